@@ -1,0 +1,9 @@
+namespace Tomblight.Engine.Content;
+
+/// <summary>Content that is shared rather than copied: a configuration, a mesh, a clip, a sound.</summary>
+public abstract class Asset
+{
+    public string Name { get; set; } = "";
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,179 @@
+namespace Tomblight.Engine.Scenes;
+
+/// <summary>A behaviour of a scene object. It overrides the steps that it needs; only those are called.</summary>
+public abstract class Component : SceneElement
+{
+    private CancellationTokenSource? _lifetime;
+    private List<Routine>? _routines;
+    private bool _isEnabled = true;
+    private bool _isCreated;
+
+    protected Component() => Steps = ComponentSteps.OverriddenBy(GetType());
+
+    public World World => Object.World;
+
+    /// <summary>The component's own switch. It runs only while its object is active too.</summary>
+    public bool IsEnabled
+    {
+        get => _isEnabled;
+        set
+        {
+            _isEnabled = value;
+            Synchronise();
+        }
+    }
+
+    /// <summary>True from the start of <see cref="OnEnabled"/> to the start of <see cref="OnDisabled"/>.</summary>
+    public bool IsRunning { get; private set; }
+
+    /// <summary>Cancelled when the component is destroyed, but not when it is disabled.</summary>
+    public CancellationToken Lifetime =>
+        IsDestroyed ? new CancellationToken(canceled: true) : (_lifetime ??= new CancellationTokenSource()).Token;
+
+    internal ComponentStep Steps { get; }
+
+    internal bool IsStarted { get; set; }
+
+    /// <summary>Tells this spell of being enabled from earlier ones, whose entries may linger in the rosters.</summary>
+    internal int Spell { get; private set; }
+
+    /// <summary>Runs <paramref name="steps"/> up to their first wait. On an inactive object nothing runs.</summary>
+    public Routine StartRoutine(IEnumerable<Wait> steps, string? name = null)
+    {
+        var routine = new Routine(this, name, steps);
+        (_routines ??= []).Add(routine);
+        if (Object.IsActive && !IsDestroyed)
+            routine.Advance();
+        else
+            routine.Stop();
+        return routine;
+    }
+
+    /// <summary>Stops every routine that was started under this name.</summary>
+    public void StopRoutine(string name)
+    {
+        for (var i = (_routines?.Count ?? 0) - 1; i >= 0; i--)
+        {
+            if (_routines![i].Name == name)
+                _routines[i].Stop();
+        }
+    }
+
+    public void StopAllRoutines()
+    {
+        while (_routines is [.., var last])
+            last.Stop();
+    }
+
+    /// <summary>Takes this component off its object at the end of the frame.</summary>
+    public void Remove() => World.Scenes.Condemn(this);
+
+    public override string ToString() => $"{Object?.Path} ({GetType().Name})";
+
+    /// <summary>Once, when the object is first active, even if the component is disabled.</summary>
+    protected virtual void OnCreated()
+    {
+    }
+
+    protected virtual void OnEnabled()
+    {
+    }
+
+    /// <summary>Once, early in the frame after the first <see cref="OnEnabled"/>, before any per-frame step.</summary>
+    protected virtual void OnStarted()
+    {
+    }
+
+    protected virtual void OnFrame()
+    {
+    }
+
+    /// <summary>Each frame, after navigation and animation have moved things.</summary>
+    protected virtual void OnLateFrame()
+    {
+    }
+
+    protected virtual void OnPhysicsStep()
+    {
+    }
+
+    protected virtual void OnDisabled()
+    {
+    }
+
+    /// <summary>Only for a component that was created.</summary>
+    protected virtual void OnDestroyed()
+    {
+    }
+
+    internal void Drop(Routine routine) => _routines!.Remove(routine);
+
+    internal void Create()
+    {
+        if (_isCreated || IsDestroyed || !Object.IsActive)
+            return;
+
+        _isCreated = true;
+        Run(ComponentStep.OnCreated);
+    }
+
+    /// <summary>
+    /// Runs whichever step brings the component in line with its switches as they are now. Asking again changes
+    /// nothing, which is what makes activation safe to re-enter from any step.
+    /// </summary>
+    internal void Synchronise()
+    {
+        if (Object is null)
+            return;
+
+        Create();
+        var shouldRun = _isEnabled && Object.IsActive && !IsDestroyed;
+        if (shouldRun == IsRunning)
+            return;
+
+        IsRunning = shouldRun;
+        Spell++;
+        if (shouldRun)
+            World.Loop.Components.Enlist(this);
+        Run(shouldRun ? ComponentStep.OnEnabled : ComponentStep.OnDisabled);
+    }
+
+    internal void Destroy()
+    {
+        if (IsDestroyed)
+            return;
+
+        IsEnabled = false;
+        StopAllRoutines();
+        if (_isCreated)
+            Run(ComponentStep.OnDestroyed);
+        IsDestroyed = true;
+        if (_lifetime is not null)
+            Log.Guard(_lifetime.Cancel, this);
+    }
+
+    internal void Run(ComponentStep step)
+    {
+        if ((Steps & step) == 0)
+            return;
+
+        try
+        {
+            switch (step)
+            {
+                case ComponentStep.OnCreated: OnCreated(); break;
+                case ComponentStep.OnEnabled: OnEnabled(); break;
+                case ComponentStep.OnStarted: OnStarted(); break;
+                case ComponentStep.OnFrame: OnFrame(); break;
+                case ComponentStep.OnLateFrame: OnLateFrame(); break;
+                case ComponentStep.OnPhysicsStep: OnPhysicsStep(); break;
+                case ComponentStep.OnDisabled: OnDisabled(); break;
+                case ComponentStep.OnDestroyed: OnDestroyed(); break;
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, this);
+        }
+    }
+}

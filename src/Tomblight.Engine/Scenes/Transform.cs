@@ -1,0 +1,243 @@
+using System.Collections.Immutable;
+
+namespace Tomblight.Engine.Scenes;
+
+/// <summary>A scene object's place: among its parent's children, and in space.</summary>
+public sealed class Transform : SceneElement
+{
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _matrix;
+    private Quaternion _rotation;
+    private int _revision;
+    private bool _isStale = true;
+
+    internal Transform(SceneObject owner)
+    {
+        Object = owner;
+        Transform = this;
+    }
+
+    /// <summary>
+    /// Raised when the world placement changes, by this transform or by a parent, and then not again until someone has
+    /// read the placement. A listener only takes note: the move may be half done.
+    /// </summary>
+    internal event Action? Moved;
+
+    public Transform? Parent { get; private set; }
+
+    /// <summary>In sibling order. The array never changes, so it can be walked while children come and go.</summary>
+    public ImmutableArray<Transform> Children { get; private set; } = [];
+
+    public Transform Root => Parent?.Root ?? this;
+
+    /// <summary>The place among the parent's children: later ones are drawn over, and hit before, earlier ones.</summary>
+    public int SiblingIndex
+    {
+        get => Parent?.Children.IndexOf(this) ?? 0;
+        set
+        {
+            if (Parent is null)
+                return;
+
+            var index = Math.Clamp(value, 0, Parent.Children.Length - 1);
+            if (Parent.Children[index] != this)
+                Parent.Children = Parent.Children.Remove(this).Insert(index, this);
+        }
+    }
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (_localPosition == value)
+                return;
+
+            _localPosition = value;
+            Invalidate();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (_localRotation == value)
+                return;
+
+            _localRotation = value;
+            Invalidate();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (_localScale == value)
+                return;
+
+            _localScale = value;
+            Invalidate();
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => Resolved._matrix.Translation;
+        set => LocalPosition = Parent?.PointToLocal(value) ?? value;
+    }
+
+    public Quaternion Rotation
+    {
+        get => Resolved._rotation;
+        set => LocalRotation = Parent is null ? value : Quaternion.Conjugate(Parent.Rotation) * value;
+    }
+
+    /// <summary>The product of the scales up to the root; exact unless a turned child has an unevenly scaled parent.</summary>
+    public Vector3 Scale => Parent is null ? _localScale : Parent.Scale * _localScale;
+
+    public Vector3 Forward
+    {
+        get => Rotation * Vector3.Forward;
+        set => Rotation = Quaternion.LookRotation(value);
+    }
+
+    public Vector3 Right => Rotation * Vector3.Right;
+
+    public Vector3 Up => Rotation * Vector3.Up;
+
+    /// <summary>Takes local points to the world, for row vectors as <see cref="Matrix4x4"/> has them.</summary>
+    public ref readonly Matrix4x4 Matrix => ref Resolved._matrix;
+
+    /// <summary>Differs from its earlier value whenever the world placement may.</summary>
+    public int Revision => Resolved._revision;
+
+    private Transform Resolved
+    {
+        get
+        {
+            if (_isStale)
+                Resolve();
+            return this;
+        }
+    }
+
+    /// <summary>Moves the object to the end of another's children, or with null to the roots of the active scene.</summary>
+    public void SetParent(Transform? parent, bool keepWorldPlacement = true)
+    {
+        if (IsDestroyed || (parent == Parent && (parent is not null || Object.Scene is not null)))
+            return;
+        if (parent is { IsDestroyed: true })
+            throw new InvalidOperationException($"{Object.Path} cannot go under {parent}, which is destroyed.");
+        if (parent?.IsWithin(this) == true)
+            throw new InvalidOperationException($"{Object.Path} cannot go under itself.");
+
+        Link(parent, parent is null ? Object.World.Scenes.Active : parent.Object.Scene, keepWorldPlacement);
+        SceneObject.RefreshActivity([Object]);
+    }
+
+    public void MakeFirstSibling() => SiblingIndex = 0;
+
+    public void MakeLastSibling() => SiblingIndex = int.MaxValue;
+
+    /// <summary>True for <paramref name="ancestor"/> itself and for everything under it.</summary>
+    public bool IsWithin(Transform ancestor) => this == ancestor || Parent?.IsWithin(ancestor) == true;
+
+    /// <summary>The first descendant of that name, depth first, active or not.</summary>
+    public Transform? FindDescendant(string name)
+    {
+        foreach (var child in Children)
+        {
+            if ((child.Object.Name == name ? child : child.FindDescendant(name)) is { } match)
+                return match;
+        }
+
+        return null;
+    }
+
+    public void Place(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    public void LookAt(Vector3 point) => Forward = point - Position;
+
+    public Vector3 PointToWorld(Vector3 point) => Vector3.Transform(point, Matrix);
+
+    /// <summary>Along an axis of scale zero, every point gives 0.</summary>
+    public Vector3 PointToLocal(Vector3 point)
+    {
+        var offset = (Parent?.PointToLocal(point) ?? point) - _localPosition;
+        return (Quaternion.Conjugate(_localRotation) * offset).DividedBy(_localScale);
+    }
+
+    public Vector3 DirectionToWorld(Vector3 direction) => Rotation * direction;
+
+    public Vector3 DirectionToLocal(Vector3 direction) => Quaternion.Conjugate(Rotation) * direction;
+
+    public override string ToString() => Object.Path;
+
+    internal void Link(Transform? parent, Scene? scene, bool keepWorldPlacement)
+    {
+        if (keepWorldPlacement && parent != Parent)
+            AdoptPlacementUnder(parent);
+
+        Unlink();
+        Parent = parent;
+        if (parent is null)
+            scene?.RootList.Add(Object);
+        else
+            parent.Children = parent.Children.Add(this);
+        Object.MoveToScene(scene);
+        Invalidate();
+    }
+
+    /// <summary>Leaves <see cref="Parent"/> as it is, so that a destroyed object keeps its path and position.</summary>
+    internal void Unlink()
+    {
+        if (Parent is null)
+            Object.Scene?.RootList.Remove(Object);
+        else
+            Parent.Children = Parent.Children.Remove(this);
+    }
+
+    private void AdoptPlacementUnder(Transform? parent)
+    {
+        var (position, rotation, scale) = (Position, Rotation, Scale);
+        _localPosition = parent?.PointToLocal(position) ?? position;
+        _localRotation = parent is null ? rotation : Quaternion.Conjugate(parent.Rotation) * rotation;
+        _localScale = parent is null ? scale : scale.DividedBy(parent.Scale);
+    }
+
+    private void Invalidate()
+    {
+        // Resolving works from the root down, so everything under a stale transform is stale already.
+        if (_isStale)
+            return;
+
+        _isStale = true;
+        Moved?.Invoke();
+        foreach (var child in Children)
+            child.Invalidate();
+    }
+
+    private void Resolve()
+    {
+        var local = Matrix4x4.CreateFromQuaternion(_localRotation);
+        local.X *= _localScale.X;
+        local.Y *= _localScale.Y;
+        local.Z *= _localScale.Z;
+        local.Translation = _localPosition;
+
+        _matrix = Parent is null ? local : local * Parent.Matrix;
+        _rotation = Parent is null ? _localRotation : Parent._rotation * _localRotation;
+        _revision++;
+        _isStale = false;
+    }
+}

@@ -1,0 +1,80 @@
+namespace Tomblight.Engine.Scheduling;
+
+/// <summary>
+/// A sequence of steps and waits that belongs to a component. Unlike a task it is simply dropped, without its tail,
+/// when it is stopped or its object is deactivated.
+/// </summary>
+public sealed class Routine
+{
+    private readonly Stack<IEnumerator<Wait>> _nesting = new(1);
+    private readonly Component _owner;
+    private readonly Action _advance;
+
+    internal Routine(Component owner, string? name, IEnumerable<Wait> steps)
+    {
+        _owner = owner;
+        _advance = Advance;
+        Name = name;
+        _nesting.Push(steps.GetEnumerator());
+    }
+
+    public bool IsRunning { get; private set; } = true;
+
+    internal string? Name { get; }
+
+    /// <summary>Harmless once the routine has ended. From inside the routine, it ends at its next wait.</summary>
+    public void Stop()
+    {
+        if (!IsRunning)
+            return;
+
+        IsRunning = false;
+        _owner.Drop(this);
+    }
+
+    internal void Advance()
+    {
+        try
+        {
+            if (_owner.World.Scheduler.TakeFailure() is { } failure)
+                Fail(failure);
+            else
+                RunToNextWait();
+        }
+        catch (Exception exception)
+        {
+            Fail(exception);
+        }
+    }
+
+    private void RunToNextWait()
+    {
+        while (IsRunning && _nesting.TryPeek(out var steps))
+        {
+            if (!steps.MoveNext())
+            {
+                _nesting.Pop();
+            }
+            else if (steps.Current is { Kind: WaitKind.Routine, Subject: IEnumerable<Wait> nested })
+            {
+                _nesting.Push(nested.GetEnumerator());
+            }
+            else
+            {
+                // A routine resumes after OnFrame, where a task resumes before it.
+                var wait = steps.Current;
+                var isPlain = wait.Phase == FramePhase.Update;
+                _owner.World.Scheduler.Add(isPlain ? wait.At(FramePhase.Routines) : wait, _advance, this);
+                return;
+            }
+        }
+
+        Stop();
+    }
+
+    private void Fail(Exception exception)
+    {
+        Stop();
+        Log.Exception(exception, _owner);
+    }
+}
