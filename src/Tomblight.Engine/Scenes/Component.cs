@@ -97,6 +97,16 @@ public abstract class Component : SceneElement
     {
     }
 
+    /// <summary>Each frame, for the engine's components that play clips.</summary>
+    private protected virtual void OnAnimation()
+    {
+    }
+
+    /// <summary>Each frame, for the engine's particles, trails and sounds, once everything has its place.</summary>
+    private protected virtual void OnEffects()
+    {
+    }
+
     protected virtual void OnDisabled()
     {
     }
@@ -167,6 +177,8 @@ public abstract class Component : SceneElement
                 case ComponentStep.OnFrame: OnFrame(); break;
                 case ComponentStep.OnLateFrame: OnLateFrame(); break;
                 case ComponentStep.OnPhysicsStep: OnPhysicsStep(); break;
+                case ComponentStep.OnAnimation: OnAnimation(); break;
+                case ComponentStep.OnEffects: OnEffects(); break;
                 case ComponentStep.OnDisabled: OnDisabled(); break;
                 case ComponentStep.OnDestroyed: OnDestroyed(); break;
             }

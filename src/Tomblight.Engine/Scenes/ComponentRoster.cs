@@ -11,6 +11,10 @@ internal sealed class ComponentRoster
 
     public StepList PhysicsStep { get; } = new(ComponentStep.OnPhysicsStep);
 
+    public StepList Animation { get; } = new(ComponentStep.OnAnimation);
+
+    public StepList Effects { get; } = new(ComponentStep.OnEffects);
+
     public void Enlist(Component component)
     {
         var entry = new Entry(component, component.Spell);
@@ -23,6 +27,8 @@ internal sealed class ComponentRoster
         Frame.Offer(entry);
         LateFrame.Offer(entry);
         PhysicsStep.Offer(entry);
+        Animation.Offer(entry);
+        Effects.Offer(entry);
     }
 
     public void StartNewcomers()

@@ -15,6 +15,8 @@ internal enum ComponentStep
     OnPhysicsStep = 1 << 5,
     OnDisabled = 1 << 6,
     OnDestroyed = 1 << 7,
+    OnAnimation = 1 << 8,
+    OnEffects = 1 << 9,
 }
 
 internal static class ComponentSteps

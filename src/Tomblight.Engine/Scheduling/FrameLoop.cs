@@ -20,9 +20,13 @@ public sealed class FrameLoop(World world)
         RunPhysics();
         Run(FramePhase.Update, FramePhase.Update);
         Components.Frame.Run();
-        Run(FramePhase.Tick, FramePhase.PreLate);
+        Run(FramePhase.Tick, FramePhase.Navigation);
+        Components.Animation.Run();
+        Run(FramePhase.Animation, FramePhase.PreLate);
         Components.LateFrame.Run();
-        Run(FramePhase.Cameras, FramePhase.Drawing);
+        Run(FramePhase.Cameras, FramePhase.Cameras);
+        Components.Effects.Run();
+        Run(FramePhase.Effects, FramePhase.Drawing);
         world.Scenes.DestroyCondemned();
     }
 
