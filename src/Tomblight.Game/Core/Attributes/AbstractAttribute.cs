@@ -1,0 +1,39 @@
+using Newtonsoft.Json;
+
+namespace Tomblight.Game.Core.Attributes;
+
+/// <summary>
+/// The base of every attribute. An attribute equals any instance of its own class or of a derived one, whatever
+/// the values, and is saved with its <see cref="JsonPropertyAttribute"/> members only.
+/// </summary>
+[JsonObject(MemberSerialization.OptIn)]
+public abstract class AbstractAttribute : IAttribute
+{
+    private Action<IAttribute>? _onChanged;
+
+    public virtual event Action<IAttribute>? OnChanged
+    {
+        add => _onChanged += value;
+        remove => _onChanged -= value;
+    }
+
+    public IAttribute GetInstance() => this;
+
+    public abstract void SetInstance(IAttribute? attribute);
+
+    public virtual IAttribute CopyInstance()
+    {
+        var copy = CreateBlank();
+        copy.SetInstance(this);
+        return copy;
+    }
+
+    public sealed override bool Equals(object? obj) => GetType().IsInstanceOfType(obj);
+
+    public sealed override int GetHashCode() => GetType().GetHashCode();
+
+    /// <summary>What a copy starts as. The few kinds that copy as their base class override this.</summary>
+    protected virtual IAttribute CreateBlank() => (IAttribute)Activator.CreateInstance(GetType())!;
+
+    protected void TriggerChanges() => _onChanged?.Invoke(this);
+}

@@ -1,0 +1,81 @@
+namespace Tomblight.Game.Core.Attributes;
+
+/// <summary>
+/// The attributes of one carrier: a list for each tag, with at most one attribute of each class. No list is walked
+/// while an event is raised, so a subscriber may add and remove freely.
+/// </summary>
+public sealed class AttributeTable(OrderedDictionary<ITag, List<IAttribute>> lists)
+{
+    /// <summary>Stands in for the list of a tag that has none; never written.</summary>
+    private static readonly List<IAttribute> NoAttributes = [];
+
+    public event Action<ITag, IAttribute>? OnAttributeAdded;
+    public event Action<ITag, IAttribute>? OnAttributeRemoved;
+
+    /// <summary>Walks (tag, attributes) pairs in authored order. The table must not change meanwhile.</summary>
+    public OrderedDictionary<ITag, List<IAttribute>>.Enumerator GetEnumerator() => lists.GetEnumerator();
+
+    public bool ContainTag(ITag tag) => lists.ContainsKey(tag);
+
+    /// <summary>The first attribute under the tag that is a <typeparamref name="T"/>; derived classes count.</summary>
+    public T? GetAttribute<T>(ITag tag) where T : class
+    {
+        foreach (var attribute in GetAttributes(tag))
+        {
+            if (attribute is T match)
+                return match;
+        }
+
+        return null;
+    }
+
+    /// <summary>The attribute of exactly this class under the tag.</summary>
+    public IAttribute? GetAttribute(ITag tag, Type kind)
+    {
+        foreach (var attribute in GetAttributes(tag))
+        {
+            if (attribute.GetType() == kind)
+                return attribute;
+        }
+
+        return null;
+    }
+
+    public bool ContainAttribute(ITag tag, Type kind) => GetAttribute(tag, kind) != null;
+
+    /// <summary>
+    /// Stores the very object given. If one of its class is already there, that one takes its values and stays, so
+    /// the references that handlers keep remain good. Returns the attribute that is stored.
+    /// </summary>
+    public IAttribute AddAttribute(ITag tag, IAttribute attribute)
+    {
+        if (GetAttribute(tag, attribute.GetType()) is { } held)
+        {
+            held.SetInstance(attribute);
+            return held;
+        }
+
+        if (!lists.TryGetValue(tag, out var list))
+            lists.Add(tag, list = []);
+
+        var stored = attribute.GetInstance();
+        list.Add(stored);
+        OnAttributeAdded?.Invoke(tag, stored);
+        return stored;
+    }
+
+    /// <summary>
+    /// If one of exactly this class is there, removes the first that equals it, which may be of a base class, and
+    /// announces the attribute given.
+    /// </summary>
+    public void RemoveAttribute(ITag tag, IAttribute attribute)
+    {
+        if (!ContainAttribute(tag, attribute.GetType()))
+            return;
+
+        lists[tag].Remove(attribute);
+        OnAttributeRemoved?.Invoke(tag, attribute);
+    }
+
+    internal List<IAttribute> GetAttributes(ITag tag) => lists.TryGetValue(tag, out var list) ? list : NoAttributes;
+}

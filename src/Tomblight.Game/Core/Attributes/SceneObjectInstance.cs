@@ -1,0 +1,14 @@
+namespace Tomblight.Game.Core.Attributes;
+
+/// <summary>A scene object that comes from a pool and goes back to it.</summary>
+public class SceneObjectInstance : Component
+{
+    /// <summary>The provider that handed this instance out listens, and takes it back.</summary>
+    public event Action<SceneObjectInstance>? OnReleased;
+
+    public string AssetGUID { get; set; } = "";
+
+    public SceneObject AssetObject => Object;
+
+    public virtual void Release() => OnReleased?.Invoke(this);
+}

@@ -1,0 +1,7 @@
+namespace Tomblight.Game.Core.Formulas;
+
+/// <summary>What every node of a formula is evaluated with.</summary>
+public readonly record struct FormulaScope(
+    FormulaContext Context,
+    IAttributable? AttributableOwner,
+    IAttribute? AttributeOwner);
