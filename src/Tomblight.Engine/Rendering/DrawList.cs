@@ -1,0 +1,159 @@
+using System.Runtime.InteropServices;
+
+namespace Tomblight.Engine.Rendering;
+
+/// <summary>What one camera sees in one frame, in the order in which to draw it. It is refilled for each camera.</summary>
+public sealed class DrawList
+{
+    private static readonly Comparison<DrawCall> DrawingOrder = (a, b) =>
+        (a.Material.Blend != BlendMode.Opaque, a.Material.Order, a.Rank)
+        .CompareTo((b.Material.Blend != BlendMode.Opaque, b.Material.Order, b.Rank));
+
+    private readonly AmbientLight _defaultAmbient = new();
+    private readonly List<DrawCall> _calls = [];
+    private readonly List<DrawCall> _batches = [];
+    private readonly Stack<DrawCall> _spare = [];
+    private readonly List<LightSample> _lights = [];
+    private Bounds _rendererBounds;
+    private bool _isRendererHighlighted;
+
+    public Camera Camera { get; private set; } = null!;
+
+    /// <summary>The camera's position.</summary>
+    public Vector3 Eye { get; private set; }
+
+    /// <summary>The camera's right axis, for quads that face it.</summary>
+    public Vector3 Right { get; private set; }
+
+    /// <summary>The camera's up axis.</summary>
+    public Vector3 Up { get; private set; }
+
+    public AmbientLight Ambient { get; private set; } = null!;
+
+    public ReadOnlySpan<DrawCall> Calls => CollectionsMarshal.AsSpan(_calls);
+
+    /// <summary>Where to add triangles, in world space. All that share a material are drawn in one call.</summary>
+    public MeshBuilder Batch(Material material)
+    {
+        foreach (var batch in _batches)
+        {
+            if (batch.Material != material)
+                continue;
+
+            batch.Bounds = batch.Bounds.Including(_rendererBounds);
+            return batch.Batch;
+        }
+
+        // Halos and sparks go over smoke, whichever came first.
+        var call = AddCall(null, material, [Matrix4x4.Identity]);
+        call.Rank = _batches.Count + (material.Blend == BlendMode.Additive ? 1000 : 0);
+        _batches.Add(call);
+        return call.Batch;
+    }
+
+    /// <summary>Adds a mesh in a pose: the matrix of its renderer, and then one for each of its bones.</summary>
+    public void Add(Mesh mesh, Material material, ReadOnlySpan<Matrix4x4> pose, PropertyBlock? overrides = null)
+    {
+        var call = AddCall(mesh, material, pose);
+        call.Overrides = overrides;
+        call.IsHighlighted = _isRendererHighlighted;
+
+        // Solid things go top to bottom, so that the floor they hide is never shaded; blended ones far to near.
+        call.Rank = material.Blend == BlendMode.Opaque
+            ? -_rendererBounds.Center.Y
+            : -Vector3.Distance(Eye, _rendererBounds.Center);
+    }
+
+    /// <summary>Fills <paramref name="chosen"/> with the lights that do most for a box, and returns how many.</summary>
+    public int ChooseLights(in Bounds bounds, Span<LightSample> chosen)
+    {
+        Span<float> weights = stackalloc float[chosen.Length];
+        var count = 0;
+        foreach (var light in _lights)
+        {
+            var reach = 1 - Vector3.Distance(bounds.ClosestPoint(light.Position), light.Position) / light.Range;
+            if (reach <= 0)
+                continue;
+
+            var weight = reach * light.Color.Length();
+            var slot = count < chosen.Length ? count++ : IndexOfLeast(weights);
+            if (weight >= weights[slot])
+                (chosen[slot], weights[slot]) = (light, weight);
+        }
+
+        return count;
+    }
+
+    internal void Fill(Camera camera, RenderSystem system)
+    {
+        Begin(camera);
+        var frustum = camera.Frustum;
+        GatherLights(system, frustum);
+        foreach (var renderer in system.Renderers)
+        {
+            if (!camera.Layers.Contains(renderer.Object.Layer))
+                continue;
+
+            try
+            {
+                _rendererBounds = renderer.Bounds;
+                _isRendererHighlighted = camera.HighlightedLayers.Contains(renderer.Object.Layer);
+                if (frustum.Intersects(_rendererBounds))
+                    renderer.Draw(this);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, renderer);
+            }
+        }
+
+        _calls.Sort(DrawingOrder);
+    }
+
+    private static int IndexOfLeast(ReadOnlySpan<float> values)
+    {
+        var least = 0;
+        for (var i = 1; i < values.Length; i++)
+            least = values[i] < values[least] ? i : least;
+        return least;
+    }
+
+    private void Begin(Camera camera)
+    {
+        (Camera, Eye, Right, Up) = (camera, camera.Transform.Position, camera.Transform.Right, camera.Transform.Up);
+        foreach (var call in _calls)
+            _spare.Push(call);
+        _calls.Clear();
+        _batches.Clear();
+    }
+
+    private void GatherLights(RenderSystem system, in Frustum frustum)
+    {
+        Ambient = _defaultAmbient;
+        foreach (var ambient in system.AmbientLights)
+        {
+            if (Camera.Layers.Contains(ambient.Object.Layer))
+                Ambient = ambient;
+        }
+
+        _lights.Clear();
+        foreach (var light in system.PointLights)
+        {
+            if (Camera.Layers.Contains(light.Object.Layer)
+                && light.Sample() is { Range: > 0 } sample
+                && frustum.Intersects(Bounds.Around(sample.Position, new Vector3(2 * sample.Range))))
+            {
+                _lights.Add(sample);
+            }
+        }
+    }
+
+    private DrawCall AddCall(Mesh? mesh, Material material, ReadOnlySpan<Matrix4x4> pose)
+    {
+        var call = _spare.TryPop(out var spare) ? spare : new DrawCall();
+        call.Reset(mesh, material, pose);
+        call.Bounds = _rendererBounds;
+        _calls.Add(call);
+        return call;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Runtime.InteropServices;
+
+namespace Tomblight.Engine.Rendering;
+
+/// <summary>Gathers triangles. The front of a face is the side from which its corners run clockwise.</summary>
+public sealed class MeshBuilder
+{
+    private readonly List<Vertex> _vertices = [];
+    private readonly List<int> _indices = [];
+
+    public Span<Vertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
+
+    public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
+
+    public bool IsEmpty => _indices.Count == 0;
+
+    public void Clear()
+    {
+        _vertices.Clear();
+        _indices.Clear();
+    }
+
+    /// <summary>Adds a vertex and returns its index.</summary>
+    public int AddVertex(in Vertex vertex)
+    {
+        _vertices.Add(vertex);
+        return _vertices.Count - 1;
+    }
+
+    public void AddTriangle(int a, int b, int c)
+    {
+        _indices.Add(a);
+        _indices.Add(b);
+        _indices.Add(c);
+    }
+
+    public void AddQuad(int a, int b, int c, int d)
+    {
+        AddTriangle(a, b, c);
+        AddTriangle(a, c, d);
+    }
+
+    public void AddQuad(in Vertex a, in Vertex b, in Vertex c, in Vertex d) =>
+        AddQuad(AddVertex(a), AddVertex(b), AddVertex(c), AddVertex(d));
+
+    /// <summary>Adds a flat quad that shows a whole texture: bottom left, top left, top right, bottom right.</summary>
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
+    {
+        var normal = Vector3.Cross(c - a, d - b).Normalized;
+        AddQuad(
+            new Vertex(a, normal, color, Vector2.Zero),
+            new Vertex(b, normal, color, Vector2.UnitY),
+            new Vertex(c, normal, color, Vector2.One),
+            new Vertex(d, normal, color, Vector2.UnitX));
+    }
+
+    /// <summary>Adds a quad that reaches <paramref name="right"/> and <paramref name="up"/> from its centre.</summary>
+    public void AddBillboard(Vector3 center, Vector3 right, Vector3 up, Color color) =>
+        AddQuad(center - right - up, center - right + up, center + right + up, center + right - up, color);
+
+    /// <summary>Adds a placed copy of a mesh, its colours multiplied by <paramref name="tint"/>.</summary>
+    public void Add(Mesh mesh, in Matrix4x4 placement, Color? tint = null) =>
+        Add(mesh.Vertices, mesh.Indices, placement, tint);
+
+    /// <summary>Adds a placed copy of some triangles. A mirroring placement keeps them facing outward.</summary>
+    public void Add(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, in Matrix4x4 placement, Color? tint = null)
+    {
+        var first = _vertices.Count;
+        var forNormals = Matrix4x4.Invert(placement, out var inverse) ? Matrix4x4.Transpose(inverse) : placement;
+        foreach (var source in vertices)
+        {
+            var vertex = source;
+            vertex.Position = Vector3.Transform(source.Position, placement);
+            vertex.Normal = Vector3.TransformNormal(source.Normal, forNormals).Normalized;
+            if (tint is { } factor)
+                vertex.Color *= factor;
+            _vertices.Add(vertex);
+        }
+
+        var (second, third) = placement.GetDeterminant() < 0 ? (2, 1) : (1, 2);
+        for (var i = 0; i < indices.Length; i += 3)
+            AddTriangle(first + indices[i], first + indices[i + second], first + indices[i + third]);
+    }
+
+    public Mesh ToMesh() => new(new Geometry(this));
+}

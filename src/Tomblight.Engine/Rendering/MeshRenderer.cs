@@ -1,0 +1,107 @@
+namespace Tomblight.Engine.Rendering;
+
+/// <summary>
+/// Draws a mesh in one call. The parts of a mesh that names bones follow the scene objects of those names, wherever
+/// they go afterwards; the part on an inactive or destroyed bone is not seen.
+/// </summary>
+public sealed class MeshRenderer : Renderer
+{
+    [Authored] private Mesh? _mesh;
+
+    /// <summary>Where the bones are looked for. Left out: under this object, and then under its parent.</summary>
+    [Authored] private Transform? _skeleton;
+
+    /// <summary>The radius of the soft shadow on the floor beneath it; 0 for none.</summary>
+    [Authored] private float _shadow;
+
+    private Transform?[] _bones = [];
+
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set
+        {
+            _mesh = value;
+            _bones = [];
+            if (IsRunning)
+                BindBones();
+        }
+    }
+
+    /// <summary>One for each of the mesh's bone names.</summary>
+    public IReadOnlyList<Transform?> Bones { get => _bones; set => _bones = [.. value]; }
+
+    public Transform Skeleton { get => _skeleton ?? Transform; set => _skeleton = value; }
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            Bounds? total = null;
+            var parts = _mesh?.Geometry.BoneBounds ?? [];
+            for (var i = 0; i < parts.Length; i++)
+            {
+                if (parts[i] is not { } part || ShownBone(i) is not { } bone)
+                    continue;
+
+                var placed = part.Transformed(bone.Matrix);
+                total = total?.Including(placed) ?? placed;
+            }
+
+            return total ?? new Bounds(Transform.Position, Transform.Position);
+        }
+    }
+
+    /// <summary>Set once a <see cref="StaticBatch"/> draws the mesh in its place.</summary>
+    internal bool IsMerged { get; set; }
+
+    protected internal override void Draw(DrawList list)
+    {
+        if (_mesh is null)
+            return;
+
+        if (_shadow > 0 && CastsShadow)
+            DrawShadow(list);
+        if (IsMerged)
+            return;
+
+        // A hidden bone's matrix is zero, which leaves its triangles no area.
+        Span<Matrix4x4> pose = stackalloc Matrix4x4[_mesh.BoneNames.Count + 1];
+        for (var i = 0; i < pose.Length; i++)
+            pose[i] = ShownBone(i)?.Matrix ?? default;
+        for (var slot = 0; slot < SharedMaterials.Count; slot++)
+            list.Add(_mesh, SharedMaterials[slot], pose, BlockOf(slot));
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (_bones.Length != (_mesh?.BoneNames.Count ?? 0))
+            BindBones();
+    }
+
+    private Transform? ShownBone(int index) =>
+        index == 0 ? Transform
+        : index <= _bones.Length && _bones[index - 1] is { IsDestroyed: false, Object.IsActive: true } bone ? bone
+        : null;
+
+    private void BindBones() => _bones = _mesh is { BoneNames.Count: > 0 } ? [.. _mesh.BoneNames.Select(FindBone)] : [];
+
+    private Transform? FindBone(string name)
+    {
+        var bone = Skeleton.FindDescendant(name) ?? Skeleton.Parent?.FindDescendant(name);
+        if (bone is null)
+            Log.Error($"{this}: its mesh follows a bone '{name}', but there is no such object.");
+        return bone;
+    }
+
+    // Under the first bone, it follows a lunge or a fall. It lies on the floor, and pales as its owner leaves it.
+    private void DrawShadow(DrawList list)
+    {
+        var anchor = (ShownBone(1) ?? Transform).Position;
+        var radius = _shadow * Transform.Scale.X;
+        var strength = Scalar.InverseLerp(6, 1, anchor.Y) * Scalar.InverseLerp(-0.5f, -0.1f, anchor.Y);
+        list.Batch(Rendering.ShadowMaterial).AddBillboard(
+            anchor with { Y = Decal.Lift }, Vector3.Right * radius, Vector3.Forward * radius, Color.White with { A = strength });
+    }
+}

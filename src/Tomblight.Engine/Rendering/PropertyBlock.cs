@@ -1,0 +1,37 @@
+namespace Tomblight.Engine.Rendering;
+
+/// <summary>Values for shaders, by name. A value that was never set reads as zero.</summary>
+public sealed class PropertyBlock
+{
+    private readonly Dictionary<int, Vector4> _vectors = [];
+    private readonly Dictionary<int, Texture?> _textures = [];
+
+    public void SetFloat(ShaderProperty property, float value) => SetVector(property, new Vector4(value, 0, 0, 0));
+
+    public void SetColor(ShaderProperty property, Color value) => SetVector(property, value.ToVector4());
+
+    public void SetVector(ShaderProperty property, Vector4 value) => _vectors[property.Id] = value;
+
+    public void SetTexture(ShaderProperty property, Texture? value) => _textures[property.Id] = value;
+
+    public float GetFloat(ShaderProperty property) => GetVector(property).X;
+
+    public Color GetColor(ShaderProperty property) => Color.From(GetVector(property));
+
+    public Vector4 GetVector(ShaderProperty property) => _vectors.GetValueOrDefault(property.Id);
+
+    public bool TryGetVector(ShaderProperty property, out Vector4 value) => _vectors.TryGetValue(property.Id, out value);
+
+    public Texture? GetTexture(ShaderProperty property) => _textures.GetValueOrDefault(property.Id);
+
+    /// <summary>Replaces every value with those of another block.</summary>
+    public void CopyFrom(PropertyBlock source)
+    {
+        _vectors.Clear();
+        _textures.Clear();
+        foreach (var (id, value) in source._vectors)
+            _vectors[id] = value;
+        foreach (var (id, texture) in source._textures)
+            _textures[id] = texture;
+    }
+}

@@ -1,0 +1,127 @@
+namespace Tomblight.Engine.Rendering;
+
+/// <summary>Knows a world's cameras, lights and renderers, and hands each camera's view to the backend every frame.</summary>
+public sealed class RenderSystem : WorldSystem
+{
+    private readonly DrawList _list = new();
+    private readonly List<Camera> _filming = [];
+    private readonly List<Renderer> _watched = [];
+
+    /// <summary>Raised each frame when a camera has drawn, in a headless world too.</summary>
+    public event Action<Camera>? CameraRendered;
+
+    public static RenderSystem Current => World.Current.System<RenderSystem>();
+
+    /// <summary>A window sets its own before any scene loads.</summary>
+    public IRenderBackend Backend { get; set; } = new HeadlessBackend();
+
+    /// <summary>What every shader reads for a name that its material does not set.</summary>
+    public PropertyBlock Globals { get; } = new();
+
+    public IReadOnlyList<Camera> Cameras => CameraList;
+
+    /// <summary>Solid, lit, and coloured by its vertices.</summary>
+    public Material LitMaterial { get; } = new();
+
+    /// <summary>Makes each quad an additive disc with a soft edge.</summary>
+    public Material GlowMaterial { get; } = new("lit", BlendMode.Additive, "UNLIT", "SOFT_DISC");
+
+    internal Material DecalMaterial { get; } = new("lit", BlendMode.Alpha, "UNLIT", "BLOB") { Order = -2 };
+
+    internal Material ShadowMaterial { get; } =
+        new("lit", BlendMode.Alpha, "UNLIT", "BLOB") { Order = -1, Color = new Color(0.06f, 0.03f, 0.1f, 0.5f) };
+
+    internal List<Camera> CameraList { get; } = [];
+
+    internal List<Renderer> Renderers { get; } = [];
+
+    internal List<PointLight> PointLights { get; } = [];
+
+    internal List<AmbientLight> AmbientLights { get; } = [];
+
+    internal void Add(Renderer renderer)
+    {
+        renderer.Slot = Renderers.Count;
+        Renderers.Add(renderer);
+    }
+
+    internal void Remove(Renderer renderer)
+    {
+        var last = Renderers[^1];
+        Renderers[renderer.Slot] = last;
+        last.Slot = renderer.Slot;
+        Renderers.RemoveAt(Renderers.Count - 1);
+    }
+
+    protected override void OnStarted() => World.Loop.Add(FramePhase.Drawing, DrawFrame);
+
+    private void DrawFrame()
+    {
+        ReportVisibility();
+        OrderCameras();
+        Backend.BeginFrame();
+        foreach (var camera in _filming)
+        {
+            if (camera.IsRunning)
+                Film(camera);
+        }
+
+        Backend.EndFrame();
+    }
+
+    // Cameras of equal depth keep the order in which they were enabled.
+    private void OrderCameras()
+    {
+        _filming.Clear();
+        foreach (var camera in CameraList)
+        {
+            var place = _filming.Count;
+            while (place > 0 && _filming[place - 1].Depth > camera.Depth)
+                place--;
+            _filming.Insert(place, camera);
+        }
+    }
+
+    private void Film(Camera camera)
+    {
+        try
+        {
+            if (Backend.IsDrawing)
+            {
+                _list.Fill(camera, this);
+                Backend.Draw(_list);
+            }
+
+            CameraRendered?.Invoke(camera);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, camera);
+        }
+    }
+
+    // Only renderers that someone listens to are measured, so a headless world builds few meshes.
+    private void ReportVisibility()
+    {
+        _watched.Clear();
+        foreach (var renderer in Renderers)
+        {
+            if (renderer.IsWatched)
+                _watched.Add(renderer);
+        }
+
+        foreach (var renderer in _watched)
+            renderer.ReportVisibility(renderer.IsRunning && IsSeen(renderer));
+    }
+
+    private bool IsSeen(Renderer renderer)
+    {
+        foreach (var camera in CameraList)
+        {
+            if (camera.Layers.Contains(renderer.Object.Layer) && camera.Frustum.Intersects(renderer.Bounds))
+                return true;
+        }
+
+        return false;
+    }
+}
