@@ -1,0 +1,64 @@
+using System.Text;
+
+namespace Tomblight.Engine.Storage;
+
+/// <summary>The folder of the player's saved files. It is created by the first write.</summary>
+public sealed class DataFolder(string location)
+{
+    public static DataFolder Current =>
+        World.Current.Options.DataFolder ?? throw new InvalidOperationException("This world has no data folder.");
+
+    public string Location { get; } = location;
+
+    /// <summary>The folder of that name under the user's local application data.</summary>
+    public static DataFolder OfUser(string name) => new(Path.Combine(
+        Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        name));
+
+    public string PathOf(string fileName) => Path.GetFileName(fileName) == fileName
+        ? Path.Combine(Location, fileName)
+        : throw new ArgumentException($"'{fileName}' is not a plain file name.", nameof(fileName));
+
+    public bool Contains(string fileName) => File.Exists(PathOf(fileName));
+
+    public string ReadText(string fileName) => File.ReadAllText(PathOf(fileName));
+
+    public byte[] ReadBytes(string fileName) => File.ReadAllBytes(PathOf(fileName));
+
+    /// <summary>Replaces the file with UTF-8 text that has no byte-order mark.</summary>
+    public void Write(string fileName, string text) => Write(fileName, Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Replaces the file in one step, so that a kill or a full disk leaves the old one whole.</summary>
+    public void Write(string fileName, ReadOnlySpan<byte> bytes)
+    {
+        var temporaryName = fileName + ".tmp";
+        Directory.CreateDirectory(Location);
+        try
+        {
+            File.WriteAllBytes(PathOf(temporaryName), bytes);
+            Rename(temporaryName, fileName);
+        }
+        finally
+        {
+            Delete(temporaryName);
+        }
+    }
+
+    /// <summary>Replaces any file that already has the new name.</summary>
+    public void Rename(string fileName, string newName) => File.Move(PathOf(fileName), PathOf(newName), true);
+
+    /// <summary>Deleting a missing file is no error.</summary>
+    public void Delete(string fileName)
+    {
+        if (Contains(fileName))
+            File.Delete(PathOf(fileName));
+    }
+
+    /// <summary>Deletes every file of the folder.</summary>
+    public void Clear()
+    {
+        if (Directory.Exists(Location))
+            Array.ForEach(Directory.GetFiles(Location), File.Delete);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Tomblight.Game.Core.Events;
+
+/// <summary>A moment at which an interstitial advert may be shown.</summary>
+public interface IAdvertisementEvent
+{
+    string Placement { get; }
+
+    /// <summary>Seconds of warning before the advert.</summary>
+    float Countdown { get; }
+}
+
+/// <summary>The base of the advert requests, each of which fixes its placement and countdown.</summary>
+public abstract record AdvertisementEvent(string Placement, float Countdown) : IAdvertisementEvent;
+
+/// <summary>The boss died.</summary>
+public sealed record AdInterBossKillEvent() : AdvertisementEvent("ad_inter_boss_kill", 5);
+
+/// <summary>A breakable object was destroyed.</summary>
+public sealed record AdInterBreakObjectEvent() : AdvertisementEvent("ad_interstitial_break_object", 1);
+
+/// <summary>The player chose to continue after a death.</summary>
+public sealed record AdInterDeathButtonEvent() : AdvertisementEvent("ad_interstitial_player_death_button", 0);
+
+/// <summary>The next level starts loading.</summary>
+public sealed record AdInterFinishLevelEvent() : AdvertisementEvent("ad_interstitial_level_completed_button", 0);
+
+/// <summary>A wave was cleared.</summary>
+public sealed record AdInterWaveClearEvent() : AdvertisementEvent("ad_interstitial_wave_clear", 1);

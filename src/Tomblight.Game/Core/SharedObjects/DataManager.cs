@@ -1,0 +1,51 @@
+namespace Tomblight.Game.Core.SharedObjects;
+
+/// <summary>
+/// Where scene objects that others must find publish themselves. An entry is found under exactly the type that it was
+/// published as, and outlives its object unless the owner resets it.
+/// </summary>
+public sealed class DataManager
+{
+    private readonly Dictionary<(Type, string), object> _datas = [];
+    private readonly Dictionary<(Type, string), List<Delegate>> _actions = [];
+
+    public T? GetData<T>(string id)
+        where T : class => (T?)_datas.GetValueOrDefault((typeof(T), id));
+
+    /// <summary>Answers what is published now, and tells the callback of every later publication.</summary>
+    public T? GetData<T>(string id, Action<T> callback)
+        where T : class
+    {
+        SubscribeToDataUpdates(id, callback);
+        return GetData<T>(id);
+    }
+
+    public void SetData<T>(string id, T value)
+        where T : class
+    {
+        _datas[(typeof(T), id)] = value;
+        foreach (var callback in CallbacksOf<T>(id).ToArray())
+            ((Action<T>)callback)(value);
+    }
+
+    /// <summary>Removes the entry without telling its subscribers.</summary>
+    public void ResetData<T>(string id)
+        where T : class => _datas.Remove((typeof(T), id));
+
+    public void SubscribeToDataUpdates<T>(string id, Action<T> callback)
+        where T : class => CallbacksOf<T>(id).Add(callback);
+
+    public void UnsubscribeToDataUpdates<T>(string id, Action<T> callback)
+        where T : class => CallbacksOf<T>(id).Remove(callback);
+
+    private List<Delegate> CallbacksOf<T>(string id)
+    {
+        if (!_actions.TryGetValue((typeof(T), id), out var callbacks))
+            _actions[(typeof(T), id)] = callbacks = [];
+
+        return callbacks;
+    }
+}
+
+/// <summary>Registers the shared-object registry.</summary>
+public sealed class DataManagerInstaller : Installer<DataManager>;
