@@ -1,3 +1,5 @@
+using Tomblight.Engine.Physics;
+
 namespace Tomblight.Engine.Scenes;
 
 /// <summary>A behaviour of a scene object. It overrides the steps that it needs; only those are called.</summary>
@@ -107,6 +109,26 @@ public abstract class Component : SceneElement
     {
     }
 
+    /// <summary>A collider of this object has come to overlap another, and at least one of the two is a trigger.</summary>
+    protected virtual void OnOverlapBegan(Collider other)
+    {
+    }
+
+    /// <summary>In each physics step for which an overlap lasts.</summary>
+    protected virtual void OnOverlapStayed(Collider other)
+    {
+    }
+
+    /// <summary>The colliders have moved apart. Disabling either ends their overlap without this step.</summary>
+    protected virtual void OnOverlapEnded(Collider other)
+    {
+    }
+
+    /// <summary>A solid collider of this object has met another, and at least one of the two has a body.</summary>
+    protected virtual void OnCollided(Collider other)
+    {
+    }
+
     protected virtual void OnDisabled()
     {
     }
@@ -162,7 +184,7 @@ public abstract class Component : SceneElement
             Log.Guard(_lifetime.Cancel, this);
     }
 
-    internal void Run(ComponentStep step)
+    internal void Run(ComponentStep step, Collider? other = null)
     {
         if ((Steps & step) == 0)
             return;
@@ -179,6 +201,10 @@ public abstract class Component : SceneElement
                 case ComponentStep.OnPhysicsStep: OnPhysicsStep(); break;
                 case ComponentStep.OnAnimation: OnAnimation(); break;
                 case ComponentStep.OnEffects: OnEffects(); break;
+                case ComponentStep.OnOverlapBegan: OnOverlapBegan(other!); break;
+                case ComponentStep.OnOverlapStayed: OnOverlapStayed(other!); break;
+                case ComponentStep.OnOverlapEnded: OnOverlapEnded(other!); break;
+                case ComponentStep.OnCollided: OnCollided(other!); break;
                 case ComponentStep.OnDisabled: OnDisabled(); break;
                 case ComponentStep.OnDestroyed: OnDestroyed(); break;
             }

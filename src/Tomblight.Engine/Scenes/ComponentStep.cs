@@ -17,6 +17,10 @@ internal enum ComponentStep
     OnDestroyed = 1 << 7,
     OnAnimation = 1 << 8,
     OnEffects = 1 << 9,
+    OnOverlapBegan = 1 << 10,
+    OnOverlapStayed = 1 << 11,
+    OnOverlapEnded = 1 << 12,
+    OnCollided = 1 << 13,
 }
 
 internal static class ComponentSteps

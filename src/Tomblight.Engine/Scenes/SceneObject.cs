@@ -28,12 +28,23 @@ public sealed class SceneObject : SceneElement
         Transform = new Transform(this);
     }
 
+    /// <summary>Raised when the layer or the body changes, either of which decides what the colliders touch.</summary>
+    internal event Action? PhysicsChanged;
+
     public World World { get; }
 
     public string Name { get; set; }
 
     /// <summary>The number, from 0 to 31, by which cameras and physics queries choose objects.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get;
+        set
+        {
+            field = value;
+            NotePhysicsChange();
+        }
+    }
 
     /// <summary>Null while the object is dormant.</summary>
     public Scene? Scene { get; private set; }
@@ -123,6 +134,20 @@ public sealed class SceneObject : SceneElement
         }
 
         changed.RemoveRange(start, end - start);
+    }
+
+    internal void NotePhysicsChange() => PhysicsChanged?.Invoke();
+
+    /// <summary>Whether any of the components overrides that step.</summary>
+    internal bool Hears(ComponentStep step)
+    {
+        foreach (var component in Components)
+        {
+            if ((component.Steps & step) != 0)
+                return true;
+        }
+
+        return false;
     }
 
     internal void MoveToScene(Scene? scene)

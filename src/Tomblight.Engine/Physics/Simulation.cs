@@ -1,0 +1,154 @@
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+
+namespace Tomblight.Engine.Physics;
+
+/// <summary>
+/// Moves the free bodies. The solver holds only those, and the fixed colliders that one of them has come near, so a
+/// tomb in which nothing falls costs it nothing.
+/// </summary>
+internal sealed class Simulation(PhysicsWorld physics) : IBroadPhaseFilter, IDisposable
+{
+    private const float Gravity = 9.81f;
+
+    /// <summary>Parents before their children.</summary>
+    private readonly List<SimulatedBody> _bodies = [];
+
+    private readonly List<Joint> _joints = [];
+    private readonly Dictionary<ColliderEntry, RigidBody> _fixtures = [];
+    private Jitter2.World? _solver;
+
+    /// <summary>True while the moves of transforms are the simulation's own.</summary>
+    public bool IsPublishing { get; private set; }
+
+    private Jitter2.World Solver => _solver ??= new Jitter2.World
+    {
+        SolveMode = SolveMode.Deterministic,
+        Gravity = Vector3.Down * Gravity,
+        BroadPhaseFilter = this,
+    };
+
+    public static void Coat(RigidBody twin, Collider collider)
+    {
+        var material = collider.Material ?? SurfaceMaterial.Plain;
+        (twin.Friction, twin.Restitution) = (material.Friction, material.Bounciness);
+    }
+
+    public SimulatedBody Add(Body body)
+    {
+        var simulated = new SimulatedBody(body, Solver.CreateRigidBody(), this);
+        _bodies.Insert(_bodies.FindLastIndex(other => other.Depth <= simulated.Depth) + 1, simulated);
+        return simulated;
+    }
+
+    public void Remove(SimulatedBody body)
+    {
+        body.Detach();
+        _bodies.Remove(body);
+        Solver.Remove(body.Twin);
+    }
+
+    public void Add(Joint joint) => _joints.Add(joint);
+
+    public void Remove(Joint joint)
+    {
+        _joints.Remove(joint);
+        joint.Release(Solver);
+    }
+
+    /// <summary>Keeps a fixed collider's twin, if it has one, in line with it.</summary>
+    public void Follow(ColliderEntry entry, bool isResized)
+    {
+        if (!_fixtures.TryGetValue(entry, out var twin))
+            return;
+
+        if (isResized || !IsFixture(entry))
+            Forget(entry);
+        else
+            Place(twin, entry.Volume);
+    }
+
+    public void Forget(ColliderEntry entry)
+    {
+        if (_fixtures.Remove(entry, out var twin))
+            Solver.Remove(twin);
+    }
+
+    public void Step()
+    {
+        if (_bodies.Count == 0)
+            return;
+
+        physics.Refresh();
+        var isAnyAwake = false;
+        foreach (var body in _bodies)
+        {
+            body.BeforeStep();
+            isAnyAwake |= body.IsAwake;
+            if (body.IsAwake)
+                AddFixturesNear(body);
+        }
+
+        if (!isAnyAwake)
+            return;
+
+        foreach (var joint in _joints)
+            joint.Fasten(Solver);
+        Solver.Step(Clock.PhysicsStep, multiThread: false);
+        foreach (var body in _bodies)
+            body.AfterStep();
+    }
+
+    /// <summary>Writes the bodies' places to their transforms.</summary>
+    public void Publish()
+    {
+        IsPublishing = true;
+        foreach (var body in _bodies)
+            body.Publish(physics.World.Time.StepFraction);
+        IsPublishing = false;
+    }
+
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        var (one, other) = ((VolumeShape)proxyA, (VolumeShape)proxyB);
+        if (!physics.Layers.ContactsOf(one.Collider.Object.Layer).Contains(other.Collider.Object.Layer))
+            return false;
+
+        foreach (var constraint in one.RigidBody.Constraints)
+        {
+            if (constraint.Tag is Joint joint && (constraint.Body1 == other.RigidBody || constraint.Body2 == other.RigidBody))
+                return joint.BodiesCollide;
+        }
+
+        return true;
+    }
+
+    public void Dispose() => _solver?.Dispose();
+
+    private static bool IsFixture(ColliderEntry entry) =>
+        entry is { IsTrigger: false, Listing.Grid: not null, Body: not { Simulated: not null } };
+
+    private static void Place(RigidBody twin, in Volume volume)
+    {
+        twin.Position = volume.Center;
+        twin.Orientation = Quaternion.Normalize(volume.Rotation);
+    }
+
+    private void AddFixturesNear(SimulatedBody body)
+    {
+        var reach = body.Reach + 2f * Clock.PhysicsStep * body.Twin.Velocity.Length();
+        var mask = physics.Layers.ContactsOf(body.Body.Object.Layer);
+        foreach (var entry in physics.Near(Bounds.Around(body.Twin.Position, new Vector3(2f * reach)), mask))
+        {
+            if (!IsFixture(entry) || _fixtures.ContainsKey(entry))
+                continue;
+
+            var twin = _fixtures[entry] = Solver.CreateRigidBody();
+            twin.MotionType = MotionType.Static;
+            Place(twin, entry.Volume);
+            Coat(twin, entry.Collider);
+            twin.AddShape(new VolumeShape(entry.Collider, Vector3.Zero), MassInertiaUpdateMode.Preserve);
+        }
+    }
+}
