@@ -1,0 +1,191 @@
+using Tomblight.Engine.Navigation;
+
+namespace Tomblight.Engine.Tests.Navigation;
+
+/// <summary>Two rooms of 10 by 10 metres, joined at their far ends by a passage 2 metres wide.</summary>
+public sealed class NavigationTests : WorldTest
+{
+    private static readonly Vector3 s_west = new(2f, 0f, 2f);
+    private static readonly Vector3 s_east = new(14f, 0f, 2f);
+    private static readonly Vector3 s_passage = new(11f, 0f, 9f);
+
+    public NavigationTests() =>
+        new SceneObject("Floor").Add(new WalkableArea([new(0, 0, 10, 10), new(10, 8, 2, 2), new(12, 0, 10, 10)]));
+
+    [Fact]
+    public void An_agent_takes_the_short_way_round_and_then_has_no_velocity_at_all()
+    {
+        var agent = Agent(s_west);
+        agent.SetDestination(s_east);
+
+        var walked = WalkToTheEnd(agent);
+
+        AssertNear(s_east, agent.Transform.Position, 0.02f);
+        Assert.InRange(walked, 19f, 21f);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        Assert.True(agent.Transform.Forward.Z < -0.8f);
+    }
+
+    [Fact]
+    public void Stopping_and_changes_of_speed_bite_at_once()
+    {
+        var agent = Agent(s_west);
+        agent.SetDestination(s_east);
+        Step(5);
+
+        agent.Speed = 30f;
+        Step();
+        Assert.Equal(30f, agent.Velocity.Length(), 0.01f);
+
+        agent.IsStopped = true;
+        var position = agent.Transform.Position;
+        Step(5);
+        Assert.Equal((position, Vector3.Zero), (agent.Transform.Position, agent.Velocity));
+
+        agent.IsStopped = false;
+        WalkToTheEnd(agent);
+        AssertNear(s_east, agent.Transform.Position, 0.02f);
+    }
+
+    [Fact]
+    public void A_door_blocks_paths_and_moves_until_it_has_sunk_below_the_floor()
+    {
+        var door = Obstacle(s_passage, new Vector3(0.2f, 3f, 2f));
+        var agent = Agent(s_west);
+
+        agent.SetDestination(s_east);
+        WalkToTheEnd(agent);
+        AssertNear(new Vector3(9.6f, 0f, 2f), agent.Transform.Position, 0.3f);
+
+        agent.Warp(s_passage + Vector3.Left * 3f);
+        agent.Move(Vector3.Right * 8f);
+        Assert.Equal(10.5f, agent.Transform.Position.X, 0.01f);
+
+        door.Transform.Position += Vector3.Down * 5.5f;
+        agent.SetDestination(s_east);
+        WalkToTheEnd(agent);
+        AssertNear(s_east, agent.Transform.Position, 0.02f);
+    }
+
+    [Fact]
+    public void A_relative_move_slides_along_a_wall()
+    {
+        var agent = Agent(s_west);
+
+        agent.Move(new Vector3(4f, 0f, -4f));
+
+        AssertNear(new Vector3(6f, 0f, 0.4f), agent.Transform.Position, 0.01f);
+    }
+
+    [Fact]
+    public void Outside_writes_are_clamped_to_the_ground_but_not_while_the_agent_is_disabled_or_far_off()
+    {
+        var agent = Agent(s_west);
+        agent.Transform.Position = new Vector3(-1f, 2f, 5f);
+        Step();
+        AssertNear(new Vector3(0.4f, 0f, 5f), agent.Transform.Position, 0.02f);
+
+        agent.IsEnabled = false;
+        agent.Transform.Position = new Vector3(-1f, 2f, 5f);
+        Step();
+        Assert.Equal(new Vector3(-1f, 2f, 5f), agent.Transform.Position);
+
+        agent.IsEnabled = true;
+        agent.Warp(Vector3.Left * 50f);
+        agent.SetDestination(s_west);
+        agent.Move(Vector3.Right);
+        Step();
+        Assert.False(agent.IsOnGround);
+        Assert.Equal(Vector3.Left * 50f, agent.Transform.Position);
+    }
+
+    [Fact]
+    public void Agents_that_meet_head_on_pass_each_other()
+    {
+        var (one, other) = (Agent(s_west), Agent(s_west + Vector3.Right * 6f));
+        one.SetDestination(other.Transform.Position);
+        other.SetDestination(s_west);
+
+        for (var frame = 0; frame < 180; frame++)
+        {
+            Step();
+            Assert.True(Vector3.Distance(one.Transform.Position, other.Transform.Position) > 0.7f);
+        }
+
+        Assert.False(one.HasPath || other.HasPath);
+    }
+
+    [Fact]
+    public void Among_scattered_obstacles_every_walk_ends_where_it_should_and_no_shove_leaves_the_ground()
+    {
+        for (var i = 0; i < 14; i++)
+        {
+            var obstacle = Obstacle(new Vector3(Dice.Range(0f, 22f), 0f, Dice.Range(0f, 6f)), new Vector3(1f, 1f, 0.4f));
+            obstacle.Transform.Rotation = Quaternion.Euler(0f, Dice.Range(0f, 180f), 0f);
+        }
+
+        var agent = Agent(s_passage);
+        for (var trip = 0; trip < 200; trip++)
+        {
+            agent.Move(Dice.OnUnitCircle.OnGround() * 6f);
+            Assert.True(NavigationWorld.Current.TryFindNearest(agent.Transform.Position, 0f, out _));
+
+            agent.SetDestination(new Vector3(Dice.Range(-2f, 24f), 0f, Dice.Range(-2f, 12f)));
+            WalkToTheEnd(agent);
+            agent.SetDestination(s_passage);
+            WalkToTheEnd(agent);
+            AssertNear(s_passage, agent.Transform.Position, 0.02f);
+        }
+    }
+
+    [Fact]
+    public void A_crowd_that_chases_through_the_passage_gets_there_and_allocates_nothing()
+    {
+        var agents = Enumerable.Range(0, 40).Select(i => Agent(new Vector3(1f + i % 8, 0f, 1f + i / 8))).ToArray();
+        void Chase(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                var prey = new Vector3(18f + MathF.Sin(Clock.Time * 2f) * 2f, 0f, 3f);
+                foreach (var agent in agents)
+                    agent.SetDestination(prey);
+                Step();
+            }
+        }
+
+        Chase(120);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        Chase(900);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Assert.All(agents, agent => Assert.True(agent.Transform.Position.X > 12f));
+    }
+
+    private static NavigationAgent Agent(Vector3 position)
+    {
+        var agent = new SceneObject("Agent").Add<NavigationAgent>();
+        agent.Warp(position);
+        return agent;
+    }
+
+    private static NavigationObstacle Obstacle(Vector3 position, Vector3 size)
+    {
+        var obstacle = new SceneObject("Obstacle").Add(new NavigationObstacle { Size = size });
+        obstacle.Transform.Position = position;
+        return obstacle;
+    }
+
+    private float WalkToTheEnd(NavigationAgent agent)
+    {
+        var walked = 0f;
+        for (var frame = 0; agent.HasPath; frame++)
+        {
+            Assert.True(frame < 900, $"The agent is stuck at {agent.Transform.Position}.");
+            var before = agent.Transform.Position;
+            Step();
+            walked += Vector3.Distance(before, agent.Transform.Position);
+        }
+
+        return walked;
+    }
+}

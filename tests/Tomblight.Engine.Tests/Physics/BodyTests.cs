@@ -1,0 +1,65 @@
+using Tomblight.Engine.Physics;
+
+namespace Tomblight.Engine.Tests.Physics;
+
+public sealed class BodyTests : PhysicsTest
+{
+    [Theory]
+    [InlineData("box")]
+    [InlineData("sphere")]
+    [InlineData("capsule")]
+    public void A_thrown_body_lands_reports_it_and_comes_to_rest_on_the_floor(string shape)
+    {
+        Floor();
+        var collider = Place<Collider>(
+            shape switch { "box" => new BoxCollider(), "sphere" => new SphereCollider(), _ => new CapsuleCollider() },
+            Vector3.Up * 4f);
+        collider.Center = new Vector3(0f, 0.7f, 0f);
+        collider.Transform.LocalScale = new Vector3(0.3f);
+        var listener = collider.Object.Add<Listener>();
+        var body = collider.Object.Add<Body>();
+        body.Velocity = new Vector3(1f, 0f, 0.5f);
+        body.AddAngularImpulse(new Vector3(0.05f, 0f, 0.02f));
+
+        Run(15f);
+
+        Assert.Equal("hit Floor", listener.Heard[0]);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        Assert.Equal(0f, collider.Bounds.Min.Y, 0.03f);
+    }
+
+    [Fact]
+    public void An_impulse_survives_activating_placing_and_freeing_in_one_call()
+    {
+        var shard = Place(new BoxCollider(), Vector3.Zero).Object;
+        var body = shard.Add(new Body { IsKinematic = true });
+        body.AddImpulse(Vector3.Left * 100f);
+        shard.SetActive(false);
+        Step(3);
+
+        shard.SetActive(true);
+        shard.Transform.Position = new Vector3(10f, 50f, 0f);
+        body.IsKinematic = false;
+        body.AddImpulse(Vector3.Right * 4f);
+        Run(1f);
+
+        AssertNear(new Vector3(14f, 45.1f, 0f), shard.Transform.Position, 0.2f);
+    }
+
+    [Fact]
+    public void Writing_the_transform_teleports_a_sleeping_body_and_a_kinematic_one_stays_put()
+    {
+        Floor();
+        var body = Place(new BoxCollider(), Vector3.Up).Object.Add<Body>();
+        Run(3f);
+
+        body.Transform.Position = new Vector3(5f, 3f, 0f);
+        Run(3f);
+        AssertNear(new Vector3(5f, 0.5f, 0f), body.Transform.Position, 0.05f);
+
+        body.IsKinematic = true;
+        body.Transform.Position = Vector3.Up * 3f;
+        Run(1f);
+        Assert.Equal(Vector3.Up * 3f, body.Transform.Position);
+    }
+}
