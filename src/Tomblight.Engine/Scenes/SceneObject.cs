@@ -76,6 +76,8 @@ public sealed class SceneObject : SceneElement
         component.Object = this;
         component.Transform = Transform;
         Components = Components.Add(component);
+        if (component is ITransformWatcher watcher)
+            Transform.Watcher = watcher;
         component.Synchronise();
         return component;
     }

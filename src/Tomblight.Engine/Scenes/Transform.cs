@@ -42,8 +42,11 @@ public sealed class Transform : SceneElement
                 return;
 
             var index = Math.Clamp(value, 0, Parent.Children.Length - 1);
-            if (Parent.Children[index] != this)
-                Parent.Children = Parent.Children.Remove(this).Insert(index, this);
+            if (Parent.Children[index] == this)
+                return;
+
+            Parent.Children = Parent.Children.Remove(this).Insert(index, this);
+            Watcher?.OnReordered();
         }
     }
 
@@ -57,6 +60,7 @@ public sealed class Transform : SceneElement
 
             _localPosition = value;
             Invalidate();
+            Watcher?.OnRepositioned();
         }
     }
 
@@ -116,6 +120,8 @@ public sealed class Transform : SceneElement
 
     /// <summary>Differs from its earlier value whenever the world placement may.</summary>
     public int Revision => Resolved._revision;
+
+    internal ITransformWatcher? Watcher { get; set; }
 
     private Transform Resolved
     {
@@ -196,6 +202,7 @@ public sealed class Transform : SceneElement
             parent.Children = parent.Children.Add(this);
         Object.MoveToScene(scene);
         Invalidate();
+        Watcher?.OnReparented(keepWorldPlacement);
     }
 
     /// <summary>Leaves <see cref="Parent"/> as it is, so that a destroyed object keeps its path and position.</summary>

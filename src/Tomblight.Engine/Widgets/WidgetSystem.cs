@@ -1,0 +1,81 @@
+using Tomblight.Engine.Widgets.Layouts;
+
+namespace Tomblight.Engine.Widgets;
+
+/// <summary>The enabled canvases of a world, and what lies under a point of the screen.</summary>
+public sealed class WidgetSystem : WorldSystem
+{
+    private readonly List<Canvas> _canvases = [];
+
+    public static WidgetSystem Current => World.Current.System<WidgetSystem>();
+
+    /// <summary>Replaces the contents of <paramref name="hits"/> with every graphic under a point, front to back.</summary>
+    public void HitTest(Vector2 point, List<Graphic> hits)
+    {
+        hits.Clear();
+        foreach (var canvas in BackToFront())
+        {
+            if (canvas.IsPressable)
+                Collect(canvas.Transform, canvas.Projection, point, hits);
+        }
+
+        hits.Reverse();
+    }
+
+    /// <summary>Runs the waiting layouts now, for code that must measure before the end of the frame.</summary>
+    public void LayOutNow() => World.System<LayoutQueue>().Run();
+
+    internal void Add(Canvas canvas) => _canvases.Add(canvas);
+
+    internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal List<Canvas> BackToFront()
+    {
+        foreach (var canvas in _canvases)
+            canvas.MeasureDepth();
+
+        // An insertion sort is stable, and takes one pass over a list that is in order already, as this mostly is.
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            for (var j = i; j > 0 && _canvases[j].IsBehind(_canvases[j - 1]); j--)
+                (_canvases[j], _canvases[j - 1]) = (_canvases[j - 1], _canvases[j]);
+        }
+
+        return _canvases;
+    }
+
+    protected override void OnStarted() => World.Loop.Add(FramePhase.Layout, FollowCameras);
+
+    private static void Collect(Transform node, in CanvasProjection projection, Vector2 point, List<Graphic> hits)
+    {
+        if (WidgetRect.Of(node) is { } rect)
+        {
+            if (rect.Group is { BlocksPointer: false })
+                return;
+
+            var isHittable = rect.Graphic is { Hittable: true };
+            var isInside = (isHittable || rect.Mask is not null)
+                && Matrix3x2.Invert(projection.Flatten(node), out var toLocal)
+                && rect.Rect.Contains(Vector2.Transform(point, toLocal));
+            if (isInside && isHittable)
+                hits.Add(rect.Graphic!);
+            if (!isInside && rect.Mask is not null)
+                return;
+        }
+
+        foreach (var child in node.Children)
+        {
+            if (Canvas.Continues(child))
+                Collect(child, projection, point, hits);
+        }
+    }
+
+    private void FollowCameras()
+    {
+        foreach (var canvas in _canvases)
+        {
+            if (canvas.Kind == CanvasKind.Camera)
+                canvas.CoverScreen();
+        }
+    }
+}
