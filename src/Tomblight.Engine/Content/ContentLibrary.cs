@@ -38,6 +38,8 @@ public sealed class ContentLibrary
 
     public IEnumerable<ContentFile> Files => _files.Values;
 
+    internal IEnumerable<string> FileKeys => _files.Keys;
+
     /// <summary>The content beside the program, with the classes of the engine and of the given assemblies.</summary>
     public static ContentLibrary Open(params Assembly[] assemblies) =>
         Opened.GetOrAdd(TypeTable.Of(assemblies), types => new ContentLibrary(FilesOnDisk(), types));

@@ -34,6 +34,9 @@ public abstract class Component : SceneElement
 
     internal ComponentStep Steps { get; }
 
+    /// <summary>The word by which content tells this component from others of its class on the object.</summary>
+    internal string? Word { get; set; }
+
     internal bool IsStarted { get; set; }
 
     /// <summary>Tells this spell of being enabled from earlier ones, whose entries may linger in the rosters.</summary>

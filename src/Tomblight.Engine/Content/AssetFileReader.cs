@@ -1,0 +1,10 @@
+namespace Tomblight.Engine.Content;
+
+/// <summary>Makes an asset of each file of a kind other than YAML.</summary>
+public abstract class AssetFileReader
+{
+    /// <summary>With its dot.</summary>
+    public abstract string Extension { get; }
+
+    public abstract Asset Read(ContentFile file);
+}

@@ -1,0 +1,59 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Tomblight.Engine.Content;
+
+/// <summary>The authored fields of a class or struct, those of its base classes first.</summary>
+internal sealed class AuthoredClass
+{
+    private const BindingFlags OwnFields =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly ConcurrentDictionary<Type, AuthoredClass> Known = [];
+
+    private readonly Dictionary<string, AuthoredField> _byName = [];
+    private readonly AuthoredField[] _marked;
+
+    private AuthoredClass(Type type)
+    {
+        var inherited = type.BaseType is { } baseType ? Of(baseType) : null;
+        var own = type.GetFields(OwnFields)
+            .Where(field => field.IsDefined(typeof(AuthoredAttribute)))
+            .OrderBy(field => field.MetadataToken)
+            .Select(field => new AuthoredField(field))
+            .ToArray();
+        Fields = [.. inherited?.Fields ?? [], .. own];
+        foreach (var field in Fields)
+            _byName[field.Name] = field;
+
+        var marked = Array.FindAll(own, field => field.Info.IsDefined(typeof(ShorthandAttribute)));
+        _marked = marked.Length > 0 ? marked : inherited?._marked ?? [];
+    }
+
+    public AuthoredField[] Fields { get; }
+
+    /// <summary>The fields that take a value written without a mapping.</summary>
+    public AuthoredField[] Shorthand => _marked.Length == 0 && Fields.Length == 1 ? Fields : _marked;
+
+    public static AuthoredClass Of(Type type) => Known.GetOrAdd(type, static key => new AuthoredClass(key));
+
+    public static ConstructorInfo? ConstructorOf(Type type) => type.IsAbstract ? null : type.GetConstructor(OwnFields, []);
+
+    public AuthoredField? Find(string name) => _byName.GetValueOrDefault(name);
+}
+
+/// <summary>A field that content sets.</summary>
+internal sealed class AuthoredField(FieldInfo info)
+{
+    private bool? _isRequired;
+
+    public FieldInfo Info { get; } = info;
+
+    /// <summary><c>fooBar</c> for <c>_fooBar</c>, for <c>FooBar</c> and for the field behind a property so named.</summary>
+    public string Name { get; } = WrittenName(info.Name.TrimStart('_', '<').Split('>')[0]);
+
+    public bool IsRequired =>
+        _isRequired ??= new NullabilityInfoContext().Create(Info).ReadState == NullabilityState.NotNull;
+
+    private static string WrittenName(string name) => char.ToLowerInvariant(name[0]) + name[1..];
+}
