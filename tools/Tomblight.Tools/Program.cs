@@ -1,1 +1,8 @@
-return 0;
+using System.CommandLine;
+using Tomblight.Tools.Checking;
+
+var commands = new RootCommand("Tools for Tomblight's developers.")
+{
+    new CheckCommand(),
+};
+return commands.Parse(args).Invoke();

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Tomblight.Engine.Content.Copying;
 
 /// <summary>One copying of an object tree. It remembers each counterpart, so shared and cyclic objects stay so.</summary>
@@ -15,8 +13,7 @@ internal sealed class Copier
         return copier.Copy(original);
     }
 
-    [return: NotNullIfNotNull(nameof(value))]
-    public T? Copy<T>(T? value) => Sharing<T>.IsShared || value is null ? value : (T)CopyObject(value);
+    public T Copy<T>(T value) => Sharing<T>.IsShared || value is null ? value : (T)CopyObject(value);
 
     private object CopyObject(object source)
     {

@@ -10,6 +10,7 @@ internal sealed class LoadBatch(ContentStore store)
 {
     private readonly List<ContentMistake> _mistakes = [];
     private readonly List<string> _added = [];
+    private bool _isOver;
 
     public ContentLibrary Library => store.Library;
 
@@ -38,6 +39,7 @@ internal sealed class LoadBatch(ContentStore store)
             Report(exception);
         }
 
+        _isOver = true;
         if (!HasMistakes)
             return result!;
 
@@ -45,7 +47,8 @@ internal sealed class LoadBatch(ContentStore store)
         throw new ContentException([.. _mistakes.Distinct()]);
     }
 
-    public void Report(ContentException exception) => _mistakes.AddRange(exception.Mistakes);
+    public void Report(ContentException exception) =>
+        _mistakes.AddRange(_isOver ? throw exception : exception.Mistakes);
 
     public void Announce(List<LoadSite> sites) => sites.ForEach(store.Announce);
 

@@ -1,0 +1,34 @@
+using System.CommandLine;
+using Tomblight.Game.Core.Formulas;
+
+namespace Tomblight.Tools.Checking;
+
+/// <summary>Prints the mistakes in the content, and fails if there are any.</summary>
+internal sealed class CheckCommand : Command
+{
+    private readonly Option<bool> _unused = new("--unused")
+    {
+        Description = "Also list the game's classes that no content names and no code creates.",
+    };
+
+    public CheckCommand()
+        : base("check", "Load all content and report each mistake with its file and line.")
+    {
+        Options.Add(_unused);
+        SetAction(arguments => Run(arguments.GetValue(_unused)));
+    }
+
+    private static int Run(bool listsUnused)
+    {
+        var game = typeof(FormulaValue).Assembly;
+        using var world = new World();
+        var content = new CheckedContent(ContentLibrary.Open(game));
+        var mistakes = content.Mistakes.Concat(ContentRule.CheckAll(content)).Distinct().ToList();
+        mistakes.ForEach(Console.WriteLine);
+        Console.WriteLine($"{content.Library.Files.Count()} files, {mistakes.Count} mistakes.");
+
+        var unused = listsUnused ? UnusedClasses.Find(game, content) : [];
+        unused.ForEach(type => Console.WriteLine($"unused: {type.FullName}"));
+        return mistakes.Count + unused.Count == 0 ? 0 : 1;
+    }
+}
