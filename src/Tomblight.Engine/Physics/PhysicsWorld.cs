@@ -15,7 +15,14 @@ public sealed class PhysicsWorld : WorldSystem
         Simulation = new Simulation(this);
     }
 
-    public LayerTable Layers { get; set; } = new();
+    /// <summary>Unless it is set, the content's table, or else one of a single layer.</summary>
+    public LayerTable Layers
+    {
+        get => field ??= ContentStore.Current.Library.Contains(LayerTable.Key)
+            ? ContentStore.Current.Load<LayerTable>(LayerTable.Key)
+            : new LayerTable();
+        set;
+    }
 
     /// <summary>The colliders that only others look for. Most are here, so a moving one searches only the few.</summary>
     internal ColliderGrid Solids { get; }
