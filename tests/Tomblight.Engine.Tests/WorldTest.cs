@@ -25,6 +25,14 @@ public abstract class WorldTest : IDisposable
 
     protected void Run(float seconds) => Step((int)MathF.Ceiling(seconds * 60f));
 
+    /// <summary>Makes a live copy of a template written in the test, which may name the other files given.</summary>
+    protected static SceneObject Spawn(string template, params (string Key, string Text)[] files)
+    {
+        var key = $"template-{Guid.NewGuid():N}";
+        ContentStore.Current.Library = ContentLibrary.Of([(key, template), .. files], typeof(WorldTest).Assembly);
+        return ContentStore.Current.Load<SceneObject>(key).Copy();
+    }
+
     /// <summary>The messages of the errors logged so far, which then no longer fail the test.</summary>
     protected List<string> TakeErrors()
     {

@@ -6,7 +6,7 @@ namespace Tomblight.Engine.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
-    [Authored] private AnimatorGraph _graph = null!;
+    [Authored, Shorthand] private AnimatorGraph _graph = null!;
 
     /// <summary>Runs on real time: for figures in menus, which move while the game is paused.</summary>
     [Authored] private bool _unscaledTime;

@@ -4,7 +4,7 @@ namespace Tomblight.Engine.Animation;
 /// The states of an animator and what leads from one to another. States name their clips, so another figure reuses a
 /// graph by taking it as its base and replacing clips. Parameters need no declaration.
 /// </summary>
-public sealed class AnimatorGraph : Asset
+public sealed class AnimatorGraph : Asset, ILoadHook
 {
     /// <summary>The name of the motion that plays nothing and lets the layers below show.</summary>
     internal const string Empty = "Empty";
@@ -27,5 +27,6 @@ public sealed class AnimatorGraph : Asset
     internal Dictionary<string, float> Defaults => _defaults;
 
     // Building the graph for a figure without bones meets every name and condition in it.
-    internal void Check() => _ = new GraphBinder(this, rig: null, new Parameters()).BindLayers();
+    void ILoadHook.OnLoaded(LoadSite site) =>
+        site.Check(() => new GraphBinder(this, rig: null, new Parameters()).BindLayers());
 }

@@ -4,7 +4,7 @@ namespace Tomblight.Engine.Animation;
 /// Keyframed tracks and events. A track is filed under the name of the object that it drives and maps seconds to
 /// values. Poses are offsets from the rest pose, so figures of different proportions share a clip.
 /// </summary>
-public sealed class Clip : Asset
+public sealed class Clip : Asset, ILoadHook
 {
     [Authored] private float _duration = 1;
 
@@ -44,13 +44,13 @@ public sealed class Clip : Asset
 
     internal Track[] Tracks => _tracks ??= CompileTracks();
 
-    internal void Check()
+    void ILoadHook.OnLoaded(LoadSite site)
     {
         if (_duration <= 0)
-            throw new InvalidDataException("A clip's duration must be above 0.");
+            site.Mistake("expected a duration above 0", "duration");
 
-        RequireWithinClip("events", _events.Keys);
-        _tracks = CompileTracks();
+        site.Check(() => RequireWithinClip("events", _events.Keys));
+        site.Check(() => _tracks = CompileTracks());
     }
 
     /// <summary>The second of the clip that shows after it has run so many lengths.</summary>

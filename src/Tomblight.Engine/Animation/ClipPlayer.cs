@@ -3,7 +3,7 @@ namespace Tomblight.Engine.Animation;
 /// <summary>Plays one clip on the objects under it. At the end it leaves them in the last pose and lets go.</summary>
 public class ClipPlayer : Component
 {
-    [Authored] private Clip _clip = null!;
+    [Authored, Shorthand] private Clip _clip = null!;
     [Authored] private bool _playOnEnable;
 
     /// <summary>Runs on real time: for widgets, which move while the game is paused.</summary>

@@ -3,7 +3,7 @@ namespace Tomblight.Engine.Audio;
 /// <summary>Plays a sound. It keeps time by the real clock, so it ends its sound without a device too.</summary>
 public sealed class AudioSource : Component
 {
-    [Authored] private Sound? _sound;
+    [Authored, Shorthand] private Sound? _sound;
     [Authored] private float _volume = 1;
 
     /// <summary>The speed of the play: 2 is an octave higher and half as long.</summary>

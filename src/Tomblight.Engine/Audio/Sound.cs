@@ -1,7 +1,7 @@
 namespace Tomblight.Engine.Audio;
 
 /// <summary>A recipe for a sound. Its samples are synthesised when it is first heard.</summary>
-public sealed class Sound : Asset
+public sealed class Sound : Asset, ILoadHook
 {
     public const int SampleRate = 44100;
 
@@ -25,33 +25,32 @@ public sealed class Sound : Asset
     /// <summary>How many plays of this sound are heard at once; a further one replaces the oldest.</summary>
     [Authored] private int _voices = 3;
 
-    private float? _duration;
+    private float _ringingTime;
     private float[]? _samples;
 
-    public float Duration => _duration ??= _loopLength > 0 ? _loopLength : RingingTime;
+    public float Duration => _loopLength > 0 ? _loopLength : _ringingTime;
 
     internal int Voices => _voices;
 
     internal float[] Samples => _samples ??= Synthesise();
 
-    private float RingingTime => _layers.Max(layer => layer.End) + EchoCount * _echoDelay;
-
     private int EchoCount => _echoDelay > 0 ? (int)MathF.Ceiling(MathF.Log(FaintestEcho, _echo)) : 0;
 
     internal static int SampleCount(float seconds) => (int)MathF.Round(seconds * SampleRate);
 
-    internal void Check()
+    void ILoadHook.OnLoaded(LoadSite site)
     {
         if (_layers.Count == 0)
-            throw new InvalidDataException("A sound needs at least one layer.");
-        if (_echo is <= 0 or >= 1)
-            throw new InvalidDataException("A sound's echo must lie between 0 and 1.");
-        _duration = Duration;
+            site.Mistake("expected at least one layer");
+        else if (_echo is <= 0 or >= 1)
+            site.Mistake("expected an echo between 0 and 1", "echo");
+        else
+            site.Check(() => _ringingTime = _layers.Max(layer => layer.End) + EchoCount * _echoDelay);
     }
 
     private float[] Synthesise()
     {
-        var samples = new float[SampleCount(MathF.Max(RingingTime, _loopLength))];
+        var samples = new float[SampleCount(MathF.Max(_ringingTime, _loopLength))];
         foreach (var layer in _layers)
             layer.AddTo(samples);
 

@@ -34,6 +34,19 @@ public sealed class LoadSite
     public void Mistake(string message, string? field = null) =>
         _reader.Report(((field is null ? null : Node[field]) ?? Node).Mistake(message));
 
+    /// <summary>Runs work that throws <see cref="InvalidDataException"/> at bad content, and reports that here.</summary>
+    public void Check(Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (InvalidDataException mistake)
+        {
+            Mistake(mistake.Message);
+        }
+    }
+
     /// <summary>The nearest enclosing value that was made from the root of a document.</summary>
     internal LoadSite RootOf(Document document) =>
         Parent is null || Node.RootOf.Contains(document) ? this : Parent.RootOf(document);

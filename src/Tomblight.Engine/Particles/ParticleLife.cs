@@ -3,7 +3,7 @@ using Tomblight.Engine.Rendering;
 namespace Tomblight.Engine.Particles;
 
 /// <summary>How particles move and look as they age.</summary>
-public sealed class ParticleLife
+public sealed class ParticleLife : ILoadHook
 {
     [Authored] private ParticleForm _form;
 
@@ -31,6 +31,14 @@ public sealed class ParticleLife
     internal bool IsMesh => _form is ParticleForm.Upright or ParticleForm.Debris;
 
     internal float Stretch => _stretch;
+
+    void ILoadHook.OnLoaded(LoadSite site)
+    {
+        if (IsMesh != _mesh is not null)
+            site.Mistake("expected a mesh with the forms Upright and Debris, and with no other");
+        if (_colors.Length == 0)
+            site.Mistake("expected at least one colour", "colors");
+    }
 
     internal float LongestFall(float seconds) => MathF.Abs(_gravity) * seconds * seconds / 2;
 

@@ -1,3 +1,5 @@
+using Tomblight.Engine.Widgets;
+
 namespace Tomblight.Game.Core.Extensions;
 
 /// <summary>An edge of a widget's rectangle.</summary>
@@ -53,4 +55,14 @@ public static class TransformExtensions
         /// <summary>Undoes the parents' scale, so that the object has its natural size in the world.</summary>
         public void ResetLossyScale() => transform.LocalScale = Vector3.One.DividedBy(transform.Parent?.Scale ?? Vector3.One);
     }
+
+    /// <summary>The middle of an edge, from the middle of the rectangle.</summary>
+    public static Vector3 GetEdgeCenter(this WidgetRect rect, RectSide side) => side switch
+    {
+        RectSide.Left => Vector3.Left * rect.SizeDelta.X / 2,
+        RectSide.Right => Vector3.Right * rect.SizeDelta.X / 2,
+        RectSide.Top => Vector3.Up * rect.SizeDelta.Y / 2,
+        RectSide.Bottom => Vector3.Down * rect.SizeDelta.Y / 2,
+        _ => Vector3.Zero,
+    };
 }

@@ -4,7 +4,7 @@ namespace Tomblight.Game.Presentation.Cameras;
 public abstract class SharedObjectReceiver<T> : Component
     where T : class
 {
-    [Authored] private string _key = "";
+    [Authored, Shorthand] private string _key = "";
 
     private DataManager _dataManager = null!;
 
