@@ -1,0 +1,13 @@
+namespace Tomblight.Game.Economy.Inventories;
+
+/// <summary>A bound that the sum of a scene inventory's stacks stays below: a capacity of 10 holds 9.</summary>
+public sealed class CapacityAttribute : IntAttribute;
+
+/// <summary>The items that a brazier's inventory asks for. A copy starts without a list.</summary>
+public sealed class RequiredItemsAttribute : AbstractValueAttribute<List<ItemParameters>?>
+{
+    /// <summary>Keeps a list of its own, so that the caller's stays untouched.</summary>
+    public override void SetValue(List<ItemParameters>? value) => base.SetValue([.. value ?? []]);
+
+    public override IAttribute CopyInstance() => new RequiredItemsAttribute();
+}
