@@ -7,6 +7,7 @@ namespace Tomblight.Game.Core.Attributes;
 public abstract class Attributable : IAttributable
 {
     [Authored, JsonProperty(ObjectCreationHandling = ObjectCreationHandling.Replace)]
+    [JsonConverter(typeof(DictionaryConverter<ITag, List<IAttribute>>))]
     private OrderedDictionary<ITag, List<IAttribute>> _attributes = [];
 
     private AttributeTable? _table;

@@ -51,6 +51,12 @@ public readonly struct AttributeGroup(IAttributable owner, ITag tag)
             Add(attribute.CopyInstance());
     }
 
+    public void AdoptAll(List<IAttribute> attributes)
+    {
+        foreach (var attribute in attributes)
+            Adopt(attribute);
+    }
+
     /// <summary>Removes the first attribute that is a <typeparamref name="T"/>, if any, and returns it.</summary>
     public T? Remove<T>() where T : class, IAttribute
     {

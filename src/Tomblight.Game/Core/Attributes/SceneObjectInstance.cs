@@ -1,10 +1,10 @@
 namespace Tomblight.Game.Core.Attributes;
 
 /// <summary>A scene object that comes from a pool and goes back to it.</summary>
-public class SceneObjectInstance : Component
+public class SceneObjectInstance : Component, IAssetInstance
 {
     /// <summary>The provider that handed this instance out listens, and takes it back.</summary>
-    public event Action<SceneObjectInstance>? OnReleased;
+    public event Action<IAssetInstance>? OnReleased;
 
     public string AssetGUID { get; set; } = "";
 

@@ -4,4 +4,7 @@ namespace Tomblight.Game.Core.Formulas;
 public readonly record struct FormulaScope(
     FormulaContext Context,
     IAttributable? AttributableOwner,
-    IAttribute? AttributeOwner);
+    IAttribute? AttributeOwner)
+{
+    public T Resolve<T>() where T : class => AttributeFormulaManager.Resolver.Resolve<T>();
+}
