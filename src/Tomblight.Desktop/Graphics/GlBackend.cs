@@ -1,0 +1,125 @@
+using Silk.NET.OpenGL;
+using Tomblight.Desktop.Windowing;
+using Tomblight.Engine.Rendering;
+using Texture = Tomblight.Engine.Rendering.Texture;
+
+namespace Tomblight.Desktop.Graphics;
+
+/// <summary>Draws a world with OpenGL 3.3, into a window's letterbox and into render textures.</summary>
+internal sealed class GlBackend : IRenderBackend
+{
+    private readonly GameWindow _window;
+    private readonly GL _gl;
+    private readonly GlTextures _textures;
+    private readonly ScenePass _scene;
+    private Letterbox _letterbox;
+    private bool _isScreenCleared;
+
+    public GlBackend(GameWindow window)
+    {
+        (_window, _gl) = (window, window.Gl);
+        var programs = new GlPrograms(_gl);
+        _textures = new GlTextures(_gl);
+        _scene = new ScenePass(_gl, programs, _textures);
+    }
+
+    public bool IsDrawing => true;
+
+    /// <summary>Off, only render textures are drawn into: the world runs faster and still uncovers its fog.</summary>
+    public bool DrawsScreen { get; set; } = true;
+
+    public void BeginFrame() => (_letterbox, _isScreenCleared) = (_window.Letterbox, false);
+
+    public void Draw(DrawList list)
+    {
+        var camera = list.Camera;
+        if (camera.Target is { } target)
+        {
+            _textures[target].MakeTarget();
+            ClearTarget(camera.Clears ? camera.Background : null);
+        }
+        else if (DrawsScreen && (camera.Clears || !list.Calls.IsEmpty))
+        {
+            TargetScreen();
+            ClearTarget(camera.Clears ? camera.Background : null);
+        }
+        else
+        {
+            return;
+        }
+
+        _scene.Draw(list);
+    }
+
+    public void EndFrame()
+    {
+        if (DrawsScreen)
+            TargetScreen();
+    }
+
+    public void Clear(RenderTexture target, Color color)
+    {
+        _textures[target].MakeTarget();
+        ClearTarget(color);
+    }
+
+    public void Copy(RenderTexture source, RenderTexture target)
+    {
+        _textures[source].MakeTarget();
+        _textures[target].CopyFromTarget();
+    }
+
+    public void Blit(Material material, RenderTexture target)
+    {
+        _textures[target].MakeTarget();
+        _scene.Blit(material);
+    }
+
+    public byte[] Read(RenderTexture source)
+    {
+        _textures[source].MakeTarget();
+        return ReadTarget(new Letterbox(0, 0, source.Width, source.Height));
+    }
+
+    public void Write(RenderTexture target, ReadOnlySpan<byte> pixels) => _textures[target].Write(pixels);
+
+    public void Release(RenderTexture texture) => _textures.Release(texture);
+
+    /// <summary>The frame that has been drawn but not yet presented.</summary>
+    public PixelTexture ReadScreen()
+    {
+        TargetScreen();
+        return new PixelTexture(_letterbox.Width, _letterbox.Height, ReadTarget(_letterbox));
+    }
+
+    private void TargetScreen()
+    {
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        if (!_isScreenCleared)
+        {
+            _gl.Disable(EnableCap.ScissorTest);
+            ClearTarget(Color.Black);
+            _isScreenCleared = true;
+        }
+
+        _gl.Viewport(_letterbox.X, _letterbox.Y, (uint)_letterbox.Width, (uint)_letterbox.Height);
+        _gl.Scissor(_letterbox.X, _letterbox.Y, (uint)_letterbox.Width, (uint)_letterbox.Height);
+        _gl.Enable(EnableCap.ScissorTest);
+    }
+
+    private void ClearTarget(Color? color)
+    {
+        _gl.DepthMask(true);
+        if (color is var (r, g, b, a))
+            _gl.ClearColor(r, g, b, a);
+        _gl.Clear(ClearBufferMask.DepthBufferBit | (color is null ? 0 : ClearBufferMask.ColorBufferBit));
+    }
+
+    private byte[] ReadTarget(Letterbox area)
+    {
+        var pixels = new byte[area.Width * area.Height * Texture.BytesPerPixel];
+        _gl.ReadPixels(
+            area.X, area.Y, (uint)area.Width, (uint)area.Height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels.AsSpan());
+        return pixels;
+    }
+}

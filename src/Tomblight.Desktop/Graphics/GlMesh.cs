@@ -1,0 +1,66 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+using Tomblight.Engine.Rendering;
+
+namespace Tomblight.Desktop.Graphics;
+
+/// <summary>Triangles on the graphics card.</summary>
+internal sealed unsafe class GlMesh : IDisposable
+{
+    /// <summary>In the order of the shaders' input locations.</summary>
+    private static readonly (string Field, int Floats)[] Attributes =
+    [
+        (nameof(Vertex.Position), 3),
+        (nameof(Vertex.Normal), 3),
+        (nameof(Vertex.Uv), 2),
+        (nameof(Vertex.Color), 4),
+        (nameof(Vertex.Glow), 2),
+    ];
+
+    private readonly GL _gl;
+    private readonly uint _array;
+    private readonly uint _vertices;
+    private readonly uint _indices;
+    private uint _indexCount;
+
+    public GlMesh(GL gl)
+    {
+        (_gl, _array, _vertices, _indices) = (gl, gl.GenVertexArray(), gl.GenBuffer(), gl.GenBuffer());
+        Bind();
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _indices);
+        for (var i = 0u; i < Attributes.Length; i++)
+        {
+            var offset = (void*)Marshal.OffsetOf<Vertex>(Attributes[i].Field);
+            gl.EnableVertexAttribArray(i);
+            gl.VertexAttribPointer(i, Attributes[i].Floats, GLEnum.Float, false, (uint)sizeof(Vertex), offset);
+        }
+    }
+
+    public GlMesh Upload(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, BufferUsageARB usage)
+    {
+        Bind();
+        _gl.BufferData(BufferTargetARB.ArrayBuffer, vertices, usage);
+        _gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, usage);
+        _indexCount = (uint)indices.Length;
+        return this;
+    }
+
+    public void Draw()
+    {
+        _gl.BindVertexArray(_array);
+        _gl.DrawElements(PrimitiveType.Triangles, _indexCount, DrawElementsType.UnsignedInt, null);
+    }
+
+    public void Dispose()
+    {
+        _gl.DeleteVertexArray(_array);
+        _gl.DeleteBuffer(_vertices);
+        _gl.DeleteBuffer(_indices);
+    }
+
+    private void Bind()
+    {
+        _gl.BindVertexArray(_array);
+        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices);
+    }
+}

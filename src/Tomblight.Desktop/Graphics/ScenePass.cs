@@ -1,0 +1,150 @@
+using Silk.NET.OpenGL;
+using Tomblight.Engine.Rendering;
+
+namespace Tomblight.Desktop.Graphics;
+
+/// <summary>Draws the calls of a camera's list, and blits, into the current target.</summary>
+internal sealed class ScenePass
+{
+    /// <summary>As many as the lit shader has room for.</summary>
+    private const int LightsPerCall = 8;
+
+    private static readonly ShaderProperty FogSwitch = new("_FogOfWarEnable");
+    private static readonly ShaderProperty Dissolve = new("_DissolveThreshold");
+    private static readonly ShaderProperty DepthWrite = new("_ZWrite");
+
+    private readonly GL _gl;
+    private readonly GlPrograms _programs;
+    private readonly GlTextures _textures;
+    private readonly PropertyBlock _globals = RenderSystem.Current.Globals;
+    private readonly GlCache<Mesh, GlMesh> _meshes;
+    private readonly GlMesh _stream;
+    private readonly Mesh _wholeTarget;
+    private int _view;
+
+    public ScenePass(GL gl, GlPrograms programs, GlTextures textures)
+    {
+        (_gl, _programs, _textures, _stream) = (gl, programs, textures, new GlMesh(gl));
+        _meshes = new(mesh => new GlMesh(gl).Upload(mesh.Vertices, mesh.Indices, BufferUsageARB.StaticDraw));
+
+        var quad = new MeshBuilder();
+        quad.AddBillboard(Vector3.Zero, Vector3.Right, Vector3.Up, Color.White);
+        _wholeTarget = quad.ToMesh();
+    }
+
+    public void Draw(DrawList list)
+    {
+        _view++;
+        var isFogged = list.Camera.ShowsFog && _globals.GetFloat(FogSwitch) > 0;
+
+        // The one place where our left-handed space meets OpenGL: it looks the same, with the winding reversed.
+        _gl.FrontFace(FrontFaceDirection.CW);
+        _gl.Enable(EnableCap.DepthTest);
+        foreach (var call in list.Calls)
+        {
+            if (call.Mesh is not null || !call.Batch.IsEmpty)
+                Draw(list, call, isFogged);
+        }
+    }
+
+    public void Blit(Material material)
+    {
+        _programs.Use(material.Shader, material.Variant).SetProperties(_textures, material.Properties, _globals);
+        _gl.Disable(EnableCap.DepthTest);
+        _gl.Disable(EnableCap.CullFace);
+        SetBlend(BlendMode.Opaque);
+        _meshes[_wholeTarget].Draw();
+    }
+
+    private static void SetView(GlProgram program, DrawList list)
+    {
+        program.Set("viewProjection", list.Camera.ViewProjection);
+        program.Set("eye", list.Eye);
+        program.Set("time", Clock.Time);
+        program.Set("skyColor", list.Ambient.Sky.ToVector3());
+        program.Set("groundColor", list.Ambient.Ground.ToVector3());
+        program.Set("keyColor", list.Ambient.Key.ToVector3());
+        program.Set("keyDirection", list.Ambient.KeyDirection);
+    }
+
+    private static void SetPose(GlProgram program, ReadOnlySpan<Matrix4x4> pose)
+    {
+        Span<Vector4> rows = stackalloc Vector4[pose.Length * 3];
+        for (var i = 0; i < pose.Length; i++)
+        {
+            var columns = Matrix4x4.Transpose(pose[i]);
+            (rows[i * 3], rows[i * 3 + 1], rows[i * 3 + 2]) = (columns.X, columns.Y, columns.Z);
+        }
+
+        program.Set("pose", rows);
+    }
+
+    private static void SetLights(GlProgram program, DrawList list, in Bounds bounds)
+    {
+        Span<LightSample> lights = stackalloc LightSample[LightsPerCall];
+        Span<Vector4> packed = stackalloc Vector4[LightsPerCall * 2];
+        var count = list.ChooseLights(bounds, lights);
+        for (var i = 0; i < count; i++)
+        {
+            packed[i * 2] = new Vector4(lights[i].Position, 1 / (lights[i].Range * lights[i].Range));
+            packed[i * 2 + 1] = new Vector4(lights[i].Color, 0);
+        }
+
+        program.Set("lightCount", count);
+        program.Set("lights", packed);
+    }
+
+    private void Draw(DrawList list, DrawCall call, bool isFogged)
+    {
+        var material = call.Material;
+        ReadOnlySpan<PropertyBlock?> blocks = [call.Overrides, material.Properties, _globals];
+        var features = (call.Pose.Length > 1 ? ShaderFeatures.Boned : 0)
+            | (material.Properties.GetTexture(ShaderProperty.MainTexture) is null ? 0 : ShaderFeatures.Textured)
+            | (GlProgram.FindVector(blocks, Dissolve)?.X > 0 ? ShaderFeatures.Dissolving : 0)
+            | (isFogged ? ShaderFeatures.Fogged : 0);
+
+        var program = _programs.Use(material.Shader, material.Variant, features);
+        if (program.View != _view)
+            SetView(program, list);
+        program.View = _view;
+        program.SetProperties(_textures, blocks);
+        program.Set("highlight", call.IsHighlighted ? 1f : 0f);
+        SetPose(program, call.Pose);
+        if (program.Has("lights"))
+            SetLights(program, list, call.Bounds);
+        SetSurface(material, isBatch: call.Mesh is null);
+
+        var mesh = call.Mesh is null
+            ? _stream.Upload(call.Batch.Vertices, call.Batch.Indices, BufferUsageARB.StreamDraw)
+            : _meshes[call.Mesh];
+        mesh.Draw();
+    }
+
+    // Batches hold quads and ribbons, which are seen from both sides.
+    private void SetSurface(Material material, bool isBatch)
+    {
+        SetBlend(material.Blend);
+        _gl.DepthMask(material.Blend == BlendMode.Opaque || material.GetFloat(DepthWrite) > 0);
+        _gl.DepthFunc(material.IsOnTop ? DepthFunction.Always : DepthFunction.Lequal);
+        if (isBatch)
+            _gl.Disable(EnableCap.CullFace);
+        else
+            _gl.Enable(EnableCap.CullFace);
+    }
+
+    // Alpha is kept as coverage, so that a preview's texture can be laid over a screen.
+    private void SetBlend(BlendMode blend)
+    {
+        if (blend == BlendMode.Opaque)
+        {
+            _gl.Disable(EnableCap.Blend);
+            return;
+        }
+
+        var kept = blend == BlendMode.Alpha ? BlendingFactor.OneMinusSrcAlpha : BlendingFactor.One;
+        var coverage = blend == BlendMode.Alpha ? BlendingFactor.One : BlendingFactor.Zero;
+        _gl.Enable(EnableCap.Blend);
+        _gl.BlendEquation(blend == BlendMode.Max ? BlendEquationModeEXT.Max : BlendEquationModeEXT.FuncAdd);
+        _gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, kept, coverage, kept);
+    }
+}

@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Tomblight.Desktop.Graphics;
+using Tomblight.Engine.Rendering;
+
+namespace Tomblight.Desktop.Windowing;
+
+/// <summary>
+/// A world in a window. The game runs it in real time; tools may step it frame by frame, and take pictures of it.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly GameWindow _window;
+    private readonly GlBackend _backend;
+    private readonly WindowEvents _events;
+    private readonly PosixSignalRegistration[] _signals;
+    private volatile bool _isSignalled;
+
+    /// <exception cref="WindowException">There is no display, or it has no OpenGL 3.3.</exception>
+    public WindowHost(WindowOptions window, WorldOptions world)
+    {
+        _signals = [QuitOn(PosixSignal.SIGTERM), QuitOn(PosixSignal.SIGINT)];
+        _window = new GameWindow(window);
+        World = new World(world with { Log = entry => Record(entry, world.Log) });
+        World.System<RenderSystem>().Backend = _backend = new GlBackend(_window);
+        _events = new WindowEvents(_window, World);
+    }
+
+    public World World { get; }
+
+    /// <summary>How many errors the world has logged.</summary>
+    public int ErrorCount { get; private set; }
+
+    /// <summary>Opens a window for <paramref name="use"/> and returns its exit code, or says why there is none.</summary>
+    public static int Open(WindowOptions window, WorldOptions world, Func<WindowHost, int> use)
+    {
+        try
+        {
+            using var host = new WindowHost(window, world);
+            return use(host);
+        }
+        catch (WindowException exception)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return 1;
+        }
+    }
+
+    /// <summary>Runs frames in real time until someone asks to quit.</summary>
+    public void Run()
+    {
+        var clock = Stopwatch.StartNew();
+        TimeSpan previous = default, due = default;
+        while (!World.Application.IsQuitting)
+        {
+            var now = clock.Elapsed;
+            Step((float)(now - previous).TotalSeconds);
+            previous = now;
+
+            // Counted from the last due time, oversleeping does not add up; a slow frame is not made up for.
+            var interval = TimeSpan.FromSeconds(1.0 / Math.Max(World.Application.TargetFrameRate, 1));
+            due = due + interval < now ? now : due + interval;
+            if (due - clock.Elapsed is { Ticks: > 0 } rest)
+                Thread.Sleep(rest);
+        }
+    }
+
+    /// <summary>Runs and shows one frame that lasts <paramref name="seconds"/>, without waiting for them to pass.</summary>
+    public void Step(float seconds = 1f / 60f)
+    {
+        RunFrame(seconds);
+        _window.Present();
+    }
+
+    /// <summary>Runs one frame without showing it, which is several times faster.</summary>
+    public void Skip(float seconds = 1f / 60f)
+    {
+        _backend.DrawsScreen = false;
+        RunFrame(seconds);
+        _backend.DrawsScreen = true;
+    }
+
+    /// <summary>Runs and shows one frame, and returns its picture.</summary>
+    public Picture Capture(float seconds = 1f / 60f)
+    {
+        RunFrame(seconds);
+        var picture = new Picture(_backend.ReadScreen());
+        _window.Present();
+        return picture;
+    }
+
+    /// <summary>Returns when the graphics card has drawn everything, so that a frame can be timed.</summary>
+    public void FinishDrawing() => _window.Gl.Finish();
+
+    public void Dispose()
+    {
+        World.Dispose();
+        _window.Dispose();
+        foreach (var signal in _signals)
+            signal.Dispose();
+    }
+
+    private void RunFrame(float seconds)
+    {
+        _events.Deliver();
+        if (_isSignalled)
+            World.Application.Quit();
+        World.Step(seconds);
+    }
+
+    // The signal arrives on another thread, so it only leaves word for the next frame.
+    private PosixSignalRegistration QuitOn(PosixSignal signal) =>
+        PosixSignalRegistration.Create(signal, context => _isSignalled = context.Cancel = true);
+
+    private void Record(LogEntry entry, Action<LogEntry> log)
+    {
+        if (entry.Level == LogLevel.Error)
+            ErrorCount++;
+        log(entry);
+    }
+}
