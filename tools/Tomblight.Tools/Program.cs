@@ -1,8 +1,12 @@
 using System.CommandLine;
+using Tomblight.Tools.Benchmarks;
 using Tomblight.Tools.Checking;
+using Tomblight.Tools.Showing;
 
 var commands = new RootCommand("Tools for Tomblight's developers.")
 {
     new CheckCommand(),
+    new ShowCommand(),
+    new BenchCommand(),
 };
 return commands.Parse(args).Invoke();

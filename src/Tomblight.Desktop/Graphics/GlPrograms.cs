@@ -1,4 +1,5 @@
 using Silk.NET.OpenGL;
+using Shader = Tomblight.Engine.Rendering.Shader;
 
 namespace Tomblight.Desktop.Graphics;
 
@@ -19,6 +20,6 @@ internal sealed class GlPrograms(GL gl)
     private GlProgram Compile(string name, string keywords, ShaderFeatures features)
     {
         var defined = $"{keywords} {features}".ToUpperInvariant().Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
-        return new GlProgram(gl, name, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content/shaders", name + ".glsl")), defined);
+        return new GlProgram(gl, name, ContentStore.Current.Load<Shader>(Shader.KeyOf(name)).Source, defined);
     }
 }

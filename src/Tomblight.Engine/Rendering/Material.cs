@@ -12,7 +12,7 @@ public enum BlendMode
 }
 
 /// <summary>A shader and the values that it reads. Renderers share a material until one asks for its own copy.</summary>
-public sealed class Material : Asset
+public sealed class Material : Asset, ILoadHook
 {
     /// <summary>The shader whose blit keeps, per channel, the larger of its source and its second texture.</summary>
     public const string MaxBlendShader = "max-blend";
@@ -115,6 +115,12 @@ public sealed class Material : Asset
         var copy = new Material(_shader, _blend, [.. _keywords]) { _order = _order, _onTop = _onTop };
         copy.Properties.CopyFrom(Properties);
         return copy;
+    }
+
+    void ILoadHook.OnLoaded(LoadSite site)
+    {
+        if (site.Node["shader"] is not null && !ContentStore.Current.Library.Contains(Rendering.Shader.KeyOf(_shader)))
+            site.Mistake($"expected the name of a shader, found '{_shader}'", "shader");
     }
 
     private PropertyBlock AuthoredProperties()

@@ -6,7 +6,7 @@ namespace Tomblight.Engine.Rendering;
 /// Coloured triangles, authored as shapes or gathered by a <see cref="MeshBuilder"/>. Shapes are turned into triangles
 /// when something first needs them, which a headless world seldom does.
 /// </summary>
-public sealed class Mesh : Asset
+public sealed class Mesh : Asset, ILoadHook
 {
     /// <summary>The most bones that one mesh can name.</summary>
     public const int MaxBones = 39;
@@ -43,10 +43,17 @@ public sealed class Mesh : Asset
 
     internal Geometry Geometry => _geometry ??= Bake();
 
+    internal Palette Palette => new(_palette);
+
+    void ILoadHook.OnLoaded(LoadSite site)
+    {
+        if (BoneNames.Count > MaxBones)
+            site.Mistake($"expected at most {MaxBones} bones, found {BoneNames.Count}", "bones");
+    }
+
     private Geometry Bake()
     {
         var builder = new MeshBuilder();
-        var palette = new Palette(_palette);
         var bone = 0;
         AddBone(_shapes, Matrix4x4.Identity);
         foreach (var (names, shapes) in _bones)
@@ -61,7 +68,7 @@ public sealed class Mesh : Asset
         {
             var first = builder.Vertices.Length;
             foreach (var shape in shapes)
-                shape.AddTo(builder, placement, palette);
+                shape.AddTo(builder, placement, Palette);
             foreach (ref var vertex in builder.Vertices[first..])
                 vertex.Bone = bone;
             bone++;

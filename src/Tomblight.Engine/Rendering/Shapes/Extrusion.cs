@@ -30,6 +30,13 @@ public sealed class Extrusion : Shape
         }
     }
 
+    private protected override void Check(LoadSite site)
+    {
+        base.Check(site);
+        if (_outline.Count < 3 || _outline.Distinct().Count() < _outline.Count)
+            site.Mistake("expected at least three corners, all different", "outline");
+    }
+
     private static Vector3[] Loop(IEnumerable<Vector2> points, float z) => [.. points.Select(p => new Vector3(p, z))];
 
     private static Vector2 At(List<Vector2> loop, int index) => loop[(index + loop.Count) % loop.Count];

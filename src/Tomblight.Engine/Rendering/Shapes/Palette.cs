@@ -9,17 +9,18 @@ internal sealed class Palette(Dictionary<string, string> named)
     public Color Pick(string colors, int index)
     {
         var words = Words(colors);
-        return Read(words[index % words.Length]);
+        return Read(words[index % words.Length]) ?? throw new FormatException($"'{colors}' is not a list of colours.");
     }
 
-    private Color Read(string word)
+    public bool CanRead(string colors) => Words(colors) is [_, ..] words && words.All(word => Read(word) is not null);
+
+    private Color? Read(string word)
     {
         var parts = word.Split('*');
         var brightness = 1f;
-        var isColor = Color.TryParse('#' + named.GetValueOrDefault(parts[0], parts[0]).TrimStart('#'), out var color);
-        if (!isColor || (parts.Length > 1 && !float.TryParse(parts[1], out brightness)))
-            throw new FormatException($"Expected a name from the palette or hex digits, but found '{word}'.");
-
-        return color * new Color(brightness, brightness, brightness);
+        return Color.TryParse('#' + named.GetValueOrDefault(parts[0], parts[0]).TrimStart('#'), out var color)
+            && (parts.Length == 1 || float.TryParse(parts[1], out brightness))
+                ? color * new Color(brightness, brightness, brightness)
+                : null;
     }
 }

@@ -11,7 +11,7 @@ public enum MirrorAxes
 }
 
 /// <summary>One primitive of a mesh: bent, coloured, placed, repeated and mirrored, in that order.</summary>
-public abstract class Shape
+public abstract class Shape : ILoadHook
 {
     [Authored] private Vector3 _at;
 
@@ -55,6 +55,8 @@ public abstract class Shape
 
     private protected virtual bool IsSmoothByDefault => false;
 
+    void ILoadHook.OnLoaded(LoadSite site) => Check(site);
+
     internal void AddTo(MeshBuilder builder, in Matrix4x4 bone, Palette palette)
     {
         var placement = Matrix4x4.CreateScale(_scale) * Rotation(_turn) * Matrix4x4.CreateTranslation(_at);
@@ -75,6 +77,19 @@ public abstract class Shape
 
     /// <summary>Adds the faces of the plain primitive, around its own origin.</summary>
     private protected abstract void Describe(Solid solid, Palette palette);
+
+    /// <summary>Finds mistakes at loading, since the triangles are built much later, if ever.</summary>
+    private protected virtual void Check(LoadSite site)
+    {
+        CheckColors(site, "color", _color);
+        CheckColors(site, "under", _under);
+    }
+
+    private protected static void CheckColors(LoadSite site, string field, string? colors)
+    {
+        if (colors is not null && site.Nearest<Mesh>()?.Palette.CanRead(colors) == false)
+            site.Mistake($"expected names from the palette or hex digits, found '{colors}'", field);
+    }
 
     private static Matrix4x4 Rotation(Vector3 degrees) => Matrix4x4.CreateFromQuaternion(Quaternion.Euler(degrees));
 

@@ -20,6 +20,14 @@ public abstract class TurnedShape : Shape
             solid.AddBand(rings[i - 1], rings[i], _bands is null ? null : palette.Pick(_bands, i - 1));
     }
 
+    private protected override void Check(LoadSite site)
+    {
+        base.Check(site);
+        CheckColors(site, "bands", _bands);
+        if (_sides < 3 || Profile.Count() < 2)
+            site.Mistake("expected at least three sides and two points of profile");
+    }
+
     // Half a side's turn puts a face, not an edge, to the front.
     private Vector3[] Ring(Vector2 point) =>
     [

@@ -1,0 +1,20 @@
+using Tomblight.Engine.Input;
+
+namespace Tomblight.Tools.Showing;
+
+/// <summary>Prints what the window tells its world, so that a script can check that nothing gets lost.</summary>
+internal static class WindowTrace
+{
+    public static void Start(World world)
+    {
+        var wasHeld = false;
+        world.System<PointerInput>().Reported += report =>
+        {
+            if (report.Contact != wasHeld)
+                Log.Info($"{(report.Contact ? "press" : "release")} {report.Position.X:0} {report.Position.Y:0}");
+            wasHeld = report.Contact;
+        };
+        world.Application.PauseChanged += isPaused => Log.Info(isPaused ? "pause" : "resume");
+        world.Application.Quitting += () => Log.Info("quit");
+    }
+}
