@@ -15,7 +15,8 @@ public abstract class AbstractValueAttribute<TValue>(TValue value = default!) : 
     public virtual void SetValue(TValue value)
     {
         _value = value;
-        TriggerValueChanges(value);
+        TriggerChanges();
+        OnValueChanged?.Invoke(value);
     }
 
     public override void SetInstance(IAttribute? attribute)
@@ -23,12 +24,4 @@ public abstract class AbstractValueAttribute<TValue>(TValue value = default!) : 
         if (attribute is AbstractValueAttribute<TValue> other)
             SetValue(other.Value);
     }
-
-    protected virtual void TriggerValueChanges(TValue value)
-    {
-        TriggerChanges();
-        RaiseValueChanged(value);
-    }
-
-    protected void RaiseValueChanged(TValue value) => OnValueChanged?.Invoke(value);
 }

@@ -21,6 +21,13 @@ public static class AttributableExtensions
         public AttributeGroup Under(ITag tag) => new(attributable, tag);
 
         public AttributeGroup Under<TTag>() where TTag : ITag, new() => new(attributable, Constants.Tag<TTag>());
+
+        /// <summary>Takes over every attribute of another, tag by tag; see <see cref="AttributeGroup.Adopt"/>.</summary>
+        public void AdoptAll(IAttributable other)
+        {
+            foreach (var (tag, attributes) in other.Attributes)
+                attributable.Under(tag).AdoptAll(attributes);
+        }
     }
 
     extension(SceneElement element)
