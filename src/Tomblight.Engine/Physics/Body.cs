@@ -11,7 +11,7 @@ public sealed class Body : Component
     /// <summary>The share of its speed, and of its spin, that the body loses in a second.</summary>
     [Authored] private float _drag;
 
-    [Authored] private float _angularDrag = 0.5f;
+    [Authored] private float _angularDrag = 1.5f;
 
     [Authored] private bool _usesGravity = true;
 

@@ -5,14 +5,21 @@ internal sealed class ColliderEntry
 {
     private readonly PhysicsWorld _physics;
     private readonly Action _markChanged;
+    private readonly Action _reconsider;
     private bool _isChanged;
+    private bool _isObjectChanged;
+    private bool _hearsCollisions;
 
     public ColliderEntry(Collider collider, PhysicsWorld physics)
     {
         Collider = collider;
         _physics = physics;
         _markChanged = MarkChanged;
+        _reconsider = Reconsider;
     }
+
+    /// <summary>Puts the earlier enabled first.</summary>
+    public static Comparison<ColliderEntry> ByAge { get; } = (left, right) => left.Serial - right.Serial;
 
     public Collider Collider { get; }
 
@@ -48,16 +55,15 @@ internal sealed class ColliderEntry
     {
         Serial = _physics.NextSerial();
         Collider.Transform.Moved += _markChanged;
-        Collider.Object.PhysicsChanged += _markChanged;
-        _physics.Contacts.Add(this);
+        Collider.Object.PhysicsChanged += _reconsider;
         Collider.Get<Body>()?.Reshape();
-        MarkChanged();
+        Reconsider();
     }
 
     public void Leave()
     {
         Collider.Transform.Moved -= _markChanged;
-        Collider.Object.PhysicsChanged -= _markChanged;
+        Collider.Object.PhysicsChanged -= _reconsider;
         Serial = 0;
         ColliderGrid.Remove(this);
         _physics.Contacts.Remove(this);
@@ -80,16 +86,17 @@ internal sealed class ColliderEntry
         if (Serial == 0)
             return;
 
+        if (_isObjectChanged)
+            ReadObject();
+
         var volume = Collider.Volume;
         var isResized = volume.HalfSize != Volume.HalfSize || volume.Radius != Volume.Radius;
-        var body = Collider.Get<Body>() is { IsRunning: true } running ? running : null;
         if (isResized || IsTrigger != Collider.IsTrigger)
-            body?.Reshape();
+            Body?.Reshape();
 
-        (Volume, Bounds, Body) = (volume, volume.Bounds, body);
-        Layer = Collider.Object.Layer;
+        (Volume, Bounds) = (volume, volume.Bounds);
         IsTrigger = Collider.IsTrigger;
-        IsSensor = IsTrigger || Collider.Object.Hears(ComponentStep.OnCollided);
+        IsSensor = IsTrigger || _hearsCollisions;
 
         if (Body is { DetectsCollisions: false })
             ColliderGrid.Remove(this);
@@ -97,5 +104,21 @@ internal sealed class ColliderEntry
             (IsSensor ? _physics.Sensors : _physics.Solids).Place(this);
         _physics.Contacts.MarkForTest(this);
         _physics.Simulation.Follow(this, isResized);
+    }
+
+    private void Reconsider()
+    {
+        _isObjectChanged = true;
+        MarkChanged();
+    }
+
+    private void ReadObject()
+    {
+        _isObjectChanged = false;
+        Layer = Collider.Object.Layer;
+        Body = Collider.Get<Body>() is { IsRunning: true } body ? body : null;
+        _hearsCollisions = Collider.Object.Hears(ComponentStep.OnCollided);
+        if (Collider.Object.Hears(ComponentStep.OnOverlapStayed))
+            _physics.Contacts.ReportStaysTo(this);
     }
 }

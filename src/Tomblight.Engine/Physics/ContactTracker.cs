@@ -14,9 +14,9 @@ internal sealed class ContactTracker(PhysicsWorld physics)
     private readonly List<ColliderEntry> _touching = [];
     private readonly List<Notice> _notices = [];
 
-    public void Add(ColliderEntry entry)
+    public void ReportStaysTo(ColliderEntry entry)
     {
-        if (entry.Collider.Object.Hears(ComponentStep.OnOverlapStayed))
+        if (!_stayListeners.Contains(entry))
             _stayListeners.Add(entry);
     }
 
@@ -85,6 +85,7 @@ internal sealed class ContactTracker(PhysicsWorld physics)
                 End(entry, entry.Contacts[i]);
         }
 
+        _touching.Sort(ColliderEntry.ByAge);
         foreach (var other in _touching)
             Begin(entry, other);
     }

@@ -43,7 +43,7 @@ public static class PhysicsQueries
     {
         var sphere = Volume.Sphere(center, radius);
         var near = Near(sphere.Bounds, mask);
-        near.Sort(static (left, right) => left.Serial - right.Serial);
+        near.Sort(ColliderEntry.ByAge);
 
         var count = 0;
         foreach (var entry in near)

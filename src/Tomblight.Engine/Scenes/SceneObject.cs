@@ -28,7 +28,7 @@ public sealed class SceneObject : SceneElement
         Transform = new Transform(this);
     }
 
-    /// <summary>Raised when the layer or the body changes, either of which decides what the colliders touch.</summary>
+    /// <summary>Raised when the layer, the body or the set of components changes: colliders depend on them.</summary>
     internal event Action? PhysicsChanged;
 
     public World World { get; }
@@ -78,6 +78,7 @@ public sealed class SceneObject : SceneElement
         Components = Components.Add(component);
         if (component is ITransformWatcher watcher)
             Transform.Watcher = watcher;
+        NotePhysicsChange();
         component.Synchronise();
         return component;
     }
