@@ -29,6 +29,29 @@ public sealed class BodyTests : PhysicsTest
     }
 
     [Fact]
+    public void A_jointed_limb_sags_to_its_swing_limit_and_stays_on_its_pivot()
+    {
+        Floor();
+        var trunk = Spawn("""
+            position: [0, 1, 0]
+            Body: { mass: 20 }
+            BoxCollider: { size: 2 }
+            children:
+              Limb:
+                position: [1, 0.8, 0]
+                Body:
+                BoxCollider: { center: [0.5, 0, 0], size: [1, 0.2, 0.2] }
+                Joint: { connectedBody: .., axis: [1, 0, 0], swingLimit: 30 }
+            """);
+
+        Run(4f);
+
+        var limb = trunk.Transform.Children[0];
+        AssertNear(new Vector3(1f, 1.8f, 0f), limb.Position, 0.05f);
+        Assert.Equal(30f, Vector3.Angle(Vector3.Right, limb.Right), 3f);
+    }
+
+    [Fact]
     public void An_impulse_survives_activating_placing_and_freeing_in_one_call()
     {
         var shard = Place(new BoxCollider(), Vector3.Zero).Object;

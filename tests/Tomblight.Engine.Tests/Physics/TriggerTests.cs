@@ -49,6 +49,24 @@ public sealed class TriggerTests : PhysicsTest
     }
 
     [Fact]
+    public void Only_layers_that_the_table_pairs_touch_and_a_change_of_layer_counts_at_once()
+    {
+        ContentStore.Current.Library = ContentLibrary.Of(
+            [("layers", "!LayerTable\nnames: [Default, Ghosts, Players]\ncontacts: { Players: Default }")]);
+        World.System<PhysicsWorld>().Layers = ContentStore.Current.Load<LayerTable>("layers");
+        var visitor = Place(new SphereCollider(), Vector3.Zero, "Visitor").Object;
+
+        foreach (var layer in new[] { "Ghosts", "Players", "Default" })
+        {
+            visitor.Layer = Layers.Named(layer);
+            Step();
+            _listener.Heard.Add(layer);
+        }
+
+        Assert.Equal(["Ghosts", "began Visitor", "Players", "ended Visitor", "Default"], _listener.Heard);
+    }
+
+    [Fact]
     public void A_bullet_that_retires_at_its_first_hit_hits_nothing_else()
     {
         Place(new SphereCollider(), Vector3.Left, "First");
