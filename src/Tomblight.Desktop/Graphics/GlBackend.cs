@@ -12,6 +12,7 @@ internal sealed class GlBackend : IRenderBackend
     private readonly GL _gl;
     private readonly GlTextures _textures;
     private readonly ScenePass _scene;
+    private readonly WidgetPass _widgets;
     private Letterbox _letterbox;
     private bool _isScreenCleared;
 
@@ -21,6 +22,7 @@ internal sealed class GlBackend : IRenderBackend
         var programs = new GlPrograms(_gl);
         _textures = new GlTextures(_gl);
         _scene = new ScenePass(_gl, programs, _textures);
+        _widgets = new WidgetPass(_gl, programs, _textures);
     }
 
     public bool IsDrawing => true;
@@ -53,8 +55,11 @@ internal sealed class GlBackend : IRenderBackend
 
     public void EndFrame()
     {
-        if (DrawsScreen)
-            TargetScreen();
+        if (!DrawsScreen)
+            return;
+
+        TargetScreen();
+        _widgets.Draw(World.Current, _letterbox);
     }
 
     public void Clear(RenderTexture target, Color color)

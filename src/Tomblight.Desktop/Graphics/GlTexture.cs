@@ -40,6 +40,14 @@ internal sealed unsafe class GlTexture : IDisposable
         }
     }
 
+    /// <summary>Replaces a part of the picture.</summary>
+    public void Write(int x, int y, int width, int height, ReadOnlySpan<byte> pixels)
+    {
+        Bind();
+        _gl.TexSubImage2D(
+            TextureTarget.Texture2D, 0, x, y, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+    }
+
     /// <summary>Takes the pixels of the current target.</summary>
     public void CopyFromTarget()
     {

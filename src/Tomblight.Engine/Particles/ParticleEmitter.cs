@@ -69,6 +69,9 @@ public sealed class ParticleEmitter : Renderer
         }
     }
 
+    /// <summary>False when a widget draws the particles instead.</summary>
+    internal bool IsSeenByCameras { get; set; } = true;
+
     protected override Material DefaultMaterial => _life.IsMesh ? Rendering.LitMaterial : Rendering.GlowMaterial;
 
     private float Scale => MathF.Abs(Transform.Scale.X);
@@ -113,7 +116,7 @@ public sealed class ParticleEmitter : Renderer
 
     protected internal override void Draw(DrawList list)
     {
-        if (_particles.Count > 0)
+        if (_particles.Count > 0 && IsSeenByCameras)
             AddTo(list.Batch(SharedMaterial), list.Camera.Transform.Rotation);
     }
 

@@ -8,7 +8,7 @@ public sealed class Canvas : Widget
     /// <summary>How far ahead of its camera a camera canvas lies.</summary>
     private const float PlaneDistance = 10f;
 
-    [Authored] private CanvasKind _kind = CanvasKind.Screen;
+    [Authored, Shorthand] private CanvasKind _kind = CanvasKind.Screen;
 
     /// <summary>Among canvases of one kind, higher ones lie in front.</summary>
     [Authored] private int _order;

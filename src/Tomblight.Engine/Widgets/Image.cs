@@ -5,7 +5,7 @@ namespace Tomblight.Engine.Widgets;
 /// <summary>A tinted sprite, or without one a plain colour. A sprite with borders is drawn in nine slices.</summary>
 public sealed class Image() : Graphic(hittable: true)
 {
-    [Authored] private Sprite? _sprite;
+    [Authored, Shorthand] private Sprite? _sprite;
 
     /// <summary>Fits a sprite without borders inside the rectangle; false stretches it.</summary>
     [Authored] private bool _keepAspect = true;

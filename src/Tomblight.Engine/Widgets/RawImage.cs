@@ -6,7 +6,7 @@ namespace Tomblight.Engine.Widgets;
 /// <summary>Shows a texture, such as what a preview camera sees. Without one it shows nothing.</summary>
 public sealed class RawImage() : Graphic(hittable: true)
 {
-    [Authored] private Texture? _texture;
+    [Authored, Shorthand] private Texture? _texture;
 
     public Texture? Texture { get => _texture; set => _texture = value; }
 

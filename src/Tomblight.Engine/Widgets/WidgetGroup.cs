@@ -3,7 +3,7 @@ namespace Tomblight.Engine.Widgets;
 /// <summary>Fades a subtree, or takes it out of the pointer's reach. Nested groups add up.</summary>
 public sealed class WidgetGroup : Widget
 {
-    [Authored] private float _alpha = 1f;
+    [Authored, Shorthand] private float _alpha = 1f;
     [Authored] private bool _interactable = true;
     [Authored] private bool _blocksPointer = true;
 

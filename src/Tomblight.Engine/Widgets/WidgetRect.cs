@@ -6,6 +6,7 @@ namespace Tomblight.Engine.Widgets;
 /// An object's rectangle, anchored in its parent's. The transform's local position is the pivot: writing either that or
 /// <see cref="AnchoredPosition"/> changes both, and re-parenting with the local placement keeps the anchored one.
 /// </summary>
+[WrittenAs("rect")]
 public sealed class WidgetRect : Component, ITransformWatcher
 {
     [Authored] private Placement _placement = Placement.Fill;

@@ -14,7 +14,7 @@ public sealed class ScrollView : Control
     private const float SpringSeconds = 0.08f;
     private const float RestingSpeed = 10f;
 
-    [Authored] private WidgetRect _content = null!;
+    [Authored, Shorthand] private WidgetRect _content = null!;
     [Authored] private bool _horizontal;
 
     private bool _isDragged;

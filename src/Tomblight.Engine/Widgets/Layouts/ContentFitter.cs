@@ -5,7 +5,7 @@ namespace Tomblight.Engine.Widgets.Layouts;
 /// <summary>Sizes a rectangle to the layout, or else the label, on the same object.</summary>
 public class ContentFitter : Widget
 {
-    [Authored] private FitAxes _axes = FitAxes.Both;
+    [Authored, Shorthand] private FitAxes _axes = FitAxes.Both;
 
     /// <summary>Sizes the rectangle at once: axis 0 is its width and axis 1 its height.</summary>
     public virtual void Fit(int axis)

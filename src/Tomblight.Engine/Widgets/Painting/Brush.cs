@@ -85,14 +85,17 @@ internal sealed class Brush(WidgetBatch batch, PictureCache pictures)
         AddQuad(new Rect(Snap(area.Center - size / 2f), size), region.Uv, color, region.Page);
     }
 
-    /// <summary>Draws a sprite at any size and turn from one picture of it, as particles need.</summary>
-    public void Draw(Sprite sprite, Vector2 center, float size, float radians, Color color)
+    /// <summary>Draws a particle. Each corner has a position in XY and a fraction of the sprite in ZW, and is used up.</summary>
+    public void Draw(Sprite sprite, Span<Vector4> corners, Color color)
     {
         var region = pictures.Get(sprite, sprite.Size * _density);
-        var outer = _toPixels;
-        _toPixels = Matrix3x2.CreateRotation(radians) * Matrix3x2.CreateTranslation(center) * outer;
-        AddQuad(sprite.FitInside(new Rect(new Vector2(-size / 2f), new Vector2(size))), region.Uv, color, region.Page);
-        _toPixels = outer;
+        foreach (ref var corner in corners)
+        {
+            var uv = region.Uv.Min + region.Uv.Size * new Vector2(corner.Z, corner.W);
+            corner = Corner(corner.X, corner.Y, uv.X, uv.Y);
+        }
+
+        AddPolygon(corners, color, region.Page, null);
     }
 
     public void DrawSliced(Sprite sprite, Rect area, float borderScale, Color color)
@@ -150,10 +153,6 @@ internal sealed class Brush(WidgetBatch batch, PictureCache pictures)
 
     private void AddQuad(Rect area, Rect uv, Color color, int page, Texture? texture = null)
     {
-        var alpha = color.A * _alpha;
-        if (alpha < 1f / 255f)
-            return;
-
         ReadOnlySpan<Vector4> corners =
         [
             Corner(area.Min.X, area.Min.Y, uv.Min.X, uv.Min.Y),
@@ -161,6 +160,15 @@ internal sealed class Brush(WidgetBatch batch, PictureCache pictures)
             Corner(area.Max.X, area.Max.Y, uv.Max.X, uv.Max.Y),
             Corner(area.Min.X, area.Max.Y, uv.Min.X, uv.Max.Y),
         ];
+        AddPolygon(corners, color, page, texture);
+    }
+
+    private void AddPolygon(ReadOnlySpan<Vector4> corners, Color color, int page, Texture? texture)
+    {
+        var alpha = color.A * _alpha;
+        if (alpha < 1f / 255f)
+            return;
+
         var premultiplied = (color * alpha) with { A = IsAdditive ? 0f : alpha };
         batch.Add(_clipper.Clip(corners), premultiplied.Pack(), page, texture);
     }

@@ -1,6 +1,6 @@
 namespace Tomblight.Engine.Widgets.Text;
 
-/// <summary>The sprites that rich text names: a content key, or a file of <c>sprites/inline</c> with dashes for spaces.</summary>
+/// <summary>The sprites that rich text names: by content key, or by a file of <c>sprites/inline</c>.</summary>
 internal sealed class InlineSprites : WorldSystem
 {
     private readonly Dictionary<string, Sprite?> _byName = [];
@@ -15,7 +15,8 @@ internal sealed class InlineSprites : WorldSystem
     /// <summary>A missing sprite is logged once, and leaves a gap.</summary>
     private void Load(string name)
     {
-        var key = name.Contains('/') ? name : $"sprites/inline/{name.Replace(' ', '-')}";
+        var key = name.Contains('/') ? name : $"sprites/inline/{name.Replace(' ', '-').ToLowerInvariant()}";
         _byName[name] = null;
+        Log.Guard(() => _byName[name] = World.System<ContentStore>().Load<Sprite>(key));
     }
 }

@@ -8,7 +8,7 @@ public sealed class Label() : Graphic(hittable: false)
     private const float SmallestShrink = 0.5f;
     private const float ShrinkStep = 0.95f;
 
-    [Authored] private string _text = "";
+    [Authored, Shorthand] private string _text = "";
     [Authored] private float _size = 40f;
     [Authored] private FontWeight _weight;
     [Authored] private Anchor _align = Anchor.Center;

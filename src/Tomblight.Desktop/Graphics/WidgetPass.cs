@@ -1,0 +1,67 @@
+using Silk.NET.OpenGL;
+using Tomblight.Desktop.Windowing;
+using Tomblight.Engine.Rendering;
+using Tomblight.Engine.Widgets.Painting;
+
+namespace Tomblight.Desktop.Graphics;
+
+/// <summary>Draws all canvases over the scene, with one call for each run of a texture: mostly one call in all.</summary>
+internal sealed unsafe class WidgetPass
+{
+    private readonly GL _gl;
+    private readonly GlPrograms _programs;
+    private readonly GlTextures _textures;
+    private readonly WidgetPainter _painter = new();
+    private readonly List<RenderTexture> _pages = [];
+    private readonly uint _vertexArray;
+    private readonly uint _vertexBuffer;
+
+    public WidgetPass(GL gl, GlPrograms programs, GlTextures textures)
+    {
+        (_gl, _programs, _textures) = (gl, programs, textures);
+        (_vertexArray, _vertexBuffer) = (gl.GenVertexArray(), gl.GenBuffer());
+        gl.BindVertexArray(_vertexArray);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertexBuffer);
+        Describe(0, 2, VertexAttribPointerType.Float, 0);
+        Describe(1, 2, VertexAttribPointerType.Float, sizeof(Vector2));
+        Describe(2, 4, VertexAttribPointerType.UnsignedByte, 2 * sizeof(Vector2));
+
+        void Describe(uint index, int parts, VertexAttribPointerType type, nint offset)
+        {
+            gl.EnableVertexAttribArray(index);
+            gl.VertexAttribPointer(index, parts, type, true, (uint)sizeof(WidgetVertex), offset);
+        }
+    }
+
+    public void Draw(World world, Letterbox viewport)
+    {
+        var batch = _painter.Paint(world, viewport.Width);
+        if (batch.Runs.IsEmpty)
+            return;
+
+        while (_painter.Atlas.Patches.TryDequeue(out var patch))
+            _textures[Page(patch.Page)].Write(patch.X, patch.Y, patch.Width, patch.Height, patch.Pixels);
+
+        _programs.Use("widgets").Set("viewportSize", new Vector2(viewport.Width, viewport.Height));
+        _gl.Disable(EnableCap.DepthTest);
+        _gl.Disable(EnableCap.CullFace);
+        _gl.Enable(EnableCap.Blend);
+        _gl.BlendEquation(BlendEquationModeEXT.FuncAdd);
+        _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        _gl.BindVertexArray(_vertexArray);
+        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertexBuffer);
+        _gl.BufferData(BufferTargetARB.ArrayBuffer, batch.Vertices, BufferUsageARB.StreamDraw);
+        foreach (var run in batch.Runs)
+        {
+            _textures.Bind(run.Texture ?? Page(run.Page));
+            _gl.DrawArrays(PrimitiveType.Triangles, run.First, (uint)run.Count);
+        }
+    }
+
+    private RenderTexture Page(int index)
+    {
+        while (_pages.Count <= index)
+            _pages.Add(new RenderTexture(Atlas.PageSize, Atlas.PageSize));
+        return _pages[index];
+    }
+}
