@@ -28,7 +28,7 @@ public abstract class WorldTest : IDisposable
     /// <summary>Makes a live copy of a template written in the test, which may name the other files given.</summary>
     protected static SceneObject Spawn(string template, params (string Key, string Text)[] files)
     {
-        var key = $"template-{Guid.NewGuid():N}";
+        const string key = "template";
         ContentStore.Current.Library = ContentLibrary.Of([(key, template), .. files], typeof(WorldTest).Assembly);
         return ContentStore.Current.Load<SceneObject>(key).Copy();
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Tomblight.Desktop.Audio;
 using Tomblight.Desktop.Graphics;
 using Tomblight.Engine.Rendering;
 
@@ -46,9 +47,10 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    /// <summary>Runs frames in real time until someone asks to quit.</summary>
+    /// <summary>Runs frames in real time, with sound, until someone asks to quit.</summary>
     public void Run()
     {
+        using var sound = SoundDevice.Open(World);
         var clock = Stopwatch.StartNew();
         TimeSpan previous = default, due = default;
         while (!World.Application.IsQuitting)

@@ -59,7 +59,7 @@ internal sealed class Track
     {
         for (var key = 0; key < _times.Length; key++)
         {
-            var time = _times[key];
+            var time = _period > 0 ? _times[key] % _period : _times[key];
             var isPassed = after <= until ? after < time && time <= until : after < time || time <= until;
             if (isPassed && _values[key].X > 0)
                 return true;

@@ -83,8 +83,15 @@ public sealed class AudioSource : Component
 
     private protected override void OnEffects()
     {
-        if (!IsPlaying || _loop)
+        if (!IsPlaying)
             return;
+
+        if (_loop)
+        {
+            // Music that began before the device was open, or found no voice free, must not stay silent for good.
+            _voice ??= World.System<Mixer>().Start(this, _sound!);
+            return;
+        }
 
         // The device runs a little behind the clock, so the voice is left to finish by itself.
         _secondsLeft -= Clock.UnscaledDelta * Speed;

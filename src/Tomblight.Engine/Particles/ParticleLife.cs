@@ -61,7 +61,8 @@ public sealed class ParticleLife : ILoadHook
         switch (_form)
         {
             case ParticleForm.Billboard:
-                AddSquare(batch, center, view.Right, view.Up, angle, size, color);
+                // Drawn a little nearer than it is, or the floor would cut a straight edge into it.
+                AddSquare(batch, center - view.Forward * (size * 0.4f), view.Right, view.Up, angle, size, color);
                 break;
             case ParticleForm.Flat:
                 AddSquare(batch, center, Vector3.Right, Vector3.Forward, angle, size, color);

@@ -58,6 +58,15 @@ public sealed class Trail : Renderer
             var right = batch.AddVertex(new Vertex(point.Position + side, -forward, color, new Vector2(1, 0.5f)));
             if (point.IsJoined && i > 0)
                 batch.AddQuad(left - 2, left, right, right - 2);
+
+            // The upper half of the material's disc rounds off the head.
+            if (i == _points.Count - 1)
+            {
+                var nose = point.Position + Vector3.Cross(forward, side);
+                var noseLeft = batch.AddVertex(new Vertex(nose - side, -forward, color, Vector2.UnitY));
+                var noseRight = batch.AddVertex(new Vertex(nose + side, -forward, color, Vector2.One));
+                batch.AddQuad(left, noseLeft, noseRight, right);
+            }
         }
     }
 

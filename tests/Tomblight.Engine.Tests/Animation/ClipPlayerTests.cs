@@ -56,6 +56,21 @@ public sealed class ClipPlayerTests : WorldTest
         }
     }
 
+    [Fact]
+    public void A_looping_switch_is_on_only_between_its_keys()
+    {
+        var lamp = Spawn("""
+            ClipPlayer: { playOnEnable: true, clip: { loop: true, active: { Lamp: { 0.35: true, 0.55: false } } } }
+            children: { Lamp: { active: false } }
+            """).Transform.Children[0].Object;
+
+        for (var frame = 1; frame < 25; frame++)
+        {
+            Step(seconds: 0.1f);
+            Assert.Equal(frame % 10 is 4 or 5, lamp.IsActive);
+        }
+    }
+
     [Theory]
     [InlineData("ClipPlayer: { clip: { events: { 2: Late } } }", "outside the clip")]
     [InlineData("Animator: { graph: { layers: { Body: { states: { Idel: {} } } } } }", "'Idel'")]

@@ -48,7 +48,7 @@ public sealed class ParticleTests : WorldTest
     [InlineData("true", 10)]
     public void A_particle_flies_falls_and_follows_its_emitter_only_if_local(string local, float x)
     {
-        var emitter = Emitter($$"""{ burst: 1, local: {{local}}, birth: { speed: 3, lifetime: 5 }, life: { gravity: 2 } }""");
+        var emitter = Emitter($$"""{ burst: 1, local: {{local}}, birth: { speed: 3, lifetime: 5 }, life: { form: Flat, gravity: 2 } }""");
         Step();
         emitter.Transform.Position = new Vector3(10, 0, 0);
         Run(1);
