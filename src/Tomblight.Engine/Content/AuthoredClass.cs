@@ -52,6 +52,10 @@ internal sealed class AuthoredField(FieldInfo info)
     /// <summary><c>fooBar</c> for <c>_fooBar</c>, for <c>FooBar</c> and for the field behind a property so named.</summary>
     public string Name { get; } = WrittenName(info.Name.TrimStart('_', '<').Split('>')[0]);
 
+    /// <summary>The name of the field that takes what is written for this one, if that is no number.</summary>
+    public string? Alternative { get; } =
+        info.GetCustomAttribute<NumberOrAttribute>() is { } other ? WrittenName(other.Field.TrimStart('_')) : null;
+
     public bool IsRequired =>
         _isRequired ??= new NullabilityInfoContext().Create(Info).ReadState == NullabilityState.NotNull;
 

@@ -6,6 +6,13 @@ namespace Tomblight.Engine.Content;
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class ShorthandAttribute : Attribute;
 
+/// <summary>Lets a number field take something else too, such as a formula, which then goes to another field.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class NumberOrAttribute(string field) : Attribute
+{
+    public string Field { get; } = field;
+}
+
 /// <summary>Names the class that an untagged value of this interface or abstract class has.</summary>
 [AttributeUsage(AttributeTargets.Class | AttributeTargets.Interface, Inherited = false)]
 public sealed class DefaultClassAttribute(Type type) : Attribute

@@ -2,6 +2,8 @@ using System.Reflection;
 using System.Reflection.Emit;
 using Tomblight.Game.Core.Prices;
 using Tomblight.Game.Core.Rewards;
+using Tomblight.Game.Interaction.Behaviours;
+using Tomblight.Game.Interaction.Conditions;
 
 namespace Tomblight.Tools.Checking;
 
@@ -11,7 +13,8 @@ internal static class UnusedClasses
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public
         | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly Type[] Families = [typeof(Component), typeof(IPrice), typeof(IReward)];
+    private static readonly Type[] Families =
+        [typeof(Component), typeof(Condition), typeof(IBehaviour), typeof(IPrice), typeof(IReward)];
 
     private static readonly Dictionary<short, OpCode> Instructions = typeof(OpCodes).GetFields()
         .Select(field => (OpCode)field.GetValue(null)!)

@@ -22,7 +22,7 @@ internal sealed class FieldWriter
     {
         Attempt(_site.Node, () => Gather(_site.Node));
         foreach (var (field, node) in _written)
-            Attempt(node, () => field.Info.SetValue(_site.Value, _reader.Read(field.Info.FieldType, node)));
+            Attempt(node, () => Write(field, node));
 
         // A field that is unset because of a mistake already reported is no second mistake.
         if (_hasFailed)
@@ -36,6 +36,13 @@ internal sealed class FieldWriter
     }
 
     private void Attempt(ContentNode place, Action step) => _hasFailed |= !_reader.Attempt(place, step);
+
+    private void Write(AuthoredField field, ContentNode node)
+    {
+        if (field.Alternative is { } other && !PlainValues.IsNumber(node))
+            field = _class.Find(other)!;
+        field.Info.SetValue(_site.Value, _reader.Read(field.Info.FieldType, node));
+    }
 
     private void Gather(ContentNode node)
     {

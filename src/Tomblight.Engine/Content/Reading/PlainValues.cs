@@ -32,17 +32,19 @@ internal static partial class PlainValues
     public static object? TryRead(Type type, ContentNode node) =>
         type.IsEnum ? ReadEnum(type, node) : Readers.GetValueOrDefault(type)?.Invoke(node);
 
+    public static bool IsNumber(ContentNode node) => TryNumber(node) is not null;
+
     private static T Parse<T>(ContentNode node, string what)
         where T : IParsable<T> =>
         T.TryParse(node.Text, CultureInfo.InvariantCulture, out var value) ? value : throw node.Expected(what);
 
-    private static float Number(ContentNode node) => node.Text switch
+    private static float Number(ContentNode node) => TryNumber(node) ?? throw node.Expected("a number");
+
+    private static float? TryNumber(ContentNode node) => node.Text switch
     {
         "inf" => float.PositiveInfinity,
         "-inf" => float.NegativeInfinity,
-        _ => float.TryParse(node.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
-            ? number
-            : throw node.Expected("a number"),
+        _ => float.TryParse(node.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) ? number : null,
     };
 
     private static float[] Numbers(ContentNode node, int count)

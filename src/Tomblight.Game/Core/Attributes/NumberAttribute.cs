@@ -5,11 +5,11 @@ namespace Tomblight.Game.Core.Attributes;
 /// <summary>A number between two limits. Each of the three is either stored or computed by a formula.</summary>
 public abstract class NumberAttribute<T> : AbstractAttribute where T : struct, INumber<T>
 {
-    [Authored, JsonProperty] private protected T _value;
+    [Authored, Shorthand, NumberOr(nameof(_valueFormula)), JsonProperty] private protected T _value;
     [Authored, JsonProperty] private FormulaValue? _valueFormula;
-    [Authored, JsonProperty] private protected T _minValue;
+    [Authored, NumberOr(nameof(_minValueFormula)), JsonProperty] private protected T _minValue;
     [Authored, JsonProperty] private FormulaValue? _minValueFormula;
-    [Authored, JsonProperty] private protected T _maxValue;
+    [Authored, Shorthand, NumberOr(nameof(_maxValueFormula)), JsonProperty] private protected T _maxValue;
     [Authored, JsonProperty] private FormulaValue? _maxValueFormula;
 
     /// <summary>A note for authors that a formula reads the self constant.</summary>

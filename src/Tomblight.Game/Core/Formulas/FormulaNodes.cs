@@ -5,6 +5,8 @@ public sealed class ConstantValue : BaseFormulaEvaluator
 {
     [Authored] private float _value;
 
+    public float Value { get => _value; init => _value = value; }
+
     protected override float Compute(in FormulaScope scope) => _value;
 }
 
@@ -13,6 +15,9 @@ public abstract class BinaryFormulaEvaluator : BaseFormulaEvaluator
 {
     [Authored] private BaseFormulaEvaluator _a = null!;
     [Authored] private BaseFormulaEvaluator _b = null!;
+
+    public BaseFormulaEvaluator A { get => _a; init => _a = value; }
+    public BaseFormulaEvaluator B { get => _b; init => _b = value; }
 
     protected sealed override float Compute(in FormulaScope scope) => Combine(_a.Evaluate(scope), _b.Evaluate(scope));
 
@@ -43,6 +48,9 @@ public sealed class Divide : BaseFormulaEvaluator
     [Authored] private BaseFormulaEvaluator _dividend = null!;
     [Authored] private BaseFormulaEvaluator _devider = null!;
 
+    public BaseFormulaEvaluator Dividend { get => _dividend; init => _dividend = value; }
+    public BaseFormulaEvaluator Devider { get => _devider; init => _devider = value; }
+
     protected override float Compute(in FormulaScope scope) => _dividend.Evaluate(scope) / _devider.Evaluate(scope);
 }
 
@@ -52,6 +60,9 @@ public sealed class Power : BaseFormulaEvaluator
     [Authored] private BaseFormulaEvaluator _value = null!;
     [Authored] private BaseFormulaEvaluator _power = null!;
 
+    public BaseFormulaEvaluator Value { get => _value; init => _value = value; }
+    public BaseFormulaEvaluator Exponent { get => _power; init => _power = value; }
+
     protected override float Compute(in FormulaScope scope) => MathF.Pow(_value.Evaluate(scope), _power.Evaluate(scope));
 }
 
@@ -60,6 +71,9 @@ public sealed class ConditionalRangeValue : BaseFormulaEvaluator
 {
     [Authored] private BaseFormulaEvaluator _conditionValue = null!;
     [Authored] private List<ConditionalRange> _ranges = [];
+
+    public BaseFormulaEvaluator ConditionValue { get => _conditionValue; init => _conditionValue = value; }
+    public List<ConditionalRange> Ranges => _ranges;
 
     protected override float Compute(in FormulaScope scope)
     {
@@ -81,15 +95,17 @@ public sealed class ConditionalRange
     [Authored] private int _max;
     [Authored] private float _value;
 
-    public int Min => _min;
-    public int Max => _max;
-    public float Value => _value;
+    public int Min { get => _min; init => _min = value; }
+    public int Max { get => _max; init => _max = value; }
+    public float Value { get => _value; init => _value = value; }
 }
 
 /// <summary>The result of a shared formula, evaluated for the same owner and in the same context.</summary>
 public sealed class GetFormulaValue : BaseFormulaEvaluator
 {
     [Authored] private AttributeFormulaObject _formulaObject = null!;
+
+    public AttributeFormulaObject FormulaObject => _formulaObject;
 
     protected override float Compute(in FormulaScope scope) => _formulaObject.Evaluate(scope);
 }

@@ -1,0 +1,93 @@
+using Newtonsoft.Json;
+
+namespace Tomblight.Game.Interaction.Conditions;
+
+/// <summary>
+/// A goal that can be watched. Its owner injects it, subscribes and calls <see cref="Initialize"/>, which may satisfy it
+/// inside the call.
+/// </summary>
+[JsonObject(MemberSerialization.OptIn)]
+public abstract class Condition(bool isRepeatable = false)
+{
+    /// <summary>Satisfied again and again instead of once.</summary>
+    [Authored, JsonProperty] private bool _isRepeatable = isRepeatable;
+
+    [JsonProperty] private bool _wasSatisfied;
+    [JsonProperty] private bool _isActive;
+
+    public event Action<Condition>? OnSatisfied;
+
+    /// <summary>Progress has moved. Each class decides when, if ever, to raise it.</summary>
+    public event Action? OnChanged;
+
+    /// <summary>Whether the goal is met right now.</summary>
+    public abstract bool IsSatisfying { get; }
+
+    /// <summary>Whether it has ever been satisfied. This never goes back to false.</summary>
+    public bool WasSatisfied => _wasSatisfied;
+
+    public bool Initialized { get; private set; }
+
+    public bool IsRepeatable => _isRepeatable;
+
+    /// <summary>An inactive condition ignores everything that would satisfy it.</summary>
+    public bool IsActive => _isActive;
+
+    /// <summary>Only the first call counts. One that was saved as satisfied stays inactive, and so raises nothing.</summary>
+    public virtual void Initialize()
+    {
+        if (Initialized)
+            return;
+
+        Initialized = true;
+        SetActive(!_wasSatisfied);
+        CheckSatisfying();
+        OnInitialized();
+    }
+
+    public virtual void SetActive(bool value) => _isActive = value;
+
+    /// <summary>A copy that is neither injected nor initialised.</summary>
+    public abstract Condition CopyInstance();
+
+    /// <summary>Drops the condition's own subscriptions, but not its owner's.</summary>
+    public virtual void Dispose()
+    {
+    }
+
+    public override string ToString() => GetType().Name;
+
+    /// <summary>Once, after the first check: the place to subscribe to whatever moves the condition.</summary>
+    protected virtual void OnInitialized()
+    {
+    }
+
+    protected virtual void CheckSatisfying()
+    {
+        if (IsSatisfying && _isActive)
+            Satisfy();
+    }
+
+    protected virtual void Satisfy()
+    {
+        if (!_isActive || (_wasSatisfied && !_isRepeatable))
+            return;
+
+        _wasSatisfied = true;
+        if (!_isRepeatable)
+            SetActive(false);
+        RaiseSatisfied();
+    }
+
+    protected virtual void RaiseSatisfied() => OnSatisfied?.Invoke(this);
+
+    protected void RaiseChanged() => OnChanged?.Invoke();
+
+    /// <summary>Gives a new copy this condition's repeatable, satisfied and active flags.</summary>
+    protected TCopy WithFlags<TCopy>(TCopy copy)
+        where TCopy : Condition
+    {
+        (copy._isRepeatable, copy._wasSatisfied, copy._isActive) = (_isRepeatable, _wasSatisfied, _isActive);
+        return copy;
+    }
+}
