@@ -17,7 +17,7 @@ internal sealed unsafe class GlTexture : IDisposable
     public GlTexture(GL gl, Texture source)
     {
         (_gl, _handle, _width, _height) = (gl, gl.GenTexture(), (uint)source.Width, (uint)source.Height);
-        Write(source is PixelTexture picture ? picture.Pixels : new byte[source.ByteCount]);
+        Write(source is StillTexture picture ? picture.Pixels : new byte[source.ByteCount]);
 
         var wrap = source is RenderTexture ? TextureWrapMode.ClampToEdge : TextureWrapMode.Repeat;
         Set(TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);

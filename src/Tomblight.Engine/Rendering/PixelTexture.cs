@@ -1,15 +1,11 @@
 namespace Tomblight.Engine.Rendering;
 
-/// <summary>A texture that never changes, and repeats beyond its edges.</summary>
-public class PixelTexture : Texture
+/// <summary>A still texture whose pixels come from code.</summary>
+public sealed class PixelTexture(int width, int height, byte[] pixels) : StillTexture
 {
-    private readonly byte[] _pixels;
+    public override int Width => width;
 
-    public PixelTexture(int width, int height, byte[] pixels) => (Width, Height, _pixels) = (width, height, pixels);
+    public override int Height => height;
 
-    public override int Width { get; }
-
-    public override int Height { get; }
-
-    public ReadOnlySpan<byte> Pixels => _pixels;
+    public override ReadOnlySpan<byte> Pixels => pixels;
 }

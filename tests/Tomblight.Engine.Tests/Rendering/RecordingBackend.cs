@@ -1,0 +1,38 @@
+using Tomblight.Engine.Rendering;
+
+namespace Tomblight.Engine.Tests.Rendering;
+
+/// <summary>Keeps the calls of the latest frame, in place of a graphics card.</summary>
+internal sealed class RecordingBackend : IRenderBackend
+{
+    public List<(Material Material, Matrix4x4[] Pose, int Triangles)> Calls { get; } = [];
+
+    public bool IsDrawing => true;
+
+    public void BeginFrame() => Calls.Clear();
+
+    public void Draw(DrawList list)
+    {
+        foreach (var call in list.Calls)
+        {
+            var indices = call.Mesh is null ? call.Batch.Indices : call.Mesh.Indices;
+            Calls.Add((call.Material, call.Pose.ToArray(), indices.Length / 3));
+        }
+    }
+
+    public void EndFrame()
+    {
+    }
+
+    public void Clear(RenderTexture target, Color color) => throw new NotSupportedException();
+
+    public void Copy(RenderTexture source, RenderTexture target) => throw new NotSupportedException();
+
+    public void Blit(Material material, RenderTexture target) => throw new NotSupportedException();
+
+    public byte[] Read(RenderTexture source) => throw new NotSupportedException();
+
+    public void Write(RenderTexture target, ReadOnlySpan<byte> pixels) => throw new NotSupportedException();
+
+    public void Release(RenderTexture texture) => throw new NotSupportedException();
+}
