@@ -82,7 +82,11 @@ internal sealed class Solid
                 return shared[key] = builder.AddVertex(vertex);
             });
             for (var i = 2; i < indices.Length; i++)
-                builder.AddTriangle(indices[0], indices[i - 1], indices[i]);
+            {
+                // Tapering to a point leaves some triangles no area.
+                if (AreaNormal([face.Corners[0], face.Corners[i - 1], face.Corners[i]]) != Vector3.Zero)
+                    builder.AddTriangle(indices[0], indices[i - 1], indices[i]);
+            }
         }
 
         return builder;
