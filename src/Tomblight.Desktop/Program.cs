@@ -1,1 +1,11 @@
-return 0;
+using Tomblight.Desktop.Windowing;
+using Tomblight.Engine.Storage;
+using Tomblight.Game.Core.Startup;
+
+var world = new WorldOptions { Seed = Environment.TickCount, DataFolder = DataFolder.OfUser(Launch.Title) };
+return WindowHost.Open(new WindowOptions(), world, host =>
+{
+    host.World.System<Launch>().Begin(Launch.Content);
+    host.Run();
+    return 0;
+});

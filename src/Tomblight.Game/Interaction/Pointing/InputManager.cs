@@ -1,0 +1,132 @@
+using Tomblight.Engine.Input;
+using Tomblight.Engine.Physics;
+using Tomblight.Engine.Rendering;
+using Tomblight.Engine.Widgets;
+using Tomblight.Engine.Widgets.Controls;
+
+namespace Tomblight.Game.Interaction.Pointing;
+
+/// <summary>
+/// Turns the reports of the one pointer into the events of the <see cref="Interactable"/> under it, which is looked for
+/// among the widgets first and then in the world.
+/// </summary>
+public sealed class InputManager : IEntryPoint, IDisposable
+{
+    /// <summary>A release over a list that scrolls faster than this, in pixels a second, is not on its entry.</summary>
+    private const float RestingScrollSpeed = 1f;
+
+    private readonly List<Graphic> _eventRaycastResult = [];
+    private DataManager _dataManager = null!;
+    private bool _isPointerDown;
+
+    public event Action<InputData>? OnPointerMove;
+
+    public event Action<InputData>? OnPointerDown;
+
+    public event Action<InputData>? OnPointerDrag;
+
+    public event Action<InputData>? OnPointerUp;
+
+    public Touch Touch { get; } = new();
+
+    /// <summary>What the pointer was over before the current one.</summary>
+    public Interactable? PreviousInteractable { get; private set; }
+
+    /// <summary>What the pointer is over.</summary>
+    public Interactable? CurrentInteractable { get; private set; }
+
+    /// <summary>What was pressed last. It stays selected after the release.</summary>
+    public Interactable? SelectedInteractable { get; private set; }
+
+    public void Construct(DataManager dataManager) => _dataManager = dataManager;
+
+    public void Initialize() => PointerInput.Current.Reported += HandleTouchPerform;
+
+    public void Dispose() => PointerInput.Current.Reported -= HandleTouchPerform;
+
+    public bool CheckIsPointerDown() => _isPointerDown;
+
+    private static Interactable? Living(Interactable? interactable) => interactable.IsAlive() ? interactable : null;
+
+    private void HandleTouchPerform(PointerReport report) =>
+        UpdateTouch(new Pointer(report.Contact, report.Position, report.Delta));
+
+    private void UpdateTouch(Pointer pointer)
+    {
+        Touch.Take(pointer);
+        PointerMove(pointer);
+        if (pointer.Contact && !_isPointerDown)
+            PointerDown(pointer);
+        else if (pointer.Contact)
+            PointerDrag(pointer);
+        else if (_isPointerDown)
+            PointerUp(pointer);
+    }
+
+    private void PointerMove(Pointer pointer)
+    {
+        var found = FindAmongWidgets(pointer.Position) ?? FindInWorld(pointer.Position);
+        var data = new InputData(pointer, Touch, found);
+        if (found != CurrentInteractable)
+        {
+            (PreviousInteractable, CurrentInteractable) = (CurrentInteractable, found);
+            Living(PreviousInteractable)?.PointerExit(data);
+            found?.PointerEnter(data);
+        }
+
+        OnPointerMove?.Invoke(data);
+    }
+
+    private void PointerDown(Pointer pointer)
+    {
+        _isPointerDown = true;
+        SelectedInteractable = CurrentInteractable;
+        var data = new InputData(pointer, Touch, SelectedInteractable);
+        OnPointerDown?.Invoke(data);
+        Living(SelectedInteractable)?.PointerDown(data);
+    }
+
+    private void PointerDrag(Pointer pointer)
+    {
+        var data = new InputData(pointer, Touch, SelectedInteractable);
+        OnPointerDrag?.Invoke(data);
+        Living(SelectedInteractable)?.PointerDrag(data);
+    }
+
+    private void PointerUp(Pointer pointer)
+    {
+        _isPointerDown = false;
+        var data = new InputData(pointer, Touch, SelectedInteractable);
+        OnPointerUp?.Invoke(data);
+
+        var isOverScrollingList = _eventRaycastResult.Exists(
+            static hit => hit.GetInParents<ScrollView>()?.Velocity.Length() > RestingScrollSpeed);
+        Living(SelectedInteractable)?.PointerUp(data, SelectedInteractable == CurrentInteractable && !isOverScrollingList);
+    }
+
+    private Interactable? FindAmongWidgets(Vector2 position)
+    {
+        WidgetSystem.Current.HitTest(position, _eventRaycastResult);
+        return _eventRaycastResult switch
+        {
+            [var front, var next, ..] when front.Get<Interactable>() is { YieldsToOthers: true } =>
+                next.GetInParents<Interactable>(),
+            [var front, ..] => front.GetInParents<Interactable>(),
+            _ => null,
+        };
+    }
+
+    private Interactable? FindInWorld(Vector2 position)
+    {
+        if (_dataManager.GetData<Camera>(DataKeys.MainCamera) is not { IsDestroyed: false } camera)
+            return null;
+
+        var ray = camera.ScreenToRay(position);
+        return PhysicsQueries.CastRay(ray.Origin, ray.Direction, camera.Far, LayerMask.All, out var hit)
+            ? hit.Collider.Get<Interactable>()
+            : null;
+    }
+}
+
+/// <summary>Registers the input manager.</summary>
+public sealed class InputManagerInstaller : Installer<InputManager>;

@@ -1,0 +1,133 @@
+namespace Tomblight.Game.Interaction.Pointing;
+
+/// <summary>
+/// Anything that the pointer can press. It decides whether a release is a click. Its events carry nothing: a handler
+/// reads <see cref="InputData"/>.
+/// </summary>
+public class Interactable : Component
+{
+    [Authored] private bool _isInteractable = true;
+
+    /// <summary>How many pixels from the press a release beside the object may be and still click.</summary>
+    [Authored] private float _clickThresholdOffset = 5f;
+
+    private bool _isPress;
+    private bool _isMove;
+
+    public event Action? OnPointerEnter;
+
+    public event Action? OnPointerMove;
+
+    public event Action? OnPointerExit;
+
+    public event Action? OnPointerDown;
+
+    public event Action? OnPointerDrag;
+
+    public event Action? OnPointerHold;
+
+    /// <summary>Raised at every end of a press, before any click.</summary>
+    public event Action? OnPointerUp;
+
+    public event Action? OnPointerClick;
+
+    public event Action<bool>? OnInteractionAvailabilityChanged;
+
+    public bool IsInteractable => _isInteractable;
+
+    /// <summary>True for one that leaves a press to whatever other widget lies under it, as the joystick does.</summary>
+    public virtual bool YieldsToOthers => false;
+
+    /// <summary>The data of the last pointer operation.</summary>
+    public InputData InputData { get; private set; }
+
+    public virtual void SetActive(bool value) => Object.SetActive(value);
+
+    public virtual void SetIsInteractable(bool value)
+    {
+        _isInteractable = value;
+        OnInteractionAvailabilityChanged?.Invoke(value);
+    }
+
+    public virtual void PointerEnter(InputData data)
+    {
+        InputData = data;
+        _isMove |= _isInteractable;
+        Raise(OnPointerEnter, data);
+    }
+
+    public virtual void PointerMove(InputData data)
+    {
+        if (_isMove)
+            Raise(OnPointerMove, data);
+    }
+
+    /// <summary>Sliding off the object ends its press, so the real release finds nothing left to do.</summary>
+    public virtual void PointerExit(InputData data)
+    {
+        if (!_isInteractable)
+            return;
+
+        _isMove = false;
+        Raise(OnPointerExit, data);
+        if (_isPress)
+            PointerUp(data, isOverlapped: false);
+    }
+
+    public virtual void PointerDown(InputData data)
+    {
+        _isPress |= _isInteractable;
+        Raise(OnPointerDown, data);
+    }
+
+    public virtual void PointerDrag(InputData data)
+    {
+        if (_isPress)
+            Raise(OnPointerDrag, data);
+    }
+
+    public virtual void PointerHold(InputData data) => Raise(OnPointerHold, data);
+
+    /// <param name="data">The release.</param>
+    /// <param name="isOverlapped">Whether the pointer is still on the object, and not on a list that scrolls.</param>
+    public virtual void PointerUp(InputData data, bool isOverlapped)
+    {
+        if (!_isInteractable || !_isPress)
+            return;
+
+        _isPress = false;
+        Raise(OnPointerUp, data);
+        if (isOverlapped || data.Touch.AbsoluteDelta.Length() <= _clickThresholdOffset)
+            PointerClick(data);
+    }
+
+    public virtual void PointerClick(InputData data) => Raise(OnPointerClick, data);
+
+    public void ClearOnPointerEnterEvent() => OnPointerEnter = null;
+
+    public void ClearOnPointerMoveEvent() => OnPointerMove = null;
+
+    public void ClearOnPointerExitEvent() => OnPointerExit = null;
+
+    public void ClearOnPointerPressEvent() => OnPointerDown = null;
+
+    public void ClearOnPointerDragEvent() => OnPointerDrag = null;
+
+    public void ClearOnPointerHoldEvent() => OnPointerHold = null;
+
+    public void ClearOnPointerReleaseEvent() => OnPointerUp = null;
+
+    public void ClearOnPointerClickEvent() => OnPointerClick = null;
+
+    public void ClearAllPointerEvent() => OnPointerEnter = OnPointerMove = OnPointerExit = OnPointerDown =
+        OnPointerUp = OnPointerDrag = OnPointerHold = OnPointerClick = null;
+
+    private void Raise(Action? subscribers, InputData data)
+    {
+        if (!_isInteractable)
+            return;
+
+        InputData = data;
+        subscribers?.Invoke();
+    }
+}

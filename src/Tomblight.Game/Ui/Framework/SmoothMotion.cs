@@ -1,0 +1,17 @@
+namespace Tomblight.Game.Ui.Framework;
+
+/// <summary>The motion of buttons and bars: it starts and ends gently, and goes on while the game is paused.</summary>
+public static class SmoothMotion
+{
+    /// <summary>A routine that reports, each frame, how much of the way is done: 0 at once and 1 at its end.</summary>
+    public static IEnumerable<Wait> InRealTime(float duration, Action<float> show)
+    {
+        for (var elapsed = 0f; elapsed < duration; elapsed += Clock.UnscaledDelta)
+        {
+            show(Scalar.SmoothStep(0f, 1f, elapsed / duration));
+            yield return Wait.NextFrame();
+        }
+
+        show(1f);
+    }
+}

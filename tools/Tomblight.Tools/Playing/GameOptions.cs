@@ -1,0 +1,17 @@
+using Tomblight.Game.Core.Startup;
+
+namespace Tomblight.Tools.Playing;
+
+/// <summary>How a <see cref="HeadlessGame"/> starts.</summary>
+public sealed record GameOptions
+{
+    public int Seed { get; init; }
+
+    /// <summary>Off, the game stops at its permanent scenes.</summary>
+    public bool OpensLevel { get; init; } = true;
+
+    public ContentLibrary Content { get; init; } = Launch.Content;
+
+    /// <summary>Hears every line of the log.</summary>
+    public Action<LogEntry>? Log { get; init; }
+}

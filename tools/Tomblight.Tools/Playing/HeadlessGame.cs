@@ -1,0 +1,120 @@
+using System.Runtime.CompilerServices;
+using Tomblight.Engine.Injection;
+using Tomblight.Engine.Input;
+using Tomblight.Engine.Storage;
+using Tomblight.Game.Core.Loading;
+using Tomblight.Game.Core.Startup;
+
+namespace Tomblight.Tools.Playing;
+
+/// <summary>
+/// The real game without a window, stepped as fast as it will go, on a data folder and a wall clock of its own. Both
+/// last through <see cref="Quit"/> and a new <see cref="Open"/>.
+/// </summary>
+public class HeadlessGame(GameOptions options) : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly TemporaryDataFolder _dataFolder = new();
+    private World? _world;
+
+    /// <summary>Raised before each frame: the moment for a hand to move the pointer.</summary>
+    public event Action? Stepping;
+
+    public World World => _world ?? throw new InvalidOperationException("The game is not running.");
+
+    public DataFolder DataFolder => _dataFolder.Folder;
+
+    public SimulatedClock WallClock { get; } = new();
+
+    /// <summary>The errors that the game has logged.</summary>
+    public List<LogEntry> Errors { get; } = [];
+
+    public PointerInput Pointer => World.System<PointerInput>();
+
+    public Resolver Resolver => World.System<Launch>().Resolver!;
+
+    /// <summary>Starts the game, and returns when its permanent scenes are loaded.</summary>
+    public void Open()
+    {
+        _world = new World(
+            new WorldOptions { Seed = options.Seed, WallClock = WallClock, DataFolder = DataFolder, Log = Record });
+        var launch = _world.System<Launch>();
+        launch.Begin(options.Content, options.OpensLevel);
+        RunUntil(() => launch.Resolver?.Resolve<LoadingManager>().IsInitialized == true, seconds: 2f);
+    }
+
+    /// <summary>Ends the game as closing its window does.</summary>
+    public void Quit()
+    {
+        _world?.Dispose();
+        _world = null;
+    }
+
+    public void Restart()
+    {
+        Quit();
+        Open();
+    }
+
+    /// <summary>A manager, or a manager's configuration.</summary>
+    public T Get<T>()
+        where T : class => Resolver.Resolve<T>();
+
+    public void Step(int frames = 1, float seconds = FrameSeconds)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            Stepping?.Invoke();
+            WallClock.Advance(TimeSpan.FromSeconds(seconds));
+            World.Step(seconds);
+        }
+    }
+
+    /// <summary>Lets that much real time pass, frame by frame.</summary>
+    public void Run(float seconds) => Step(FramesIn(seconds));
+
+    /// <exception cref="TimeoutException">It has not come true within that much real time.</exception>
+    public void RunUntil(
+        Func<bool> condition,
+        float seconds = 30f,
+        [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var frames = FramesIn(seconds); !condition(); frames--)
+        {
+            if (frames == 0)
+                throw new TimeoutException($"After {seconds} s, still not: {what}\n{string.Join('\n', Errors.Take(3))}");
+            Step();
+        }
+    }
+
+    /// <summary>Runs frames until the task has ended, and passes its failure on.</summary>
+    public void Await(Task task, float seconds = 30f)
+    {
+        RunUntil(() => task.IsCompleted, seconds);
+        task.GetAwaiter().GetResult();
+    }
+
+    /// <inheritdoc cref="Await(Task, float)"/>
+    public T Await<T>(Task<T> task, float seconds = 30f)
+    {
+        Await((Task)task, seconds);
+        return task.Result;
+    }
+
+    public virtual void Dispose()
+    {
+        Quit();
+        _dataFolder.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    private static int FramesIn(float seconds) => (int)MathF.Ceiling(seconds / FrameSeconds);
+
+    private void Record(LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Error)
+            Errors.Add(entry);
+        options.Log?.Invoke(entry);
+    }
+}
