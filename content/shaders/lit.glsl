@@ -45,7 +45,7 @@ uniform float _Whiteness = 0.0;
 uniform vec4 _WhitenessColor = vec4(1.0);
 uniform vec4 _GlowColor = vec4(0.0);
 uniform float _UseGlow = 0.0;
-uniform vec4 _HighlightColor = vec4(0.5, 0.42, 0.36, 1.0);
+uniform vec4 _HighlightColor = vec4(0.55, 0.55, 0.5, 1.0);
 
 // The prop's foot, and its height.
 uniform vec4 _Pivot = vec4(0.0);
@@ -159,7 +159,7 @@ void main()
 #endif
 
     float rim = 1.0 - max(dot(facing, normalize(eye - world)), 0.0);
-    shaded += shade.rgb * _HighlightColor.rgb * highlight * (0.25 + rim * rim);
+    shaded += shade.rgb * _HighlightColor.rgb * highlight * (0.45 + rim * rim);
     shaded += _GlowColor.rgb * (0.2 + rim);
 #ifdef USE_GLOW
     shaded += vec3(1.0, 0.16, 0.06) * _UseGlow * (0.15 + rim) * (0.8 + 0.2 * sin(time * 7.0));

@@ -29,7 +29,7 @@ public sealed class RenderSystem : WorldSystem
     internal Material DecalMaterial { get; } = new("lit", BlendMode.Alpha, "UNLIT", "BLOB") { Order = -2 };
 
     internal Material ShadowMaterial { get; } =
-        new("lit", BlendMode.Alpha, "UNLIT", "BLOB") { Order = -1, Color = new Color(0.06f, 0.03f, 0.1f, 0.5f) };
+        new("lit", BlendMode.Alpha, "UNLIT", "BLOB") { Order = -1, Color = new Color(0.1f, 0.02f, 0.12f, 0.5f) };
 
     internal List<Camera> CameraList { get; } = [];
 
