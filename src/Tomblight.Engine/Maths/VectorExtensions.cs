@@ -28,6 +28,9 @@ public static class VectorExtensions
         /// <summary>The vector without its height.</summary>
         public Vector3 Flat => vector with { Y = 0f };
 
+        /// <summary>The largest of its three parts.</summary>
+        public float MaxValue => MathF.Max(vector.X, MathF.Max(vector.Y, vector.Z));
+
         public Vector2 XY => new(vector.X, vector.Y);
 
         public Vector2 XZ => new(vector.X, vector.Z);

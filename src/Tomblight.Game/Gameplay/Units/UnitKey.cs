@@ -1,15 +1,9 @@
 namespace Tomblight.Game.Gameplay.Units;
 
 /// <summary>The id of a unit's definition.</summary>
-public record struct UnitKey
+public record struct UnitKey([field: Authored] string Value)
 {
-    [Authored] private string _value;
+    public static explicit operator UnitKey(string id) => new(id);
 
-    public UnitKey(string value) => _value = value;
-
-    public readonly string Value => _value;
-
-    public static explicit operator UnitKey(string value) => new(value);
-
-    public override readonly string ToString() => _value;
+    public override readonly string ToString() => Value;
 }

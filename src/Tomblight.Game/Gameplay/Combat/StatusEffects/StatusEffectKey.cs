@@ -1,15 +1,9 @@
 namespace Tomblight.Game.Gameplay.Combat.StatusEffects;
 
 /// <summary>The id of a status effect.</summary>
-public record struct StatusEffectKey
+public record struct StatusEffectKey([field: Authored] string Value)
 {
-    [Authored] private string _value;
+    public static explicit operator StatusEffectKey(string id) => new(id);
 
-    public StatusEffectKey(string value) => _value = value;
-
-    public readonly string Value => _value;
-
-    public static explicit operator StatusEffectKey(string value) => new(value);
-
-    public override readonly string ToString() => _value;
+    public override readonly string ToString() => Value;
 }
