@@ -172,6 +172,10 @@ public sealed class Transform : SceneElement
         Rotation = rotation;
     }
 
+    /// <summary>Turns about one of its own axes. It can do so every frame for hours without the rotation drifting.</summary>
+    public void Spin(Vector3 axis, float degrees) =>
+        LocalRotation = Quaternion.Normalize(_localRotation * Quaternion.AngleAxis(degrees, axis));
+
     public void LookAt(Vector3 point) => Forward = point - Position;
 
     public Vector3 PointToWorld(Vector3 point) => Vector3.Transform(point, Matrix);

@@ -14,7 +14,7 @@ public sealed class Label() : Graphic(hittable: false)
     [Authored] private Anchor _align = Anchor.Center;
 
     /// <summary>The thickness of the outline, in font sizes.</summary>
-    [Authored] private float _outline = 0.11f;
+    [Authored] private float _outline = 0.1f;
 
     [Authored] private Color _outlineColor = new(0.102f, 0.063f, 0.157f);
 

@@ -4,14 +4,6 @@ namespace Tomblight.Game.Ui.Framework;
 public static class SmoothMotion
 {
     /// <summary>A routine that reports, each frame, how much of the way is done: 0 at once and 1 at its end.</summary>
-    public static IEnumerable<Wait> InRealTime(float duration, Action<float> show)
-    {
-        for (var elapsed = 0f; elapsed < duration; elapsed += Clock.UnscaledDelta)
-        {
-            show(Scalar.SmoothStep(0f, 1f, elapsed / duration));
-            yield return Wait.NextFrame();
-        }
-
-        show(1f);
-    }
+    public static IEnumerable<Wait> InRealTime(float duration, Action<float> show) =>
+        LinearMotion.InRealTime(duration, share => show(Scalar.SmoothStep(0f, 1f, share)));
 }
