@@ -2,7 +2,6 @@ using System.Runtime.CompilerServices;
 using Tomblight.Engine.Injection;
 using Tomblight.Engine.Input;
 using Tomblight.Engine.Storage;
-using Tomblight.Game.Core.Loading;
 using Tomblight.Game.Core.Startup;
 
 namespace Tomblight.Tools.Playing;
@@ -41,7 +40,7 @@ public class HeadlessGame(GameOptions options) : IDisposable
             new WorldOptions { Seed = options.Seed, WallClock = WallClock, DataFolder = DataFolder, Log = Record });
         var launch = _world.System<Launch>();
         launch.Begin(options.Content, options.OpensLevel);
-        RunUntil(() => launch.Resolver?.Resolve<LoadingManager>().IsInitialized == true, seconds: 2f);
+        RunUntil(() => launch.IsDone, seconds: 2f);
     }
 
     /// <summary>Ends the game as closing its window does.</summary>

@@ -10,7 +10,7 @@ internal sealed class ShowCommand : Command
 
     private readonly Argument<string[]> _keys = new("key")
     {
-        Description = "A scene, or templates and meshes to stand in a row",
+        Description = "A scene, a screen, or templates and meshes to stand in a row",
         Arity = ArgumentArity.OneOrMore,
     };
 
@@ -23,7 +23,7 @@ internal sealed class ShowCommand : Command
     private readonly Option<float> _zoom = Number("--zoom", "How much nearer a lone model to go", 1);
     private readonly Option<string> _state = new("--state") { Description = "An animator state to play" };
     private readonly Option<string> _clip = new("--clip") { Description = "A clip to hold at the second of --after" };
-    private readonly Option<bool> _trace = new("--trace") { Description = "Print presses, releases and notices" };
+    private readonly Option<bool> _trace = new("--trace") { Description = "Print presses, releases, clicks and notices" };
 
     public ShowCommand()
         : base("show", "Open a scene, template, model or screen in the window, or save its picture")
@@ -49,10 +49,10 @@ internal sealed class ShowCommand : Command
 
     private void Show(Stage stage, ParseResult given)
     {
+        stage.ShowsLoading = given.GetValue(_out) is null;
+        stage.Load(given.GetRequiredValue(_keys));
         if (given.GetValue(_trace))
             WindowTrace.Start(stage.Host.World);
-
-        stage.Load(given.GetRequiredValue(_keys));
         if (given.GetValue(_state) is { } state)
             stage.PlayState(state);
         stage.FilmIfUnfilmed(given.GetValue(_yaw), given.GetValue(_pitch), given.GetValue(_zoom));

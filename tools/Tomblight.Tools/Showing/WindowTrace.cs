@@ -1,4 +1,5 @@
 using Tomblight.Engine.Input;
+using Tomblight.Game.Ui.Framework.Buttons;
 
 namespace Tomblight.Tools.Showing;
 
@@ -14,7 +15,10 @@ internal static class WindowTrace
                 Log.Info($"{(report.Contact ? "press" : "release")} {report.Position.X:0} {report.Position.Y:0}");
             wasHeld = report.Contact;
         };
+        foreach (var button in world.Scenes.FindAll<ClickableButton>(includeInactive: true))
+            button.Clicked += () => Log.Info($"click {button.Object.Name}");
         world.Application.PauseChanged += isPaused => Log.Info(isPaused ? "pause" : "resume");
         world.Application.Quitting += () => Log.Info("quit");
+        Log.Info("tracing");
     }
 }

@@ -63,6 +63,10 @@ public sealed class LoadingManager : IEntryPoint
     {
         foreach (var parameters in _loadingConfig.BasicsLoadingData?.LoadingParameters ?? [])
             await LoadScene(parameters);
+
+        // The player's first sight. The load of their level takes the same screen over.
+        if (Launch.Current.OpensLevel)
+            await _uiManager.ShowUiElement<LoadingScreen>(UiLayers.Overlay);
         IsInitialized = true;
     }
 

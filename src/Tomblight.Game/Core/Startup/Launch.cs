@@ -18,6 +18,9 @@ public sealed class Launch : WorldSystem
     /// <summary>The root scope, once its managers have been initialised.</summary>
     public Resolver? Resolver { get; internal set; }
 
+    /// <summary>True once the managers run and the permanent scenes are loaded.</summary>
+    public bool IsDone => Resolver?.Resolve<LoadingManager>().IsInitialized == true;
+
     public void Begin(ContentLibrary content, bool opensLevel = true)
     {
         OpensLevel = opensLevel;
