@@ -5,7 +5,9 @@ using Tomblight.Engine.Widgets.Painting;
 
 namespace Tomblight.Desktop.Graphics;
 
-/// <summary>Draws all canvases over the scene, with one call for each run of a texture: mostly one call in all.</summary>
+/// <summary>
+/// Draws all canvases over the scene, with one call for each run of a texture: mostly one call in all.
+/// </summary>
 internal sealed unsafe class WidgetPass
 {
     private readonly GL _gl;

@@ -24,7 +24,9 @@ public sealed class Canvas : Widget
 
     public int Order { get => _order; set => _order = value; }
 
-    /// <summary>A world canvas that is given none is seen by the first camera that films its layer to the screen.</summary>
+    /// <summary>
+    /// A world canvas that is given none is seen by the first camera that films its layer to the screen.
+    /// </summary>
     public Camera? Camera
     {
         get => _camera.IsAlive() ? _camera : _kind == CanvasKind.World ? FindCamera() : null;
@@ -44,20 +46,24 @@ public sealed class Canvas : Widget
         {
             var toCenter = Matrix4x4.CreateTranslation(new Vector3(Screen.Size / 2f, 0f));
             if (_kind != CanvasKind.World)
-                return Matrix4x4.Invert(Transform.Matrix, out var toOwn) ? new CanvasProjection(toOwn * toCenter) : default;
+                return Matrix4x4.Invert(Transform.Matrix, out var toOwn) ? new(toOwn * toCenter) : default;
 
             var toPixels = Matrix4x4.CreateScale(new Vector3(Screen.Size / 2f, 1f)) * toCenter;
             return Camera is { } camera ? new CanvasProjection(camera.ViewProjection * toPixels) : default;
         }
     }
 
-    /// <summary>Whether a child is drawn as a part of its parent's canvas; one with a canvas of its own is not.</summary>
+    /// <summary>
+    /// Whether a child is drawn as a part of its parent's canvas; one with a canvas of its own is not.
+    /// </summary>
     internal static bool Continues(Transform child) => child.Object.IsActive && WidgetRect.Of(child)?.OwnCanvas is null;
 
     internal void MeasureDepth() => _depth = _kind == CanvasKind.World ? Projection.DepthOf(Transform) : 0f;
 
     internal bool IsBehind(Canvas other) =>
-        _kind != other._kind ? _kind < other._kind : _order != other._order ? _order < other._order : _depth > other._depth;
+        _kind != other._kind ? _kind < other._kind
+        : _order != other._order ? _order < other._order
+        : _depth > other._depth;
 
     internal void CoverScreen()
     {
@@ -100,7 +106,8 @@ public sealed class Canvas : Widget
         Camera? first = null;
         foreach (var camera in World.System<RenderSystem>().CameraList)
         {
-            if (camera.Target is null && camera.Layers.Contains(Object.Layer) && (first is null || camera.Depth < first.Depth))
+            var showsCanvas = camera.Target is null && camera.Layers.Contains(Object.Layer);
+            if (showsCanvas && (first is null || camera.Depth < first.Depth))
                 first = camera;
         }
 

@@ -8,8 +8,8 @@ internal readonly struct CanvasProjection(Matrix4x4 worldToScreen)
     public float DepthOf(Transform transform) => Vector4.Transform(transform.Position, _worldToScreen).W;
 
     /// <summary>
-    /// Takes a transform's own plane to the screen. Widgets are small, so the perspective at the pivot serves for all of
-    /// one. Behind the camera the result is the zero matrix.
+    /// Takes a transform's own plane to the screen. Widgets are small, so the perspective at the pivot serves for
+    /// all of one. Behind the camera the result is the zero matrix.
     /// </summary>
     public Matrix3x2 Flatten(Transform transform)
     {

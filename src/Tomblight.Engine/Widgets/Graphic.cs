@@ -20,7 +20,7 @@ public abstract class Graphic : Widget
     protected override void OnEnabled()
     {
         if (Rect.Graphic is { } other)
-            throw new InvalidOperationException($"expected one graphic to an object, but it has a {other.GetType().Name}");
+            throw new InvalidOperationException($"expected one graphic to an object, found {other} too");
 
         Rect.Graphic = this;
         Rect.RequestLayout();

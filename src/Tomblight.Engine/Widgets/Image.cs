@@ -68,7 +68,8 @@ public sealed class Image() : Graphic(hittable: true)
             }
         }
 
-        using var cut = brush.Cut(area.Min.WithElement(axis, edge), Vector2.Zero.WithElement(axis, isRising ? -1f : 1f));
+        var inward = Vector2.Zero.WithElement(axis, isRising ? -1f : 1f);
+        using var cut = brush.Cut(area.Min.WithElement(axis, edge), inward);
         PaintWhole(brush, area);
     }
 

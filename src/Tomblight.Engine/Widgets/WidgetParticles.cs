@@ -5,8 +5,8 @@ using Tomblight.Engine.Widgets.Painting;
 namespace Tomblight.Engine.Widgets;
 
 /// <summary>
-/// Draws the particles of the emitter on its object as sprites among the widgets, in their order and under their masks and
-/// groups. The emitter's units are then logical pixels.
+/// Draws the particles of the emitter on its object as sprites among the widgets, in their order and under their
+/// masks and groups. The emitter's units are then logical pixels.
 /// </summary>
 public sealed class WidgetParticles() : Graphic(hittable: false)
 {

@@ -129,7 +129,9 @@ public sealed class WidgetRect : Component, ITransformWatcher
 
     void ITransformWatcher.OnReordered() => Parent?.RequestLayout();
 
-    /// <summary>Has the layouts that depend on this rectangle, if there are any, run before the frame is drawn.</summary>
+    /// <summary>
+    /// Has the layouts that depend on this rectangle, if there are any, run before the frame is drawn.
+    /// </summary>
     internal void RequestLayout()
     {
         var root = this;

@@ -9,7 +9,9 @@ public sealed class WidgetSystem : WorldSystem
 
     public static WidgetSystem Current => World.Current.System<WidgetSystem>();
 
-    /// <summary>Replaces the contents of <paramref name="hits"/> with every graphic under a point, front to back.</summary>
+    /// <summary>
+    /// Replaces the contents of <paramref name="hits"/> with every graphic under a point, front to back.
+    /// </summary>
     public void HitTest(Vector2 point, List<Graphic> hits)
     {
         hits.Clear();

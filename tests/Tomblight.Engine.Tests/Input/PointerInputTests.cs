@@ -19,7 +19,9 @@ public sealed class PointerInputTests : WorldTest
 
         Step();
 
-        Assert.Equal([(true, 10f), (false, 10f), (true, 30f), (false, 30f)], _reports.Select(r => (r.Contact, r.Position.X)));
+        Assert.Equal(
+            [(true, 10f), (false, 10f), (true, 30f), (false, 30f)],
+            _reports.Select(report => (report.Contact, report.Position.X)));
     }
 
     [Fact]

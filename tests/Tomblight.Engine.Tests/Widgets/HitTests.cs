@@ -61,7 +61,8 @@ public sealed class HitTests : WidgetTest
         Assert.Equal(["Sign"], HitsAt(sign.X + 60, sign.Y));
         Assert.Empty(HitsAt(sign.X + 90, sign.Y));
         Assert.Equal(["Corner"], HitsAt(90, 90));
-        AssertNear(new Vector3(50, 50, 10), eye.WorldToScreen(scene.Transform.FindDescendant("Corner")!.Position), 0.1f);
+        var corner = scene.Transform.FindDescendant("Corner")!;
+        AssertNear(new Vector3(50, 50, 10), eye.WorldToScreen(corner.Position), 0.1f);
     }
 
     [Fact]

@@ -5,7 +5,8 @@ namespace Tomblight.Engine.Tests.Widgets;
 
 public sealed class PaintingTests : WidgetTest
 {
-    private const string Square = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8"><path d="M0 0h8v8H0z"/></svg>""";
+    private const string Square =
+        """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8"><path d="M0 0h8v8H0z"/></svg>""";
 
     [Theory]
     [InlineData("<color=#FFC800>ab</color>c", 3)]
@@ -34,12 +35,12 @@ public sealed class PaintingTests : WidgetTest
         Show("Text: { rect: center 260x400, Label: { wrap: true, outline: 0 } }");
         var label = Find<Label>("Text");
         label.Text = Line;
-        var (whole, painter) = (Paint().Select(vertex => (vertex.Position, vertex.Color)).ToArray(), new WidgetPainter());
+        var whole = Paint().Select(vertex => (vertex.Position, vertex.Color)).ToArray();
 
         for (var i = 0; i < Line.Length; i++)
         {
             label.Text = Line.Insert(i, "<alpha=#00>");
-            var shown = painter.Paint(World, 1080).Vertices.ToArray().Select(vertex => (vertex.Position, vertex.Color)).ToArray();
+            var shown = Paint().Select(vertex => (vertex.Position, vertex.Color)).ToArray();
 
             Assert.True(shown.Length < whole.Length);
             Assert.Equal(whole[..shown.Length], shown);
@@ -57,8 +58,8 @@ public sealed class PaintingTests : WidgetTest
     {
         Show($"Box: {{ rect: center 100x100, {widget} }}");
 
-        var covered = Paint().Chunk(3).Sum(corners =>
-            MathF.Abs(Vector2.Cross(corners[1].Position - corners[0].Position, corners[2].Position - corners[0].Position)) / 2);
+        var covered = Paint().Chunk(3).Sum(at =>
+            MathF.Abs(Vector2.Cross(at[1].Position - at[0].Position, at[2].Position - at[0].Position)) / 2);
 
         Assert.Equal(area, covered, 1f);
     }

@@ -1,6 +1,8 @@
 namespace Tomblight.Engine.Widgets.Controls;
 
-/// <summary>A widget that answers presses on a graphic of its own object or of a descendant. Points are on the screen.</summary>
+/// <summary>
+/// A widget that answers presses on a graphic of its own object or of a descendant. Points are on the screen.
+/// </summary>
 public abstract class Control : Widget
 {
     [Authored] private bool _interactable = true;

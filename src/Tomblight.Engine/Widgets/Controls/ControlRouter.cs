@@ -2,7 +2,9 @@ using Tomblight.Engine.Input;
 
 namespace Tomblight.Engine.Widgets.Controls;
 
-/// <summary>Hands each press to the control under it, and a press that becomes a drag to the scroll view around that.</summary>
+/// <summary>
+/// Hands each press to the control under it, and a press that becomes a drag to the scroll view around that.
+/// </summary>
 internal sealed class ControlRouter : WorldSystem
 {
     /// <summary>Logical pixels that a press may wander and still be a click.</summary>
@@ -46,7 +48,8 @@ internal sealed class ControlRouter : WorldSystem
 
     private void Drag(Vector2 point)
     {
-        if (_around is not null && _held is not { KeepsDrags: true } && Vector2.Distance(point, _pressedAt) > DragThreshold)
+        var hasWandered = Vector2.Distance(point, _pressedAt) > DragThreshold;
+        if (hasWandered && _around is not null && _held is not { KeepsDrags: true })
         {
             _held?.Release(isClick: false);
             _held = _around;

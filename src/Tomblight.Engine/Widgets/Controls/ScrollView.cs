@@ -1,7 +1,8 @@
 namespace Tomblight.Engine.Widgets.Controls;
 
 /// <summary>
-/// Lets the pointer drag and fling a content rectangle inside its parent. It runs on real time, since menus stop the game.
+/// Lets the pointer drag and fling a content rectangle inside its parent. It runs on real time, since menus stop
+/// the game.
 /// </summary>
 public sealed class ScrollView : Control
 {
@@ -85,7 +86,9 @@ public sealed class ScrollView : Control
         Position = allowed + _speed * delta;
     }
 
-    /// <summary>The nearest position that leaves no gap in the viewport. Short content rests at the left or the top.</summary>
+    /// <summary>
+    /// The nearest position that leaves no gap in the viewport. Short content rests at the left or the top.
+    /// </summary>
     private float Confine(float position)
     {
         var origin = _content.Transform.LocalPosition[Axis] - Position;

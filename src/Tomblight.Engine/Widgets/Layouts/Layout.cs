@@ -33,7 +33,8 @@ public abstract class Layout : Widget
     private protected abstract void ArrangeMembers(List<WidgetRect> members, int axis, float room);
 
     /// <summary>How much of the spare room lies before the children, in reading order.</summary>
-    private protected float Lead(int axis, float spare) => spare * (axis == 0 ? _align.Fraction.X : 1f - _align.Fraction.Y);
+    private protected float Lead(int axis, float spare) =>
+        spare * (axis == 0 ? _align.Fraction.X : 1f - _align.Fraction.Y);
 
     /// <param name="start">From the left or the top of the padded area.</param>
     private protected void Put(WidgetRect member, int axis, float start, float length)

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Tomblight.Engine.Widgets.Painting;
 
-/// <summary>Packs pictures into shelves on square pages. The backend keeps the pages, and fetches what is new.</summary>
+/// <summary>
+/// Packs pictures into shelves on square pages. The backend keeps the pages, and fetches what is new.
+/// </summary>
 public sealed class Atlas
 {
     public const int PageSize = 2048;

@@ -2,7 +2,9 @@ using Tomblight.Engine.Rendering;
 
 namespace Tomblight.Engine.Widgets.Painting;
 
-/// <summary>What a graphic paints with, in its own space. At rest, pictures land on whole pixels and stay crisp.</summary>
+/// <summary>
+/// What a graphic paints with, in its own space. At rest, pictures land on whole pixels and stay crisp.
+/// </summary>
 internal sealed class Brush(WidgetBatch batch, PictureCache pictures)
 {
     private const int CornerSteps = 6;
@@ -17,6 +19,8 @@ internal sealed class Brush(WidgetBatch batch, PictureCache pictures)
 
     /// <summary>Makes what is drawn add its light to what lies behind, until the next widget.</summary>
     public bool IsAdditive { get; set; }
+
+    private Vector2 Origin => _toPixels.Translation;
 
     /// <summary>Moves on to a widget.</summary>
     /// <param name="windowScale">Window pixels to a logical pixel.</param>
@@ -43,10 +47,12 @@ internal sealed class Brush(WidgetBatch batch, PictureCache pictures)
     /// <summary>The nearest point that lies on a whole pixel, unless the widget is turned or scaled.</summary>
     public Vector2 Snap(Vector2 point) =>
         _isSnapping
-            ? (Vector2.Round(point * _density + _toPixels.Translation + new Vector2(0.01f)) - _toPixels.Translation) / _density
+            ? (Vector2.Round(point * _density + Origin + new Vector2(0.01f)) - Origin) / _density
             : point;
 
-    /// <summary>Keeps only what lies on the <paramref name="inward"/> side of a line, until the result is disposed.</summary>
+    /// <summary>
+    /// Keeps only what lies on the <paramref name="inward"/> side of a line, until the result is disposed.
+    /// </summary>
     public Clipper.Scope Cut(Vector2 point, Vector2 inward)
     {
         var scope = _clipper.Begin();
@@ -85,7 +91,9 @@ internal sealed class Brush(WidgetBatch batch, PictureCache pictures)
         AddQuad(new Rect(Snap(area.Center - size / 2f), size), region.Uv, color, region.Page);
     }
 
-    /// <summary>Draws a particle. Each corner has a position in XY and a fraction of the sprite in ZW, and is used up.</summary>
+    /// <summary>
+    /// Draws a particle. Each corner has a position in XY and a fraction of the sprite in ZW, and is used up.
+    /// </summary>
     public void Draw(Sprite sprite, Span<Vector4> corners, Color color)
     {
         var region = pictures.Get(sprite, sprite.Size * _density);
@@ -113,9 +121,10 @@ internal sealed class Brush(WidgetBatch batch, PictureCache pictures)
         var squeeze = Vector2.Min(area.Size * texel / (lowTexels + highTexels), Vector2.One) / texel;
         var uvPerTexel = region.Uv.Size / region.Size;
 
-        ReadOnlySpan<Vector2> points = [area.Min, area.Min + lowTexels * squeeze, area.Max - highTexels * squeeze, area.Max];
-        ReadOnlySpan<Vector2> uvs =
-            [region.Uv.Min, region.Uv.Min + lowTexels * uvPerTexel, region.Uv.Max - highTexels * uvPerTexel, region.Uv.Max];
+        ReadOnlySpan<Vector2> points =
+            [area.Min, area.Min + lowTexels * squeeze, area.Max - highTexels * squeeze, area.Max];
+        var uv = region.Uv;
+        ReadOnlySpan<Vector2> uvs = [uv.Min, uv.Min + lowTexels * uvPerTexel, uv.Max - highTexels * uvPerTexel, uv.Max];
         for (var slice = 0; slice < 9; slice++)
         {
             var part = Slice(points, slice);
@@ -146,7 +155,8 @@ internal sealed class Brush(WidgetBatch batch, PictureCache pictures)
     private static Rect Slice(ReadOnlySpan<Vector2> lines, int index)
     {
         var (row, column) = Math.DivRem(index, 3);
-        return Rect.Between(new Vector2(lines[column].X, lines[row].Y), new Vector2(lines[column + 1].X, lines[row + 1].Y));
+        return Rect.Between(
+            new Vector2(lines[column].X, lines[row].Y), new Vector2(lines[column + 1].X, lines[row + 1].Y));
     }
 
     private Rect Snap(Rect area) => Rect.Between(Snap(area.Min), Snap(area.Max));
@@ -173,5 +183,6 @@ internal sealed class Brush(WidgetBatch batch, PictureCache pictures)
         batch.Add(_clipper.Clip(corners), premultiplied.Pack(), page, texture);
     }
 
-    private Vector4 Corner(float x, float y, float u, float v) => new(Vector2.Transform(new Vector2(x, y), _toPixels), u, v);
+    private Vector4 Corner(float x, float y, float u, float v) =>
+        new(Vector2.Transform(new Vector2(x, y), _toPixels), u, v);
 }

@@ -12,13 +12,15 @@ internal sealed class PictureCache(Atlas atlas)
 
     private const float LargestPicture = 1024f;
 
-    /// <summary>A sprite asked for in more sizes than this is being animated, and gets powers of two from then on.</summary>
+    /// <summary>
+    /// A sprite asked for in more sizes than this is being animated, and gets powers of two from then on.
+    /// </summary>
     private const int MostExactSizes = 12;
 
     /// <summary>How far an outline hangs below its letter as a shadow, in font sizes.</summary>
     private const float OutlineDrop = 0.05f;
 
-    // Keyed by the source rather than by the asset, which is made anew whenever it has been released and is loaded again.
+    // Keyed by the source rather than by the asset, which is made anew each time that it is loaded.
     private readonly Dictionary<string, Drawing> _drawingsBySource = [];
     private readonly Dictionary<Sprite, Drawing> _drawings = [];
     private readonly Dictionary<(Glyph, int Phase), (AtlasRegion, Vector2)> _glyphs = [];
@@ -42,13 +44,17 @@ internal sealed class PictureCache(Atlas atlas)
             return region;
 
         if (drawing.Regions.Count >= MostExactSizes)
-            size = new Vector2(BitOperations.RoundUpToPowerOf2((uint)size.X), BitOperations.RoundUpToPowerOf2((uint)size.Y));
-        return drawing.Regions.TryGetValue(size, out region) ? region : drawing.Regions[size] = Rasterise(drawing, size);
+            size = new Vector2(PowerOfTwo(size.X), PowerOfTwo(size.Y));
+        if (!drawing.Regions.TryGetValue(size, out region))
+            drawing.Regions[size] = region = Rasterise(drawing, size);
+        return region;
     }
 
     /// <summary>For a glyph sized in pixels: its picture, and that picture's lower left corner from the pen.</summary>
     public (AtlasRegion Region, Vector2 Offset) Get(Glyph glyph, int phase) =>
         _glyphs.TryGetValue((glyph, phase), out var known) ? known : _glyphs[(glyph, phase)] = Rasterise(glyph, phase);
+
+    private static float PowerOfTwo(float length) => BitOperations.RoundUpToPowerOf2((uint)length);
 
     private Drawing Open(Sprite sprite)
     {
@@ -77,9 +83,9 @@ internal sealed class PictureCache(Atlas atlas)
         var drop = outline > 0f ? OutlineDrop * glyph.Size : 0f;
         var shift = (float)phase / GlyphPhases;
         var shape = path.Bounds;
-        var box = SKRectI.Ceiling(
-            new SKRect(shape.Left - outline, shape.Top - outline, shape.Right + outline + shift, shape.Bottom + outline + drop),
-            outwards: true);
+        shape.Inflate(outline, outline);
+        shape.Size += new SKSize(shift, drop);
+        var box = SKRectI.Ceiling(shape, outwards: true);
 
         var region = atlas.Add(box.Width, box.Height, canvas =>
         {
@@ -89,7 +95,9 @@ internal sealed class PictureCache(Atlas atlas)
             if (outline <= 0f)
                 return;
 
-            (paint.Style, paint.StrokeWidth, paint.StrokeJoin) = (SKPaintStyle.Stroke, 2f * outline, SKStrokeJoin.Round);
+            paint.Style = SKPaintStyle.Stroke;
+            paint.StrokeWidth = 2f * outline;
+            paint.StrokeJoin = SKStrokeJoin.Round;
             canvas.DrawPath(path, paint);
             canvas.Translate(0f, drop);
             canvas.DrawPath(path, paint);

@@ -21,7 +21,9 @@ public sealed class Label() : Graphic(hittable: false)
     /// <summary>Breaks lines between words.</summary>
     [Authored] private bool _wrap;
 
-    /// <summary>Makes text smaller, down to half, that is too wide for the rectangle or, if it wraps, too tall.</summary>
+    /// <summary>
+    /// Makes text smaller, down to half, that is too wide for the rectangle or, if it wraps, too tall.
+    /// </summary>
     [Authored] private bool _shrink = true;
 
     private readonly TextBlock _block = new();
@@ -93,8 +95,9 @@ public sealed class Label() : Graphic(hittable: false)
         {
             foreach (ref readonly var letter in letters)
             {
+                var color = _outlineColor with { A = _outlineColor.A * AlphaOf(letter) };
                 if (letter.SpriteName is null)
-                    PaintCharacter(brush, origin, letter, _outline, _outlineColor with { A = _outlineColor.A * AlphaOf(letter) });
+                    PaintCharacter(brush, origin, letter, _outline, color);
             }
         }
 
@@ -111,8 +114,9 @@ public sealed class Label() : Graphic(hittable: false)
 
     private void PaintCharacter(Brush brush, Vector2 origin, in Letter letter, float outline, Color color)
     {
+        var glyph = new Glyph(_weight, letter.Character, letter.Size * _scale, outline);
         if (color.A > 0f && !char.IsWhiteSpace(letter.Character))
-            brush.Draw(new Glyph(_weight, letter.Character, letter.Size * _scale, outline), origin + letter.Position * _scale, color);
+            brush.Draw(glyph, origin + letter.Position * _scale, color);
     }
 
     private void PaintSprite(Brush brush, Vector2 origin, in Letter letter)

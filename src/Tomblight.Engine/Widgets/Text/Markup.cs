@@ -3,7 +3,9 @@ using System.Runtime.InteropServices;
 
 namespace Tomblight.Engine.Widgets.Text;
 
-/// <summary>Reads rich text. A stray closing tag is dropped, and whatever else is not a whole, known tag is text.</summary>
+/// <summary>
+/// Reads rich text. A stray closing tag is dropped, and whatever else is not a whole, known tag is text.
+/// </summary>
 internal sealed class Markup
 {
     private const string AlphaTag = "<alpha=#";
@@ -24,9 +26,11 @@ internal sealed class Markup
         for (var i = 0; i < characters.Length; i++)
         {
             Color? color = _colors.TryPeek(out var tagged) ? tagged : null;
-            var letter = new Letter(characters[i], null, _sizes.TryPeek(out var sized) ? sized : size, color, _alphas[i]);
+            var letterSize = _sizes.TryPeek(out var sized) ? sized : size;
+            var letter = new Letter(characters[i], null, letterSize, color, _alphas[i]);
             var length = characters[i] == '<' ? characters[(i + 1)..].IndexOfAny('<', '>') : -1;
-            if (length > 0 && characters[i + length + 1] == '>' && Obey(characters.Slice(i + 1, length), letter, size, letters))
+            var isTag = length > 0 && characters[i + length + 1] == '>';
+            if (isTag && Obey(characters.Slice(i + 1, length), letter, size, letters))
                 i += length + 1;
             else if (characters[i] != '\r')
                 letters.Add(letter);
@@ -49,7 +53,9 @@ internal sealed class Markup
     /// <summary>Takes <c>"sheet" name="sprite"</c>, <c>"sprite"</c> or a bare name.</summary>
     private static string ReadSpriteName(ReadOnlySpan<char> value) => value[(value.LastIndexOf('"') + 1)..].ToString();
 
-    /// <summary>A typewriter moves an alpha tag through a text, also into other tags, which must still be read whole.</summary>
+    /// <summary>
+    /// A typewriter moves an alpha tag through a text, also into other tags, which must still be read whole.
+    /// </summary>
     private void LiftAlphaTags(ReadOnlySpan<char> text)
     {
         _characters.Clear();
@@ -59,7 +65,7 @@ internal sealed class Markup
         {
             if (text.StartsWith(AlphaTag)
                 && text[AlphaTag.Length..] is [_, _, '>', ..] rest
-                && byte.TryParse(rest[..2], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var level))
+                && byte.TryParse(rest[..2], NumberStyles.AllowHexSpecifier, null, out var level))
             {
                 alpha = level / 255f;
                 text = rest[3..];

@@ -20,7 +20,9 @@ internal sealed class TextBlock
         _markup.Read(text, size, _letters);
     }
 
-    /// <summary>Places the letters in lines no wider than <paramref name="limit"/>, and gives the block's size.</summary>
+    /// <summary>
+    /// Places the letters in lines no wider than <paramref name="limit"/>, and gives the block's size.
+    /// </summary>
     public Vector2 Set(float limit, Vector2 align)
     {
         var size = Vector2.Zero;

@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Tomblight.Engine.Widgets.Text;
 
-/// <summary>A font file beside the program. It never changes, so all worlds share it. Lengths are in font sizes.</summary>
+/// <summary>
+/// A font file beside the program. It never changes, so all worlds share it. Lengths are in font sizes.
+/// </summary>
 internal sealed class Typeface
 {
     public const float CapHeight = 0.711f;

@@ -1,11 +1,15 @@
 namespace Tomblight.Game.Ui.Framework;
 
-/// <summary>Routines that report the elapsed share of a duration each frame, for motion that a curve alone shapes.</summary>
+/// <summary>
+/// Routines that report the elapsed share of a duration each frame, for motion that a curve alone shapes.
+/// </summary>
 public static class LinearMotion
 {
-    public static IEnumerable<Wait> InRealTime(float duration, Action<float> show) => Run(duration, show, isScaled: false);
+    public static IEnumerable<Wait> InRealTime(float duration, Action<float> show) =>
+        Run(duration, show, isScaled: false);
 
-    public static IEnumerable<Wait> InGameTime(float duration, Action<float> show) => Run(duration, show, isScaled: true);
+    public static IEnumerable<Wait> InGameTime(float duration, Action<float> show) =>
+        Run(duration, show, isScaled: true);
 
     private static IEnumerable<Wait> Run(float duration, Action<float> show, bool isScaled)
     {

@@ -51,7 +51,8 @@ public sealed class UiAnimationTests
         using var game = TestGame.Boot(("panel", """
             WidgetGroup:
             ClickableButton: { view: . }
-            ActiveStateSwitchController: { view: ., showCurve: [[0, 0], [1, 1]], hideCurve: [[0, 1], [1, 0]], button: . }
+            ActiveStateSwitchController:
+              { view: ., showCurve: [[0, 0], [1, 1]], hideCurve: [[0, 1], [1, 0]], button: . }
             """));
         var panel = game.Spawn<ActiveStateSwitchController>("panel");
 
@@ -69,7 +70,8 @@ public sealed class UiAnimationTests
     [Fact]
     public void Typing_anew_ends_the_old_reveal_first_and_a_skip_shows_everything()
     {
-        using var game = TestGame.Boot(("line", "Label: a <color=#FF0000>dark</color> tomb\nTextTyper: { typeDelay: 0.1 }"));
+        using var game = TestGame.Boot(
+            ("line", "Label: a <color=#FF0000>dark</color> tomb\nTextTyper: { typeDelay: 0.1 }"));
         var typer = game.Spawn<TextTyper>("line");
         List<string> events = [];
         typer.OnTypingStart += () => events.Add("start");

@@ -16,5 +16,6 @@ public sealed class RectTransformPulseAnimation : Component
 
     protected override void OnDisabled() => _source.LocalScale = Vector3.Zero;
 
-    private void Pulse() => _source.LocalScale = new Vector3(1f + _scaleAmount * MathF.Sin(Clock.UnscaledTime * _pulseSpeed));
+    private void Pulse() =>
+        _source.LocalScale = new Vector3(1f + _scaleAmount * MathF.Sin(Clock.UnscaledTime * _pulseSpeed));
 }

@@ -17,5 +17,6 @@ public sealed class TransformConstantRotationAnimation : Component
     /// <summary>Degrees a second.</summary>
     [Authored] private float _rotationSpeed = 100f;
 
-    protected override void OnFrame() => _source.Spin(Vector3.Zero.WithElement((int)_axis, 1f), _rotationSpeed * Clock.Delta);
+    protected override void OnFrame() =>
+        _source.Spin(Vector3.Zero.WithElement((int)_axis, 1f), _rotationSpeed * Clock.Delta);
 }

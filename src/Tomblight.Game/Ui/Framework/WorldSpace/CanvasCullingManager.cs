@@ -2,7 +2,9 @@ using Tomblight.Engine.Rendering;
 
 namespace Tomblight.Game.Ui.Framework.WorldSpace;
 
-/// <summary>Tests a batch of world canvases against the main camera's view each frame, going round all of them.</summary>
+/// <summary>
+/// Tests a batch of world canvases against the main camera's view each frame, going round all of them.
+/// </summary>
 public sealed class CanvasCullingManager(DataManager dataManager) : IEntryPoint
 {
     private const int ChecksPerFrame = 25;
@@ -29,7 +31,8 @@ public sealed class CanvasCullingManager(DataManager dataManager) : IEntryPoint
         if (_canvases.Count == 0)
             return;
 
-        _planes = dataManager.GetData<Camera>(DataKeys.MainCamera) is { IsDestroyed: false } camera ? camera.Frustum : default;
+        var camera = dataManager.GetData<Camera>(DataKeys.MainCamera);
+        _planes = camera.IsAlive() ? camera.Frustum : default;
         var end = Math.Min(_currentIndex + ChecksPerFrame, _canvases.Count);
         for (var i = _currentIndex; i < end; i++)
             Test(_canvases[i]);

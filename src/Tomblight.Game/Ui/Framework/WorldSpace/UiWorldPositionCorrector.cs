@@ -1,6 +1,8 @@
 namespace Tomblight.Game.Ui.Framework.WorldSpace;
 
-/// <summary>Stands a world widget straight above its parent when it is enabled, however that parent is turned.</summary>
+/// <summary>
+/// Stands a world widget straight above its parent when it is enabled, however that parent is turned.
+/// </summary>
 public sealed class UiWorldPositionCorrector : Component
 {
     [Authored, Shorthand] private float _offsetY;
