@@ -11,6 +11,9 @@ public sealed class MeshRenderer : Renderer
     /// <summary>Where the bones are looked for. Left out: under this object, and then under its parent.</summary>
     [Authored] private Transform? _skeleton;
 
+    /// <summary>Draws the shapes of these bones alone, as for a severed limb. Left out: of all.</summary>
+    [Authored] private List<string>? _onlyBones;
+
     /// <summary>The radius of the soft shadow on the floor beneath it; 0 for none.</summary>
     [Authored] private float _shadow;
 
@@ -85,10 +88,24 @@ public sealed class MeshRenderer : Renderer
         : index <= _bones.Length && _bones[index - 1] is { IsDestroyed: false, Object.IsActive: true } bone ? bone
         : null;
 
+    private Transform FirstShownBone()
+    {
+        for (var i = 1; i <= _bones.Length; i++)
+        {
+            if (ShownBone(i) is { } bone)
+                return bone;
+        }
+
+        return Transform;
+    }
+
     private void BindBones() => _bones = _mesh is { BoneNames.Count: > 0 } ? [.. _mesh.BoneNames.Select(FindBone)] : [];
 
     private Transform? FindBone(string name)
     {
+        if (_onlyBones?.Contains(name) == false)
+            return null;
+
         var bone = Skeleton.FindDescendant(name) ?? Skeleton.Parent?.FindDescendant(name);
         if (bone is null)
             Log.Error($"{this}: its mesh follows a bone '{name}', but there is no such object.");
@@ -98,7 +115,7 @@ public sealed class MeshRenderer : Renderer
     // Under the first bone, it follows a lunge or a fall. It lies on the floor, and pales as its owner leaves it.
     private void DrawShadow(DrawList list)
     {
-        var anchor = (ShownBone(1) ?? Transform).Position;
+        var anchor = FirstShownBone().Position;
         var radius = _shadow * Transform.Scale.X;
         var strength = Scalar.InverseLerp(6, 1, anchor.Y) * Scalar.InverseLerp(-0.5f, -0.1f, anchor.Y);
         list.Batch(Rendering.ShadowMaterial).AddBillboard(
