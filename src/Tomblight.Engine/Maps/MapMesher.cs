@@ -8,8 +8,9 @@ internal sealed class MapMesher(TileGrid grid, MapKit kit)
     /// <summary>In tiles. Small enough for cameras to skip most of a tomb, and for a chunk to need few lights.</summary>
     private const int ChunkSize = 6;
 
-    /// <summary>The ways that a face can look and be seen, with the turn that brings -Z round to each.</summary>
-    private static readonly (int X, int Z, float Turn)[] s_facings = [(0, -1, 0f), (-1, 0, 90f), (1, 0, -90f)];
+    /// <summary>The ways that a face can look, with the turn that brings -Z round to each.</summary>
+    private static readonly (int X, int Z, float Turn)[] s_facings =
+        [(0, -1, 0f), (-1, 0, 90f), (1, 0, -90f), (0, 1, 180f)];
 
     /// <summary>A map looks the same every time, and leaves the world's dice alone.</summary>
     private readonly Random _lots = new(1);
@@ -53,7 +54,8 @@ internal sealed class MapMesher(TileGrid grid, MapKit kit)
 
         foreach (var facing in s_facings)
         {
-            if (tile.Kind == TileKind.Wall)
+            // The camera never sees the back of a wall.
+            if (tile.Kind == TileKind.Wall && facing.Z <= 0)
                 AddWallFace(tile, x, z, facing);
             else if (tile.Kind == TileKind.Pit && grid[x - facing.X, z - facing.Z] is { Kind: not TileKind.Pit })
                 AddSide(tile, x + z, At(new Vector3(x - facing.X / 2f, 0f, z - facing.Z / 2f), facing.Turn));
