@@ -4,11 +4,15 @@ using Tomblight.Engine.Rendering;
 
 namespace Tomblight.Engine.Maps;
 
-/// <summary>Builds floor and walls from a plan in letters: their meshes, their colliders and the walkable area.</summary>
+/// <summary>
+/// Builds floor and walls from a plan in letters: their meshes, their colliders and the walkable area.
+/// </summary>
 public sealed class LevelMap : Component, ILoadHook
 {
     private const char Blank = ' ';
-    private const float FloorThickness = 1f;
+
+    /// <summary>Thin enough for a buried corpse to lie clear beneath it.</summary>
+    private const float FloorThickness = 0.5f;
 
     /// <summary>Of every wall's collider, however low the wall is drawn, so that nothing is thrown over it.</summary>
     private const float WallHeight = 8f;
@@ -31,8 +35,9 @@ public sealed class LevelMap : Component, ILoadHook
 
     public void OnLoaded(LoadSite site)
     {
+        var known = string.Concat(_kit.Tiles.Keys);
         foreach (var letter in Letters.Select(place => TileLetter(place.Letter)).Distinct().Except(_kit.Tiles.Keys))
-            site.Mistake($"expected a tile of the kit ({string.Concat(_kit.Tiles.Keys)}) or a mark, found '{letter}'", "plan");
+            site.Mistake($"expected a tile of the kit ({known}) or a mark, found '{letter}'", "plan");
 
         foreach (var (letter, mark) in _marks)
         {

@@ -7,7 +7,9 @@ namespace Tomblight.Engine.Maps;
 /// <summary>What the letters of a <see cref="LevelMap"/> are built of.</summary>
 public sealed class MapKit : Asset
 {
-    /// <summary>The colours that the pieces name, so that another tomb recolours the whole kit in a few lines.</summary>
+    /// <summary>
+    /// The colours that the pieces name, so that another tomb recolours the whole kit in a few lines.
+    /// </summary>
     [Authored] private Dictionary<string, string> _palette = [];
 
     [Authored] private Dictionary<char, Tile> _tiles = [];

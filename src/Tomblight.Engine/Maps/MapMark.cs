@@ -36,5 +36,7 @@ public sealed class MapMark
     }
 
     private void Move(Transform target, Transform map, int x, int z) =>
-        target.Place(map.PointToWorld(new Vector3(x, 0f, z) + _offset), Quaternion.Euler(0f, _turn, 0f) * target.Rotation);
+        target.Place(
+            map.PointToWorld(new Vector3(x, 0f, z) + _offset),
+            Quaternion.Euler(0f, _turn, 0f) * target.Rotation);
 }

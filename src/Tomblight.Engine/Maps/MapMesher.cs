@@ -5,7 +5,9 @@ namespace Tomblight.Engine.Maps;
 /// <summary>Lays a kit's pieces over a map, for a camera that looks down and along +Z.</summary>
 internal sealed class MapMesher(TileGrid grid, MapKit kit)
 {
-    /// <summary>In tiles. Small enough for cameras to skip most of a tomb, and for a chunk to need few lights.</summary>
+    /// <summary>
+    /// In tiles. Small enough for cameras to skip most of a tomb, and for a chunk to need few lights.
+    /// </summary>
     private const int ChunkSize = 6;
 
     /// <summary>The ways that a face can look, with the turn that brings -Z round to each.</summary>

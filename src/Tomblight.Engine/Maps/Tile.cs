@@ -44,7 +44,9 @@ public sealed class Tile
     /// <summary>By what share the tiles differ in brightness.</summary>
     [Authored] private float _variation;
 
-    /// <summary>The letter of the tile that is drawn instead wherever this one would hide the floor from the camera.</summary>
+    /// <summary>
+    /// The letter of the tile that is drawn instead wherever this one would hide the floor from the camera.
+    /// </summary>
     [Authored] private char? _cutaway;
 
     internal TileKind Kind => _kind;

@@ -104,7 +104,9 @@ internal sealed class Ground
         return from;
     }
 
-    /// <summary>Where an agent that walks from the middle of an open cell towards a nearby point comes to rest.</summary>
+    /// <summary>
+    /// Where an agent that walks from the middle of an open cell towards a nearby point comes to rest.
+    /// </summary>
     public Vector2 Approach(int cell, Vector2 point)
     {
         var position = CenterOf(cell);

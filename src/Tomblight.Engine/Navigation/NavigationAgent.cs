@@ -64,7 +64,9 @@ public sealed class NavigationAgent : Component
         set => _avoidancePriority = value;
     }
 
-    /// <summary>How fast the agent walked its path in the last frame. It is exactly zero once the agent stands.</summary>
+    /// <summary>
+    /// How fast the agent walked its path in the last frame. It is exactly zero once the agent stands.
+    /// </summary>
     public Vector3 Velocity { get; set; }
 
     /// <summary>A stopped agent stands still but keeps its destination.</summary>
@@ -120,7 +122,9 @@ public sealed class NavigationAgent : Component
             Settle(_navigation.Ground);
     }
 
-    /// <summary>Takes in an outside move, or an obstacle that has moved in. False if there is no ground nearby.</summary>
+    /// <summary>
+    /// Takes in an outside move, or an obstacle that has moved in. False if there is no ground nearby.
+    /// </summary>
     internal bool Settle(Ground ground)
     {
         var position = Transform.Position;
@@ -190,7 +194,8 @@ public sealed class NavigationAgent : Component
         _isPlaced = IsStopped = false;
     }
 
-    private bool IsWithin(Vector2 point, float distance) => Vector2.DistanceSquared(Position, point) <= distance * distance;
+    private bool IsWithin(Vector2 point, float distance) =>
+        Vector2.DistanceSquared(Position, point) <= distance * distance;
 
     private void Put(Vector2 point)
     {

@@ -27,7 +27,9 @@ internal sealed class Pathfinder(Ground ground)
     /// <summary>The most recently used first.</summary>
     private readonly List<Search> _searches = [];
 
-    /// <summary>For each open cell, a number that it shares with the cells it is connected with; 0 if unknown.</summary>
+    /// <summary>
+    /// For each open cell, a number that it shares with the cells it is connected with; 0 if unknown.
+    /// </summary>
     private readonly int[] _regions = new int[ground.CellCount];
 
     private readonly Wave _regionWave = new(ground);

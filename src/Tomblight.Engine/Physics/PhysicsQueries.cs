@@ -9,7 +9,9 @@ public static class PhysicsQueries
         TriggerMode triggers = TriggerMode.Include) =>
         CastSphere(origin, 0f, direction, maxDistance, mask, out hit, triggers);
 
-    /// <summary>Finds the first collider that a moving sphere meets, not counting those it overlaps at the start.</summary>
+    /// <summary>
+    /// Finds the first collider that a moving sphere meets, not counting those it overlaps at the start.
+    /// </summary>
     public static bool CastSphere(
         Vector3 origin, float radius, Vector3 direction, float maxDistance, LayerMask mask, out RayHit hit,
         TriggerMode triggers = TriggerMode.Include)
@@ -24,7 +26,8 @@ public static class PhysicsQueries
         var swept = new Bounds(Vector3.Min(origin, end) - reach, Vector3.Max(origin, end) + reach);
         foreach (var entry in Near(swept, mask))
         {
-            if (!Counts(entry, triggers) || !entry.Volume.Cast(ray, radius, maxDistance, out var distance, out var normal))
+            if (!Counts(entry, triggers)
+                || !entry.Volume.Cast(ray, radius, maxDistance, out var distance, out var normal))
                 continue;
 
             hit = new RayHit(entry.Collider, ray.PointAt(distance) - normal * radius, normal, distance);

@@ -24,7 +24,9 @@ public sealed class PhysicsWorld : WorldSystem
         set;
     }
 
-    /// <summary>The colliders that only others look for. Most are here, so a moving one searches only the few.</summary>
+    /// <summary>
+    /// The colliders that only others look for. Most are here, so a moving one searches only the few.
+    /// </summary>
     internal ColliderGrid Solids { get; }
 
     internal ColliderGrid Sensors { get; }

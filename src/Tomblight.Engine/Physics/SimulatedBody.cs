@@ -39,7 +39,9 @@ internal sealed class SimulatedBody
 
     public RigidBody Twin { get; }
 
-    /// <summary>How many parents the object has. Parents are placed first, since they carry their children along.</summary>
+    /// <summary>
+    /// How many parents the object has. Parents are placed first, since they carry their children along.
+    /// </summary>
     public int Depth { get; }
 
     /// <summary>The radius round the centre of mass that holds the whole body.</summary>
@@ -79,7 +81,8 @@ internal sealed class SimulatedBody
             return;
 
         var rotation = Quaternion.Lerp(_previous.Rotation, Twin.Orientation, fraction);
-        Body.Transform.Place(Vector3.Lerp(_previous.Center, Twin.Position, fraction) - rotation * _massOffset, rotation);
+        var center = Vector3.Lerp(_previous.Center, Twin.Position, fraction);
+        Body.Transform.Place(center - rotation * _massOffset, rotation);
         _isAtRest = !Twin.IsActive;
         Watch();
     }
@@ -108,7 +111,8 @@ internal sealed class SimulatedBody
 
     private void TakeMotion()
     {
-        var spin = Body.Motion.Spin + (Vector3)JVector.Transform(Body.Motion.AngularImpulse, Twin.Data.InverseInertiaWorld);
+        Vector3 gained = JVector.Transform(Body.Motion.AngularImpulse, Twin.Data.InverseInertiaWorld);
+        var spin = Body.Motion.Spin + gained;
         Twin.Velocity = Body.Motion.Velocity;
         Twin.AngularVelocity = Body.KeepsRotation ? Vector3.Zero : spin.LimitedTo(FastestSpin);
         Twin.SetActivationState(true);

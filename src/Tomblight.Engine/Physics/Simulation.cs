@@ -117,7 +117,8 @@ internal sealed class Simulation(PhysicsWorld physics) : IBroadPhaseFilter, IDis
 
         foreach (var constraint in one.RigidBody.Constraints)
         {
-            if (constraint.Tag is Joint joint && (constraint.Body1 == other.RigidBody || constraint.Body2 == other.RigidBody))
+            if (constraint.Tag is Joint joint
+                && (constraint.Body1 == other.RigidBody || constraint.Body2 == other.RigidBody))
                 return joint.BodiesCollide;
         }
 

@@ -120,7 +120,8 @@ public sealed class NavigationTests : WorldTest
     {
         for (var i = 0; i < 14; i++)
         {
-            var obstacle = Obstacle(new Vector3(Dice.Range(0f, 22f), 0f, Dice.Range(0f, 6f)), new Vector3(1f, 1f, 0.4f));
+            var position = new Vector3(Dice.Range(0f, 22f), 0f, Dice.Range(0f, 6f));
+            var obstacle = Obstacle(position, new Vector3(1f, 1f, 0.4f));
             obstacle.Transform.Rotation = Quaternion.Euler(0f, Dice.Range(0f, 180f), 0f);
         }
 

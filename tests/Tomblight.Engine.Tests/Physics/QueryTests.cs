@@ -82,7 +82,8 @@ public sealed class QueryTests : PhysicsTest
     [Fact]
     public void An_overlap_fills_the_buffer_with_the_earliest_enabled_colliders_once_each()
     {
-        Collider[] all = [Floor(), .. Enumerable.Range(0, 6).Select(i => Place(new BoxCollider(), Vector3.Left * i * 3f))];
+        Collider[] all =
+            [Floor(), .. Enumerable.Range(0, 6).Select(i => Place(new BoxCollider(), Vector3.Left * i * 3f))];
         var buffer = new Collider[4];
 
         Assert.Equal(4, PhysicsQueries.OverlapSphere(Vector3.Zero, 300f, LayerMask.All, buffer));

@@ -18,7 +18,8 @@ public sealed class TriggerTests : PhysicsTest
     [InlineData(true)]
     public void Both_objects_hear_an_overlap_begin_last_and_end(bool isVisitorTrigger)
     {
-        var visitor = Place(new CapsuleCollider { IsTrigger = isVisitorTrigger }, new Vector3(2.4f, 0f, 2.4f), "Visitor");
+        var offTheCorner = new Vector3(2.4f, 0f, 2.4f);
+        var visitor = Place(new CapsuleCollider { IsTrigger = isVisitorTrigger }, offTheCorner, "Visitor");
         var visitorListener = visitor.Object.Add<Listener>();
         Step(2);
         Assert.Empty(_listener.Heard);

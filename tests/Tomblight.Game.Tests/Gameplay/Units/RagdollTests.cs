@@ -50,7 +50,7 @@ public sealed class RagdollTests : IDisposable
 
         _game.Run(2f);
         Assert.False(_animator.Object.IsActive);
-        Assert.InRange(_hips.Position.Y, -2f, -1.6f);
+        Assert.InRange(_hips.Position.Y, -1.4f, -1f);
     }
 
     [Fact]

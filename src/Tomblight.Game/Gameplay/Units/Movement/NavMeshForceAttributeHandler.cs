@@ -2,7 +2,9 @@ using Tomblight.Engine.Navigation;
 
 namespace Tomblight.Game.Gameplay.Units.Movement;
 
-/// <summary>Knocks a unit back by its push velocity, through its agent so that no push takes it through a wall.</summary>
+/// <summary>
+/// Knocks a unit back by its push velocity, through its agent so that no push takes it through a wall.
+/// </summary>
 public sealed class NavMeshForceAttributeHandler : MarkHandler<KnockbackImmunityEffectAttribute>
 {
     [Authored] private NavigationAgent _agent = null!;

@@ -4,12 +4,12 @@ namespace Tomblight.Game.Gameplay.Units.Ragdolls;
 public sealed class AnimatorNames
 {
     /// <summary>The animator's state that plays it.</summary>
-    [Authored] private string _state = null!;
+    [Authored] private string state = null!;
 
     /// <summary>The clip into whose first frame the fallen pose is blended.</summary>
-    [Authored] private string _clip = null!;
+    [Authored] private string clip = null!;
 
-    public string State => _state;
+    public string State => state;
 
-    public string Clip => _clip;
+    public string Clip => clip;
 }

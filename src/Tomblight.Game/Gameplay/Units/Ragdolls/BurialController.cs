@@ -2,7 +2,9 @@ using Tomblight.Engine.Physics;
 
 namespace Tomblight.Game.Gameplay.Units.Ragdolls;
 
-/// <summary>Lets a dead unit lie for a moment and then sinks it into the floor, before its pool takes it back.</summary>
+/// <summary>
+/// Lets a dead unit lie for a moment and then sinks it into the floor, before its pool takes it back.
+/// </summary>
 public sealed class BurialController : MarkHandler<DeathAttribute>, ILoadHook
 {
     /// <summary>What sinks.</summary>

@@ -1,25 +1,27 @@
 namespace Tomblight.Game.Gameplay.Units.Ragdolls;
 
-/// <summary>Shows a fallen unit as one of its variants, drawn by lot, and throws the parts that this one lacks.</summary>
+/// <summary>
+/// Shows a fallen unit as one of its variants, drawn by lot, and throws the parts that this one lacks.
+/// </summary>
 public sealed class DismembermentController : Component
 {
     /// <summary>Holds the loose parts.</summary>
     [Authored] private SceneObject _container = null!;
 
     /// <summary>The impulse of each part.</summary>
-    [Authored] private float _force = 1f;
+    [Authored] private float force = 1f;
 
     /// <summary>The greatest angular impulse of each part.</summary>
-    [Authored] private float _torqueForce = 1f;
+    [Authored] private float torqueForce = 1f;
 
     /// <summary>The first is the intact body.</summary>
-    [Authored] private List<MemberVariant> _variants = null!;
+    [Authored] private List<MemberVariant> variants = null!;
 
     public void Execute()
     {
         _container.SetActive(true);
-        var variant = _variants[Dice.Range(0, _variants.Count)];
-        _variants[0].View.IsEnabled = false;
+        var variant = variants[Dice.Range(0, variants.Count)];
+        variants[0].View.IsEnabled = false;
         variant.View.IsEnabled = true;
         foreach (var pair in variant.RigidbodyPairs)
             Throw(pair);
@@ -28,19 +30,19 @@ public sealed class DismembermentController : Component
     public void Reset()
     {
         DisableRigidbodies();
-        foreach (var variant in _variants)
+        foreach (var variant in variants)
         {
             variant.View.IsEnabled = false;
             foreach (var pair in variant.RigidbodyPairs)
                 pair.Body.Object.SetActive(false);
         }
 
-        _variants[0].View.IsEnabled = true;
+        variants[0].View.IsEnabled = true;
     }
 
     public void DisableRigidbodies()
     {
-        foreach (var variant in _variants)
+        foreach (var variant in variants)
         {
             foreach (var pair in variant.RigidbodyPairs)
                 pair.Body.IsKinematic = true;
@@ -59,7 +61,7 @@ public sealed class DismembermentController : Component
         part.Object.SetActive(true);
         part.Transform.Place(pair.Bone.Position, pair.Bone.Rotation);
         part.IsKinematic = false;
-        part.AddImpulse(Dice.InsideUnitCircle.OnGround(1f) * _force);
-        part.AddAngularImpulse(Dice.InsideUnitSphere * _torqueForce);
+        part.AddImpulse(Dice.InsideUnitCircle.OnGround(1f) * force);
+        part.AddAngularImpulse(Dice.InsideUnitSphere * torqueForce);
     }
 }

@@ -6,23 +6,23 @@ namespace Tomblight.Game.Gameplay.Units.Ragdolls;
 /// <summary>One way for a body to fall: what is left of it, and the parts that fly off.</summary>
 public sealed class MemberVariant
 {
-    [Authored] private Renderer _view = null!;
+    [Authored] private Renderer view = null!;
 
-    [Authored] private List<BoneRigidbodyPair> _rigidbodyPairs = [];
+    [Authored] private List<BoneRigidbodyPair> rigidbodyPairs = [];
 
-    public Renderer View => _view;
+    public Renderer View => view;
 
-    public List<BoneRigidbodyPair> RigidbodyPairs => _rigidbodyPairs;
+    public List<BoneRigidbodyPair> RigidbodyPairs => rigidbodyPairs;
 }
 
 /// <summary>A loose part, and the bone that it comes off.</summary>
 public sealed class BoneRigidbodyPair
 {
-    [Authored] private Transform _bone = null!;
+    [Authored] private Transform bone = null!;
 
-    [Authored] private Body _rigidbody = null!;
+    [Authored] private Body rigidbody = null!;
 
-    public Transform Bone => _bone;
+    public Transform Bone => bone;
 
-    public Body Body => _rigidbody;
+    public Body Body => rigidbody;
 }

@@ -27,6 +27,8 @@ public abstract class RagdollPushHandler : MarkHandler<DeathAttribute>
     protected Vector3 DirectionOf(AttackData? attack)
     {
         var self = (_attackerAttribute ??= Attributable.Parameters.Require<AttackerAttribute>()).Value!;
-        return attack?.Attacker is { } attacker ? self.CenterPosition - attacker.CenterPosition : -self.Transform.Forward;
+        return attack?.Attacker is { } attacker
+            ? self.CenterPosition - attacker.CenterPosition
+            : -self.Transform.Forward;
     }
 }

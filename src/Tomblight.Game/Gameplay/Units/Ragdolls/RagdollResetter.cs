@@ -2,7 +2,9 @@ using Tomblight.Engine.Physics;
 
 namespace Tomblight.Game.Gameplay.Units.Ragdolls;
 
-/// <summary>Puts fallen bodies back in their authored pose when disabled, so that a pooled unit returns intact.</summary>
+/// <summary>
+/// Puts fallen bodies back in their authored pose when disabled, so that a pooled unit returns intact.
+/// </summary>
 public sealed class RagdollResetter : Component, ILoadHook
 {
     /// <summary>If left out: all under this object.</summary>
