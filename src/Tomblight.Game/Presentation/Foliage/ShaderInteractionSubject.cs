@@ -1,0 +1,44 @@
+using Tomblight.Engine.Rendering;
+
+namespace Tomblight.Game.Presentation.Foliage;
+
+/// <summary>How a plant gives way to the <see cref="ShaderInteractionObject"/>.</summary>
+public enum InteractType
+{
+    None,
+    Push,
+    Squash,
+}
+
+/// <summary>Makes the meshes of a plant sway in the wind and give way underfoot.</summary>
+public sealed class ShaderInteractionSubject : Component
+{
+    private static readonly ShaderProperty Pivot = new("_Pivot");
+
+    [Authored] private InteractType _interactType;
+    [Authored] private bool _windInfluence = true;
+
+    protected override void OnCreated()
+    {
+        var renderers = GetAllInChildren<MeshRenderer>();
+        var height = renderers.Select(renderer => renderer.Bounds.Max.Y - Transform.Position.Y).Append(0).Max();
+        foreach (var renderer in renderers)
+        {
+            foreach (var material in renderer.Materials)
+                Prepare(material, new Vector4(Transform.Position, height));
+        }
+    }
+
+    private void Prepare(Material material, Vector4 pivot)
+    {
+        if (_windInfluence)
+            material.EnableKeyword("_WIND_INFLUENCE");
+        if (_interactType == InteractType.None)
+            return;
+
+        material.EnableKeyword("_INTERACTABLE");
+        material.SetVector(Pivot, pivot);
+        if (_interactType == InteractType.Squash)
+            material.EnableKeyword("_SQUASHING");
+    }
+}

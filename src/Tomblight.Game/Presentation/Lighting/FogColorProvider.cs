@@ -1,0 +1,21 @@
+using Tomblight.Engine.Rendering;
+
+namespace Tomblight.Game.Presentation.Lighting;
+
+/// <summary>Paints the main camera's background in the fog's colour, so that the fog has no edge.</summary>
+public sealed class FogColorProvider : Component
+{
+    private const string Key = DataKeys.MainCamera;
+
+    [Authored] private LightingController _lightingController = null!;
+
+    private DataManager _dataManager = null!;
+
+    public void Construct(DataManager dataManager) => _dataManager = dataManager;
+
+    protected override void OnEnabled() => OnCameraReceiveHandler(_dataManager.GetData<Camera>(Key, OnCameraReceiveHandler));
+
+    protected override void OnDisabled() => _dataManager.UnsubscribeToDataUpdates<Camera>(Key, OnCameraReceiveHandler);
+
+    private void OnCameraReceiveHandler(Camera? value) => value?.Background = _lightingController.FogColor;
+}

@@ -1,0 +1,142 @@
+using Tomblight.Engine.Rendering;
+using Tomblight.Engine.Storage;
+
+namespace Tomblight.Game.Presentation.Lighting;
+
+/// <summary>
+/// Keeps the level's fog of war: a mask that only ever gains what the fog camera sees, and that outlasts a death. It
+/// hands the mask and the level's light to every shader.
+/// </summary>
+public sealed class LightingController : Component, ILoadHook
+{
+    private const string FileName = "Fog.database";
+    private const float BossTransitionSeconds = 1;
+
+    private static readonly ShaderProperty FogOfWarEnable = new("_FogOfWarEnable");
+    private static readonly Vector4 WholeTexture = new(1, 1, 0, 0);
+
+    [Authored] private Color _fogColor = Color.Black;
+    [Authored] private Material _maxColorBlendMaterial = null!;
+
+    /// <summary>Looks straight down on the whole level, and sees only the shapes that reveal it.</summary>
+    [Authored] private Camera _camera = null!;
+
+    /// <summary>Its red marks the places that are lit without any brazier.</summary>
+    [Authored] private Texture? _levelMask;
+
+    /// <summary>Where braziers burn. Only its colour and saturation count.</summary>
+    [Authored] private LightingParams _lightParams = new();
+
+    /// <summary>Everywhere else.</summary>
+    [Authored] private LightingParams _shadowParams = new();
+
+    /// <summary>Everywhere else, during the boss fight.</summary>
+    [Authored] private LightingParams _bossParams = new();
+
+    private RenderTexture _mediatorTexture = null!;
+    private RenderTexture _fogOfWarTexture = null!;
+    private float _bossShadowTransition;
+    private Routine? _transition;
+
+    public Color FogColor => _fogColor;
+
+    public static string SaveFilePath => DataFolder.Current.PathOf(FileName);
+
+    private RenderSystem Rendering => World.System<RenderSystem>();
+
+    public void Save() => Log.Guard(() => DataFolder.Current.Write(FileName, _mediatorTexture.ReadPixels()), this);
+
+    public void ClearSaveData() => Log.Guard(() => DataFolder.Current.Delete(FileName), this);
+
+    public void SwitchBossLighting(bool value)
+    {
+        _transition?.Stop();
+        _transition = StartRoutine(BlendBossLighting(value ? 1 : 0));
+    }
+
+    public void Apply()
+    {
+        var globals = Rendering.Globals;
+        var (shadow, boss, t) = (_shadowParams, _bossParams, _bossShadowTransition);
+        var (center, size) = (_camera.Transform.Position, _camera.OrthographicSize);
+        globals.SetFloat(FogOfWarEnable, IsRunning ? 1 : 0);
+        globals.SetColor("_FogColor", _fogColor);
+        globals.SetColor("_LightMultiplyColor", _lightParams.Color);
+        globals.SetColor("_ShadowColor", Color.Lerp(shadow.Color, boss.Color, t));
+        globals.SetVector("_FogMaskMap_ST", WholeTexture);
+        globals.SetTexture("_FogMaskMap", _fogOfWarTexture);
+        globals.SetVector("_FogOfWarParams", new Vector4(center.X - size, center.Z - size, 0, 2 * size));
+        globals.SetVector("_ColorCorrectionParams", new Vector4(
+            Scalar.Lerp(shadow.Saturation, boss.Saturation, t),
+            _lightParams.Saturation,
+            Scalar.Lerp(shadow.Contrast, boss.Contrast, t),
+            Scalar.Lerp(shadow.Brightness, boss.Brightness, t)));
+        globals.SetTexture("_LevelLightingMask", _levelMask);
+        globals.SetVector("_LightingMask_ST", WholeTexture);
+    }
+
+    void ILoadHook.OnLoaded(LoadSite site)
+    {
+        if (_camera is { IsOrthographic: false } or { Target: null })
+            site.Mistake("expected an orthographic camera with a target", "camera");
+    }
+
+    protected override void OnCreated()
+    {
+        var view = _camera.Target!;
+        view.Clear(Color.Clear);
+        _mediatorTexture = new RenderTexture(view.Width, view.Height) { Name = "Mediator Texture" };
+        _fogOfWarTexture = new RenderTexture(view.Width, view.Height) { Name = "Fog Of War Texture" };
+        _maxColorBlendMaterial.SetTexture(ShaderProperty.SecondTexture, _mediatorTexture);
+        Load();
+    }
+
+    protected override void OnEnabled() => Apply();
+
+    protected override void OnStarted() => Rendering.CameraRendered += Merge;
+
+    protected override void OnDisabled() => Apply();
+
+    protected override void OnDestroyed()
+    {
+        Rendering.CameraRendered -= Merge;
+        _mediatorTexture.Release();
+        _fogOfWarTexture.Release();
+    }
+
+    private void Load()
+    {
+        try
+        {
+            if (DataFolder.Current.Contains(FileName))
+                _mediatorTexture.WritePixels(DataFolder.Current.ReadBytes(FileName));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        {
+            Log.Warning($"The fog starts afresh, because {SaveFilePath} cannot be used: {failure.Message}");
+        }
+    }
+
+    private void Merge(Camera rendered)
+    {
+        if (rendered != _camera)
+            return;
+
+        _fogOfWarTexture.Blit(_maxColorBlendMaterial, _camera.Target);
+        _mediatorTexture.CopyFrom(_fogOfWarTexture);
+    }
+
+    private IEnumerable<Wait> BlendBossLighting(float target)
+    {
+        var start = _bossShadowTransition;
+        for (var elapsed = 0f; elapsed < BossTransitionSeconds; elapsed += Clock.Delta)
+        {
+            _bossShadowTransition = Scalar.SmoothStep(start, target, elapsed / BossTransitionSeconds);
+            Apply();
+            yield return Wait.NextFrame();
+        }
+
+        _bossShadowTransition = target;
+        Apply();
+    }
+}

@@ -1,0 +1,4 @@
+namespace Tomblight.Game.Presentation.Lighting;
+
+/// <summary>Publishes the level's lighting.</summary>
+public sealed class LightingProvider : DataProvider<LightingController>;
