@@ -52,7 +52,8 @@ uniform vec4 _Pivot = vec4(0.0);
 uniform vec4 _InteractionPosition = vec4(0.0, 0.0, 0.0, 1.0);
 uniform sampler2D _InteractionVectorField;
 
-// The fog mask's red is what has been seen, and its green what braziers have lit. The level's mask is lit from the start.
+// The fog mask's red is what has been seen, and its green what braziers have lit. The level's mask is lit from
+// the start.
 uniform sampler2D _FogMaskMap, _LevelLightingMask;
 uniform vec4 _FogMaskMap_ST = vec4(1.0, 1.0, 0.0, 0.0);
 uniform vec4 _LightingMask_ST = vec4(1.0, 1.0, 0.0, 0.0);
@@ -153,7 +154,8 @@ void main()
     vec3 ambient = ambientLight(facing);
 #if defined(FOGGED) && !defined(NO_FOG)
     float lit = max(mask.g, textureLod(_LevelLightingMask, place * _LightingMask_ST.xy + _LightingMask_ST.zw, 0.0).r);
-    vec3 shaded = grade(shade.rgb * (ambient * mix(_ShadowColor, _LightMultiplyColor, lit).rgb + pointLights(world, facing)), lit);
+    ambient *= mix(_ShadowColor, _LightMultiplyColor, lit).rgb;
+    vec3 shaded = grade(shade.rgb * (ambient + pointLights(world, facing)), lit);
 #else
     vec3 shaded = shade.rgb * (ambient + pointLights(world, facing));
 #endif

@@ -1,4 +1,5 @@
-// A blit that paints how plants give way to whoever stands in the middle: the direction in red and green, the strength in blue.
+// A blit that paints how plants give way to whoever stands in the middle: the direction in red and green, the
+// strength in blue.
 
 #ifdef VERTEX
 

@@ -43,7 +43,8 @@ internal sealed class GlBackend : IRenderBackend
         else if (DrawsScreen && (camera.Clears || !list.Calls.IsEmpty))
         {
             TargetScreen();
-            ClearTarget(camera.Clears ? camera.Background : null);
+            ClearTarget(camera.Clears ? camera.Background : _isScreenCleared ? null : Color.Black);
+            _isScreenCleared = true;
         }
         else
         {
@@ -59,7 +60,10 @@ internal sealed class GlBackend : IRenderBackend
             return;
 
         TargetScreen();
+        if (!_isScreenCleared)
+            ClearTarget(Color.Black);
         _widgets.Draw(World.Current, _letterbox);
+        PaintBars();
     }
 
     public void Clear(RenderTexture target, Color color)
@@ -100,16 +104,29 @@ internal sealed class GlBackend : IRenderBackend
     private void TargetScreen()
     {
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
-        if (!_isScreenCleared)
-        {
-            _gl.Disable(EnableCap.ScissorTest);
-            ClearTarget(Color.Black);
-            _isScreenCleared = true;
-        }
-
         _gl.Viewport(_letterbox.X, _letterbox.Y, (uint)_letterbox.Width, (uint)_letterbox.Height);
-        _gl.Scissor(_letterbox.X, _letterbox.Y, (uint)_letterbox.Width, (uint)_letterbox.Height);
+    }
+
+    // A software renderer clears a whole window far faster than a part of it, so the bars are painted afterwards.
+    private void PaintBars()
+    {
+        var (width, height) = _window.PixelSize;
+        var (right, top) = (_letterbox.X + _letterbox.Width, _letterbox.Y + _letterbox.Height);
         _gl.Enable(EnableCap.ScissorTest);
+        PaintBar(0, 0, _letterbox.X, height);
+        PaintBar(right, 0, width - right, height);
+        PaintBar(0, 0, width, _letterbox.Y);
+        PaintBar(0, top, width, height - top);
+        _gl.Disable(EnableCap.ScissorTest);
+    }
+
+    private void PaintBar(int x, int y, int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            return;
+
+        _gl.Scissor(x, y, (uint)width, (uint)height);
+        ClearTarget(Color.Black);
     }
 
     private void ClearTarget(Color? color)
@@ -124,7 +141,8 @@ internal sealed class GlBackend : IRenderBackend
     {
         var pixels = new byte[area.Width * area.Height * Texture.BytesPerPixel];
         _gl.ReadPixels(
-            area.X, area.Y, (uint)area.Width, (uint)area.Height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels.AsSpan());
+            area.X, area.Y, (uint)area.Width, (uint)area.Height,
+            PixelFormat.Rgba, PixelType.UnsignedByte, pixels.AsSpan());
         return pixels;
     }
 }

@@ -102,7 +102,7 @@ internal sealed unsafe class GlProgram
         _gl.ShaderSource(shader, source);
         _gl.CompileShader(shader);
         if (_gl.GetShader(shader, ShaderParameterName.CompileStatus) == 0)
-            throw new InvalidOperationException($"The shader '{name}' does not compile: {_gl.GetShaderInfoLog(shader)}");
+            throw new InvalidOperationException($"Shader '{name}' does not compile: {_gl.GetShaderInfoLog(shader)}");
 
         _gl.AttachShader(_handle, shader);
         _gl.DeleteShader(shader);

@@ -19,7 +19,8 @@ internal sealed class GlPrograms(GL gl)
 
     private GlProgram Compile(string name, string keywords, ShaderFeatures features)
     {
-        var defined = $"{keywords} {features}".ToUpperInvariant().Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+        var defined = $"{keywords} {features}".ToUpperInvariant()
+            .Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
         return new GlProgram(gl, name, ContentStore.Current.Load<Shader>(Shader.KeyOf(name)).Source, defined);
     }
 }

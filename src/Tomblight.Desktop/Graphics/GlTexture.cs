@@ -45,7 +45,8 @@ internal sealed unsafe class GlTexture : IDisposable
     {
         Bind();
         _gl.TexSubImage2D(
-            TextureTarget.Texture2D, 0, x, y, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+            TextureTarget.Texture2D, 0, x, y, (uint)width, (uint)height,
+            PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
     }
 
     /// <summary>Takes the pixels of the current target.</summary>
@@ -62,7 +63,6 @@ internal sealed unsafe class GlTexture : IDisposable
             CreateFramebuffer();
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
         _gl.Viewport(0, 0, _width, _height);
-        _gl.Disable(EnableCap.ScissorTest);
     }
 
     public void Dispose()
@@ -80,6 +80,7 @@ internal sealed unsafe class GlTexture : IDisposable
         _gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.DepthComponent24, _width, _height);
         _gl.BindFramebuffer(Target, _framebuffer);
         _gl.FramebufferTexture2D(Target, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, _handle, 0);
-        _gl.FramebufferRenderbuffer(Target, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, _depth);
+        _gl.FramebufferRenderbuffer(
+            Target, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, _depth);
     }
 }

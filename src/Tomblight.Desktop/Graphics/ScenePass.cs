@@ -42,7 +42,7 @@ internal sealed class ScenePass
         _gl.Enable(EnableCap.DepthTest);
         foreach (var call in list.Calls)
         {
-            if (call.Mesh is not null || !call.Batch.IsEmpty)
+            if (call.Batch is not { IsEmpty: true })
                 Draw(list, call, isFogged);
         }
     }
@@ -112,11 +112,11 @@ internal sealed class ScenePass
         SetPose(program, call.Pose);
         if (program.Has("lights"))
             SetLights(program, list, call.Bounds);
-        SetSurface(material, isBatch: call.Mesh is null);
+        SetSurface(material, isBatch: call.Batch is not null);
 
-        var mesh = call.Mesh is null
-            ? _stream.Upload(call.Batch.Vertices, call.Batch.Indices, BufferUsageARB.StreamDraw)
-            : _meshes[call.Mesh];
+        var mesh = call.Batch is { } batch
+            ? _stream.Upload(batch.Vertices, batch.Indices, BufferUsageARB.StreamDraw)
+            : _meshes[call.Mesh!];
         mesh.Draw();
     }
 

@@ -1,6 +1,8 @@
 namespace Tomblight.Desktop.Graphics;
 
-/// <summary>Keywords that the backend defines by itself, in capitals, so that a call pays only for what it uses.</summary>
+/// <summary>
+/// Keywords that the backend defines by itself, in capitals, so that a call pays only for what it uses.
+/// </summary>
 [Flags]
 internal enum ShaderFeatures
 {

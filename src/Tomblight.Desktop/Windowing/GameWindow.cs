@@ -11,7 +11,8 @@ internal sealed unsafe class GameWindow : IDisposable
     private const float ShareOfDesktop = 0.9f;
     private const int Samples = 4;
 
-    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "SwiftShader", "Software", "Basic Render"];
+    private static readonly string[] SoftwareRenderers =
+        ["llvmpipe", "softpipe", "SwiftShader", "Software", "Basic Render"];
 
     private SDL_Window* _window;
     private SDL_GLContextState* _context;
@@ -44,7 +45,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public Letterbox Letterbox => Letterbox.Within(PixelSize.Width, PixelSize.Height);
 
-    private (int Width, int Height) PixelSize
+    public (int Width, int Height) PixelSize
     {
         get
         {

@@ -22,8 +22,9 @@ public sealed class Picture(PixelTexture frame)
     {
         using var bitmap = new SKBitmap(frame.Width, frame.Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
         var stride = bitmap.RowBytes;
+        var flipped = bitmap.GetPixelSpan();
         for (var row = 0; row < frame.Height; row++)
-            frame.Pixels.Slice(row * stride, stride).CopyTo(bitmap.GetPixelSpan()[((frame.Height - 1 - row) * stride)..]);
+            frame.Pixels.Slice(row * stride, stride).CopyTo(flipped[((frame.Height - 1 - row) * stride)..]);
 
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         using var file = File.Create(path);

@@ -32,7 +32,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>How many errors the world has logged.</summary>
     public int ErrorCount { get; private set; }
 
-    /// <summary>Opens a window for <paramref name="use"/> and returns its exit code, or says why there is none.</summary>
+    /// <summary>
+    /// Opens a window for <paramref name="use"/> and returns its exit code, or says why there is none.
+    /// </summary>
     public static int Open(WindowOptions window, WorldOptions world, Func<WindowHost, int> use)
     {
         try
@@ -67,7 +69,9 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    /// <summary>Runs and shows one frame that lasts <paramref name="seconds"/>, without waiting for them to pass.</summary>
+    /// <summary>
+    /// Runs and shows one frame that lasts <paramref name="seconds"/>, without waiting for them to pass.
+    /// </summary>
     public void Step(float seconds = 1f / 60f)
     {
         RunFrame(seconds);

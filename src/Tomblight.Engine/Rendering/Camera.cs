@@ -81,7 +81,9 @@ public sealed class Camera : Component
         }
     }
 
-    /// <summary>X and Y run from 0 to 1 over the picture; Z is the distance ahead, negative behind the camera.</summary>
+    /// <summary>
+    /// X and Y run from 0 to 1 over the picture; Z is the distance ahead, negative behind the camera.
+    /// </summary>
     public Vector3 WorldToViewport(Vector3 point)
     {
         var local = Transform.DirectionToLocal(point - Transform.Position);
@@ -114,7 +116,8 @@ public sealed class Camera : Component
 
     private Vector2 HalfSizeAt(float distance)
     {
-        var height = _orthographic ? _orthographicSize : MathF.Tan(_fieldOfView / 2 * Scalar.DegreesToRadians) * distance;
+        var slope = MathF.Tan(_fieldOfView / 2 * Scalar.DegreesToRadians);
+        var height = _orthographic ? _orthographicSize : slope * distance;
         return new Vector2(height * PixelSize.X / PixelSize.Y, height);
     }
 }

@@ -8,7 +8,7 @@ public sealed class DrawCall
 
     public Mesh? Mesh { get; private set; }
 
-    public MeshBuilder Batch { get; } = new();
+    public MeshBuilder? Batch { get; internal set; }
 
     public Material Material { get; private set; } = null!;
 
@@ -27,7 +27,7 @@ public sealed class DrawCall
     internal void Reset(Mesh? mesh, Material material, ReadOnlySpan<Matrix4x4> pose)
     {
         (Mesh, Material, Overrides, IsHighlighted) = (mesh, material, null, false);
-        Batch.Clear();
+        Batch = null;
         pose.CopyTo(_pose);
         _poseLength = pose.Length;
     }

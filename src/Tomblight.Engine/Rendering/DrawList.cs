@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Tomblight.Engine.Rendering;
 
-/// <summary>What one camera sees in one frame, in the order in which to draw it. It is refilled for each camera.</summary>
+/// <summary>
+/// What one camera sees in one frame, in the order in which to draw it. It is refilled for each camera.
+/// </summary>
 public sealed class DrawList
 {
     private static readonly Comparison<DrawCall> DrawingOrder = (a, b) =>
@@ -12,6 +14,7 @@ public sealed class DrawList
     private readonly AmbientLight _defaultAmbient = new();
     private readonly List<DrawCall> _calls = [];
     private readonly List<DrawCall> _batches = [];
+    private readonly List<MeshBuilder> _builders = [];
     private readonly Stack<DrawCall> _spare = [];
     private readonly List<LightSample> _lights = [];
     private Bounds _rendererBounds;
@@ -41,12 +44,16 @@ public sealed class DrawList
                 continue;
 
             batch.Bounds = batch.Bounds.Including(_rendererBounds);
-            return batch.Batch;
+            return batch.Batch!;
         }
 
         // Halos and sparks go over smoke, whichever came first.
         var call = AddCall(null, material, [Matrix4x4.Identity]);
         call.Rank = _batches.Count + (material.Blend == BlendMode.Additive ? 1000 : 0);
+        if (_builders.Count == _batches.Count)
+            _builders.Add(new MeshBuilder());
+        call.Batch = _builders[_batches.Count];
+        call.Batch.Clear();
         _batches.Add(call);
         return call.Batch;
     }

@@ -11,7 +11,9 @@ public enum BlendMode
     Max,
 }
 
-/// <summary>A shader and the values that it reads. Renderers share a material until one asks for its own copy.</summary>
+/// <summary>
+/// A shader and the values that it reads. Renderers share a material until one asks for its own copy.
+/// </summary>
 public sealed class Material : Asset, ILoadHook
 {
     /// <summary>The shader whose blit keeps, per channel, the larger of its source and its second texture.</summary>
@@ -71,7 +73,9 @@ public sealed class Material : Asset, ILoadHook
 
     public PropertyBlock Properties => _properties ??= AuthoredProperties();
 
-    /// <summary>The enabled keywords, sorted and separated by spaces: equal texts can share a compiled shader.</summary>
+    /// <summary>
+    /// The enabled keywords, sorted and separated by spaces: equal texts can share a compiled shader.
+    /// </summary>
     public string Variant => _variant ??= string.Join(' ', _keywords.Order(StringComparer.Ordinal));
 
     public Color Color

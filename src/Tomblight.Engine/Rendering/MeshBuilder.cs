@@ -63,7 +63,8 @@ public sealed class MeshBuilder
         Add(mesh.Vertices, mesh.Indices, placement, tint);
 
     /// <summary>Adds a placed copy of some triangles. A mirroring placement keeps them facing outward.</summary>
-    public void Add(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, in Matrix4x4 placement, Color? tint = null)
+    public void Add(
+        ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, in Matrix4x4 placement, Color? tint = null)
     {
         var first = _vertices.Count;
         var forNormals = Matrix4x4.Invert(placement, out var inverse) ? Matrix4x4.Transpose(inverse) : placement;

@@ -119,6 +119,9 @@ public sealed class MeshRenderer : Renderer
         var radius = _shadow * Transform.Scale.X;
         var strength = Scalar.InverseLerp(6, 1, anchor.Y) * Scalar.InverseLerp(-0.5f, -0.1f, anchor.Y);
         list.Batch(Rendering.ShadowMaterial).AddBillboard(
-            anchor with { Y = Decal.Lift }, Vector3.Right * radius, Vector3.Forward * radius, Color.White with { A = strength });
+            anchor with { Y = Decal.Lift },
+            Vector3.Right * radius,
+            Vector3.Forward * radius,
+            Color.White with { A = strength });
     }
 }

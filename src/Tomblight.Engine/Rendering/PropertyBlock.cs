@@ -20,7 +20,8 @@ public sealed class PropertyBlock
 
     public Vector4 GetVector(ShaderProperty property) => _vectors.GetValueOrDefault(property.Id);
 
-    public bool TryGetVector(ShaderProperty property, out Vector4 value) => _vectors.TryGetValue(property.Id, out value);
+    public bool TryGetVector(ShaderProperty property, out Vector4 value) =>
+        _vectors.TryGetValue(property.Id, out value);
 
     public Texture? GetTexture(ShaderProperty property) => _textures.GetValueOrDefault(property.Id);
 

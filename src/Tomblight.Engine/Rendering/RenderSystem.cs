@@ -1,6 +1,8 @@
 namespace Tomblight.Engine.Rendering;
 
-/// <summary>Knows a world's cameras, lights and renderers, and hands each camera's view to the backend every frame.</summary>
+/// <summary>
+/// Knows a world's cameras, lights and renderers, and hands each camera's view to the backend every frame.
+/// </summary>
 public sealed class RenderSystem : WorldSystem
 {
     private readonly DrawList _list = new();

@@ -1,6 +1,8 @@
 namespace Tomblight.Engine.Rendering;
 
-/// <summary>A texture that cameras and blits draw into. It starts transparent black, and its pixels live in the backend.</summary>
+/// <summary>
+/// A texture that cameras and blits draw into. It starts transparent black, and its pixels live in the backend.
+/// </summary>
 public sealed class RenderTexture : Texture
 {
     [Authored] private int _width = 256;
@@ -23,7 +25,9 @@ public sealed class RenderTexture : Texture
     /// <summary>Takes the pixels of a texture of the same size.</summary>
     public void CopyFrom(RenderTexture source) => Backend.Copy(source, this);
 
-    /// <summary>Fills it through a material's shader, which reads <paramref name="source"/> as its main texture.</summary>
+    /// <summary>
+    /// Fills it through a material's shader, which reads <paramref name="source"/> as its main texture.
+    /// </summary>
     public void Blit(Material material, Texture? source = null)
     {
         material.SetTexture(ShaderProperty.MainTexture, source);

@@ -11,7 +11,9 @@ public abstract class Renderer : Component
     private bool _ownsMaterials;
     private bool _wasVisible;
 
-    /// <summary>Raised at drawing with true when some camera comes to see it, and with false when none does any more.</summary>
+    /// <summary>
+    /// Raised at drawing with true when some camera comes to see it, and with false when none does any more.
+    /// </summary>
     public event Action<bool>? VisibilityChanged;
 
     /// <summary>The box that it fills in the world.</summary>

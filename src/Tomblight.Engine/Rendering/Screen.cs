@@ -1,6 +1,8 @@
 namespace Tomblight.Engine.Rendering;
 
-/// <summary>The logical screen, which the window scales and letterboxes. Its origin is the bottom left corner.</summary>
+/// <summary>
+/// The logical screen, which the window scales and letterboxes. Its origin is the bottom left corner.
+/// </summary>
 public static class Screen
 {
     public const int Width = 1080;

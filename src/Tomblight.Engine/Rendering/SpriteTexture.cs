@@ -4,7 +4,9 @@ using Tomblight.Engine.Widgets;
 
 namespace Tomblight.Engine.Rendering;
 
-/// <summary>A sprite as a texture, one pixel to each unit of its view box. It is drawn when it is first needed.</summary>
+/// <summary>
+/// A sprite as a texture, one pixel to each unit of its view box. It is drawn when it is first needed.
+/// </summary>
 public sealed class SpriteTexture : StillTexture
 {
     [Authored] private Sprite _sprite = null!;

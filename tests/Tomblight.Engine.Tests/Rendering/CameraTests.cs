@@ -26,7 +26,12 @@ public sealed class CameraTests : WorldTest
     [Fact]
     public void Cameras_finish_in_order_of_depth_without_a_window()
     {
-        Spawn("children: { Late: { Camera: { depth: 1 } }, Early: { Camera: { depth: -1 } }, Off: { active: false, Camera: {} } }");
+        Spawn("""
+            children:
+              Late: { Camera: { depth: 1 } }
+              Early: { Camera: { depth: -1 } }
+              Off: { active: false, Camera: {} }
+            """);
         List<string> finished = [];
         RenderSystem.Current.CameraRendered += camera => finished.Add(camera.Object.Name);
 

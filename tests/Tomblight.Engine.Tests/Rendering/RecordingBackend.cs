@@ -15,7 +15,7 @@ internal sealed class RecordingBackend : IRenderBackend
     {
         foreach (var call in list.Calls)
         {
-            var indices = call.Mesh is null ? call.Batch.Indices : call.Mesh.Indices;
+            var indices = call.Mesh is null ? call.Batch!.Indices : call.Mesh.Indices;
             Calls.Add((call.Material, call.Pose.ToArray(), indices.Length / 3));
         }
     }

@@ -36,7 +36,8 @@ public sealed class ShapeTests : WorldTest
     {
         var mesh = MeshOf("!Box { repeat: 3, step: [2, 0, 0], color: red red*0.5, glow: 1 }");
 
-        var reds = mesh.Vertices.ToArray().GroupBy(vertex => MathF.Round(vertex.Position.X / 2), vertex => vertex.Color.R);
+        var reds = mesh.Vertices.ToArray()
+            .GroupBy(vertex => MathF.Round(vertex.Position.X / 2), vertex => vertex.Color.R);
         Assert.Equal([1, 0.5f, 1], reds.Select(copy => copy.Distinct().Single()));
     }
 
@@ -49,5 +50,6 @@ public sealed class ShapeTests : WorldTest
         Assert.Contains(complaint, Assert.Throws<ContentException>(() => MeshOf(shape)).Message);
 
     private static Mesh MeshOf(string shape) =>
-        Spawn($"MeshRenderer: {{ mesh: {{ palette: {{ red: ff0000 }}, shapes: [{shape}] }} }}").Require<MeshRenderer>().Mesh!;
+        Spawn($"MeshRenderer: {{ mesh: {{ palette: {{ red: ff0000 }}, shapes: [{shape}] }} }}")
+            .Require<MeshRenderer>().Mesh!;
 }

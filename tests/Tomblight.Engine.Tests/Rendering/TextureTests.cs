@@ -26,9 +26,12 @@ public sealed class TextureTests : WorldTest
     [Fact]
     public void A_sprite_becomes_pixels_with_its_bottom_row_first()
     {
-        const string svg = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 1 2"><path d="M0 0h1v1h-1z" fill="red"/></svg>""";
+        const string svg =
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 1 2"><path d="M0 0h1v1h-1z" fill="red"/></svg>""";
         Spawn("{}", ("flag.svg", svg), ("texture", "!SpriteTexture { sprite: flag }"));
 
-        Assert.Equal([0, 0, 0, 0, 255, 0, 0, 255], ContentStore.Current.Load<SpriteTexture>("texture").Pixels.ToArray());
+        var texture = ContentStore.Current.Load<SpriteTexture>("texture");
+
+        Assert.Equal([0, 0, 0, 0, 255, 0, 0, 255], texture.Pixels.ToArray());
     }
 }

@@ -7,8 +7,12 @@ namespace Tomblight.Tools.Benchmarks;
 /// <summary>Prints what a frame of a scene costs, beside the floor as this machine draws it in the same run.</summary>
 internal sealed class BenchCommand : Command
 {
-    private readonly Argument<string> _key = new("key") { Description = "A scene", DefaultValueFactory = _ => "dev/look" };
-    private readonly Option<int> _frames = new("--frames") { Description = "Frames to time", DefaultValueFactory = _ => 300 };
+    private readonly Argument<string> _key =
+        new("key") { Description = "A scene", DefaultValueFactory = _ => "dev/look" };
+
+    private readonly Option<int> _frames =
+        new("--frames") { Description = "Frames to time", DefaultValueFactory = _ => 300 };
+
     private readonly SizeOption _size = new();
 
     public BenchCommand()

@@ -4,7 +4,7 @@ using Tomblight.Engine.Rendering;
 namespace Tomblight.Tools.Benchmarks;
 
 /// <summary>
-/// The yardstick by which machines are compared: one still, lit, textured grid of 7,000 triangles that fills the window.
+/// What machines are compared by: one still, lit, textured grid of 7,000 triangles that fills the window.
 /// </summary>
 internal static class Floor
 {

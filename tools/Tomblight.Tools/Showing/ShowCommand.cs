@@ -18,19 +18,18 @@ internal sealed class ShowCommand : Command
     private readonly Option<float> _after = new("--after") { Description = "Seconds of game time to run first" };
     private readonly SizeOption _size = new();
     private readonly Option<bool> _smooth = new("--smooth") { Description = "Multisample, as a graphics card would" };
-    private readonly Option<float> _yaw = Number("--yaw", "Degrees round a lone model; 0 faces it, 180 is behind it", 25);
+    private readonly Option<float> _yaw = Number("--yaw", "Degrees round a lone model; 0 faces it", 25);
     private readonly Option<float> _pitch = Number("--pitch", "Degrees above a lone model; the game has 50", 20);
     private readonly Option<float> _zoom = Number("--zoom", "How much nearer a lone model to go", 1);
     private readonly Option<string> _state = new("--state") { Description = "An animator state to play" };
     private readonly Option<string> _clip = new("--clip") { Description = "A clip to hold at the second of --after" };
-    private readonly Option<bool> _trace = new("--trace") { Description = "Print presses, releases, clicks and notices" };
+    private readonly Option<bool> _trace = new("--trace") { Description = "Print presses, clicks and notices" };
 
     public ShowCommand()
         : base("show", "Open a scene, template, model or screen in the window, or save its picture")
     {
         Add(_keys);
-        foreach (var option in new Option[] { _out, _after, _size, _smooth, _yaw, _pitch, _zoom, _state, _clip, _trace })
-            Add(option);
+        Array.ForEach<Option>([_out, _after, _size, _smooth, _yaw, _pitch, _zoom, _state, _clip, _trace], Add);
         SetAction(Run);
     }
 

@@ -104,7 +104,8 @@ internal sealed class Stage(WindowHost host)
     }
 
     private static bool IsPartOfScreen(SceneObject template) =>
-        template.Get<Canvas>() is null && template.Components.Any(component => component is WidgetRect or Widget or UiElement);
+        template.Get<Canvas>() is null
+        && template.Components.Any(component => component is WidgetRect or Widget or UiElement);
 
     /// <summary>Returns what stands in the world, and null for anything else.</summary>
     private SceneObject? Create(string key)

@@ -1,6 +1,8 @@
 namespace Tomblight.Engine.Rendering.Shapes;
 
-/// <summary>Reads the colours of shapes: a name from the mesh's palette or hex digits, then perhaps "*brightness".</summary>
+/// <summary>
+/// Reads the colours of shapes: a name from the mesh's palette or hex digits, then perhaps "*brightness".
+/// </summary>
 internal sealed class Palette(Dictionary<string, string> named)
 {
     public static string[] Words(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries);

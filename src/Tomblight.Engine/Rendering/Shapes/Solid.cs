@@ -19,7 +19,9 @@ internal sealed class Solid
         return _corners.Count - 1;
     }
 
-    /// <summary>Adds a face. Corners that coincide count once, so a quad may close to a triangle or to nothing.</summary>
+    /// <summary>
+    /// Adds a face. Corners that coincide count once, so a quad may close to a triangle or to nothing.
+    /// </summary>
     public void AddFace(IEnumerable<Vector3> points, Color? tint = null)
     {
         int[] corners = [.. points.Select(Corner).Distinct()];

@@ -22,7 +22,8 @@ public sealed class ShaderInteractionObject : Component
 
     protected override void OnEnabled() => Globals.SetTexture(VectorField, _renderTexture);
 
-    protected override void OnFrame() => Globals.SetVector(InteractionPosition, new Vector4(Transform.Position, _radius));
+    protected override void OnFrame() =>
+        Globals.SetVector(InteractionPosition, new Vector4(Transform.Position, _radius));
 
     protected override void OnDestroyed() => _renderTexture.Release();
 }

@@ -13,7 +13,8 @@ public sealed class FogColorProvider : Component
 
     public void Construct(DataManager dataManager) => _dataManager = dataManager;
 
-    protected override void OnEnabled() => OnCameraReceiveHandler(_dataManager.GetData<Camera>(Key, OnCameraReceiveHandler));
+    protected override void OnEnabled() =>
+        OnCameraReceiveHandler(_dataManager.GetData<Camera>(Key, OnCameraReceiveHandler));
 
     protected override void OnDisabled() => _dataManager.UnsubscribeToDataUpdates<Camera>(Key, OnCameraReceiveHandler);
 

@@ -111,7 +111,7 @@ public sealed class LightingController : Component, ILoadHook
             if (DataFolder.Current.Contains(FileName))
                 _mediatorTexture.WritePixels(DataFolder.Current.ReadBytes(FileName));
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
         {
             Log.Warning($"The fog starts afresh, because {SaveFilePath} cannot be used: {failure.Message}");
         }

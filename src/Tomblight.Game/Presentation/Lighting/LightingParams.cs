@@ -1,6 +1,8 @@
 namespace Tomblight.Game.Presentation.Lighting;
 
-/// <summary>The colour of one kind of ambient light, and how what it falls on is graded. White and 1 change nothing.</summary>
+/// <summary>
+/// The colour of one kind of ambient light, and how what it falls on is graded. White and 1 change nothing.
+/// </summary>
 public sealed class LightingParams
 {
     [Authored] private Color _color = Color.White;
