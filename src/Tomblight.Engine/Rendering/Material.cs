@@ -103,11 +103,9 @@ public sealed class Material : Asset, ILoadHook
 
     public void SetTexture(ShaderProperty property, Texture? value) => Properties.SetTexture(property, value);
 
-    public bool HasKeyword(string keyword) => _keywords.Contains(keyword);
-
     public void EnableKeyword(string keyword)
     {
-        if (HasKeyword(keyword))
+        if (_keywords.Contains(keyword))
             return;
 
         _keywords.Add(keyword);

@@ -10,20 +10,20 @@ public sealed class ShaderInteractionObject : Component
     private static readonly ShaderProperty VectorField = new("_InteractionVectorField");
     private static readonly ShaderProperty InteractionPosition = new("_InteractionPosition");
 
-    [Authored] private float _radius = 5;
+    [Authored] private float radius = 5;
 
-    private readonly Material _material = new("Ostrel/RadialVectorField");
+    private readonly Material material = new("Ostrel/RadialVectorField");
     private readonly RenderTexture _renderTexture = new(FieldSize, FieldSize);
 
     private PropertyBlock Globals => World.System<RenderSystem>().Globals;
 
     // The field is centred on the object wherever it goes, so one painting lasts.
-    protected override void OnCreated() => _renderTexture.Blit(_material);
+    protected override void OnCreated() => _renderTexture.Blit(material);
 
     protected override void OnEnabled() => Globals.SetTexture(VectorField, _renderTexture);
 
     protected override void OnFrame() =>
-        Globals.SetVector(InteractionPosition, new Vector4(Transform.Position, _radius));
+        Globals.SetVector(InteractionPosition, new Vector4(Transform.Position, radius));
 
     protected override void OnDestroyed() => _renderTexture.Release();
 }

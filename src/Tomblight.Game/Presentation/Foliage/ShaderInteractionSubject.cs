@@ -15,8 +15,8 @@ public sealed class ShaderInteractionSubject : Component
 {
     private static readonly ShaderProperty Pivot = new("_Pivot");
 
-    [Authored] private InteractType _interactType;
-    [Authored] private bool _windInfluence = true;
+    [Authored] private InteractType interactType;
+    [Authored] private bool windInfluence = true;
 
     protected override void OnCreated()
     {
@@ -31,14 +31,14 @@ public sealed class ShaderInteractionSubject : Component
 
     private void Prepare(Material material, Vector4 pivot)
     {
-        if (_windInfluence)
+        if (windInfluence)
             material.EnableKeyword("_WIND_INFLUENCE");
-        if (_interactType == InteractType.None)
+        if (interactType == InteractType.None)
             return;
 
         material.EnableKeyword("_INTERACTABLE");
         material.SetVector(Pivot, pivot);
-        if (_interactType == InteractType.Squash)
+        if (interactType == InteractType.Squash)
             material.EnableKeyword("_SQUASHING");
     }
 }

@@ -7,7 +7,7 @@ public sealed class FogColorProvider : Component
 {
     private const string Key = DataKeys.MainCamera;
 
-    [Authored] private LightingController _lightingController = null!;
+    [Authored] private LightingController lightingController = null!;
 
     private DataManager _dataManager = null!;
 
@@ -18,5 +18,5 @@ public sealed class FogColorProvider : Component
 
     protected override void OnDisabled() => _dataManager.UnsubscribeToDataUpdates<Camera>(Key, OnCameraReceiveHandler);
 
-    private void OnCameraReceiveHandler(Camera? value) => value?.Background = _lightingController.FogColor;
+    private void OnCameraReceiveHandler(Camera? value) => value?.Background = lightingController.FogColor;
 }

@@ -15,30 +15,30 @@ public sealed class LightingController : Component, ILoadHook
     private static readonly ShaderProperty FogOfWarEnable = new("_FogOfWarEnable");
     private static readonly Vector4 WholeTexture = new(1, 1, 0, 0);
 
-    [Authored] private Color _fogColor = Color.Black;
-    [Authored] private Material _maxColorBlendMaterial = null!;
+    [Authored] private Color fogColor = Color.Black;
+    [Authored] private Material maxColorBlendMaterial = null!;
 
     /// <summary>Looks straight down on the whole level, and sees only the shapes that reveal it.</summary>
-    [Authored] private Camera _camera = null!;
+    [Authored] private Camera camera = null!;
 
     /// <summary>Its red marks the places that are lit without any brazier.</summary>
-    [Authored] private Texture? _levelMask;
+    [Authored] private Texture? levelMask;
 
     /// <summary>Where braziers burn. Only its colour and saturation count.</summary>
-    [Authored] private LightingParams _lightParams = new();
+    [Authored] private LightingParams lightParams = new();
 
     /// <summary>Everywhere else.</summary>
-    [Authored] private LightingParams _shadowParams = new();
+    [Authored] private LightingParams shadowParams = new();
 
     /// <summary>Everywhere else, during the boss fight.</summary>
-    [Authored] private LightingParams _bossParams = new();
+    [Authored] private LightingParams bossParams = new();
 
     private RenderTexture _mediatorTexture = null!;
     private RenderTexture _fogOfWarTexture = null!;
-    private float _bossShadowTransition;
+    private float bossShadowTransition;
     private Routine? _transition;
 
-    public Color FogColor => _fogColor;
+    public Color FogColor => fogColor;
 
     public static string SaveFilePath => DataFolder.Current.PathOf(FileName);
 
@@ -57,37 +57,37 @@ public sealed class LightingController : Component, ILoadHook
     public void Apply()
     {
         var globals = Rendering.Globals;
-        var (shadow, boss, t) = (_shadowParams, _bossParams, _bossShadowTransition);
-        var (center, size) = (_camera.Transform.Position, _camera.OrthographicSize);
+        var (shadow, boss, t) = (shadowParams, bossParams, bossShadowTransition);
+        var (center, size) = (camera.Transform.Position, camera.OrthographicSize);
         globals.SetFloat(FogOfWarEnable, IsRunning ? 1 : 0);
-        globals.SetColor("_FogColor", _fogColor);
-        globals.SetColor("_LightMultiplyColor", _lightParams.Color);
+        globals.SetColor("_FogColor", fogColor);
+        globals.SetColor("_LightMultiplyColor", lightParams.Color);
         globals.SetColor("_ShadowColor", Color.Lerp(shadow.Color, boss.Color, t));
         globals.SetVector("_FogMaskMap_ST", WholeTexture);
         globals.SetTexture("_FogMaskMap", _fogOfWarTexture);
         globals.SetVector("_FogOfWarParams", new Vector4(center.X - size, center.Z - size, 0, 2 * size));
         globals.SetVector("_ColorCorrectionParams", new Vector4(
             Scalar.Lerp(shadow.Saturation, boss.Saturation, t),
-            _lightParams.Saturation,
+            lightParams.Saturation,
             Scalar.Lerp(shadow.Contrast, boss.Contrast, t),
             Scalar.Lerp(shadow.Brightness, boss.Brightness, t)));
-        globals.SetTexture("_LevelLightingMask", _levelMask);
+        globals.SetTexture("_LevelLightingMask", levelMask);
         globals.SetVector("_LightingMask_ST", WholeTexture);
     }
 
     void ILoadHook.OnLoaded(LoadSite site)
     {
-        if (_camera is { IsOrthographic: false } or { Target: null })
+        if (camera is { IsOrthographic: false } or { Target: null })
             site.Mistake("expected an orthographic camera with a target", "camera");
     }
 
     protected override void OnCreated()
     {
-        var view = _camera.Target!;
+        var view = camera.Target!;
         view.Clear(Color.Clear);
         _mediatorTexture = new RenderTexture(view.Width, view.Height) { Name = "Mediator Texture" };
         _fogOfWarTexture = new RenderTexture(view.Width, view.Height) { Name = "Fog Of War Texture" };
-        _maxColorBlendMaterial.SetTexture(ShaderProperty.SecondTexture, _mediatorTexture);
+        maxColorBlendMaterial.SetTexture(ShaderProperty.SecondTexture, _mediatorTexture);
         Load();
     }
 
@@ -119,24 +119,24 @@ public sealed class LightingController : Component, ILoadHook
 
     private void Merge(Camera rendered)
     {
-        if (rendered != _camera)
+        if (rendered != camera)
             return;
 
-        _fogOfWarTexture.Blit(_maxColorBlendMaterial, _camera.Target);
+        _fogOfWarTexture.Blit(maxColorBlendMaterial, camera.Target);
         _mediatorTexture.CopyFrom(_fogOfWarTexture);
     }
 
     private IEnumerable<Wait> BlendBossLighting(float target)
     {
-        var start = _bossShadowTransition;
+        var start = bossShadowTransition;
         for (var elapsed = 0f; elapsed < BossTransitionSeconds; elapsed += Clock.Delta)
         {
-            _bossShadowTransition = Scalar.SmoothStep(start, target, elapsed / BossTransitionSeconds);
+            bossShadowTransition = Scalar.SmoothStep(start, target, elapsed / BossTransitionSeconds);
             Apply();
             yield return Wait.NextFrame();
         }
 
-        _bossShadowTransition = target;
+        bossShadowTransition = target;
         Apply();
     }
 }

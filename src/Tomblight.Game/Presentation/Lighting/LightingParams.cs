@@ -5,16 +5,16 @@ namespace Tomblight.Game.Presentation.Lighting;
 /// </summary>
 public sealed class LightingParams
 {
-    [Authored] private Color _color = Color.White;
-    [Authored] private float _saturation = 1;
-    [Authored] private float _brightness = 1;
-    [Authored] private float _contrast = 1;
+    [Authored] private Color color = Color.White;
+    [Authored] private float saturation = 1;
+    [Authored] private float brightness = 1;
+    [Authored] private float contrast = 1;
 
-    public Color Color => _color;
+    public Color Color => color;
 
-    public float Saturation => _saturation;
+    public float Saturation => saturation;
 
-    public float Brightness => _brightness;
+    public float Brightness => brightness;
 
-    public float Contrast => _contrast;
+    public float Contrast => contrast;
 }
