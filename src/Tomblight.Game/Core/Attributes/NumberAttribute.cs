@@ -25,6 +25,8 @@ public abstract class NumberAttribute<T> : AbstractAttribute where T : struct, I
     public T Value => GetValueWithContext(FormulaContext.Empty);
     public T MinValue => GetMinValueWithContext(FormulaContext.Empty);
     public T MaxValue => GetMaxValueWithContext(FormulaContext.Empty);
+    public bool HasFormula => _valueFormula is not null;
+    public bool HasMaxFormula => _maxValueFormula is not null;
     public bool IsUsingSelfConstant => _isUsingSelfConstant;
     public T SelfConstantValue => _selfConstantValue;
 

@@ -66,7 +66,7 @@ public sealed class ListedDurationAttribute : ListedKindAttribute<DurationAttrib
 /// <summary>The value is the shots left, the maximum is the size of the magazine.</summary>
 public sealed class MagazineCapacityAttribute : FloatAttribute;
 
-/// <summary>How far the projectiles of a shot stray.</summary>
+/// <summary>The angle, in degrees, of the fan within which the shots of a gun stray.</summary>
 public sealed class SpreadAttribute : FloatAttribute;
 
 /// <summary>The size of an area attack. Its damage reaches half as far.</summary>

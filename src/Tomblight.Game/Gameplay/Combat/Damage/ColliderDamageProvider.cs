@@ -6,8 +6,6 @@ public sealed class ColliderDamageProvider : ContactDamageProvider
     /// <summary>Inflicted on top of the source's own status effects.</summary>
     [Authored] private List<StatusEffectParameters> _additionalStatusEffectParameters = [];
 
-    public IReadOnlyList<StatusEffectParameters> AdditionalStatusEffectParameters => _additionalStatusEffectParameters;
-
     protected override AttackData GetBasicDamageData(IDamageReceiver target)
     {
         var attack = base.GetBasicDamageData(target);

@@ -10,8 +10,6 @@ public class StatusEffectsController : MarkHandler<DeathAttribute>
     private StatusEffectsFactory _statusEffectsFactory = null!;
     private StatusEffectsAttribute _statusEffectsAttribute = null!;
 
-    public IReadOnlyList<StatusEffectKey> IgnoreList => _ignoreList;
-
     public void Construct(FactoriesManager factoriesManager) =>
         _statusEffectsFactory = factoriesManager.GetFactory<StatusEffectsFactory>();
 
