@@ -7,7 +7,8 @@ public sealed class CombatRulesTests
     private const string Foe = "StaticsTag: [!IdAttribute Foe, EnemyTypeAttribute]";
 
     [Theory]
-    [InlineData("test/a", $"!UnitData {{ attributes: {{ {Foe}, CharacteristicsTag: [!HealthAttribute 9] }} }}", "maxValue")]
+    [InlineData(
+        "test/a", $"!UnitData {{ attributes: {{ {Foe}, CharacteristicsTag: [!HealthAttribute 9] }} }}", "maxValue")]
     [InlineData("test/a", "base: units/bases/unit\nSphereCollider:", "exactly one collider")]
     [InlineData("test/a", "base: units/bases/enemy\nUnit: { attributes: { VariablesTag: [] } }", "LastAttackAttribute")]
     [InlineData("test/a", "base: units/bases/enemy\nEnemyStatusEffectsController: { ignoreList: Slwo }", "'Slwo'")]
@@ -22,7 +23,8 @@ public sealed class CombatRulesTests
         [
             ("test/unit", "base: units/bases/unit"),
             ("test/drill", "UsableDevice:"),
-            ("test/item", "!ItemData { attributes: { StaticsTag: [!IdAttribute Drill], InfoTag: [RequiredLevelAttribute] } }"),
+            ("test/item",
+                "!ItemData { attributes: { StaticsTag: [!IdAttribute Drill], InfoTag: [RequiredLevelAttribute] } }"),
             (key, text),
         ]));
 

@@ -97,7 +97,8 @@ public sealed class AttributeTests
         void Exercise()
         {
             carrier.Effects.Add<UseEffectAttribute>();
-            carrier.Characteristics.Require<HealthAttribute>().IncreaseValue(carrier.Variables.Has<IdAttribute>() ? 2 : 1);
+            if (!carrier.Variables.Has<IdAttribute>())
+                carrier.Characteristics.Require<HealthAttribute>().IncreaseValue(1);
             carrier.Effects.Remove<UseEffectAttribute>();
         }
     }

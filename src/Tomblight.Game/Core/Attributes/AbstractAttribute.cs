@@ -17,7 +17,9 @@ public abstract class AbstractAttribute : IAttribute
         remove => _onChanged -= value;
     }
 
-    /// <summary>False for the few kinds whose copy is of a base class, which a lookup of the kind does not find.</summary>
+    /// <summary>
+    /// False for the few kinds whose copy is of a base class, which a lookup of the kind does not find.
+    /// </summary>
     public bool CopiesAsItself => CreateBlank().GetType() == GetType();
 
     public IAttribute GetInstance() => this;

@@ -22,7 +22,9 @@ public static class AttributableExtensions
 
         public AttributeGroup Under<TTag>() where TTag : ITag, new() => new(attributable, Constants.Tag<TTag>());
 
-        /// <summary>Takes over every attribute of another, tag by tag; see <see cref="AttributeGroup.Adopt"/>.</summary>
+        /// <summary>
+        /// Takes over every attribute of another, tag by tag; see <see cref="AttributeGroup.Adopt"/>.
+        /// </summary>
         public void AdoptAll(IAttributable other)
         {
             foreach (var (tag, attributes) in other.Attributes)
@@ -32,7 +34,9 @@ public static class AttributableExtensions
 
     extension(SceneElement element)
     {
-        /// <summary>The attributable on this object or the nearest above it: whom a component serves by default.</summary>
+        /// <summary>
+        /// The attributable on this object or the nearest above it: whom a component serves by default.
+        /// </summary>
         public IAttributable NearestAttributable => element.GetInParents<IAttributable>()
             ?? throw new InvalidOperationException($"{element} has no attributable on or above it.");
     }

@@ -28,5 +28,7 @@ public sealed class FormulaContext
     }
 
     public float ProcessValue(IFormulaEvaluator evaluator, float value) =>
-        _overrides != null && _overrides.TryGetValue(evaluator.GetType(), out var found) ? found.Evaluate(value) : value;
+        _overrides != null && _overrides.TryGetValue(evaluator.GetType(), out var found)
+            ? found.Evaluate(value)
+            : value;
 }

@@ -63,7 +63,8 @@ public sealed class Power : BaseFormulaEvaluator
     public BaseFormulaEvaluator Value { get => _value; init => _value = value; }
     public BaseFormulaEvaluator Exponent { get => _power; init => _power = value; }
 
-    protected override float Compute(in FormulaScope scope) => MathF.Pow(_value.Evaluate(scope), _power.Evaluate(scope));
+    protected override float Compute(in FormulaScope scope) =>
+        MathF.Pow(_value.Evaluate(scope), _power.Evaluate(scope));
 }
 
 /// <summary>Looks a value up by range. Outside every range it is the first range's.</summary>

@@ -25,7 +25,11 @@ internal sealed class Arena : IDisposable
             """),
         ("Foe", "Enemy", "base: units/bases/enemy"),
         ("Elite", "EliteEnemy", "base: units/bases/enemy"),
-        ("Boss", "Boss", "base: units/bases/enemy\nUnitProvider: { id: Boss }\nEnemyStatusEffectsController: { ignoreList: Stopping }"),
+        ("Boss", "Boss", """
+            base: units/bases/enemy
+            UnitProvider: { id: Boss }
+            EnemyStatusEffectsController: { ignoreList: Stopping }
+            """),
     ];
 
     public Arena(params (string Key, string Text)[] files) => Game = TestGame.Boot(

@@ -1,3 +1,5 @@
+using Tomblight.Game.Gameplay.Level.Destroyables;
+
 namespace Tomblight.Game.Tests.Gameplay.Combat;
 
 public sealed class DamageTests
@@ -124,7 +126,9 @@ public sealed class DamageTests
         using var arena = new Arena(("test/bearer", """
             base: units/bases/unit
             children:
-              Light: { scale: 8, LightDamageProvider: { unit: /, updateRate: 0.5, radius: 0.5, damagablesMask: Enemies } }
+              Light:
+                scale: 8
+                LightDamageProvider: { unit: /, updateRate: 0.5, radius: 0.5, damagablesMask: Enemies }
             """));
         var (near, far) = (arena.Spawn("Foe", 4), arena.Spawn("Foe", 5));
         var bearer = arena.Game.Spawn<Unit>("test/bearer");
@@ -140,5 +144,37 @@ public sealed class DamageTests
         bearer.Effects.Add<DeathAttribute>();
         arena.Game.Run(1);
         Assert.Equal(98, near.Health);
+    }
+
+    [Fact]
+    public void Any_hit_breaks_a_prop_away_from_its_source()
+    {
+        using var arena = new Arena(("test/jar", """
+            layer: Enemies
+            SphereCollider:
+            TestShards:
+            DestroyableDamageReceiver: { forceStrength: 4, objectToDisable: . }
+            """));
+        var jar = arena.Game.Spawn<TestShards>("test/jar", new Vector3(3, 0, 0));
+
+        arena.Hero.Require<SkillDamageProvider>().PerformDamaging(jar.Transform.Position, 1);
+
+        Assert.Equal(new Vector3(4, 0, 0), jar.Push);
+        Assert.False(jar.Object.IsActive);
+    }
+}
+
+public sealed class TestShards : Destroyable
+{
+    public override event Action<Destroyable>? OnBroken;
+
+    public override bool IsBroken => Push is not null;
+
+    public Vector3? Push { get; private set; }
+
+    public override void Destroy(Vector3 force)
+    {
+        Push = force;
+        OnBroken?.Invoke(this);
     }
 }

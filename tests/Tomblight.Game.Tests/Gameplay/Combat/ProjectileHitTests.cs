@@ -19,7 +19,8 @@ public sealed class ProjectileHitTests
     [InlineData(Ray, 6, 0.8f, 100)]
     [InlineData(Sphere, 6, 0.8f, 93)]
     [InlineData(Ray, 1, 0, 93)]
-    public void A_shot_hits_what_it_sweeps_and_what_the_muzzle_has_passed(string kind, float ahead, float right, float left)
+    public void A_shot_hits_what_it_sweeps_and_what_the_muzzle_has_passed(
+        string kind, float ahead, float right, float left)
     {
         using var arena = ArenaWith(kind);
         var victim = arena.Spawn("Foe", ahead, right);
@@ -65,7 +66,8 @@ public sealed class ProjectileHitTests
         using var arena = ArenaWith("""
             SphereCollider: { radius: 0.3, isTrigger: true }
             SkillDamageProvider: { damagableLayerMask: Enemies }
-            ProjectileRicochetCollisionDetector: { detectionMask: Enemies, ricoshetMask: Obstacles, maxRicochetCount: 1 }
+            ProjectileRicochetCollisionDetector:
+              { detectionMask: Enemies, ricoshetMask: Obstacles, maxRicochetCount: 1 }
             """);
         arena.Game.Spawn<SceneObject>("test/wall", new Vector3(0, 0, 5));
         var victim = arena.Spawn("Foe", 0, 5);
@@ -73,7 +75,8 @@ public sealed class ProjectileHitTests
         var bullet = Fire(arena, Gun(arena), Muzzle + new Vector3(1, 0, 1));
 
         Visit(atWall);
-        Assert.Equal(0, Vector3.Distance(new(1, 0, -1), bullet.Variables.Require<MoveDirectionAttribute>().Value), 1e-3);
+        var heading = bullet.Variables.Require<MoveDirectionAttribute>().Value;
+        Assert.Equal(0, Vector3.Distance(new Vector3(1, 0, -1), heading), 1e-3);
         Assert.False(bullet.Effects.Has<DeathAttribute>());
 
         Visit(Muzzle, atWall);

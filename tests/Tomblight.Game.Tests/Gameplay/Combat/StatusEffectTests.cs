@@ -53,7 +53,8 @@ public sealed class StatusEffectTests : IDisposable
     {
         var hero = _arena.Hero;
         var slot = hero.Variables.Require<PrimaryDeviceAttribute>();
-        var (first, second) = (new SceneObject("First").Add<UsableDevice>(), new SceneObject("Second").Add<UsableDevice>());
+        var first = new SceneObject("First").Add<UsableDevice>();
+        var second = new SceneObject("Second").Add<UsableDevice>();
         slot.SetValue(first);
 
         _arena.Inflict(hero, "Rage");

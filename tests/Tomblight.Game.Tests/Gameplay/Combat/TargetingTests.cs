@@ -4,7 +4,13 @@ namespace Tomblight.Game.Tests.Gameplay.Combat;
 
 public sealed class TargetingTests : IDisposable
 {
-    private readonly Arena _arena = new(("test/wall", "layer: Obstacles\nBoxCollider: { size: [2, 6, 0.5] }"));
+    private readonly Arena _arena = new(
+        ("test/wall", "layer: Obstacles\nBoxCollider: { size: [2, 6, 0.5] }"),
+        ("test/guard", """
+            base: units/bases/enemy
+            children:
+              Scanner: { CombatTargetController: { reactToAttacker: true } }
+            """));
 
     private Unit Hero => _arena.Hero;
 
@@ -74,6 +80,19 @@ public sealed class TargetingTests : IDisposable
 
         far.Transform.Position = new Vector3(2, 0, 0);
         Assert.Null(QuarryAfterScans(far));
+    }
+
+    [Fact]
+    public void A_watchful_enemy_turns_on_an_attacker_that_it_has_not_seen()
+    {
+        var guard = _arena.Game.Spawn<Unit>("test/guard", new Vector3(0, 0, 30));
+        var foe = _arena.Spawn("Foe", -30);
+
+        _arena.Strike(guard);
+        _arena.Strike(foe);
+
+        Assert.Same(Hero, QuarryAfterScans(guard));
+        Assert.Null(foe.Quarry);
     }
 
     private IAttributable? QuarryAfterScans(Unit unit)

@@ -11,7 +11,8 @@ internal sealed class StatusEffectsRule : ContentRule
     protected override IEnumerable<ContentMistake> Check(CheckedContent content)
     {
         var definitions = content.All<StatusEffectData>().ToList();
-        var prototypes = content.All<StatusEffectsFactory>().SelectMany(found => found.Value.BasicStatusEffects).ToList();
+        var prototypes = content.All<StatusEffectsFactory>()
+            .SelectMany(found => found.Value.BasicStatusEffects).ToList();
 
         foreach (var (data, site) in definitions)
         {
@@ -42,7 +43,7 @@ internal sealed class StatusEffectsRule : ContentRule
         if (speed is { HasFormula: true })
             yield return "expected a constant change of speed: one that varies is not undone when the effect ends";
         else if (prototype is SlowStatusEffect or StoppingStatusEffect && !(speed?.Value <= -1))
-            yield return "expected an IncreasedMovementSpeedAttribute of -1 or less to inflict: a weaker one speeds a boss up";
+            yield return "expected a change of speed of -1 or less to inflict: a weaker one speeds a boss up";
     }
 
     private static bool Has<T>(StatusEffectData data) where T : FloatAttribute =>

@@ -17,7 +17,7 @@ internal sealed class UnitDataRule : ContentRule<UnitData>
         if (data.GetActualCharacteristic<HealthAttribute>() is not { } health || !health.IsAboveZero(max: true))
             yield return "expected a HealthAttribute whose value and maxValue are both above 0";
         if (data.Characteristics.Has<CharacteristicsLayer>() || data.Characteristics.Has<StatusEffectsAttribute>())
-            yield return "expected base, modifiers and status effects on the template: here, each upgrade would reset them";
+            yield return "expected base, modifiers and status effects on the template: an upgrade resets these";
     }
 }
 

@@ -8,7 +8,9 @@ using Tomblight.Game.Gameplay.Units;
 
 namespace Tomblight.Tools.Checking.Rules;
 
-/// <summary>A unit's components look attributes up before its definition is applied, so its template holds them.</summary>
+/// <summary>
+/// A unit's components look attributes up before its definition is applied, so its template holds them.
+/// </summary>
 internal sealed class UnitTemplateRule : ContentRule<Unit>
 {
     protected override IEnumerable<string> Check(Unit unit, LoadSite site)

@@ -8,7 +8,8 @@ public static class AttributableCharacteristicsExtensions
 {
     extension(IAttributable attributable)
     {
-        public BaseCharacteristicsAttribute? BaseLayer => attributable.Characteristics.Get<BaseCharacteristicsAttribute>();
+        public BaseCharacteristicsAttribute? BaseLayer =>
+            attributable.Characteristics.Get<BaseCharacteristicsAttribute>();
 
         public CharacteristicModifiersAttribute? ModifierLayer =>
             attributable.Characteristics.Get<CharacteristicModifiersAttribute>();
@@ -63,7 +64,9 @@ public static class AttributableCharacteristicsExtensions
             }
         }
 
-        /// <summary>Evaluates a definition's characteristics afresh into the base layer, after a level has risen.</summary>
+        /// <summary>
+        /// Evaluates a definition's characteristics afresh into the base layer, after a level has risen.
+        /// </summary>
         public void RefreshBaseCharacteristics(IAttributable data)
         {
             foreach (var attribute in data.Characteristics)

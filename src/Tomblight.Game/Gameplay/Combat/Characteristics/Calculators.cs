@@ -15,7 +15,8 @@ public class SimpleAdditiveCalculator<T> : ICharacteristicCalculator where T : F
 
     protected virtual void Write(T live, float result) => live.SetFull(result);
 
-    protected static float Sum(IAttributable attributable) => CharacteristicCalculator.Calculate(attributable, typeof(T));
+    protected static float Sum(IAttributable attributable) =>
+        CharacteristicCalculator.Calculate(attributable, typeof(T));
 
     protected static float Modifier<TKind>(IAttributable? attributable) where TKind : FloatAttribute =>
         attributable?.GetModifierCharacteristic<TKind>()?.Value ?? 0;
@@ -132,7 +133,8 @@ public sealed class KillsAmountCalculator : SimpleAdditiveCalculator<KillsAmount
 }
 
 /// <summary>The light reaches further while the boss is fighting.</summary>
-public sealed class AttackDistanceCalculator(DataManager dataManager) : SimpleAdditiveCalculator<AttackDistanceAttribute>
+public sealed class AttackDistanceCalculator(DataManager dataManager)
+    : SimpleAdditiveCalculator<AttackDistanceAttribute>
 {
     private bool IsBossFighting =>
         dataManager.GetData<Unit>(DataKeys.Boss) is { } boss && boss.IsAlive() &&

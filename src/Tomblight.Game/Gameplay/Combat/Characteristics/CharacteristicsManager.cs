@@ -35,7 +35,9 @@ public sealed class CharacteristicsManager
             CharacteristicCalculator.Apply(attributable, characteristicType);
     }
 
-    /// <summary>Recomputes the kind of a base entry or a modifier that has changed, and the kinds that it affects.</summary>
+    /// <summary>
+    /// Recomputes the kind of a base entry or a modifier that has changed, and the kinds that it affects.
+    /// </summary>
     public void RecalculateAffectedBy(IAttributable attributable, FloatAttribute changed)
     {
         RecalculateAndApplyCharacteristic(attributable, changed.GetType());
@@ -43,10 +45,13 @@ public sealed class CharacteristicsManager
             RecalculateAndApplyCharacteristic(attributable, kind);
     }
 
-    /// <summary>Describes one hit, in <paramref name="cachedData"/> if it is given and in a new record if not.</summary>
-    public AttackData GetBasicDamageData(IDamageProvider provider, IDamageReceiver receiver, AttackData? cachedData = null)
+    /// <summary>
+    /// Describes one hit, in <paramref name="cachedData"/> if it is given and in a new record if not.
+    /// </summary>
+    public AttackData GetBasicDamageData(
+        IDamageProvider provider, IDamageReceiver receiver, AttackData? cachedData = null)
     {
-        var source = provider.Source ?? throw new InvalidOperationException($"{provider} has no source to strike with.");
+        var source = provider.Source ?? throw new InvalidOperationException($"{provider} has no source.");
         var target = receiver.Target;
         var attacker = GetAttacker(source);
         var data = cachedData ?? new AttackData();
@@ -104,7 +109,9 @@ public sealed class CharacteristicsManager
     }
 
     private static ICombatTarget? GetAttacker(IAttributable source) =>
-        source.Parameters.TryGet<AttackerAttribute>(out var own) ? own.Value : GetCombatTarget((source as Device)?.Owner);
+        source.Parameters.TryGet<AttackerAttribute>(out var own)
+            ? own.Value
+            : GetCombatTarget((source as Device)?.Owner);
 
     private static Vector3 GetKnockbackForce(IAttributable source, IAttributable? target, ICombatTarget? attacker) =>
         target is Unit unit && attacker is not null

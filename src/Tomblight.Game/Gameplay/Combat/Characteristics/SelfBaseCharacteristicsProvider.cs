@@ -3,7 +3,9 @@ using Tomblight.Game.Economy.Upgrades;
 
 namespace Tomblight.Game.Gameplay.Combat.Characteristics;
 
-/// <summary>Keeps copies of an item's attributes under one tag, and evaluates them afresh whenever a level rises.</summary>
+/// <summary>
+/// Keeps copies of an item's attributes under one tag, and evaluates them afresh whenever a level rises.
+/// </summary>
 public sealed class SelfBaseCharacteristicsProvider : ICharacteristicsProvider, IReleaseble
 {
     [Authored] private string _itemId = "";

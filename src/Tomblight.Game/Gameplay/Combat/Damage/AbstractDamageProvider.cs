@@ -3,7 +3,9 @@ namespace Tomblight.Game.Gameplay.Combat.Damage;
 /// <summary>The base of the components that deal hits. Its kinds differ in when they strike and whom.</summary>
 public abstract class AbstractDamageProvider : Component, IDamageProvider
 {
-    /// <summary>Whose characteristics make the damage. If left out: the nearest one on this object or above it.</summary>
+    /// <summary>
+    /// Whose characteristics make the damage. If left out: the nearest one on this object or above it.
+    /// </summary>
     [Authored] private IAttributable? _attributable;
 
     private CharacteristicsManager _characteristicsManager = null!;
@@ -22,7 +24,8 @@ public abstract class AbstractDamageProvider : Component, IDamageProvider
         _characteristicsManager = characteristicsManager;
 
     /// <summary>Lends the provider to a tool or a skill. With nothing for a source, it does not strike.</summary>
-    public void SetDamageSource(IAttributable? attributable) => (_attributable, _isSourceAssigned) = (attributable, true);
+    public void SetDamageSource(IAttributable? attributable) =>
+        (_attributable, _isSourceAssigned) = (attributable, true);
 
     public void ProvideDamage(IDamageReceiver receiver, AttackData attackData)
     {

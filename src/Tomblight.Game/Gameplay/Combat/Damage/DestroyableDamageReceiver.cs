@@ -22,7 +22,9 @@ public sealed class DestroyableDamageReceiver : Component, IDamageReceiver
             return;
 
         var prop = _destroyable.Transform;
-        var striker = attack.Provider is { } provider ? (provider.Source as Component)?.Transform : attack.Attacker?.Transform;
+        var striker = attack.Provider is { } provider
+            ? (provider.Source as Component)?.Transform
+            : attack.Attacker?.Transform;
         var origin = striker?.Position ?? prop.Position + prop.Forward;
         _destroyable.Destroy((prop.Position - origin).Normalized * _forceStrength);
         _objectToDisable?.SetActive(false);

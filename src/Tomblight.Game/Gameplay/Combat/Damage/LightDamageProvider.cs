@@ -1,6 +1,8 @@
 namespace Tomblight.Game.Gameplay.Combat.Damage;
 
-/// <summary>Strikes everything in the player's light, at a steady beat. The radius grows with its object's scale.</summary>
+/// <summary>
+/// Strikes everything in the player's light, at a steady beat. The radius grows with its object's scale.
+/// </summary>
 public sealed class LightDamageProvider : AreaDamageProvider
 {
     /// <summary>Who carries the light: it stops when this unit dies.</summary>

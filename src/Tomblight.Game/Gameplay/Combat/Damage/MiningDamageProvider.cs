@@ -20,7 +20,8 @@ public sealed class MiningDamageProvider : ContactDamageProvider
             ? _upgradeManager.GetUpgradeLevel(pickaxe.UpgradeKey)
             : 0;
 
-    public void Construct(EquipmentsManager equipmentsManager, UpgradeManager upgradeManager, ItemsManager itemsManager) =>
+    public void Construct(
+        EquipmentsManager equipmentsManager, UpgradeManager upgradeManager, ItemsManager itemsManager) =>
         (_equipmentsManager, _upgradeManager, _itemsManager) = (equipmentsManager, upgradeManager, itemsManager);
 
     protected override void HandleContact(Collider other, IDamageReceiver receiver)

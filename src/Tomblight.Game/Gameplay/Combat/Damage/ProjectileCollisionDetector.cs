@@ -2,7 +2,9 @@ using Tomblight.Engine.Physics;
 
 namespace Tomblight.Game.Gameplay.Combat.Damage;
 
-/// <summary>Tests the stretch that a projectile has lately flown, at each of its moves, and reports what is in it.</summary>
+/// <summary>
+/// Tests the stretch that a projectile has lately flown, at each of its moves, and reports what is in it.
+/// </summary>
 public abstract class ProjectileCollisionDetector : Component
 {
     [Authored] private IAttributable _attributable = null!;
@@ -47,7 +49,9 @@ public abstract class ProjectileCollisionDetector : Component
             start, radius, (end - start).Normalized, distance, _detectionMask, out hit, _triggerInteraction);
     }
 
-    /// <summary>A slow projectile looks further back, so that a target cannot step in between two of its moves.</summary>
+    /// <summary>
+    /// A slow projectile looks further back, so that a target cannot step in between two of its moves.
+    /// </summary>
     private static int BufferSizeFor(float speed) =>
         speed > 0 ? Math.Max(1, Scalar.RoundToInt(15 - 10.5f * MathF.Log10(speed))) : 1;
 
@@ -84,7 +88,9 @@ public sealed class ProjectileSpherecastCollisionDetector : ProjectileCollisionD
         Sweep(start, end, BulletRadius, out hitInfo);
 }
 
-/// <summary>Detects with a ray. At the first move it also finds a target so close that the muzzle has passed it.</summary>
+/// <summary>
+/// Detects with a ray. At the first move it also finds a target so close that the muzzle has passed it.
+/// </summary>
 public sealed class ProjectileRaycastCollisionDetector : ProjectileCollisionDetector
 {
     private bool _isCloseUpChecked;

@@ -2,7 +2,9 @@ using Tomblight.Engine.Physics;
 
 namespace Tomblight.Game.Gameplay.Combat.Damage;
 
-/// <summary>Bounces a projectile off walls a number of times, and bursts it on the first victim that it touches.</summary>
+/// <summary>
+/// Bounces a projectile off walls a number of times, and bursts it on the first victim that it touches.
+/// </summary>
 public sealed class ProjectileRicochetCollisionDetector : Component
 {
     private const float SurfaceSearchDistance = 5;
@@ -47,7 +49,8 @@ public sealed class ProjectileRicochetCollisionDetector : Component
         }
 
         var flight = _attributable.Variables.Require<MoveDirectionAttribute>();
-        if (PhysicsQueries.CastRay(Transform.Position, flight.Value.Normalized, SurfaceSearchDistance, _ricoshetMask, out var wall))
+        var heading = flight.Value.Normalized;
+        if (PhysicsQueries.CastRay(Transform.Position, heading, SurfaceSearchDistance, _ricoshetMask, out var wall))
             flight.SetValue(Vector3.Reflect(flight.Value, wall.Normal));
     }
 }

@@ -18,7 +18,8 @@ public sealed class SectorDamageProvider : ContactDamageProvider
     protected override void HandleContact(Collider other, IDamageReceiver receiver)
     {
         var offset = other.Transform.Position - _sphereCollider.WorldCenter;
-        if (offset.Flat.Length() <= _minDistanceToDamage || Vector3.Angle(offset, Transform.Forward) <= _sectorAngle / 2)
+        if (offset.Flat.Length() <= _minDistanceToDamage ||
+            Vector3.Angle(offset, Transform.Forward) <= _sectorAngle / 2)
             Strike(receiver);
     }
 }

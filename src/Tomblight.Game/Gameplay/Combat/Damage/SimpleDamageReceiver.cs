@@ -1,6 +1,8 @@
 namespace Tomblight.Game.Gameplay.Combat.Damage;
 
-/// <summary>Applies hits to a unit: its health, the push, its last attack and the status effects, in that order.</summary>
+/// <summary>
+/// Applies hits to a unit: its health, the push, its last attack and the status effects, in that order.
+/// </summary>
 public sealed class SimpleDamageReceiver : Component, IDamageReceiver
 {
     [Authored] private IAttributable _attributable = null!;

@@ -1,6 +1,8 @@
 namespace Tomblight.Game.Gameplay.Combat.StatusEffects;
 
-/// <summary>Runs the status effects of a unit: starts them, ticks them and ends them, at the latest with its death.</summary>
+/// <summary>
+/// Runs the status effects of a unit: starts them, ticks them and ends them, at the latest with its death.
+/// </summary>
 public class StatusEffectsController : MarkHandler<DeathAttribute>
 {
     /// <summary>The ids of the effects that this unit never takes.</summary>

@@ -162,7 +162,8 @@ public sealed class CombatTargetController : Component
         candidate.Priority > current.Priority ||
         (!_ignorePrioritedTarget && EdgeDistance(candidate) < EdgeDistance(current));
 
-    private float EdgeDistance(ICombatTarget target) => (target.Transform.Position - Origin).Flat.Length() - target.Radius;
+    private float EdgeDistance(ICombatTarget target) =>
+        (target.Transform.Position - Origin).Flat.Length() - target.Radius;
 
     private void SetTarget(ICombatTarget? candidate)
     {

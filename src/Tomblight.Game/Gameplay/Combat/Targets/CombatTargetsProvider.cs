@@ -11,7 +11,8 @@ public static class CombatTargetsProvider
         List<ICombatTarget> list, Vector3 position, float detectionRadius, LayerMask detectionMask)
     {
         var buffer = new ColliderBuffer();
-        foreach (var collider in buffer[..PhysicsQueries.OverlapSphere(position, detectionRadius, detectionMask, buffer)])
+        var count = PhysicsQueries.OverlapSphere(position, detectionRadius, detectionMask, buffer);
+        foreach (var collider in buffer[..count])
         {
             if (collider.TryGet<ICombatTarget>(out var target) && IsPresent(target) &&
                 !target.Attributable.Effects.Has<SpawningEffectAttribute>())
@@ -30,7 +31,8 @@ public static class CombatTargetsProvider
         !target.Attributable.Effects.Has<DeathAttribute>() &&
         !target.Attributable.Effects.Has<SafetyEffectAttribute>();
 
-    public static void ExcludeCombatTargets(List<ICombatTarget> targets, params ReadOnlySpan<ICombatTarget?> combatTargets)
+    public static void ExcludeCombatTargets(
+        List<ICombatTarget> targets, params ReadOnlySpan<ICombatTarget?> combatTargets)
     {
         foreach (var excluded in combatTargets)
         {
@@ -95,7 +97,9 @@ public static class CombatTargetsProvider
         return closest;
     }
 
-    /// <summary>The nearest target of the highest priority in a sphere, other than <paramref name="combatTarget"/>.</summary>
+    /// <summary>
+    /// The nearest target of the highest priority in a sphere, other than <paramref name="combatTarget"/>.
+    /// </summary>
     public static ICombatTarget? GetTarget(
         Vector3 position, ICombatTarget? combatTarget, float detectionRadius, LayerMask detectionMask)
     {
@@ -131,14 +135,16 @@ public static class CombatTargetsProvider
         var buffer = new ColliderBuffer();
         foreach (var collider in buffer[..PhysicsQueries.OverlapSphere(origin, detectionRadius, detectionMask, buffer)])
         {
-            if (collider.TryGet<IDamageReceiver>(out var receiver) && receiver.Target?.Effects.Has<DeathAttribute>() != true)
+            if (collider.TryGet<IDamageReceiver>(out var receiver) &&
+                receiver.Target?.Effects.Has<DeathAttribute>() != true)
                 damageReceivers.Add(receiver);
         }
 
         return damageReceivers;
     }
 
-    public static List<IDamageReceiver> GetDamageReceivers(Vector3 origin, float detectionRadius, LayerMask detectionMask) =>
+    public static List<IDamageReceiver> GetDamageReceivers(
+        Vector3 origin, float detectionRadius, LayerMask detectionMask) =>
         GetDamageReceiversNonAlloc([], origin, detectionRadius, detectionMask);
 
     /// <summary>A query sees no more colliders than this holds.</summary>

@@ -19,7 +19,8 @@ public sealed class DevicesFactory : PooledObjectsFactory
     public Task<Device?> SpawnDevice(ItemData itemData, Transform? parent) =>
         SpawnDevice(_contracts.GetValueOrDefault((ItemKey)itemData.Id), itemData, parent);
 
-    public async Task<Device?> SpawnDevice(KeyedInstantiateContract<Device>? contract, ItemData itemData, Transform? parent)
+    public async Task<Device?> SpawnDevice(
+        KeyedInstantiateContract<Device>? contract, ItemData itemData, Transform? parent)
     {
         if (await Instantiate(contract, parent) is not { } device)
             return null;

@@ -23,7 +23,9 @@ public static class ProjectilesBuilder
             return projectile;
         }
 
-        /// <summary>Gives it the device's values for the attributes that its template declares, and for no others.</summary>
+        /// <summary>
+        /// Gives it the device's values for the attributes that its template declares, and for no others.
+        /// </summary>
         public Projectile SetupCharacteristicsValues(IAttributable device)
         {
             foreach (var (tag, attributes) in device.Attributes)

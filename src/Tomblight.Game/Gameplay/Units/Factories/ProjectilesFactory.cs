@@ -10,7 +10,8 @@ public sealed class ProjectilesFactory : PooledObjectsFactory
     [Authored] private KeyedInstantiateContract<DamageAreaController>? _damageAreaContract;
 
     public Task<Projectile?> SpawnProjectile(
-        string projectileId, IAttributable device, Vector3 startPosition, Vector3 targetPosition, Quaternion startRotation) =>
+        string projectileId, IAttributable device, Vector3 startPosition, Vector3 targetPosition,
+        Quaternion startRotation) =>
         SpawnProjectile(ContractOf(projectileId), device, startPosition, targetPosition, startRotation);
 
     public async Task<Projectile?> SpawnProjectile(
@@ -21,12 +22,15 @@ public sealed class ProjectilesFactory : PooledObjectsFactory
             return null;
 
         projectile.Transform.Place(startPosition, startRotation);
-        projectile.SetupCombatValues(device).SetupCharacteristicsValues(device).SetupMovementValues(device, targetPosition);
+        projectile.SetupCombatValues(device)
+            .SetupCharacteristicsValues(device)
+            .SetupMovementValues(device, targetPosition);
         return await NextFrame(projectile);
     }
 
     public Task<Projectile?> SpawnChildProjectile(
-        string projectileId, Projectile parent, Vector3 startPosition, Vector3 targetPosition, Quaternion startRotation) =>
+        string projectileId, Projectile parent, Vector3 startPosition, Vector3 targetPosition,
+        Quaternion startRotation) =>
         SpawnChildProjectile(ContractOf(projectileId), parent, startPosition, targetPosition, startRotation);
 
     /// <summary>A projectile that is born from another, such as a grenade's blast.</summary>

@@ -19,7 +19,8 @@ public sealed class UnitsFactory : PooledObjectsFactory
         return SpawnUnit(data, position, rotation, parent);
     }
 
-    public async Task<Unit?> SpawnUnit(UnitData unitData, Vector3 position, Quaternion rotation, Transform? parent = null)
+    public async Task<Unit?> SpawnUnit(
+        UnitData unitData, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         if (await Instantiate(_contracts.GetValueOrDefault((UnitKey)unitData.Id), parent) is not { } unit)
             return null;
