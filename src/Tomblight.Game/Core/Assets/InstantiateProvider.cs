@@ -113,9 +113,10 @@ public abstract class InstantiateProvider<TContract> : AssetsProvider<TContract>
         // Unsubscribing comes first, because many instances release themselves again when they are deactivated.
         instance.OnReleased -= OnReleasedAssetInstanceHandler;
         instance.AssetObject.SetActive(false);
+        var free = FreeList(instance.AssetGUID);
         if (_assetsContractsReleaseQueue.Remove(instance.AssetObject, out var revoked))
             Destroy(instance.AssetObject, revoked);
-        else
-            FreeList(instance.AssetGUID).Add(instance);
+        else if (!free.Contains(instance))
+            free.Add(instance);
     }
 }

@@ -96,7 +96,7 @@ public sealed class UiManager
         where T : UiElement
     {
         var parameters = _uiConfig.GetUiElementParameters<T>(elementType);
-        var element = parameters.IsSingleton ? await StayingInstance<T>(elementType) : null;
+        var element = parameters.IsSingleton ? await StayingInstance<T>(elementType, parameters) : null;
         if (element is null)
         {
             element = await Load<T>(parameters, container);
@@ -108,9 +108,11 @@ public sealed class UiManager
     }
 
     /// <summary>The shown instance of a singleton. One that is on its way out is hurried off first.</summary>
-    private async Task<T?> StayingInstance<T>(Type elementType)
+    private async Task<T?> StayingInstance<T>(Type elementType, UiElementParameters parameters)
         where T : UiElement
     {
+        // With the template at hand, no frame passes between finding no instance and placing one.
+        await _assetsManager.PreloadAsset<SceneObject>(parameters.Contract);
         while (GetUiElement<T>(elementType) is { IsExecutedBehaviours: true } hiding)
         {
             hiding.InterruptHideBehaviours();

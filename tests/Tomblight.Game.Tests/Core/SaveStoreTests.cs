@@ -1,0 +1,134 @@
+using Newtonsoft.Json;
+
+namespace Tomblight.Game.Tests.Core;
+
+public sealed class SaveStoreTests : IDisposable
+{
+    private const string QuickSaves = "QuickSaves.database";
+
+    private readonly TestGame _game = TestGame.Boot();
+
+    private DatabaseManager Store => _game.Get<DatabaseManager>();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_queue_writes_its_latest_data_once_after_a_delay_of_game_time()
+    {
+        List<int> live = [1];
+        Store.ProvideByQueue("text", "first");
+        Store.ProvideByQueue("text", "last");
+        Store.ProvideByQueue("object", live);
+        Store.ProvideByQueue("overtaken", "queued");
+        Store.ProvideImmediatly("overtaken", "at once");
+        live.Add(2);
+
+        _game.Get<TimeManager>().SetTimeScale(0f);
+        _game.Run(1f);
+        Assert.False(Store.Contain("text") || Store.Contain("object"));
+
+        _game.Get<TimeManager>().ResetTimeScale();
+        _game.Run(0.3f);
+        Assert.Equal(("last", "at once"), (Store.Receive("text"), Store.Receive("overtaken")));
+        Assert.Equal([1, 2], Store.LoadOrSeed<List<int>>("object", () => []));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_a_paused_game_writes_what_is_queued_and_not_discarded(bool quits)
+    {
+        _game.Get<TimeManager>().SetTimeScale(0f);
+        Store.ProvideByQueue("discarded", "text");
+        Store.ProvideByQueue("discarded", new List<int>());
+        Store.DiscardQueuedWrites();
+        Store.ProvideByQueue("text", "text");
+        Store.ProvideByQueue("object", new List<int>());
+
+        if (quits)
+            _game.Quit();
+        else
+            _game.Pointer.ReportFocus(false);
+
+        Assert.True(_game.DataFolder.Contains("text.database") && _game.DataFolder.Contains("object.database"));
+        Assert.False(_game.DataFolder.Contains("discarded.database"));
+    }
+
+    [Fact]
+    public void A_failed_queued_write_is_reported_and_does_not_swallow_the_next()
+    {
+        var obstacle = Directory.CreateDirectory(_game.DataFolder.PathOf("text.database"));
+        Store.ProvideByQueue("text", "lost");
+        Store.ProvideByQueue("object", new TimeManager());
+        _game.Run(0.3f);
+        Assert.Equal(2, _game.TakeErrors().Count);
+
+        obstacle.Delete();
+        Store.ProvideByQueue("text", "kept");
+        Store.ProvideByQueue("object", new List<int>());
+        _game.Run(0.3f);
+        Assert.True(Store.Contain("text") && Store.Contain("object"));
+    }
+
+    [Fact]
+    public void Quick_saves_last_through_a_restart_until_they_are_cleared()
+    {
+        Store.ProvideQuickSave("Room 1", true);
+        Store.ProvideQuickSave("stage", "2030-01-01T00:00:00");
+        Assert.Equal(
+            """{"$type":"System.Collections.Generic.Dictionary`2[[System.String, System.Private.CoreLib],""" +
+            """[System.Object, System.Private.CoreLib]], System.Private.CoreLib","Room 1":true,""" +
+            """ "stage":"2030-01-01T00:00:00"}""".TrimStart(),
+            _game.DataFolder.ReadText(QuickSaves));
+
+        _game.Restart();
+        Assert.True(Store.ReceiveQuickSave<bool>("Room 1"));
+        Assert.Equal("2030-01-01T00:00:00", Store.ReceiveQuickSave<string>("stage"));
+
+        Store.ClearQuickSaves();
+        _game.Restart();
+        Assert.False(Store.ReceiveQuickSave<bool>("Room 1"));
+    }
+
+    [Fact]
+    public void What_is_held_as_an_interface_comes_back_as_itself_and_in_order()
+    {
+        var holder = new AttributableContainer();
+        holder.Effects.Add<DeathAttribute>();
+        holder.Statics.Add(new IdAttribute("Pistol"));
+        Store.Save("state", new OrderedDictionary<string, IAttributable[]> { ["z"] = [holder], ["a"] = [] });
+
+        Assert.True(Store.TryLoad("state", out OrderedDictionary<string, IAttributable[]>? state));
+
+        Assert.Equal(["z", "a"], state.Keys);
+        Assert.True(state["z"][0].Effects.Has<DeathAttribute>());
+        Assert.Equal("Pistol", state["z"][0].Id);
+        Assert.Contains("""{"Key":{"$type":"Tomblight.Game.Core.Attributes.EffectsTag, Tomblight.Game"}""", Store.Receive("state"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("""{"Room 1":true,"Ro""")]
+    [InlineData("""{"$type":"Tomblight.Game.Core.Attributes.EffectsTag, Tomblight.Game"}""")]
+    [InlineData("""{"Room 1":true,"x":{"$type":"System.Text.StringBuilder, System.Private.CoreLib"}}""")]
+    [InlineData("""{"Room 1":true,"x":{"$type":"System.Diagnostics.Process, System.Diagnostics.Process"}}""")]
+    [InlineData("""{"Room 1":true,"x":{"$type":"Tomblight.Game.Core.Timing.TimeManager, Tomblight.Game"}}""")]
+    [InlineData("""
+        {"Room 1":true,"x":{"$type":"System.Collections.Generic.List`1[[Tomblight.Game.Core.Timing.TimeManager, Tomblight.Game]], System.Private.CoreLib","$values":[{}]}}
+        """)]
+    public void A_damaged_or_foreign_file_is_named_and_kept_aside_and_the_game_starts(string text)
+    {
+        _game.Quit();
+        _game.DataFolder.Write(QuickSaves, text);
+
+        _game.Open();
+
+        Assert.Contains(QuickSaves, Assert.Single(_game.TakeErrors()));
+        Assert.Equal(text, _game.DataFolder.ReadText($"{QuickSaves}.damaged"));
+        Assert.False(Store.Contain("QuickSaves") || Store.ReceiveQuickSave<bool>("Room 1"));
+    }
+
+    [Fact]
+    public void What_could_not_be_read_back_is_not_written() =>
+        Assert.Throws<JsonSerializationException>(() => Store.Save("state", new List<TimeManager>()));
+}
