@@ -43,7 +43,7 @@ internal sealed class CopyPlan
     /// <summary>Whether a field of this type can be copied by plain assignment, whatever it holds.</summary>
     public static bool IsAlwaysShared(Type type) => type.IsValueType
         ? type.IsPrimitive || type.GetFields(AllFields).All(field => IsAlwaysShared(field.FieldType))
-        : type == typeof(string) || type.IsAssignableTo(typeof(Asset));
+        : type == typeof(string) || type.IsAssignableTo(typeof(Asset)) || type.IsAssignableTo(typeof(Type));
 
     public object Create(object source) => _create is null
         ? throw new InvalidOperationException($"{source} cannot be copied: it has no parameterless constructor.")
