@@ -46,7 +46,8 @@ public sealed class TestGame : HeadlessGame
 
     /// <summary>The first active component of the class in any scene.</summary>
     public T Find<T>()
-        where T : class => World.Scenes.Find<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} is active.");
+        where T : class =>
+        World.Scenes.Find<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} is active.");
 
     public T Show<T>(int layer = UiLayers.Main)
         where T : UiElement => Await(Get<UiManager>().ShowUiElement<T>(layer));

@@ -52,7 +52,9 @@ public sealed class Resolver : IDisposable
             Inject(target);
     }
 
-    /// <summary>Injects every component of a tree, active or not. One that fails is logged and spares the rest.</summary>
+    /// <summary>
+    /// Injects every component of a tree, active or not. One that fails is logged and spares the rest.
+    /// </summary>
     public void InjectTree(SceneObject root)
     {
         foreach (var component in root.Components)
@@ -71,7 +73,9 @@ public sealed class Resolver : IDisposable
             InjectTree(child.Object);
     }
 
-    /// <summary>Creates the entry points, then initialises and post-initialises them. A failure ends the start.</summary>
+    /// <summary>
+    /// Creates the entry points, then initialises and post-initialises them. A failure ends the start.
+    /// </summary>
     public void Start()
     {
         _entryPoints.AddRange(_registrations.Where(registration => registration.IsEntryPoint).Select(InstanceOf));

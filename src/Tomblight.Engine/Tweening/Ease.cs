@@ -17,7 +17,9 @@ public static class Easing
 {
     private const float Overshoot = 1.70158f;
 
-    /// <summary>How far the motion has come when <paramref name="t"/> of its time has passed; exact at both ends.</summary>
+    /// <summary>
+    /// How far the motion has come when <paramref name="t"/> of its time has passed; exact at both ends.
+    /// </summary>
     public static float At(this Ease ease, float t) => t <= 0f ? 0f : t >= 1f ? 1f : ease switch
     {
         Ease.OutQuad => t * (2f - t),

@@ -23,7 +23,9 @@ public static class TransformTweens
             seconds,
             (from, t) => Quaternion.Slerp(from, to, t));
 
-        /// <summary>Flies at constant speed along a smooth curve through all the points, which are in the world.</summary>
+        /// <summary>
+        /// Flies at constant speed along a smooth curve through all the points, which are in the world.
+        /// </summary>
         public Tween TweenAlong(IReadOnlyList<Vector3> points, float seconds)
         {
             var path = new SmoothPath(points);
@@ -32,7 +34,9 @@ public static class TransformTweens
                 .Eased(Ease.Linear);
         }
 
-        /// <summary>Swells by <paramref name="amount"/> and swings back to the starting scale, ever more weakly.</summary>
+        /// <summary>
+        /// Swells by <paramref name="amount"/> and swings back to the starting scale, ever more weakly.
+        /// </summary>
         public Tween TweenPunch(float amount, float seconds, int swings) => new ValueTween<Vector3>(
             transform,
             () => transform.LocalScale,

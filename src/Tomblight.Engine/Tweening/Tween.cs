@@ -30,7 +30,9 @@ public abstract class Tween
 
     private protected Ease Ease { get; private set; }
 
-    /// <summary>Moves any value that belongs to <paramref name="target"/>, from what it is when the tween begins.</summary>
+    /// <summary>
+    /// Moves any value that belongs to <paramref name="target"/>, from what it is when the tween begins.
+    /// </summary>
     public static Tween Of(SceneElement target, Func<float> read, Action<float> write, float to, float seconds) =>
         new ValueTween<float>(target, read, write, seconds, (from, t) => float.Lerp(from, to, t));
 

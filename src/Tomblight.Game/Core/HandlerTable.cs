@@ -1,6 +1,8 @@
 namespace Tomblight.Game.Core;
 
-/// <summary>Finds the handler of an object: the one for its exact class, or else the first for one of its bases.</summary>
+/// <summary>
+/// Finds the handler of an object: the one for its exact class, or else the first for one of its bases.
+/// </summary>
 internal sealed class HandlerTable<THandler>
     where THandler : class
 {

@@ -103,7 +103,9 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(["z", "a"], state.Keys);
         Assert.True(state["z"][0].Effects.Has<DeathAttribute>());
         Assert.Equal("Pistol", state["z"][0].Id);
-        Assert.Contains("""{"Key":{"$type":"Tomblight.Game.Core.Attributes.EffectsTag, Tomblight.Game"}""", Store.Receive("state"));
+        Assert.Contains(
+            """{"Key":{"$type":"Tomblight.Game.Core.Attributes.EffectsTag, Tomblight.Game"}""",
+            Store.Receive("state"));
     }
 
     [Theory]
@@ -114,7 +116,9 @@ public sealed class SaveStoreTests : IDisposable
     [InlineData("""{"Room 1":true,"x":{"$type":"System.Diagnostics.Process, System.Diagnostics.Process"}}""")]
     [InlineData("""{"Room 1":true,"x":{"$type":"Tomblight.Game.Core.Timing.TimeManager, Tomblight.Game"}}""")]
     [InlineData("""
-        {"Room 1":true,"x":{"$type":"System.Collections.Generic.List`1[[Tomblight.Game.Core.Timing.TimeManager, Tomblight.Game]], System.Private.CoreLib","$values":[{}]}}
+        {"Room 1":true,"x":{"$type":
+        "System.Collections.Generic.List`1[[Tomblight.Game.Core.Timing.TimeManager, Tomblight.Game]], System.Private.CoreLib",
+        "$values":[{}]}}
         """)]
     public void A_damaged_or_foreign_file_is_named_and_kept_aside_and_the_game_starts(string text)
     {

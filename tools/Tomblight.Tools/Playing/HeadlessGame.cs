@@ -82,7 +82,11 @@ public class HeadlessGame(GameOptions options) : IDisposable
         for (var frames = FramesIn(seconds); !condition(); frames--)
         {
             if (frames == 0)
-                throw new TimeoutException($"After {seconds} s, still not: {what}\n{string.Join('\n', Errors.Take(3))}");
+            {
+                throw new TimeoutException(
+                    $"After {seconds} s, still not: {what}\n{string.Join('\n', Errors.Take(3))}");
+            }
+
             Step();
         }
     }

@@ -1,6 +1,8 @@
 namespace Tomblight.Tools.Playing;
 
-/// <summary>A wall clock that moves only when it is told to, in a time zone that is the same on every machine.</summary>
+/// <summary>
+/// A wall clock that moves only when it is told to, in a time zone that is the same on every machine.
+/// </summary>
 public sealed class SimulatedClock : TimeProvider
 {
     private DateTimeOffset _now = new(2030, 3, 4, 12, 0, 0, TimeSpan.Zero);

@@ -28,7 +28,9 @@ public sealed class AssetsManager
             _ => Task.FromResult<T?>(null),
         };
 
-    /// <summary>Destroys or releases what the contract produced. Pooled instances in use go when they are released.</summary>
+    /// <summary>
+    /// Destroys or releases what the contract produced. Pooled instances in use go when they are released.
+    /// </summary>
     public void RevokeAsset(IAssetsContract contract) => _assetsService.RevokeAsset(contract);
 
     /// <summary>Has the contract revoked when the next level loads.</summary>

@@ -14,7 +14,9 @@ public abstract class KeyedInstantiateContract : KeyedAssetContract, IInstantiat
     public abstract bool IsPoolable();
 }
 
-/// <summary>Yields the <typeparamref name="T"/> on each copy's root. In content it is written as just the key.</summary>
+/// <summary>
+/// Yields the <typeparamref name="T"/> on each copy's root. In content it is written as just the key.
+/// </summary>
 public sealed class KeyedInstantiateContract<T> : KeyedInstantiateContract, IAssetsContract<T>
     where T : class
 {

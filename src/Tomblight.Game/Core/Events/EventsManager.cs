@@ -25,7 +25,8 @@ public sealed class EventsManager
 
     private Subscriber[] SubscribersOf(Type type) => _eventsDictionary.GetValueOrDefault(type, []);
 
-    private void Add(Type type, Subscriber subscriber) => _eventsDictionary[type] = [.. SubscribersOf(type), subscriber];
+    private void Add(Type type, Subscriber subscriber) =>
+        _eventsDictionary[type] = [.. SubscribersOf(type), subscriber];
 
     private void Remove(Type type, Subscriber subscriber)
     {

@@ -1,6 +1,8 @@
 namespace Tomblight.Game.Core.Events;
 
-/// <summary>Raises an event so that a failing subscriber is logged and stops neither the others nor the raiser.</summary>
+/// <summary>
+/// Raises an event so that a failing subscriber is logged and stops neither the others nor the raiser.
+/// </summary>
 public static class IsolatedEvents
 {
     public static void SafeInvoke(this Action? subscribers) =>

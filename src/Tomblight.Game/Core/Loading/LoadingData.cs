@@ -5,7 +5,9 @@ public sealed class LoadingData : NodeDataAsset, IData
 {
     [Authored] private List<LoadingParameters> _loadingParameters = [];
 
-    /// <summary>Templates to load behind the loading screen, so that their first spawn does not stall the game.</summary>
+    /// <summary>
+    /// Templates to load behind the loading screen, so that their first spawn does not stall the game.
+    /// </summary>
     [Authored] private List<KeyedLoadContract<SceneObject>> _preloadContracts = [];
 
     public IReadOnlyList<LoadingParameters> LoadingParameters => _loadingParameters;

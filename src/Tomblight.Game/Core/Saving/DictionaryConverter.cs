@@ -11,7 +11,8 @@ public sealed class DictionaryConverter<TKey, TValue> : JsonConverter
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
         serializer.Serialize(writer, ((OrderedDictionary<TKey, TValue>?)value)?.ToList());
 
-    public override object ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
+    public override object ReadJson(
+        JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
     {
         var pairs = serializer.Deserialize<List<KeyValuePair<TKey, TValue>>>(reader);
         return new OrderedDictionary<TKey, TValue>(pairs ?? []);

@@ -1,6 +1,8 @@
 namespace Tomblight.Game.Core.Startup;
 
-/// <summary>Registers the game manager with its own copy of the template that hears the application's notices.</summary>
+/// <summary>
+/// Registers the game manager with its own copy of the template that hears the application's notices.
+/// </summary>
 public sealed class GameManagerInstaller : IInstaller
 {
     [Authored] private GameEventsProvider _gameEventsProvider = null!;

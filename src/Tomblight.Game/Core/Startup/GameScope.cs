@@ -1,6 +1,8 @@
 namespace Tomblight.Game.Core.Startup;
 
-/// <summary>The root scope: it holds every manager until the game ends, and injects each scene that is loaded.</summary>
+/// <summary>
+/// The root scope: it holds every manager until the game ends, and injects each scene that is loaded.
+/// </summary>
 public sealed class GameScope : Component
 {
     [Authored] private List<IInstaller> _servicesInstallers = [];

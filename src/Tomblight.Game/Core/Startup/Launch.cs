@@ -12,7 +12,9 @@ public sealed class Launch : WorldSystem
 
     public static Launch Current => World.Current.System<Launch>();
 
-    /// <summary>False when whoever launched the game means to open scenes of their own in place of the player's level.</summary>
+    /// <summary>
+    /// False when whoever launched the game means to open scenes of their own in place of the player's level.
+    /// </summary>
     public bool OpensLevel { get; private set; }
 
     /// <summary>The root scope, once its managers have been initialised.</summary>

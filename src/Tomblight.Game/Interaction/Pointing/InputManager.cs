@@ -101,7 +101,8 @@ public sealed class InputManager : IEntryPoint, IDisposable
 
         var isOverScrollingList = _eventRaycastResult.Exists(
             static hit => hit.GetInParents<ScrollView>()?.Velocity.Length() > RestingScrollSpeed);
-        Living(SelectedInteractable)?.PointerUp(data, SelectedInteractable == CurrentInteractable && !isOverScrollingList);
+        var isOverlapped = SelectedInteractable == CurrentInteractable && !isOverScrollingList;
+        Living(SelectedInteractable)?.PointerUp(data, isOverlapped);
     }
 
     private Interactable? FindAmongWidgets(Vector2 position)

@@ -35,7 +35,9 @@ public class Interactable : Component
 
     public bool IsInteractable => _isInteractable;
 
-    /// <summary>True for one that leaves a press to whatever other widget lies under it, as the joystick does.</summary>
+    /// <summary>
+    /// True for one that leaves a press to whatever other widget lies under it, as the joystick does.
+    /// </summary>
     public virtual bool YieldsToOthers => false;
 
     /// <summary>The data of the last pointer operation.</summary>

@@ -32,6 +32,7 @@ public sealed class LoadingScreen : AbstractScreen
     private IEnumerable<Wait> MovingSmooth(float progress)
     {
         var (start, target) = (_frontBar.AnchoredPosition, PositionAt(progress));
-        return SmoothMotion.InRealTime(MoveTime, share => _frontBar.AnchoredPosition = Vector2.Lerp(start, target, share));
+        return SmoothMotion.InRealTime(
+            MoveTime, share => _frontBar.AnchoredPosition = Vector2.Lerp(start, target, share));
     }
 }

@@ -36,7 +36,8 @@ public sealed class UiContainer : Component
     public void HideAllElements() => Hide(Enumerable.Reverse(_elements));
 
     /// <summary>Hides the elements of exactly that class.</summary>
-    public void HideAllElements(Type? elementType) => Hide(_elements.Where(element => element.GetType() == elementType));
+    public void HideAllElements(Type? elementType) =>
+        Hide(_elements.Where(element => element.GetType() == elementType));
 
     public void HideAllElements<T>(Type? elementType = null)
         where T : UiElement => Hide(Enumerable.Reverse(_elements).Where(element => Is<T>(element, elementType)));

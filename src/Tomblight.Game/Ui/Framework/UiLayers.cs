@@ -1,6 +1,8 @@
 namespace Tomblight.Game.Ui.Framework;
 
-/// <summary>The numbers of the permanent scene's containers. The scene, and not the number, says which is on top.</summary>
+/// <summary>
+/// The numbers of the permanent scene's containers. The scene, and not the number, says which is on top.
+/// </summary>
 public static class UiLayers
 {
     /// <summary>The HUD, the main screens, and the views made for lists and cards.</summary>

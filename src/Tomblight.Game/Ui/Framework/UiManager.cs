@@ -16,7 +16,9 @@ public sealed class UiManager
         _assetsManager = assetsManager;
     }
 
-    /// <summary>Shows an element on a layer and starts its show behaviours. A singleton that is shown only moves there.</summary>
+    /// <summary>
+    /// Shows an element on a layer and starts its show behaviours. A singleton that is shown only moves there.
+    /// </summary>
     public async Task<T> ShowUiElement<T>(int layerOrder, Type? elementType = null)
         where T : UiElement => await Show<T>(GetUiContainer(layerOrder), elementType ?? typeof(T));
 
@@ -27,7 +29,9 @@ public sealed class UiManager
     public async Task<T?> ShowUiElement<T>(UiContainer? container, Type? elementType = null)
         where T : UiElement => container.IsAlive() ? await Show<T>(container, elementType ?? typeof(T)) : null;
 
-    /// <summary>Only loads and places an element: a singleton too gets a new instance, and no show behaviours run.</summary>
+    /// <summary>
+    /// Only loads and places an element: a singleton too gets a new instance, and no show behaviours run.
+    /// </summary>
     public async Task<T> ShowUiElement<T>(Type? elementType = null, int container = UiLayers.Main)
         where T : UiElement
     {
