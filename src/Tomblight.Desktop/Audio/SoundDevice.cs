@@ -7,7 +7,9 @@ namespace Tomblight.Desktop.Audio;
 /// <summary>Feeds a world's mix to the default sound device, a little ahead, from the frame loop.</summary>
 public sealed unsafe class SoundDevice : IDisposable
 {
-    /// <summary>About 70 ms: enough to bridge a few slow frames, little enough for a shot to be heard with its flash.</summary>
+    /// <summary>
+    /// About 70 ms: enough to bridge a few slow frames, little enough for a shot to be heard with its flash.
+    /// </summary>
     private const int SamplesAhead = 3072;
 
     private readonly float[] _buffer = new float[SamplesAhead];

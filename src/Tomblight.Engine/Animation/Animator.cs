@@ -65,7 +65,9 @@ public sealed class Animator : Component
         throw new ArgumentException($"{_graph.Name} has no state '{state}' on layer {layer}.", nameof(state));
     }
 
-    /// <summary>Sends every parameter and state back to the graph's defaults. The pose follows at the next update.</summary>
+    /// <summary>
+    /// Sends every parameter and state back to the graph's defaults. The pose follows at the next update.
+    /// </summary>
     public void Rebind()
     {
         foreach (var layer in Bound.Layers)
@@ -98,7 +100,9 @@ public sealed class Animator : Component
         _events.DeliverTo(Object);
     }
 
-    /// <summary>Poses the objects by one of the graph's clips. False, and nothing moves, if it has none so named.</summary>
+    /// <summary>
+    /// Poses the objects by one of the graph's clips. False, and nothing moves, if it has none so named.
+    /// </summary>
     public bool SampleClip(string name, float time)
     {
         if (Bound.Clips.GetValueOrDefault(name) is not { } clip)

@@ -57,7 +57,9 @@ internal sealed class ScaleChannel(Transform bone) : Channel(Vector4.One)
     }
 }
 
-/// <summary>A switch or a component's property. It is set only when the clips change it, so code may set it too.</summary>
+/// <summary>
+/// A switch or a component's property. It is set only when the clips change it, so code may set it too.
+/// </summary>
 internal sealed class PropertyChannel(Vector4 rest, Action<Vector4> set) : Channel(rest)
 {
     private Vector4? _written;

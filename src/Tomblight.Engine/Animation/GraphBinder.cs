@@ -61,7 +61,8 @@ internal sealed class GraphBinder(AnimatorGraph graph, Rig? rig, Parameters para
     private Transition BindExit(GraphExit exit, BoundState[] states)
     {
         var to = Named(exit.To, states);
-        return new Transition(to, exit.Fade ?? to.Definition.Fade, Optional(exit.On), BindCondition(exit.When), exit.After);
+        var fade = exit.Fade ?? to.Definition.Fade;
+        return new Transition(to, fade, Optional(exit.On), BindCondition(exit.When), exit.After);
     }
 
     private Comparison[] BindCondition(string? condition) =>

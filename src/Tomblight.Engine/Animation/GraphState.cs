@@ -14,7 +14,9 @@ public sealed class GraphState
     /// <summary>A trigger that enters the state, also from itself.</summary>
     [Authored] private string? _on;
 
-    /// <summary>A condition that enters the state, or that its trigger needs: <c>Speed > 0.1 and not Open</c>.</summary>
+    /// <summary>
+    /// A condition that enters the state, or that its trigger needs: <c>Speed > 0.1 and not Open</c>.
+    /// </summary>
     [Authored] private string? _when;
 
     /// <summary>The states from which the trigger or condition leads here; by default all of the layer.</summary>

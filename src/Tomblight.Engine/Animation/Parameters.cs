@@ -6,7 +6,9 @@ internal sealed class Parameter
     public float Value { get; set; }
 }
 
-/// <summary>An animator's values by name. Any name may be set: not every graph cares for all that its unit reports.</summary>
+/// <summary>
+/// An animator's values by name. Any name may be set: not every graph cares for all that its unit reports.
+/// </summary>
 internal sealed class Parameters
 {
     private readonly Dictionary<string, Parameter> _byName = [];

@@ -1,6 +1,8 @@
 namespace Tomblight.Engine.Animation;
 
-/// <summary>The part of a clip that one update runs through, in lengths of the clip: after From, up to and with To.</summary>
+/// <summary>
+/// The part of a clip that one update runs through, in lengths of the clip: after From, up to and with To.
+/// </summary>
 internal readonly record struct Stretch(float From, float To)
 {
     /// <summary>Where a play starts from, so that its first update passes the keys at 0.</summary>

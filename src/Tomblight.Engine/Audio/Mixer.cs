@@ -9,7 +9,9 @@ public sealed class Mixer : WorldSystem
     /// <summary>Two plays of a sound closer than this many seconds would be heard as one, twice as loud.</summary>
     private const float ShortestGap = 0.03f;
 
-    /// <summary>The share of its squeeze that the limiter lets go per sample: all of it in about a fifth of a second.</summary>
+    /// <summary>
+    /// The share of its squeeze that the limiter lets go per sample: all of it in about a fifth of a second.
+    /// </summary>
     private const float Recovery = 5f / Sound.SampleRate;
 
     private readonly Voice[] _voices = [.. Enumerable.Range(0, VoiceCount).Select(_ => new Voice())];

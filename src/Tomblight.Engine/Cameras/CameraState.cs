@@ -1,6 +1,8 @@
 namespace Tomblight.Engine.Cameras;
 
-/// <summary>Where a virtual camera would have the real one this frame. The field of view is vertical, in degrees.</summary>
+/// <summary>
+/// Where a virtual camera would have the real one this frame. The field of view is vertical, in degrees.
+/// </summary>
 public record struct CameraState(Vector3 Position, Quaternion Rotation, float FieldOfView)
 {
     public static CameraState Lerp(CameraState from, CameraState to, float t) => new(

@@ -1,6 +1,8 @@
 namespace Tomblight.Engine.Cameras;
 
-/// <summary>A shot: a place from which the real camera films while no enabled virtual camera has a higher priority.</summary>
+/// <summary>
+/// A shot: a place from which the real camera films while no enabled virtual camera has a higher priority.
+/// </summary>
 public sealed class VirtualCamera : Component
 {
     [Authored] private int _priority;

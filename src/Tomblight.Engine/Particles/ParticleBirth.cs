@@ -1,6 +1,8 @@
 namespace Tomblight.Engine.Particles;
 
-/// <summary>Where particles start and how they set off. A pair is a range from which each draws its own value.</summary>
+/// <summary>
+/// Where particles start and how they set off. A pair is a range from which each draws its own value.
+/// </summary>
 public sealed class ParticleBirth
 {
     [Authored] private EmitterShape _shape;

@@ -65,7 +65,9 @@ public sealed class ParticleEmitter : Renderer
             var reach = _birth.Reach + _life.LongestFall(_birth.LongestLife) + _birth.LargestSize * _life.Stretch;
             var size = new Vector3(2 * reach * Scale);
             var bounds = Bounds.Around(Transform.Position, size);
-            return _local || _particles.Count == 0 ? bounds : bounds.Including(Bounds.Around(_particles[0].Origin, size));
+            return _local || _particles.Count == 0
+                ? bounds
+                : bounds.Including(Bounds.Around(_particles[0].Origin, size));
         }
     }
 
@@ -84,7 +86,9 @@ public sealed class ParticleEmitter : Renderer
 
     private List<ParticleEmitter> Effect => _effect ??= GetAllInChildren<ParticleEmitter>(includeInactive: true);
 
-    /// <summary>Starts the effect. What loops and is playing goes on; the rest starts over beside its live particles.</summary>
+    /// <summary>
+    /// Starts the effect. What loops and is playing goes on; the rest starts over beside its live particles.
+    /// </summary>
     public void Play()
     {
         foreach (var emitter in Effect)

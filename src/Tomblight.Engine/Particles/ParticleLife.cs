@@ -43,7 +43,8 @@ public sealed class ParticleLife : ILoadHook
     internal float LongestFall(float seconds) => MathF.Abs(_gravity) * seconds * seconds / 2;
 
     /// <summary>Draws a particle whose positions <paramref name="space"/> takes into the world.</summary>
-    internal void AddTo(MeshBuilder batch, in Particle particle, float age, in ParticleSpace space, in ParticleView view)
+    internal void AddTo(
+        MeshBuilder batch, in Particle particle, float age, in ParticleSpace space, in ParticleView view)
     {
         var share = age / particle.Lifetime % 1;
         var color = _colors.At(share);
@@ -68,7 +69,8 @@ public sealed class ParticleLife : ILoadHook
                 AddSquare(batch, center, Vector3.Right, Vector3.Forward, angle, size, color);
                 break;
             case ParticleForm.Streak:
-                var flight = Vector3.TransformNormal(particle.Velocity, space.ToWorld) * (1 - _drag * coast) + gravity * age;
+                var flight = Vector3.TransformNormal(particle.Velocity, space.ToWorld) * (1 - _drag * coast)
+                    + gravity * age;
                 var across = Vector3.Cross(flight, view.Forward).Normalized;
                 AddSquare(batch, center, across, Vector3.Cross(view.Forward, across), angle: 0, size, color);
                 break;
@@ -82,7 +84,8 @@ public sealed class ParticleLife : ILoadHook
         }
     }
 
-    private void AddSquare(MeshBuilder batch, Vector3 center, Vector3 right, Vector3 up, float angle, float size, Color color)
+    private void AddSquare(
+        MeshBuilder batch, Vector3 center, Vector3 right, Vector3 up, float angle, float size, Color color)
     {
         var turn = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (size / 2);
         batch.AddBillboard(center, right * turn.X + up * turn.Y, (up * turn.X - right * turn.Y) * _stretch, color);

@@ -31,7 +31,11 @@ public sealed class AudioTests : WorldTest
     public void A_note_sounds_at_its_pitch_and_its_sounds_volume(string wave, string note, int hertz)
     {
         World.System<Mixer>().HasListener = true;
-        Spawn($$"""AudioSource: { playOnEnable: true, sound: { volume: 0.3, layers: [{ wave: {{wave}}, notes: "{{note}}", hold: 1 }] } }""");
+        Spawn($$"""
+            AudioSource:
+              playOnEnable: true
+              sound: { volume: 0.3, layers: [{ wave: {{wave}}, notes: "{{note}}", hold: 1 }] }
+            """);
 
         var mix = Listen(1);
 
@@ -63,12 +67,12 @@ public sealed class AudioTests : WorldTest
     }
 
     [Theory]
-    [InlineData(false, 0)]
-    [InlineData(true, 0.2f)]
-    public void A_disabled_source_falls_silent_unless_it_rings_out(bool ringsOut, float peak)
+    [InlineData("false", 0)]
+    [InlineData("true", 0.2f)]
+    public void A_disabled_source_falls_silent_unless_it_rings_out(string ringsOut, float peak)
     {
         World.System<Mixer>().HasListener = true;
-        var source = Spawn($"AudioSource: {{ sound: tone, playOnEnable: true, ringsOut: {(ringsOut ? "true" : "false")} }}", ("tone", Tone));
+        var source = Spawn($"AudioSource: {{ sound: tone, playOnEnable: true, ringsOut: {ringsOut} }}", ("tone", Tone));
 
         source.SetActive(false);
         Listen(0.01f);

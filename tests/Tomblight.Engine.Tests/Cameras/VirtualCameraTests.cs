@@ -20,7 +20,8 @@ public sealed class VirtualCameraTests : WorldTest
               Door: { position: [20, 2, -10], VirtualCamera: { fieldOfView: 60 } }
               Hero: {}
             """).Transform.Children;
-        (_eye, _play, _door) = (set[0].Require<Camera>(), set[1].Require<VirtualCamera>(), set[2].Require<VirtualCamera>());
+        _eye = set[0].Require<Camera>();
+        (_play, _door) = (set[1].Require<VirtualCamera>(), set[2].Require<VirtualCamera>());
         Step();
     }
 

@@ -27,7 +27,8 @@ public sealed class ParticleTests : WorldTest
             ParticleEmitter: { playOnEnable: false, steady: true, burst: 1 }
             children: { Smoke: { ParticleEmitter: { rate: 10, loop: true } } }
             """);
-        var (glow, smoke) = (effect.Require<ParticleEmitter>(), effect.Transform.Children[0].Require<ParticleEmitter>());
+        var glow = effect.Require<ParticleEmitter>();
+        var smoke = effect.Transform.Children[0].Require<ParticleEmitter>();
         Run(1);
         Assert.Equal(0, smoke.ParticleCount);
 
@@ -48,7 +49,9 @@ public sealed class ParticleTests : WorldTest
     [InlineData("true", 10)]
     public void A_particle_flies_falls_and_follows_its_emitter_only_if_local(string local, float x)
     {
-        var emitter = Emitter($$"""{ burst: 1, local: {{local}}, birth: { speed: 3, lifetime: 5 }, life: { form: Flat, gravity: 2 } }""");
+        var emitter = Emitter($$"""
+            { burst: 1, local: {{local}}, birth: { speed: 3, lifetime: 5 }, life: { form: Flat, gravity: 2 } }
+            """);
         Step();
         emitter.Transform.Position = new Vector3(10, 0, 0);
         Run(1);

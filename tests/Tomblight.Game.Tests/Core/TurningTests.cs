@@ -6,7 +6,8 @@ public sealed class TurningTests
     [InlineData(5, 3, 0, 10, 10)]
     [InlineData(5, 0, 5, 60, 45)]
     [InlineData(0, 9, 0, 10, 0)]
-    public void An_object_turns_level_towards_a_target_by_at_most_its_step(float x, float y, float z, float step, float yaw)
+    public void An_object_turns_level_towards_a_target_by_at_most_its_step(
+        float x, float y, float z, float step, float yaw)
     {
         using var world = new World();
         var turret = new SceneObject("Turret").Transform;

@@ -10,7 +10,11 @@ public static class AnimatorTools
     /// there at the next update.
     /// </summary>
     public static async Task SettingFloat(
-        this Animator animator, string parameter, float targetVal, float time, CancellationToken cancellationToken = default)
+        this Animator animator,
+        string parameter,
+        float targetVal,
+        float time,
+        CancellationToken cancellationToken = default)
     {
         var value = animator.GetFloat(parameter);
         while (value != targetVal && !cancellationToken.IsCancellationRequested)
@@ -23,7 +27,9 @@ public static class AnimatorTools
         animator.SetFloat(parameter, targetVal);
     }
 
-    /// <summary>A direction in the world as the object sees it: level, of length 1 or 0, and rounded to thousandths.</summary>
+    /// <summary>
+    /// A direction in the world as the object sees it: level, of length 1 or 0, and rounded to thousandths.
+    /// </summary>
     public static Vector3 GetAnimatorMovementDirection(Transform transform, Vector3 direction)
     {
         var facing = Vector3.Angle(transform.Forward, Vector3.Forward) * (transform.Forward.X < 0 ? -1 : 1);

@@ -53,7 +53,8 @@ public static class TransformExtensions
         public string GetHierarchyPath() => transform.Object.Path;
 
         /// <summary>Undoes the parents' scale, so that the object has its natural size in the world.</summary>
-        public void ResetLossyScale() => transform.LocalScale = Vector3.One.DividedBy(transform.Parent?.Scale ?? Vector3.One);
+        public void ResetLossyScale() =>
+            transform.LocalScale = Vector3.One.DividedBy(transform.Parent?.Scale ?? Vector3.One);
     }
 
     /// <summary>The middle of an edge, from the middle of the rectangle.</summary>

@@ -1,6 +1,8 @@
 namespace Tomblight.Game.Core.Extensions;
 
-/// <summary>One part of a vector at a time. The With methods change the caller's own vector; the others give a copy.</summary>
+/// <summary>
+/// One part of a vector at a time. The With methods change the caller's own vector; the others give a copy.
+/// </summary>
 public static class Vector3ExtensionMethods
 {
     public static ref Vector3 WithX(this ref Vector3 vector, float x)

@@ -2,7 +2,9 @@ using Tomblight.Engine.Animation;
 
 namespace Tomblight.Game.Presentation.Animation;
 
-/// <summary>Sits on an animator state and reports, with its id and layer, both ends of the fades into and out of it.</summary>
+/// <summary>
+/// Sits on an animator state and reports, with its id and layer, both ends of the fades into and out of it.
+/// </summary>
 public sealed class AnimationBehaviour : StateBehaviour
 {
     [Authored] private string _id = "";
@@ -19,9 +21,11 @@ public sealed class AnimationBehaviour : StateBehaviour
 
     public string Id => _id;
 
-    public override void OnStateEntered(Animator animator, int layer) => Report(animator, layer, isActive: true).Forget();
+    public override void OnStateEntered(Animator animator, int layer) =>
+        Report(animator, layer, isActive: true).Forget();
 
-    public override void OnStateLeft(Animator animator, int layer) => Report(animator, layer, isActive: false).Forget();
+    public override void OnStateLeft(Animator animator, int layer) =>
+        Report(animator, layer, isActive: false).Forget();
 
     private async Task Report(Animator animator, int layer, bool isActive)
     {

@@ -2,7 +2,9 @@ using Tomblight.Engine.Cameras;
 
 namespace Tomblight.Game.Presentation.Cameras;
 
-/// <summary>Jitters the virtual camera on its object, through that camera's offset, when something heavy lands.</summary>
+/// <summary>
+/// Jitters the virtual camera on its object, through that camera's offset, when something heavy lands.
+/// </summary>
 public sealed class CameraShaker : Component
 {
     /// <summary>Used up by one frame's time a step, not by the step's wait: a shake lasts longer than this.</summary>

@@ -2,7 +2,9 @@ using Tomblight.Engine.Cameras;
 
 namespace Tomblight.Game.Presentation.Cameras;
 
-/// <summary>The virtual cameras that are known by name, of which one at a time is made active by its priority.</summary>
+/// <summary>
+/// The virtual cameras that are known by name, of which one at a time is made active by its priority.
+/// </summary>
 public sealed class CamerasManager
 {
     private const int ActivePriority = 100;

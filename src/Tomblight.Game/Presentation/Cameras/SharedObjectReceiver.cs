@@ -1,6 +1,8 @@
 namespace Tomblight.Game.Presentation.Cameras;
 
-/// <summary>Takes what is published under a key when it is injected, and every later publication while enabled.</summary>
+/// <summary>
+/// Takes what is published under a key when it is injected, and every later publication while enabled.
+/// </summary>
 public abstract class SharedObjectReceiver<T> : Component
     where T : class
 {
