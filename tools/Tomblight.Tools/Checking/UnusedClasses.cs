@@ -25,8 +25,7 @@ internal static class UnusedClasses
         var named = content.All<object>().Select(found => found.Value as Type ?? found.Value.GetType());
         var created = game.GetTypes()
             .SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
-            .SelectMany(Callees)
-            .SelectMany(CreatedBy);
+            .SelectMany(method => Callees(method).SelectMany(CreatedBy).Where(type => !IsWithin(method, type)));
         var used = named.Concat(created).SelectMany(WithBases).ToHashSet();
         return
         [
@@ -35,6 +34,9 @@ internal static class UnusedClasses
                 .OrderBy(type => type.FullName, StringComparer.Ordinal),
         ];
     }
+
+    /// <summary>A class that only ever copies itself has not thereby been put to use.</summary>
+    private static bool IsWithin(MethodBase method, Type type) => !method.IsStatic && method.DeclaringType == type;
 
     private static IEnumerable<Type> WithBases(Type type)
     {

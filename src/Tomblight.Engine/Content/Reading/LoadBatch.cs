@@ -58,7 +58,7 @@ internal sealed class LoadBatch(ContentStore store)
 
     public object Load(Type type, ContentNode key)
     {
-        var content = store.Loaded.GetValueOrDefault(key.Text) ?? Read(key);
+        var content = store.Loaded.GetValueOrDefault(key.Text) ?? Read(key, type);
         var found = content is SceneObject ? "a template without one" : $"a {content.GetType().Name}";
         return View(content, type) ?? throw key.Mistake($"expected a {TypeTable.NameOf(type)}, but {key} is {found}");
     }
@@ -76,7 +76,7 @@ internal sealed class LoadBatch(ContentStore store)
         return ReadTree(SceneObject.CreateDormant(NameOf(key.Text)), key.Text, node);
     }
 
-    private object Read(ContentNode key)
+    private object Read(ContentNode key, Type wanted)
     {
         if (Library.FindFile(RequireKey(key)) is { IsYaml: false } file)
             return ReadOtherFile(file);
@@ -90,9 +90,14 @@ internal sealed class LoadBatch(ContentStore store)
         {
             null => ReadTree(Keep(key.Text, SceneObject.CreateDormant(NameOf(key.Text))), key.Text, node),
             Document.SceneTag => throw key.Mistake($"expected an asset or a template, but {key} is a scene"),
-            _ => ReadAsset(Library.Types.Require(node.Tag, typeof(Asset), node), key.Text, node),
+            _ => ReadAsset(AssetClass(node.Tag, wanted, node), key.Text, node),
         };
     }
+
+    /// <summary>The wanted type settles which class a name means, and gives a generic one its arguments.</summary>
+    private Type AssetClass(string name, Type wanted, ContentNode node) =>
+        (wanted.IsSubclassOf(typeof(Asset)) ? Library.Types.Find(name, wanted, node) : null)
+        ?? Library.Types.Require(name, typeof(Asset), node);
 
     private SceneObject ReadTree(SceneObject root, string key, ContentNode node)
     {

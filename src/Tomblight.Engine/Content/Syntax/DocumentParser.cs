@@ -9,6 +9,7 @@ internal sealed class DocumentParser
 {
     private readonly Parser _parser;
     private readonly Dictionary<AnchorName, ContentNode> _anchors = [];
+    private readonly Stack<int> _openBrackets = new();
     private Document _source;
 
     private DocumentParser(ContentFile file)
@@ -28,10 +29,11 @@ internal sealed class DocumentParser
         }
         catch (Exception error) when (error is YamlException or InvalidOperationException)
         {
-            // The scanner reports an unclosed bracket as an invalid operation, without a place.
-            throw error is YamlException yaml
-                ? file.Mistake($"expected valid YAML: {yaml.Message}", (int)yaml.Start.Line)
-                : file.Mistake("expected valid YAML: is a bracket left open?", parser.Line);
+            // An unclosed bracket is noticed only further on, and at times reported as an invalid operation.
+            var (line, reason) = error is YamlException yaml ? ((int)yaml.Start.Line, yaml.Message) : (parser.Line, "");
+            throw parser._openBrackets.TryPeek(out var opened)
+                ? file.Mistake($"expected valid YAML in this bracket, but it breaks by line {line}. {reason}", opened)
+                : file.Mistake($"expected valid YAML. {reason}", line);
         }
     }
 
@@ -80,6 +82,10 @@ internal sealed class DocumentParser
             Anchor = start.Anchor.IsEmpty ? null : new object(),
         };
 
+        var isBracket = start is MappingStart { Style: MappingStyle.Flow } or SequenceStart { Style: SequenceStyle.Flow };
+        if (isBracket)
+            _openBrackets.Push(node.Line);
+
         // Known before its entries are, so that an object can refer to itself.
         Remember(start.Anchor, node);
         node = start switch
@@ -89,6 +95,8 @@ internal sealed class DocumentParser
             _ => node with { Entries = ParseEntries() },
         };
         Remember(start.Anchor, node);
+        if (isBracket)
+            _openBrackets.Pop();
         return node;
     }
 
