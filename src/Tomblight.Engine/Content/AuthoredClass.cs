@@ -37,7 +37,8 @@ internal sealed class AuthoredClass
 
     public static AuthoredClass Of(Type type) => Known.GetOrAdd(type, static key => new AuthoredClass(key));
 
-    public static ConstructorInfo? ConstructorOf(Type type) => type.IsAbstract ? null : type.GetConstructor(OwnFields, []);
+    public static ConstructorInfo? ConstructorOf(Type type) =>
+        type.IsAbstract ? null : type.GetConstructor(OwnFields, []);
 
     public AuthoredField? Find(string name) => _byName.GetValueOrDefault(name);
 }
@@ -49,7 +50,9 @@ internal sealed class AuthoredField(FieldInfo info)
 
     public FieldInfo Info { get; } = info;
 
-    /// <summary><c>fooBar</c> for <c>_fooBar</c>, for <c>FooBar</c> and for the field behind a property so named.</summary>
+    /// <summary>
+    /// <c>fooBar</c> for <c>_fooBar</c>, for <c>FooBar</c> and for the field behind a property so named.
+    /// </summary>
     public string Name { get; } = WrittenName(info.Name.TrimStart('_', '<').Split('>')[0]);
 
     /// <summary>The name of the field that takes what is written for this one, if that is no number.</summary>

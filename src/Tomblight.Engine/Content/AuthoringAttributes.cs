@@ -20,7 +20,9 @@ public sealed class DefaultClassAttribute(Type type) : Attribute
     public Type Type { get; } = type;
 }
 
-/// <summary>Gives a component a lower-case key, as if it were a part of the object. It comes first on the object.</summary>
+/// <summary>
+/// Gives a component a lower-case key, as if it were a part of the object. It comes first on the object.
+/// </summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class WrittenAsAttribute(string key) : Attribute
 {

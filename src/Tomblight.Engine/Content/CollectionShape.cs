@@ -66,9 +66,10 @@ internal abstract class CollectionShape
         public override object Read(ContentNode node, ContentReader reader) =>
             node.AsList.Select(reader.Read<T>).ToImmutableArray();
 
-        public override object Copy(object source, Copier copier) => source is ImmutableArray<T> { IsDefault: false } items
-            ? ImmutableArray.CreateRange(items, copier.Copy)
-            : source;
+        public override object Copy(object source, Copier copier) =>
+            source is ImmutableArray<T> { IsDefault: false } items
+                ? ImmutableArray.CreateRange(items, copier.Copy)
+                : source;
     }
 
     private sealed class ListShape<T> : CollectionShape

@@ -13,7 +13,9 @@ public enum NodeKind
 /// <summary>A key of a mapping and its value.</summary>
 public readonly record struct ContentEntry(ContentNode Key, ContentNode Value);
 
-/// <summary>A value as it is written, with the place where it is written. Immutable, and shared by all worlds.</summary>
+/// <summary>
+/// A value as it is written, with the place where it is written. Immutable, and shared by all worlds.
+/// </summary>
 public sealed record ContentNode
 {
     internal ContentNode(NodeKind kind, Document source, int line) => (Kind, Source, Line) = (kind, source, line);

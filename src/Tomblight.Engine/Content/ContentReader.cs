@@ -44,7 +44,9 @@ public sealed class ContentReader
             ?? ReadInline(type, node);
     }
 
-    /// <summary>Reads the authored fields of an object as usual, for a value reader that adds to the notation.</summary>
+    /// <summary>
+    /// Reads the authored fields of an object as usual, for a value reader that adds to the notation.
+    /// </summary>
     public T ReadFields<T>(T target, ContentNode node)
         where T : class
     {
@@ -61,7 +63,9 @@ public sealed class ContentReader
 
     internal void Report(ContentException exception) => _batch.Report(exception);
 
-    /// <summary>Runs a step of the reading. If it fails, that is a mistake at the place, and the reading goes on.</summary>
+    /// <summary>
+    /// Runs a step of the reading. If it fails, that is a mistake at the place, and the reading goes on.
+    /// </summary>
     internal bool Attempt(ContentNode place, Action step)
     {
         try
@@ -116,7 +120,9 @@ public sealed class ContentReader
     }
 
     private Type? BareClass(Type expected, ContentNode node) =>
-        node is { IsWord: true, Tag: null, Text: [>= 'A' and <= 'Z', ..] } ? Types.Find(node.Text, expected, node) : null;
+        node is { IsWord: true, Tag: null, Text: [>= 'A' and <= 'Z', ..] }
+            ? Types.Find(node.Text, expected, node)
+            : null;
 
     private object? ReadWith(ValueReader reader, ContentNode node)
     {

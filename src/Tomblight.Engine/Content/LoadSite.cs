@@ -26,7 +26,9 @@ public sealed class LoadSite
 
     public Asset? Asset => Nearest<Asset>();
 
-    /// <summary>The value itself if it is a <typeparamref name="T"/>, or else the nearest such that encloses it.</summary>
+    /// <summary>
+    /// The value itself if it is a <typeparamref name="T"/>, or else the nearest such that encloses it.
+    /// </summary>
     public T? Nearest<T>()
         where T : class => Value as T ?? Parent?.Nearest<T>();
 
@@ -34,7 +36,9 @@ public sealed class LoadSite
     public void Mistake(string message, string? field = null) =>
         _reader.Report(((field is null ? null : Node[field]) ?? Node).Mistake(message));
 
-    /// <summary>Runs work that throws <see cref="InvalidDataException"/> at bad content, and reports that here.</summary>
+    /// <summary>
+    /// Runs work that throws <see cref="InvalidDataException"/> at bad content, and reports that here.
+    /// </summary>
     public void Check(Action work)
     {
         try

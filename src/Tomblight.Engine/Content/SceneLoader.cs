@@ -9,7 +9,9 @@ public enum LoadSceneMode
     Additive,
 }
 
-/// <summary>Loads and unloads scenes in the order asked, a step at the start of each frame, never inside the call.</summary>
+/// <summary>
+/// Loads and unloads scenes in the order asked, a step at the start of each frame, never inside the call.
+/// </summary>
 public sealed class SceneLoader : WorldSystem
 {
     private const float ProgressOnceRead = 0.9f;

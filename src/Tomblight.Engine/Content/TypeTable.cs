@@ -48,15 +48,18 @@ public sealed class TypeTable
         return Tables.GetOrAdd(string.Join(';', all), _ => new TypeTable(all));
     }
 
-    /// <summary>A generic class with the arguments of the type that it stands in for; any other class as it is.</summary>
+    /// <summary>
+    /// A generic class with the arguments of the type that it stands in for; any other class as it is.
+    /// </summary>
     internal static Type Close(Type type, Type expected) =>
         type.IsGenericTypeDefinition && type.GetGenericArguments().Length == expected.GenericTypeArguments.Length
             ? type.MakeGenericType(expected.GenericTypeArguments)
             : type;
 
     /// <summary>Whether a name, with or without a prefix, fits a class.</summary>
-    internal static bool IsNamed(Type type, string name) =>
-        name.Contains('.') ? $".{FullName(type)}".EndsWith($".{name}", StringComparison.Ordinal) : PlainName(type) == name;
+    internal static bool IsNamed(Type type, string name) => name.Contains('.')
+        ? $".{FullName(type)}".EndsWith($".{name}", StringComparison.Ordinal)
+        : PlainName(type) == name;
 
     internal ValueReader? ValueReaderOf(Type type) => _valueReaders.GetValueOrDefault(type);
 
@@ -78,7 +81,7 @@ public sealed class TypeTable
         var parts = name.Split('(', 2);
         var fitting = _byName[parts[0][(parts[0].LastIndexOf('.') + 1)..]]
             .Where(type => IsNamed(type, parts[0]))
-            .Select(type => parts is [_, [.. var arguments, ')']] ? Close(type, arguments, place) : Close(type, expected))
+            .Select(type => parts is [_, [.. var list, ')']] ? Close(type, list, place) : Close(type, expected))
             .Where(type => type is { ContainsGenericParameters: false } && type.IsAssignableTo(expected))
             .ToList();
 

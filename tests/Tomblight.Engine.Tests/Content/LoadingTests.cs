@@ -9,7 +9,12 @@ public sealed class LoadingTests : ContentTest
     public LoadingTests()
     {
         Write(
-            ("hall", "!Scene\nchildren: { A: { Brazier: { partner: /B, fuel: oak } }, B: { Brazier: { fuel: hall/log } } }"),
+            ("hall", """
+                !Scene
+                children:
+                  A: { Brazier: { partner: /B, fuel: oak } }
+                  B: { Brazier: { fuel: hall/log } }
+                """),
             ("hall/log", "!Fuel"),
             ("crypt", "!Scene\nchildren: { C: {} }"),
             ("ruin", "!Scene\nchildren: { D: { Gone: {} } }"),
@@ -37,8 +42,8 @@ public sealed class LoadingTests : ContentTest
         Step();
 
         Assert.Equal(
-            ["C disabled", "C destroyed", "hall prepared", "A created", "B created", "A enabled", "B enabled", "A started"],
-            _diary.SkipWhile(line => line != "C disabled").Take(8));
+            "C disabled, C destroyed, hall prepared, A created, B created, A enabled, B enabled, A started",
+            string.Join(", ", _diary.SkipWhile(line => line != "C disabled").Take(8)));
         Assert.Equal([load.Result!], World.Scenes.Loaded);
     }
 

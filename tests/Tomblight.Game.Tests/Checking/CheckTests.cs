@@ -11,7 +11,7 @@ public sealed class CheckTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Theory]
-    [InlineData("!Set\nx: !AttributeFormulaObject 1\ny: !AttributeFormulaObject 2 * formula(a/y)", "lead back to itself")]
+    [InlineData("!Set\nx: !AttributeFormulaObject 1\ny: !AttributeFormulaObject 2 * formula(a/y)", "lead back")]
     [InlineData("!Set\nx: !AttributeFormulaObject 1\ny: { Loader: a/x }", "to yield a Scene")]
     public void A_rule_reports_what_the_loader_cannot_see(string text, string expected)
     {
@@ -34,5 +34,6 @@ public sealed class CheckTests : IDisposable
         Assert.DoesNotContain(typeof(BehavioursController), unused);
     }
 
-    private static CheckedContent Check(string text) => new(ContentLibrary.Of([("a", text)], typeof(Condition).Assembly));
+    private static CheckedContent Check(string text) =>
+        new(ContentLibrary.Of([("a", text)], typeof(Condition).Assembly));
 }

@@ -74,7 +74,8 @@ public sealed class NumberTests : IDisposable
         var count = targetSpeed == 0f
             ? BallisticTrajectory.SolveBallisticArc(Vector3.Zero, 12f, target, 10f, out var low, out var high)
             : BallisticTrajectory.SolveBallisticArc(Vector3.Zero, 12f, target, drift, 10f, out low, out high);
-        BallisticTrajectory.SolveBallisticArcLateral(Vector3.Zero, 5f, target, drift, 2f, out var lob, out var pull, out _);
+        BallisticTrajectory.SolveBallisticArcLateral(
+            Vector3.Zero, 5f, target, drift, 2f, out var lob, out var pull, out _);
 
         Assert.Equal(2, count);
         Assert.True(low.Y < high.Y);

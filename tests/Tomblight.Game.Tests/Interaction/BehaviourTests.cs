@@ -24,7 +24,8 @@ public sealed class BehaviourTests : IDisposable
     [Fact]
     public void A_buttons_steps_start_side_by_side_each_time_whatever_one_of_them_does()
     {
-        var stage = Stage("BehavioursController: !ButtonStateBehaviour { defaultStateBehaviours: [!Say slow, !Say fail, !Say a] }");
+        var stage = Stage(
+            "BehavioursController: !ButtonStateBehaviour { defaultStateBehaviours: [!Say slow, !Say fail, !Say a] }");
 
         stage.Require<BehavioursController>().Execute();
         stage.Require<BehavioursController>().Execute();

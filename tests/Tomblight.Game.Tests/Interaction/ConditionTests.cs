@@ -29,7 +29,8 @@ public sealed class ConditionTests : IDisposable
     [Fact]
     public void An_and_waits_for_every_child_and_then_stops_them()
     {
-        var both = (AndCondition)Watch(Read("!AndCondition [!Tally { satisfyingValue: 2 }, !Tally { satisfyingValue: 1 }]"));
+        var both = (AndCondition)Watch(
+            Read("!AndCondition [!Tally { satisfyingValue: 2 }, !Tally { satisfyingValue: 1 }]"));
         var (first, second) = ((Tally)both.Conditions[0], (Tally)both.Conditions[1]);
         var changes = 0;
         both.OnChanged += () => changes++;

@@ -1,5 +1,5 @@
 using System.CommandLine;
-using Tomblight.Game.Core.Formulas;
+using Tomblight.Game.Core.Startup;
 
 namespace Tomblight.Tools.Checking;
 
@@ -20,9 +20,9 @@ internal sealed class CheckCommand : Command
 
     private static int Run(bool listsUnused)
     {
-        var game = typeof(FormulaValue).Assembly;
+        var game = typeof(Launch).Assembly;
         using var world = new World();
-        var content = new CheckedContent(ContentLibrary.Open(game));
+        var content = new CheckedContent(Launch.Content);
         var mistakes = content.Mistakes.Concat(ContentRule.CheckAll(content)).Distinct().ToList();
         mistakes.ForEach(Console.WriteLine);
         Console.WriteLine($"{content.Library.Files.Count()} files, {mistakes.Count} mistakes.");

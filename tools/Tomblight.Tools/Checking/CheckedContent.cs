@@ -25,7 +25,9 @@ internal sealed class CheckedContent
     /// <summary>What kept files from loading. The rules see nothing of those files.</summary>
     public IReadOnlyList<ContentMistake> Mistakes => _mistakes;
 
-    /// <summary>Every component, asset, plain object, class or key of a type, wherever it is written or inherited.</summary>
+    /// <summary>
+    /// Every component, asset, plain object, class or key of a type, wherever it is written or inherited.
+    /// </summary>
     public IEnumerable<(T Value, LoadSite Site)> All<T>() =>
         _sites.Where(site => site.Value is T).Select(site => ((T)site.Value, site));
 

@@ -11,7 +11,9 @@ internal abstract class ContentRule
 
     protected abstract IEnumerable<ContentMistake> Check(CheckedContent content);
 
-    /// <summary>Names the key too, since the line may be that of a base which only some of its users get wrong.</summary>
+    /// <summary>
+    /// Names the key too, since the line may be that of a base which only some of its users get wrong.
+    /// </summary>
     protected static ContentMistake At(LoadSite site, string message) =>
         new(site.Node.Path, site.Node.Line, $"{message} (in {site.Key})");
 }

@@ -65,7 +65,8 @@ internal static class UnusedClasses
             at += instruction.Size;
             if (instruction.OperandType == OperandType.InlineMethod)
             {
-                var callee = method.Module.ResolveMethod(BitConverter.ToInt32(code, at), typeArguments, methodArguments)!;
+                var token = BitConverter.ToInt32(code, at);
+                var callee = method.Module.ResolveMethod(token, typeArguments, methodArguments)!;
 
                 // A constructor that is merely called is that of a base class.
                 if (instruction == OpCodes.Newobj || callee is MethodInfo)

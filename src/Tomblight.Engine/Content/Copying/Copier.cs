@@ -1,6 +1,8 @@
 namespace Tomblight.Engine.Content.Copying;
 
-/// <summary>One copying of an object tree. It remembers each counterpart, so shared and cyclic objects stay so.</summary>
+/// <summary>
+/// One copying of an object tree. It remembers each counterpart, so shared and cyclic objects stay so.
+/// </summary>
 internal sealed class Copier
 {
     private readonly Dictionary<object, object> _counterparts = new(ReferenceEqualityComparer.Instance);

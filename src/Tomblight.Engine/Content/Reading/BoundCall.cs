@@ -41,7 +41,7 @@ internal sealed partial class BoundCall
             return call;
         }
 
-        throw node.Expected($"a public operation of that object that takes {(argument.Length > 0 ? "one" : "no")} value");
+        throw node.Expected($"a public operation there that takes {(argument.Length > 0 ? "one" : "no")} value");
     }
 
     public void Invoke<T>(T value)

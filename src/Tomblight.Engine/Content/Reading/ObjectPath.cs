@@ -28,7 +28,9 @@ internal static class ObjectPath
     {
         var (route, word) = Split(path);
         var target = Follow(route, path, site).Object;
-        return word is null ? [.. target.Components, target, target.Transform] : Fitting(target, typeof(Component), word);
+        return word is null
+            ? [.. target.Components, target, target.Transform]
+            : Fitting(target, typeof(Component), word);
     }
 
     /// <summary>The object, its transform or those of its components that a field of the type can hold.</summary>

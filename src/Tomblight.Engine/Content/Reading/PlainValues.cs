@@ -44,7 +44,7 @@ internal static partial class PlainValues
     {
         "inf" => float.PositiveInfinity,
         "-inf" => float.NegativeInfinity,
-        _ => float.TryParse(node.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) ? number : null,
+        _ => float.TryParse(node.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : null,
     };
 
     private static float[] Numbers(ContentNode node, int count)

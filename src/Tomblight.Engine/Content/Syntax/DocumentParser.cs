@@ -82,7 +82,8 @@ internal sealed class DocumentParser
             Anchor = start.Anchor.IsEmpty ? null : new object(),
         };
 
-        var isBracket = start is MappingStart { Style: MappingStyle.Flow } or SequenceStart { Style: SequenceStyle.Flow };
+        var isBracket =
+            start is MappingStart { Style: MappingStyle.Flow } or SequenceStart { Style: SequenceStyle.Flow };
         if (isBracket)
             _openBrackets.Push(node.Line);
 

@@ -31,7 +31,8 @@ public static class BallisticTrajectory
         high = Launch(highAngle);
         return 2;
 
-        Vector3 Launch(float angle) => (offset.Flat.Normalized * MathF.Cos(angle) + Vector3.Up * MathF.Sin(angle)) * speed;
+        Vector3 Launch(float angle) =>
+            (offset.Flat.Normalized * MathF.Cos(angle) + Vector3.Up * MathF.Sin(angle)) * speed;
     }
 
     /// <summary>The arcs of a given speed that meet a steadily moving target, the earlier one first.</summary>
@@ -54,7 +55,9 @@ public static class BallisticTrajectory
         return launches.Count;
     }
 
-    /// <summary>The arc of a given ground speed that is at an absolute height halfway, and the gravity it needs.</summary>
+    /// <summary>
+    /// The arc of a given ground speed that is at an absolute height halfway, and the gravity it needs.
+    /// </summary>
     public static bool SolveBallisticArcLateral(
         Vector3 origin, float lateralSpeed, Vector3 target, float maxHeight, out Vector3 velocity, out float gravity)
     {
@@ -73,7 +76,9 @@ public static class BallisticTrajectory
         (velocity, gravity, impactPoint) = (Vector3.Zero, 0f, Vector3.Zero);
         var (offset, drift) = ((target - origin).Flat, targetVelocity.Flat);
         var roots = Polynomials.SolveQuadric(
-            drift.LengthSquared() - lateralSpeed * lateralSpeed, 2f * Vector3.Dot(offset, drift), offset.LengthSquared());
+            drift.LengthSquared() - lateralSpeed * lateralSpeed,
+            2f * Vector3.Dot(offset, drift),
+            offset.LengthSquared());
         var time = (float)roots.Where(root => root > 0).DefaultIfEmpty().Min();
         if (time == 0f)
             return false;
@@ -84,7 +89,8 @@ public static class BallisticTrajectory
         return true;
     }
 
-    private static (Vector3 Velocity, float Gravity) Lob(Vector3 from, float speed, Vector3 to, float height, float time)
+    private static (Vector3 Velocity, float Gravity) Lob(
+        Vector3 from, float speed, Vector3 to, float height, float time)
     {
         var rise = -(3f * from.Y - 4f * height + to.Y) / time;
         var gravity = -4f * (from.Y - 2f * height + to.Y) / (time * time);

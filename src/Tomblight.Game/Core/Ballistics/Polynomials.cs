@@ -1,6 +1,8 @@
 namespace Tomblight.Game.Core.Ballistics;
 
-/// <summary>The real roots of polynomials in closed form. The first coefficient, the highest power's, is not 0.</summary>
+/// <summary>
+/// The real roots of polynomials in closed form. The first coefficient, the highest power's, is not 0.
+/// </summary>
 public static class Polynomials
 {
     public static bool IsZero(double value) => Math.Abs(value) < 1e-9;
@@ -44,7 +46,8 @@ public static class Polynomials
 
         var angle = Math.Acos(-q / Math.Sqrt(-p * p * p)) / 3;
         var reach = 2 * Math.Sqrt(-p);
-        return [reach * Math.Cos(angle), -reach * Math.Cos(angle + Math.PI / 3), -reach * Math.Cos(angle - Math.PI / 3)];
+        const double third = Math.PI / 3;
+        return [reach * Math.Cos(angle), -reach * Math.Cos(angle + third), -reach * Math.Cos(angle - third)];
     }
 
     /// <summary>y⁴ + py² + qy + r = 0, split into two quadratics by a root of its resolvent cubic.</summary>

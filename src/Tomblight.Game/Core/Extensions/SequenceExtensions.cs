@@ -28,5 +28,6 @@ public static class SequenceExtensions
     }
 
     /// <summary>The first element of exactly that class; one of a subclass does not count.</summary>
-    public static T FirstOfType<T>(this IEnumerable<object> items) => (T)items.First(item => item.GetType() == typeof(T));
+    public static T FirstOfType<T>(this IEnumerable<object> items) =>
+        (T)items.First(item => item.GetType() == typeof(T));
 }

@@ -4,7 +4,8 @@ namespace Tomblight.Game.Core.Formulas;
 
 /// <summary>
 /// Reads a formula written as arithmetic: <c>10 + 2 * 1.1 ^ GetUpgradeLevel(Sword)</c>. A name is a node class, with
-/// its shorthand in brackets; <c>self</c>, <c>formula(key)</c> and <c>ranges(x; 1..5 = 2; 6..99 = 3)</c> are short forms.
+/// its shorthand in brackets; <c>self</c>, <c>formula(key)</c> and <c>ranges(x; 1..5 = 2; 6..99 = 3)</c> are short
+/// forms.
 /// </summary>
 internal sealed partial class FormulaReader : ValueReader<BaseFormulaEvaluator>
 {

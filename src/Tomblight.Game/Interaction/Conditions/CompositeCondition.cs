@@ -2,7 +2,9 @@ using Newtonsoft.Json;
 
 namespace Tomblight.Game.Interaction.Conditions;
 
-/// <summary>A goal over a list of others. It is checked when a child is satisfied, not when one merely changes.</summary>
+/// <summary>
+/// A goal over a list of others. It is checked when a child is satisfied, not when one merely changes.
+/// </summary>
 public abstract class CompositeCondition : Condition
 {
     [Authored, Shorthand, JsonProperty] private List<Condition> _conditions = [];

@@ -3,8 +3,8 @@ using Newtonsoft.Json;
 namespace Tomblight.Game.Interaction.Conditions;
 
 /// <summary>
-/// A goal that can be watched. Its owner injects it, subscribes and calls <see cref="Initialize"/>, which may satisfy it
-/// inside the call.
+/// A goal that can be watched. Its owner injects it, subscribes and calls <see cref="Initialize"/>, which may satisfy
+/// it inside the call.
 /// </summary>
 [JsonObject(MemberSerialization.OptIn)]
 public abstract class Condition(bool isRepeatable = false)
@@ -33,7 +33,9 @@ public abstract class Condition(bool isRepeatable = false)
     /// <summary>An inactive condition ignores everything that would satisfy it.</summary>
     public bool IsActive => _isActive;
 
-    /// <summary>Only the first call counts. One that was saved as satisfied stays inactive, and so raises nothing.</summary>
+    /// <summary>
+    /// Only the first call counts. One that was saved as satisfied stays inactive, and so raises nothing.
+    /// </summary>
     public virtual void Initialize()
     {
         if (Initialized)

@@ -2,7 +2,9 @@ using Newtonsoft.Json;
 
 namespace Tomblight.Game.Interaction.Conditions;
 
-/// <summary>Met while its child is not. It is checked whenever the child changes, and repeats unless told not to.</summary>
+/// <summary>
+/// Met while its child is not. It is checked whenever the child changes, and repeats unless told not to.
+/// </summary>
 public sealed class NotCondition() : Condition(isRepeatable: true)
 {
     [Authored, Shorthand, JsonProperty] private Condition _condition = null!;
