@@ -24,7 +24,9 @@ public abstract class Attributable : IAttributable
         remove => Attributes.OnAttributeRemoved -= value;
     }
 
-    public AttributeTable Attributes => _table ??= new AttributeTable(_attributes);
+    /// <summary>Reading a save or content replaces the lists, and with them what a constructor has put in.</summary>
+    public AttributeTable Attributes =>
+        _table?.IsOver(_attributes) == true ? _table : _table = new AttributeTable(_attributes);
 }
 
 /// <summary>Attributes and nothing else.</summary>

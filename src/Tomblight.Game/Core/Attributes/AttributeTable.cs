@@ -77,5 +77,7 @@ public sealed class AttributeTable(OrderedDictionary<ITag, List<IAttribute>> lis
         OnAttributeRemoved?.Invoke(tag, attribute);
     }
 
+    internal bool IsOver(OrderedDictionary<ITag, List<IAttribute>> other) => lists == other;
+
     internal List<IAttribute> GetAttributes(ITag tag) => lists.TryGetValue(tag, out var list) ? list : NoAttributes;
 }

@@ -149,7 +149,8 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
             WriteQueued(queue, queue.GetAt(0).Key);
     }
 
-    private void Flush()
+    /// <summary>Writes everything that is queued, now.</summary>
+    public void Flush()
     {
         Flush(_provideQueue);
         Flush(_provideQueueNotSerialized);

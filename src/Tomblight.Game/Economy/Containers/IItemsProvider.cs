@@ -1,5 +1,3 @@
-using Tomblight.Game.Economy.Items;
-
 namespace Tomblight.Game.Economy.Containers;
 
 /// <summary>The giving end of a transfer of items.</summary>

@@ -1,5 +1,3 @@
-using Tomblight.Game.Economy.Items;
-
 namespace Tomblight.Game.Economy.Containers;
 
 /// <summary>The taking end of a transfer of items.</summary>

@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Tomblight.Game.Economy.Items;
 
 namespace Tomblight.Game.Economy.Containers;
 

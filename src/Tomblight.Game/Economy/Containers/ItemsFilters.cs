@@ -1,5 +1,3 @@
-using Tomblight.Game.Economy.Items;
-
 namespace Tomblight.Game.Economy.Containers;
 
 /// <summary>Decides which items may pass, and how much of each.</summary>

@@ -1,5 +1,3 @@
-using Tomblight.Game.Economy.Items;
-
 namespace Tomblight.Game.Economy.Containers;
 
 /// <summary>Offers the items of a container that pass a filter.</summary>

@@ -1,5 +1,3 @@
-using Tomblight.Game.Economy.Inventories;
-using Tomblight.Game.Economy.Items;
 using Tomblight.Game.Gameplay.Level.Interplay;
 
 namespace Tomblight.Game.Economy.Containers;

@@ -1,5 +1,3 @@
-using Tomblight.Game.Economy.Items;
-
 namespace Tomblight.Game.Economy.Containers;
 
 /// <summary>A container in a scene whose stacks are its own and are not saved.</summary>

@@ -1,5 +1,3 @@
-using Tomblight.Game.Economy.Inventories;
-
 namespace Tomblight.Game.Economy.Equipment;
 
 /// <summary>Lets a developer's scene equip and unequip an item.</summary>

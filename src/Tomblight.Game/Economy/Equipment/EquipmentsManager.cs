@@ -1,6 +1,3 @@
-using Tomblight.Game.Economy.Inventories;
-using Tomblight.Game.Economy.Items;
-
 namespace Tomblight.Game.Economy.Equipment;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Tomblight.Game.Economy.Containers;
-using Tomblight.Game.Economy.Items;
-
 namespace Tomblight.Game.Economy.Inventories;
 
 /// <summary>
@@ -62,6 +59,13 @@ public sealed class InventoriesManager(
 
         OnItemRemoved.SafeInvoke(inventoryId, itemId, itemAmount);
         Save();
+    }
+
+    /// <summary>Leaves behind what was gathered in the last tomb.</summary>
+    public void ClearResourcesItems()
+    {
+        foreach (var resource in itemsManager.GetItemsDataByType<ResourceAttribute>())
+            RemoveItem(resource.Id, GetItemAmount(resource.Id));
     }
 
     /// <summary>Drops every inventory but the default one, without events.</summary>

@@ -1,6 +1,3 @@
-using Tomblight.Game.Economy.Containers;
-using Tomblight.Game.Economy.Items;
-
 namespace Tomblight.Game.Economy.Inventories;
 
 /// <summary>

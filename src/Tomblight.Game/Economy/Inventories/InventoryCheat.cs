@@ -1,5 +1,3 @@
-using Tomblight.Game.Economy.Items;
-
 namespace Tomblight.Game.Economy.Inventories;
 
 /// <summary>Lets a developer's scene give, take and list items.</summary>

@@ -1,5 +1,3 @@
-using Tomblight.Game.Economy.Inventories;
-
 namespace Tomblight.Game.Economy.Prices;
 
 /// <summary>Pays out of the default inventory. Even a price of 0 needs a stack of its item.</summary>

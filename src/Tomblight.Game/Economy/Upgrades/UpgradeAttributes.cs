@@ -1,5 +1,3 @@
-using Tomblight.Game.Economy.Items;
-
 namespace Tomblight.Game.Economy.Upgrades;
 
 /// <summary>The upgrade track that an item follows.</summary>

@@ -1,5 +1,3 @@
-using Tomblight.Game.Economy.Prices;
-
 namespace Tomblight.Game.Economy.Upgrades;
 
 /// <summary>

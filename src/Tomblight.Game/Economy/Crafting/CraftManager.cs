@@ -1,0 +1,129 @@
+using Tomblight.Game.Ui.Hud.Crafting;
+using Tomblight.Game.Ui.Screens.Navigation;
+using Tomblight.Game.Ui.Screens.NewItem;
+
+namespace Tomblight.Game.Economy.Crafting;
+
+/// <summary>
+/// Keeps a craft for each blueprint that the player picks up, until its result is collected. The events carry the
+/// blueprint's id. Of several crafts of one blueprint, the oldest is always meant.
+/// </summary>
+public sealed class CraftManager(
+    CraftConfig craftConfig,
+    DatabaseManager databaseManager,
+    InventoriesManager inventoriesManager,
+    ItemsManager itemsManager,
+    UiManager uiManager,
+    UpgradeManager upgradeManager) : IEntryPoint, IDisposable
+{
+    private List<CraftData> _craftsData = [];
+
+    public event Action<string>? OnNewItemWaiting;
+    public event Action<string>? OnCraftStarted;
+    public event Action<string>? OnCraftCollected;
+
+    /// <summary>While set, blueprints arrive as if they had been crafted already.</summary>
+    public bool IgnoreBlueprintReceiving { get; set; }
+
+    /// <summary>Subscribes before any manager starts, so that a craft exists by the time others hear of its blueprint.</summary>
+    public void Construct() => inventoriesManager.OnItemAdded += OnItemAdded;
+
+    public void Initialize()
+    {
+        _craftsData = databaseManager.LoadOrSeed(craftConfig.CraftDatabaseKey, () => _craftsData);
+        ProvideCraftDataToDatabase();
+    }
+
+    public void Dispose() => inventoriesManager.OnItemAdded -= OnItemAdded;
+
+    public bool TryGetCraftInProgress(out string idInProgress) =>
+        TryGetId(static craft => craft.IsInProgress, out idInProgress);
+
+    public bool TryGetCraftedWaitingToCollect(out string waitsToCollect) =>
+        TryGetId(static craft => craft.IsReady, out waitsToCollect);
+
+    public List<string> GetCraftsWaitingToStart() =>
+        [.. _craftsData.Where(craft => craft.IsWaiting).Select(craft => craft.Id).Distinct()];
+
+    /// <summary><see cref="CraftData.NotStarted"/> if the craft waits, or if there is none.</summary>
+    public DateTime GetEndDate(string id) => Find(id)?.EndTime ?? CraftData.NotStarted;
+
+    /// <summary>Sets a waiting craft going for some seconds. Paying for it is the caller's business.</summary>
+    public void StartCraft(string id, float duration)
+    {
+        if (!GetCraftsWaitingToStart().Contains(id))
+            return;
+
+        Find(id)!.SetDateTime(Clock.Now.AddSeconds(duration));
+        OnCraftStarted?.Invoke(id);
+        ProvideCraftDataToDatabase();
+    }
+
+    /// <summary>Collects a ready craft, and ends once its pop-up is on screen.</summary>
+    public async Task SendCraftedToInventory(string id)
+    {
+        if (TryGetCraftedWaitingToCollect(out var readyId) && readyId != id)
+            return;
+
+        var craft = Find(id) ?? throw new InvalidOperationException($"There is no craft of \"{id}\" to collect");
+        var blueprint = itemsManager.RequireItemData(id);
+        var result = itemsManager.RequireItemData(blueprint.Statics.Require<ItemAttribute>().Value);
+        Grant(blueprint, result);
+        _craftsData.Remove(craft);
+
+        // Whenever the game is closed from here on, the item is there and the craft is gone.
+        databaseManager.Flush();
+        ProvideCraftDataToDatabase();
+
+        await ShowNewItem(result);
+        OnCraftCollected?.Invoke(id);
+    }
+
+    private void Grant(ItemData blueprint, ItemData result)
+    {
+        var upgradeKey = result.Statics.Require<UpgradeKeyAttribute>().Value;
+        var mayUpgrade = !blueprint.Statics.Has<PriceAttribute>();
+        var isFirst = upgradeManager.GetUpgradeLevel(upgradeKey) == 0;
+        var isOwned = inventoriesManager.GetItemAmount(result.Id) > 0;
+
+        if (!mayUpgrade || isFirst || !isOwned)
+            inventoriesManager.AddItem(Constants.BaseInventoryId, result.Id, 1);
+        if (mayUpgrade && (isFirst || isOwned))
+            upgradeManager.TryUpgrade(upgradeKey, pay: false).Forget();
+    }
+
+    private async Task ShowNewItem(ItemData result)
+    {
+        if (uiManager.GetUiElement<CraftPopUpScreen>() is { IsRunning: true } craftList)
+            uiManager.HideUiElement(craftList);
+        uiManager.GetUiElement<BottomNavigationScreen>()?.SetButtonsIsInteractable(false);
+
+        var popUp = await uiManager.ShowUiElement<NewItemPopUpScreen>(UiLayers.Overlay);
+        popUp.Initialize(result);
+    }
+
+    /// <summary>One arrival is one craft, however many blueprints it brings.</summary>
+    private void OnItemAdded(string inventoryId, string itemId, int amount)
+    {
+        if (IgnoreBlueprintReceiving || inventoryId != Constants.BaseInventoryId
+            || itemsManager.GetItemData(itemId)?.Statics.Has(craftConfig.ItemTypeAttribute.GetType()) != true)
+            return;
+
+        _craftsData.Add(new CraftData(itemId));
+        OnNewItemWaiting?.Invoke(itemId);
+        ProvideCraftDataToDatabase();
+    }
+
+    private CraftData? Find(string id) => _craftsData.Find(craft => craft.Id == id);
+
+    private bool TryGetId(Predicate<CraftData> isWanted, out string id)
+    {
+        id = _craftsData.Find(isWanted)?.Id ?? "";
+        return id.Length > 0;
+    }
+
+    private void ProvideCraftDataToDatabase() => databaseManager.Save(craftConfig.CraftDatabaseKey, _craftsData);
+}
+
+/// <summary>Registers crafting.</summary>
+public sealed class CraftManagerInstaller : Installer<CraftManager, CraftConfig>;

@@ -1,0 +1,25 @@
+using Tomblight.Game.Ui.Framework.DataViews;
+
+namespace Tomblight.Game.Economy.Items;
+
+/// <summary>Fills a developer's scene with a card for every item and every case.</summary>
+public sealed class ItemsGallery : Component
+{
+    /// <summary>The template of a card.</summary>
+    [Authored] private BaseDataContainer _card = null!;
+
+    private IEnumerable<IData> _definitions = [];
+    private Resolver _resolver = null!;
+
+    public void Construct(ItemsConfig itemsConfig, CasesConfig casesConfig, Resolver resolver)
+    {
+        _definitions = [.. itemsConfig.ItemsDatas, .. casesConfig.CaseDatas];
+        _resolver = resolver;
+    }
+
+    protected override void OnStarted()
+    {
+        foreach (var definition in _definitions)
+            _card.Copy(Transform, prepare: _resolver.Inject).Initialize(definition);
+    }
+}

@@ -1,0 +1,129 @@
+namespace Tomblight.Game.Economy.Talents;
+
+/// <summary>Grants talents as the general level passes their steps, and keeps what the talents screen shows.</summary>
+public sealed class TalentsManager(
+    TalentsConfig talentsConfig,
+    DatabaseManager databaseManager,
+    ItemsManager itemsManager,
+    UpgradeManager upgradeManager) : IEntryPoint, IDisposable
+{
+    private const int WindowSize = 4;
+
+    private TalentsData _talentsData = new();
+
+    public string GeneralCharacteristicUpgradeKey => talentsConfig.GeneralCharacteristicUpgradeKey;
+    public float ProgressBarOffset => _talentsData.ProgressBarOffset;
+    public bool IsFirstTalentReached => _talentsData.IsFirstTalentReached;
+    public int MaxStep => talentsConfig.GetMaxStepLevel();
+
+    /// <summary>The four talents on the screen. They move on only with <see cref="UpdateActiveTalents"/>.</summary>
+    public List<string> ActiveTalents => [.. _talentsData.ActiveTalents];
+
+    public void Initialize()
+    {
+        InitActiveTalents();
+        upgradeManager.OnUpgraded += CheckTalentUpgrade;
+    }
+
+    public void Dispose() => upgradeManager.OnUpgraded -= CheckTalentUpgrade;
+
+    public int GetCurrentLevel() => upgradeManager.GetUpgradeLevel(GeneralCharacteristicUpgradeKey);
+
+    public void UpdateActiveTalents()
+    {
+        var ahead = talentsConfig.GetIdsFrom(GetCurrentLevel() + 1, WindowSize);
+        var fillers = Enumerable.Repeat(Constants.EmptyTalentId, WindowSize - ahead.Count);
+        _talentsData.UpdateActiveTalents(ahead.Concat(fillers));
+        Save();
+    }
+
+    public void UpdateProgressBarOffset(float value)
+    {
+        _talentsData.SetProgressBarOffset(value);
+        Save();
+    }
+
+    public List<string> GetNextTalents(int amount) => talentsConfig.GetIdsFrom(GetCurrentLevel(), amount);
+
+    /// <summary>The steps of the talents ahead; with <paramref name="clear"/>, one at this very level counts.</summary>
+    public List<int> GetNextSteps(int amount, bool clear) => talentsConfig.GetStepsFrom(FirstStep(clear), amount);
+
+    /// <summary>As <see cref="GetNextSteps"/>, after the step of the talent last passed.</summary>
+    public List<int> GetActualSteps(int amount, bool clear) =>
+        talentsConfig.GetActualStepsFrom(FirstStep(clear), amount);
+
+    /// <summary>The length of the stretch of the path that the player is on.</summary>
+    public int GetStepsAmount() => GetNextSteps(1, clear: true) is [var next]
+        ? next - talentsConfig.GetStepsAmountBefore(next)
+        : talentsConfig.LoopedStepsAmount;
+
+    /// <summary>The whole damage that the steps taken so far add to a shot.</summary>
+    public int GetGeneralDamage() => GetCurrentLevel() == 1
+        ? 0
+        : (int)itemsManager.RequireItemData(Constants.GeneralStepDamageTalentID)
+            .Characteristics.Require<DamageAttribute>().Value;
+
+    private int FirstStep(bool clear) => GetCurrentLevel() + (clear ? 0 : 1);
+
+    private void InitActiveTalents()
+    {
+        if (databaseManager.TryLoad<TalentsData>(talentsConfig.TalentsDatabaseKey, out var saved))
+        {
+            _talentsData = saved;
+            return;
+        }
+
+        _talentsData.SetLastSteps(talentsConfig.LoopedStepsAmount);
+        UpdateActiveTalents();
+    }
+
+    private void CheckTalentUpgrade(string upgradeKey)
+    {
+        if (upgradeKey == GeneralCharacteristicUpgradeKey)
+            TakeStep(GetCurrentLevel()).Forget();
+    }
+
+    private async Task TakeStep(int level)
+    {
+        // The screen starts moving its bar in the frame of the purchase, and must hear of the talent after that.
+        await Wait.NextFrame();
+
+        if (level > MaxStep)
+            await TakeLoopedStep();
+        else if (talentsConfig.TalentsPath.FirstOrDefault(entry => entry.StepsToTalent == level) is { } reached)
+            await Grant(reached.TalentId);
+    }
+
+    private async Task Grant(string talentId)
+    {
+        if (talentId == _talentsData.ActiveTalents[0])
+        {
+            _talentsData.SetIsFirstTalentReached();
+            Save();
+        }
+
+        var upgradeKey = itemsManager.RequireItemData(talentId).Statics.Require<UpgradeKeyAttribute>().Value;
+        await upgradeManager.TryUpgrade(upgradeKey, pay: false);
+
+        // This is the step that the screen listens for.
+        await upgradeManager.TryUpgrade(talentId, pay: false);
+    }
+
+    private async Task TakeLoopedStep()
+    {
+        var isLoopDone = _talentsData.LastSteps <= 1;
+        var turnsPage = isLoopDone && IsFirstTalentReached;
+        _talentsData.SetLastSteps(isLoopDone ? talentsConfig.LoopedStepsAmount : _talentsData.LastSteps - 1);
+        if (isLoopDone)
+            _talentsData.SetIsFirstTalentReached();
+        Save();
+
+        if (turnsPage)
+            await upgradeManager.TryUpgrade(Constants.EmptyTalentId, pay: false);
+    }
+
+    private void Save() => databaseManager.Save(talentsConfig.TalentsDatabaseKey, _talentsData);
+}
+
+/// <summary>Registers the talents.</summary>
+public sealed class TalentsManagerInstaller : Installer<TalentsManager, TalentsConfig>;

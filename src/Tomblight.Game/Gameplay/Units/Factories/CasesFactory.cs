@@ -1,0 +1,14 @@
+using Tomblight.Game.Economy.Cases;
+
+namespace Tomblight.Game.Gameplay.Units.Factories;
+
+/// <summary>Makes the cases that open on screen.</summary>
+public sealed class CasesFactory : PooledObjectsFactory
+{
+    [Authored] private OrderedDictionary<CaseKey, KeyedInstantiateContract<CaseInstance>> _contracts = [];
+
+    public Task<CaseInstance?> Get(string caseId, Transform? parent) =>
+        Instantiate(_contracts.GetValueOrDefault((CaseKey)caseId), parent);
+
+    public void Release(CaseInstance caseInstance) => caseInstance.Release();
+}
