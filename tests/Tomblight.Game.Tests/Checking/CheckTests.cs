@@ -1,4 +1,3 @@
-using Tomblight.Game.Interaction.Behaviours;
 using Tomblight.Game.Interaction.Conditions;
 using Tomblight.Tools.Checking;
 

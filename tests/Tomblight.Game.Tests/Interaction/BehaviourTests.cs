@@ -1,5 +1,3 @@
-using Tomblight.Game.Interaction.Behaviours;
-
 namespace Tomblight.Game.Tests.Interaction;
 
 public sealed class BehaviourTests : IDisposable

@@ -1,5 +1,5 @@
-using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Core.Assets;
+using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Economy.Items;
 using Tomblight.Game.Gameplay.Units;
 using Tomblight.Game.Gameplay.Units.Factories;
