@@ -7,6 +7,8 @@ public sealed class PhysicsWorld : WorldSystem
     private int _lastSerial;
     private long _lastSearch;
 
+    public static Vector3 Gravity => Vector3.Down * 9.81f;
+
     public PhysicsWorld()
     {
         Solids = new ColliderGrid(this);

@@ -10,8 +10,6 @@ namespace Tomblight.Engine.Physics;
 /// </summary>
 internal sealed class Simulation(PhysicsWorld physics) : IBroadPhaseFilter, IDisposable
 {
-    private const float Gravity = 9.81f;
-
     /// <summary>Parents before their children.</summary>
     private readonly List<SimulatedBody> _bodies = [];
 
@@ -25,7 +23,7 @@ internal sealed class Simulation(PhysicsWorld physics) : IBroadPhaseFilter, IDis
     private Jitter2.World Solver => _solver ??= new Jitter2.World
     {
         SolveMode = SolveMode.Deterministic,
-        Gravity = Vector3.Down * Gravity,
+        Gravity = PhysicsWorld.Gravity,
         BroadPhaseFilter = this,
     };
 

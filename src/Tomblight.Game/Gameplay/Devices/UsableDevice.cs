@@ -28,6 +28,12 @@ public class UsableDevice : Device
 
     public override void Deactivate() => ChangeHands(null);
 
+    protected void StartReloading()
+    {
+        this.Effects.Remove<ReloadRequiredAttribute>();
+        this.Effects.Add<ReloadEffectAttribute>();
+    }
+
     private void ChangeHands(IAttributable? owner)
     {
         _ownerAttributable = owner;

@@ -34,6 +34,7 @@ public sealed class MiningTests
                 """));
         var game = arena.Game;
         game.Get<InventoriesManager>().AddItem("Pickaxe", 1);
+        game.Get<UpgradeManager>().TryUpgrade("Pickaxe UpgradeKey", pay: false).Forget();
         game.Get<UpgradeManager>().SetUpgradeLevel("Pickaxe UpgradeKey", level);
         var (rock, miner) = (game.Spawn<Unit>("test/rock", Vector3.Forward), game.Spawn<Unit>("test/miner"));
         rock.Give<HealthAttribute>(100);
