@@ -19,6 +19,10 @@ public sealed class TalentsManager(
     /// <summary>The four talents on the screen. They move on only with <see cref="UpdateActiveTalents"/>.</summary>
     public List<string> ActiveTalents => [.. _talentsData.ActiveTalents];
 
+    private ItemData GeneralStep => itemsManager.RequireItemData(Constants.GeneralStepDamageTalentID);
+
+    private DamageAttribute StepDamage => GeneralStep.Characteristics.Require<DamageAttribute>();
+
     public void Initialize()
     {
         InitActiveTalents();
@@ -58,10 +62,21 @@ public sealed class TalentsManager(
         : talentsConfig.LoopedStepsAmount;
 
     /// <summary>The whole damage that the steps taken so far add to a shot.</summary>
-    public int GetGeneralDamage() => GetCurrentLevel() == 1
-        ? 0
-        : (int)itemsManager.RequireItemData(Constants.GeneralStepDamageTalentID)
-            .Characteristics.Require<DamageAttribute>().Value;
+    public int GetGeneralDamage() => GetCurrentLevel() == 1 ? 0 : (int)StepDamage.Value;
+
+    /// <summary>What the menus add to a gun's damage at the one level at which its formula leaves the steps out.</summary>
+    public float GetFirstStepDamage() => GetCurrentLevel() == 1 ? StepDamage.Value : 0f;
+
+    /// <summary>How much more a shot deals after the next step.</summary>
+    public float GetNextStepDamageGain() =>
+        StepDamage.GetValueWithContext(new FormulaContext().AddUpgradeLevelNextContext()) - StepDamage.Value;
+
+    public ItemPrice GetNextStepPrice()
+    {
+        var price = GeneralStep.Characteristics.Require<PriceAttribute>().Value as FormulaItemPrice
+            ?? throw new InvalidOperationException($"The price of \"{GeneralStep.Id}\" is no formula");
+        return new ItemPrice(price.ItemId, price.GetValueWithContext(new FormulaContext().AddUpgradeLevelNextContext()));
+    }
 
     private int FirstStep(bool clear) => GetCurrentLevel() + (clear ? 0 : 1);
 

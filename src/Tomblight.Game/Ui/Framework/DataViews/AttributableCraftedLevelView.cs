@@ -1,4 +1,3 @@
-using Tomblight.Engine.Widgets.Text;
 using Tomblight.Engine.Widgets;
 
 namespace Tomblight.Game.Ui.Framework.DataViews;

@@ -1,0 +1,43 @@
+using Tomblight.Engine.Widgets;
+
+namespace Tomblight.Game.Ui.Framework.DataViews;
+
+/// <summary>An item's damage or health, and in green what the next enhancement of its slot makes of it.</summary>
+public sealed class AttributableCharacteristicEnhancedView : AbstractDataView<IAttributable>
+{
+    private const string Arrow = "<sprite=\"Green Rectangle Right\" name=\"Green Rectangle Right\">";
+
+    [Authored] private Label _statText = null!;
+    [Authored] private Image _statIcon = null!;
+
+    private UpgradeManager _upgradeManager = null!;
+    private ItemsManager _itemsManager = null!;
+
+    public void Construct(UpgradeManager upgradeManager, ItemsManager itemsManager)
+    {
+        _upgradeManager = upgradeManager;
+        _itemsManager = itemsManager;
+    }
+
+    protected override void Render(IAttributable data)
+    {
+        var slot = _itemsManager.GetSlotItem(data)
+            ?? throw new InvalidOperationException($"\"{data.Id}\" goes into no slot that can be enhanced");
+        var current = MathF.Ceiling(GetStat(data, slot, FormulaContext.Empty));
+        var next = MathF.Ceiling(GetNextStat(data, slot));
+        _statIcon.Sprite = data.Statics.Require<SmallStatIconAttribute>().Value;
+        _statText.Text = $"{current.ShortenToK()} " + (next == 0f ? "" : $"{Arrow}<color=#00FF27> {next.ShortenToK()}");
+    }
+
+    private static float GetStat(IAttributable item, ItemData slot, FormulaContext context) =>
+        slot.FirstCharacteristic() switch
+        {
+            DamageAttribute => item.ListedDamage(context),
+            HealthAttribute => item.Characteristics.Require<HealthAttribute>().GetValueWithContext(context),
+            _ => 0f,
+        };
+
+    private float GetNextStat(IAttributable item, ItemData slot) => _upgradeManager.CheckMaxUpgradeLevel(slot.UpgradeKey)
+        ? 0f
+        : GetStat(item, slot, new FormulaContext().AddUpgradeLevelNextContext());
+}

@@ -1,0 +1,31 @@
+using Tomblight.Engine.Widgets;
+
+namespace Tomblight.Game.Ui.Framework.DataViews;
+
+/// <summary>What a crafted item's first characteristic has become, after what it was a level before.</summary>
+public sealed class AttributableEquipCharacteristicView : AbstractDataView<IAttributable>
+{
+    [Authored] private Label _characteristicLabel = null!;
+
+    private UpgradeManager _upgradeManager = null!;
+
+    public void Construct(UpgradeManager upgradeManager) => _upgradeManager = upgradeManager;
+
+    protected override void Render(IAttributable data)
+    {
+        if (data.FirstCharacteristic() is not FloatAttribute stat)
+            return;
+
+        var (name, allowance) = stat switch
+        {
+            PickupRadiusAttribute => ("radius", 0.1f),
+            DamageAttribute => ("damage", 0f),
+            _ => ("", 0f),
+        };
+        var previous = stat.GetValueWithContext(new FormulaContext().AddUpgradeLevelPreviousContext());
+        var before = previous > 0f && _upgradeManager.GetUpgradeLevel(data.UpgradeKey) > 1
+            ? $"{MathF.Ceiling(previous + allowance).ShortenToK()} <sprite=\"yellow arrow\" name=\"yellow arrow\">"
+            : "";
+        _characteristicLabel.Text = $"{name} {before}<color=#FFC800> {MathF.Ceiling(stat.Value).ShortenToK()}";
+    }
+}

@@ -1,0 +1,12 @@
+using Tomblight.Engine.Widgets;
+
+namespace Tomblight.Game.Ui.Framework.DataViews;
+
+/// <summary>A definition's name where there is little room.</summary>
+public sealed class AttributableShortNameView : AbstractDataView<IAttributable>
+{
+    [Authored] private Label _nameText = null!;
+
+    protected override void Render(IAttributable data) =>
+        _nameText.Text = data.Statics.Require<ShortNameAttribute>().Value;
+}
