@@ -40,7 +40,7 @@ public sealed class AttributableLevelByIconsView : AbstractDataView
         while (true)
         {
             yield return Wait.RealSeconds(BlinkPause);
-            for (var elapsed = 0f; elapsed < 2f * FadeDuration; elapsed += Clock.RealDeltaTime)
+            for (var elapsed = 0f; elapsed < 2f * FadeDuration; elapsed += Clock.UnscaledDelta)
             {
                 var light = Scalar.SmoothStep(0f, 1f, 1f - MathF.Abs(elapsed / FadeDuration - 1f));
                 _icons[index].Color = new Color(light, light, light, light);

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tomblight.Engine.Widgets;
+using Tomblight.Engine.Widgets.Text;
 
 namespace Tomblight.Game.Ui.Framework.DataViews;
 
@@ -47,7 +47,7 @@ public sealed class ItemAmountRequirementView : AbstractDataView<IAttributable>
 
     private IEnumerable<Wait> ChangeRequiredPartFontSize(int requiredAmount)
     {
-        for (var elapsed = 0f; elapsed < PopDuration; elapsed += Clock.DeltaTime)
+        for (var elapsed = 0f; elapsed < PopDuration; elapsed += Clock.Delta)
         {
             SetText(requiredAmount, DefaultSize * Scalar.SmoothStep(PopScale, 1f, elapsed / PopDuration));
             yield return Wait.NextFrame();

@@ -1,4 +1,4 @@
-using Tomblight.Engine.Widgets;
+using Tomblight.Engine.Widgets.Text;
 
 namespace Tomblight.Game.Ui.Framework.DataViews;
 
