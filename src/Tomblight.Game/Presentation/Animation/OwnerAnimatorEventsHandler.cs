@@ -1,0 +1,43 @@
+using Tomblight.Engine.Animation;
+
+namespace Tomblight.Game.Presentation.Animation;
+
+/// <summary>Lets a device answer the clip events of whoever holds it.</summary>
+public sealed class OwnerAnimatorEventsHandler : Component
+{
+    [Authored] private Device _device = null!;
+    [Authored] private Dictionary<string, AuthoredEvent?> _actions = [];
+
+    /// <summary>The events of a clip that has faded below this share of the pose are dropped.</summary>
+    [Authored] private float _minWeight = 0.5f;
+
+    private AnimatorEventsListener? _animatorEventsListener;
+
+    public void ReceiveEvent(ClipEvent clipEvent)
+    {
+        if (clipEvent.Weight >= _minWeight)
+            _actions.GetValueOrDefault(clipEvent.Name)?.Invoke();
+    }
+
+    protected override void OnEnabled()
+    {
+        _device.OnOwnerChanged += FollowOwner;
+        FollowOwner(_device);
+    }
+
+    protected override void OnDisabled()
+    {
+        _device.OnOwnerChanged -= FollowOwner;
+        ListenTo(null);
+    }
+
+    private void FollowOwner(Device device) =>
+        ListenTo(device.Owner?.Parameters.Get<AnimatorEventsListenerAttribute>()?.Value);
+
+    private void ListenTo(AnimatorEventsListener? listener)
+    {
+        _animatorEventsListener?.OnEvent -= ReceiveEvent;
+        _animatorEventsListener = listener;
+        _animatorEventsListener?.OnEvent += ReceiveEvent;
+    }
+}

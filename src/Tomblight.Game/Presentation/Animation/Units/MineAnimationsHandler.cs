@@ -1,0 +1,95 @@
+namespace Tomblight.Game.Presentation.Animation.Units;
+
+/// <summary>Plays a mining strike, and breaks it off when the miner walks away or has nothing left to hit.</summary>
+public sealed class MineAnimationsHandler : StrikeAnimationHandler<MineEffectAttribute>
+{
+    private const int MiningLayer = 2;
+    private const string SkipMining = "Skip Mining";
+
+    /// <summary>Lets the arm come down before the next strike may start.</summary>
+    private const float SkipDelay = 0.15f;
+
+    [Authored] private string _attackHitParam = "Mine Hit";
+    [Authored] private string _attackEndParam = "Mine End";
+
+    private readonly LatestRun _delayedReset = new();
+    private CombatTargetAttribute _combatTargetAttribute = null!;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _combatTargetAttribute = Attributable.Variables.Require<CombatTargetAttribute>();
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        _combatTargetAttribute.OnValueChanged += HandleTargetChange;
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        StopMining();
+        _combatTargetAttribute.OnValueChanged -= HandleTargetChange;
+    }
+
+    protected override void HandleAttributeAdding(ITag tag, IAttribute attribute)
+    {
+        if (tag is not EffectsTag)
+            return;
+
+        switch (attribute)
+        {
+            case MineEffectAttribute:
+                ForgetSkip();
+                Animator.SetTrigger("Mine");
+                break;
+            case MineRicochetEffectAttribute:
+                ForgetSkip();
+                CloseHitboxes();
+                break;
+            case MoveEffectAttribute:
+                StopMining();
+                Animator.Play("Empty", MiningLayer);
+                break;
+        }
+    }
+
+    protected override void HandleClipEvent(string name)
+    {
+        if (name == _attackEndParam)
+            StopMining();
+        else if (name == _attackHitParam && !Animator.IsInTransition(MiningLayer))
+            OpenHitboxesBriefly();
+    }
+
+    private void HandleTargetChange(ICombatTarget? target)
+    {
+        if (target is not null)
+            return;
+
+        Animator.SetTrigger(SkipMining);
+        CloseHitboxes();
+        if (IsMarked)
+            EndStrikeSoon(_delayedReset.Restart(Lifetime)).Forget();
+    }
+
+    private async Task EndStrikeSoon(CancellationToken token)
+    {
+        await Wait.Seconds(SkipDelay, token);
+        EndStrike<DeviceAttribute>();
+    }
+
+    private void ForgetSkip()
+    {
+        Animator.ResetTrigger(SkipMining);
+        _delayedReset.Cancel();
+    }
+
+    private void StopMining()
+    {
+        CloseHitboxes();
+        EndStrike<DeviceAttribute>();
+    }
+}

@@ -1,0 +1,44 @@
+using Tomblight.Engine.Animation;
+
+namespace Tomblight.Game.Presentation.Animation.Units;
+
+/// <summary>Tells the animator which way a unit moves, as seen from the way it faces.</summary>
+public sealed class MovementAnimationsHandler : AttributeHandler
+{
+    /// <summary>The parameter that is 1 in danger and 0 in safety.</summary>
+    internal const string Agro = "Agro";
+
+    [Authored] private Animator _animator = null!;
+
+    /// <summary>If set, the parameters stand still while the unit is out of view.</summary>
+    [Authored] private RendererVisibilityListener? _visibilityListener;
+
+    [Authored] private float _damping = 0.1f;
+
+    /// <summary>From the length of the move direction along an axis to that axis's parameter.</summary>
+    [Authored] private Curve _animationCurve = Curve.Linear;
+
+    private MoveDirectionAttribute _movementDirectionAttribute = null!;
+
+    protected override void OnCreated()
+    {
+        _animator.SetFloat(Agro, 1);
+        _movementDirectionAttribute = Attributable.Variables.Require<MoveDirectionAttribute>();
+    }
+
+    protected override void OnFrame()
+    {
+        if (_visibilityListener is { IsVisible: false })
+            return;
+
+        var direction = _movementDirectionAttribute.Value;
+        var movement = direction.Flat.Normalized * direction.Length();
+        var forward = _animator.Transform.Forward;
+        SetSpeed("Vertical Speed", movement.Z * forward.Z + movement.X * forward.X);
+        SetSpeed("Horizontal Speed", movement.X * forward.Z - movement.Z * forward.X);
+    }
+
+    private void SetSpeed(string parameter, float speed) =>
+        _animator.SetFloat(
+            parameter, (speed < 0 ? -1 : 1) * _animationCurve.Evaluate(MathF.Abs(speed)), _damping, Clock.Delta);
+}
