@@ -1,3 +1,5 @@
+using Tomblight.Game.Meta.Publisher;
+
 namespace Tomblight.Game.Core.Startup;
 
 /// <summary>The door through which the window, the tools and the tests all start the game in a world.</summary>
@@ -27,6 +29,7 @@ public sealed class Launch : WorldSystem
     {
         OpensLevel = opensLevel;
         ContentStore.Current.Library = content;
+        PelloxApp.init();
         SceneLoader.Current.Load(FirstScene).Task.Forget();
     }
 }

@@ -1,0 +1,37 @@
+using Tomblight.Engine.Widgets.Text;
+
+namespace Tomblight.Game.Ui.Hud.Displays;
+
+/// <summary>A number of the explorer's that changes with upgrades, level-ups and equipment.</summary>
+public abstract class LoadoutStatView : Component
+{
+    [Authored] private Label _statText = null!;
+
+    protected UpgradeManager UpgradeManager { get; private set; } = null!;
+
+    protected EquipmentsManager EquipmentsManager { get; private set; } = null!;
+
+    public void Construct(UpgradeManager upgradeManager, EquipmentsManager equipmentsManager) =>
+        (UpgradeManager, EquipmentsManager) = (upgradeManager, equipmentsManager);
+
+    protected abstract void UpdateView();
+
+    protected void Show(float stat) => _statText.Text = MathF.Ceiling(stat).ShortenToK();
+
+    protected override void OnEnabled()
+    {
+        UpgradeManager.OnUpgraded += HandleViewUpdate;
+        UpgradeManager.OnMerged += HandleViewUpdate;
+        EquipmentsManager.OnEquipmentChanged += HandleViewUpdate;
+        UpdateView();
+    }
+
+    protected override void OnDisabled()
+    {
+        UpgradeManager.OnUpgraded -= HandleViewUpdate;
+        UpgradeManager.OnMerged -= HandleViewUpdate;
+        EquipmentsManager.OnEquipmentChanged -= HandleViewUpdate;
+    }
+
+    protected void HandleViewUpdate(object cause) => UpdateView();
+}

@@ -1,0 +1,39 @@
+namespace Tomblight.Game.Ui.Hud.Displays;
+
+/// <summary>The explorer's full health.</summary>
+public sealed class MainUnitHealthView : LoadoutStatView
+{
+    private DataManager _dataManager = null!;
+    private Routine? _update;
+
+    private FloatAttribute? BaseHealth =>
+        _dataManager.GetData<Unit>(DataKeys.Player)?.Characteristics.Get<BaseCharacteristicsAttribute>()
+            ?.GetCharacteristic(typeof(HealthAttribute));
+
+    public void Construct(DataManager dataManager) => _dataManager = dataManager;
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        _dataManager.SubscribeToDataUpdates<Unit>(DataKeys.Player, HandleViewUpdate);
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        _dataManager.UnsubscribeToDataUpdates<Unit>(DataKeys.Player, HandleViewUpdate);
+    }
+
+    protected override void UpdateView()
+    {
+        _update?.Stop();
+        _update = StartRoutine(ShowWhenKnown());
+    }
+
+    /// <summary>The wait also lets the explorer, who hears the same events, work the new number out first.</summary>
+    private IEnumerable<Wait> ShowWhenKnown()
+    {
+        yield return Wait.Until(() => BaseHealth is not null);
+        Show(BaseHealth!.MaxValue);
+    }
+}
