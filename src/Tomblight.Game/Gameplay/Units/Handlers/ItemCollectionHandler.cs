@@ -1,0 +1,34 @@
+using Tomblight.Game.Economy.Items;
+using Tomblight.Game.Ui.Framework.DataViews;
+
+namespace Tomblight.Game.Gameplay.Units.Handlers;
+
+/// <summary>Shows a newly found item over the player for a moment.</summary>
+public sealed class ItemCollectionHandler : FirstItemHandler
+{
+    private const float NoticeDuration = 2f;
+
+    /// <summary>Where the notice appears.</summary>
+    [Authored] private Transform _transform = null!;
+
+    /// <summary>A view on a world canvas.</summary>
+    [Authored] private KeyedInstantiateContract<AbstractDataView> _viewContract = null!;
+
+    private AssetsManager _assetsManager = null!;
+
+    public void Construct(AssetsManager assetsManager) => _assetsManager = assetsManager;
+
+    protected override void HandleFirstPiece(Item item) => ShowNotice(item).Forget();
+
+    private async Task ShowNotice(Item item)
+    {
+        _assetsManager.EnqueueContract(_viewContract);
+        if (await _assetsManager.GetAsset(_viewContract) is not { } view)
+            return;
+
+        view.Transform.Position = _transform.Position;
+        view.Initialize(item);
+        await Wait.Seconds(NoticeDuration, view.Lifetime);
+        view.Release();
+    }
+}

@@ -1,0 +1,33 @@
+namespace Tomblight.Game.Gameplay.Units.Handlers;
+
+/// <summary>The base of the handlers that react to each hit that a unit receives.</summary>
+public abstract class LastAttackHandler : AttributeHandler
+{
+    private LastAttackAttribute? _lastAttackAttribute;
+
+    private LastAttackAttribute LastAttack =>
+        _lastAttackAttribute ??= Attributable.Variables.Require<LastAttackAttribute>();
+
+    /// <summary>Whether a hit did damage, and came from outside rather than from burning or melting.</summary>
+    protected static bool IsBlow(AttackData attack) => attack is { Damage: > 0f, Provider: not IStatusEffect };
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        LastAttack.OnValueChanged += HandleLastAttack;
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        LastAttack.OnValueChanged -= HandleLastAttack;
+    }
+
+    protected abstract void HandleAttack(AttackData attack);
+
+    private void HandleLastAttack(AttackData? attack)
+    {
+        if (attack is not null)
+            HandleAttack(attack);
+    }
+}

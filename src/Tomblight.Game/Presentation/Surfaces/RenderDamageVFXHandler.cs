@@ -1,0 +1,56 @@
+using Tomblight.Engine.Rendering;
+using Tomblight.Game.Gameplay.Units.Handlers;
+
+namespace Tomblight.Game.Presentation.Surfaces;
+
+/// <summary>Flashes a unit at each blow.</summary>
+public sealed class RenderDamageVFXHandler : LastAttackHandler
+{
+    private const int ShortestHold = 6;
+    private const int LongestHold = 10;
+
+    [Authored] private Renderer[] _renderers = [];
+
+    /// <summary>Seconds in which a full flash fades, after it has been held for some physics steps.</summary>
+    [Authored] private float _duration = 0.5f;
+
+    [Authored] private Color _color = Color.White;
+
+    private Routine? _lastRoutine;
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        SetWhiteness(0f);
+    }
+
+    protected override void HandleAttack(AttackData attack)
+    {
+        if (!IsBlow(attack))
+            return;
+
+        _lastRoutine?.Stop();
+        _renderers.SetColor(SurfaceProperties.WhitenessColor, _color);
+        _lastRoutine = StartRoutine(Flash());
+    }
+
+    private IEnumerable<Wait> Flash()
+    {
+        var left = 1f;
+        SetWhiteness(left);
+        for (var steps = Dice.Range(ShortestHold, LongestHold + 1); steps > 0; steps--)
+        {
+            yield return Wait.For(FramePhase.StepEnd);
+            left -= Clock.PhysicsStep;
+        }
+
+        while (left > 0f)
+        {
+            yield return Wait.NextFrame();
+            left = Scalar.MoveTowards(left, 0f, Clock.Delta / MathF.Max(_duration, 0.001f));
+            SetWhiteness(left);
+        }
+    }
+
+    private void SetWhiteness(float value) => _renderers.SetFloat(SurfaceProperties.Whiteness, value);
+}

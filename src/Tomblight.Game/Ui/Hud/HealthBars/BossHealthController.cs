@@ -1,0 +1,122 @@
+using Tomblight.Engine.Widgets;
+using Tomblight.Engine.Widgets.Controls;
+
+namespace Tomblight.Game.Ui.Hud.HealthBars;
+
+/// <summary>The boss's bar on the heads-up display, with a circle for each life that the boss has left.</summary>
+public sealed class BossHealthController : Component
+{
+    private const float FadeInDuration = 0.25f;
+    private const float FlashDuration = 0.2f;
+
+    [Authored] private Slider _healthBar = null!;
+    [Authored] private WidgetGroup _sliderCanvasGroup = null!;
+
+    /// <summary>Shown while the boss rages.</summary>
+    [Authored] private SceneObject[] _rageObjects = [];
+
+    /// <summary>One for each life, in the order in which they are lost.</summary>
+    [Authored] private SceneObject[] _circles = [];
+
+    [Authored] private Color _hitColor = Color.White;
+    [Authored] private Color _baseColor = Color.White;
+
+    /// <summary>The slider's fill, which takes those two colours.</summary>
+    [Authored] private Image _fill = null!;
+
+    private Unit? _boss;
+    private HealthAttribute? _bossHealthAttribute;
+    private Tween? _fadeIn;
+
+    public void Construct(DataManager dataManager) => dataManager.SetData(DataKeys.BossHealthController, this);
+
+    public void SetBoss(Unit boss)
+    {
+        UnsubscribeFromBoss();
+        _boss = boss;
+        if (IsRunning)
+            SubscribeToBoss(boss);
+    }
+
+    public void SetActiveRage(bool isActive)
+    {
+        foreach (var decoration in _rageObjects)
+            decoration.SetActive(isActive);
+    }
+
+    protected override void OnEnabled()
+    {
+        // The screen outlives the level, and with it the boss.
+        if (!_boss.IsAlive())
+            _boss = null;
+
+        if (_boss is not null)
+            SubscribeToBoss(_boss);
+        SetActiveRage(_boss?.Effects.Has<RageEffectAttribute>() == true);
+        SetAlpha(_boss?.Effects.Has<AggressiveEffectAttribute>() == true ? 1f : 0f);
+    }
+
+    protected override void OnDisabled()
+    {
+        UnsubscribeFromBoss();
+        SetActiveRage(false);
+        ShowLives(lost: 0);
+    }
+
+    private void SubscribeToBoss(Unit boss)
+    {
+        _bossHealthAttribute = boss.Characteristics.Require<HealthAttribute>();
+        _bossHealthAttribute.OnValueChanged += BossHealthChangedHandler;
+        boss.OnAttributeAdded += AddedAttributeHandler;
+        BossHealthChangedHandler(_bossHealthAttribute.Value);
+    }
+
+    private void UnsubscribeFromBoss()
+    {
+        _bossHealthAttribute?.OnValueChanged -= BossHealthChangedHandler;
+        _boss?.OnAttributeAdded -= AddedAttributeHandler;
+    }
+
+    private void BossHealthChangedHandler(float value)
+    {
+        // Not the announced value: a stage that has just ended has already been refilled.
+        _healthBar.Value = Scalar.InverseLerp(0f, _bossHealthAttribute!.MaxValue, _bossHealthAttribute.Value);
+        ShowLives(_boss!.Characteristics.Require<DeathCountAttribute>().Value);
+        if (_boss!.IsDead)
+            return;
+
+        StopAllRoutines();
+        StartRoutine(LinearMotion.InGameTime(FlashDuration, PlayDamageTaking));
+    }
+
+    private void AddedAttributeHandler(ITag tag, IAttribute attribute)
+    {
+        switch (tag, attribute)
+        {
+            case (EffectsTag, AggressiveEffectAttribute):
+                _fadeIn = _sliderCanvasGroup.TweenAlpha(1f, FadeInDuration).Eased(Ease.Linear);
+                break;
+            case (EffectsTag, DeathAttribute):
+                SetAlpha(0f);
+                break;
+            case (EffectsTag, RageEffectAttribute):
+                SetActiveRage(true);
+                break;
+        }
+    }
+
+    private void SetAlpha(float alpha)
+    {
+        _fadeIn?.Kill();
+        _sliderCanvasGroup.Alpha = alpha;
+    }
+
+    private void ShowLives(int lost)
+    {
+        for (var i = 0; i < _circles.Length; i++)
+            _circles[i].SetActive(i >= lost);
+    }
+
+    private void PlayDamageTaking(float share) =>
+        _fill.Color = Color.Lerp(_hitColor, _baseColor, Scalar.SmoothStep(0f, 1f, share));
+}
