@@ -87,7 +87,7 @@ public sealed class PopUpTextView : UiElement
         {
             // The layers lie on a screen canvas, where a position is a point of the screen.
             var seen = camera.WorldToViewport(_worldPosition);
-            Transform.Position = new Vector3(new Vector2(seen.X, seen.Y) * ScreenSpace.Size, 0f);
+            Transform.Position = new Vector3(new Vector2(seen.X, seen.Y) * Screen.Size, 0f);
 
             // By then the camera has moved for this frame.
             yield return Wait.For(FramePhase.FrameEnd);
