@@ -54,7 +54,9 @@ public sealed class CaseDropData : CaseDrop<Items.RarityAttribute>, IData
         return copy;
     }
 
-    /// <summary>Takes the counters of a saved group. The weights stay, so that they can be tuned between versions.</summary>
+    /// <summary>
+    /// Takes the counters of a saved group. The weights stay, so that they can be tuned between versions.
+    /// </summary>
     public void RestoreCounters(CaseDropData saved)
     {
         DropsAmount = saved.DropsAmount;

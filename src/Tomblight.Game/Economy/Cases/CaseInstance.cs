@@ -3,7 +3,9 @@ using Tomblight.Game.Presentation.Animation;
 
 namespace Tomblight.Game.Economy.Cases;
 
-/// <summary>The case that lands and opens on screen. Its template is inactive; its clips say when each step ends.</summary>
+/// <summary>
+/// The case that lands and opens on screen. Its template is inactive; its clips say when each step ends.
+/// </summary>
 public sealed class CaseInstance : SceneObjectInstance
 {
     [Authored] private Animator _animator = null!;

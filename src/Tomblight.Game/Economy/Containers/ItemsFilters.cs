@@ -60,7 +60,9 @@ public sealed class ByAmountItemsFilter : ByIdItemsFilter
     }
 }
 
-/// <summary>Passes what any of its members passes. For each item, the first member that lets some through decides.</summary>
+/// <summary>
+/// Passes what any of its members passes. For each item, the first member that lets some through decides.
+/// </summary>
 public sealed class ComplexItemsFilter : IItemsFilter
 {
     [Authored] private List<IItemsFilter> _itemsFilters = [];

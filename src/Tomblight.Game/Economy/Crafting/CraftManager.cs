@@ -25,7 +25,9 @@ public sealed class CraftManager(
     /// <summary>While set, blueprints arrive as if they had been crafted already.</summary>
     public bool IgnoreBlueprintReceiving { get; set; }
 
-    /// <summary>Subscribes before any manager starts, so that a craft exists by the time others hear of its blueprint.</summary>
+    /// <summary>
+    /// Subscribes before any manager starts, so that a craft exists by the time others hear of its blueprint.
+    /// </summary>
     public void Construct() => inventoriesManager.OnItemAdded += OnItemAdded;
 
     public void Initialize()

@@ -39,6 +39,7 @@ public sealed class CustomizationObject : Component
             return;
 
         _customizationViewObject?.Destroy();
-        _customizationViewObject = await _assetsManager.GetAsset(_customizationViewContract, _customizationViewContainer);
+        _customizationViewObject =
+            await _assetsManager.GetAsset(_customizationViewContract, _customizationViewContainer);
     }
 }

@@ -1,6 +1,8 @@
 namespace Tomblight.Game.Economy.Customizations;
 
-/// <summary>One look of a customization: an id and the object that shows it. Options are shared, never copied.</summary>
+/// <summary>
+/// One look of a customization: an id and the object that shows it. Options are shared, never copied.
+/// </summary>
 public sealed class CustomizationOptionData : AttributableDataAsset, IAttribute
 {
     /// <summary>Never raised: an option does not change.</summary>

@@ -23,8 +23,8 @@ public sealed class EquipmentsManager(
         foreach (var slot in equipmentsConfig.DefaultEquipmentAttributes)
             _equipmentAttributes.Add((EquipmentAttribute)slot.CopyInstance());
 
-        var saved = databaseManager.LoadOrSeed<List<EquipmentAttribute>>(equipmentsConfig.EquipmentsDatabaseKey, () => []);
-        foreach (var slot in saved)
+        databaseManager.TryLoad<List<EquipmentAttribute>>(equipmentsConfig.EquipmentsDatabaseKey, out var saved);
+        foreach (var slot in saved ?? [])
             FindSlot(slot.GetType())?.SetInstance(slot);
 
         inventoriesManager.OnItemAdded += HandleItemAdding;
@@ -50,7 +50,8 @@ public sealed class EquipmentsManager(
 
     public string GetEquippedItemId(Type equipmentType) => GetEquippedItem(equipmentType)?.Id ?? "";
 
-    public List<Item> GetEquippedItems() => [.. _equipmentAttributes.Select(slot => FindStack(slot.Value)).OfType<Item>()];
+    public List<Item> GetEquippedItems() =>
+        [.. _equipmentAttributes.Select(slot => FindStack(slot.Value)).OfType<Item>()];
 
     /// <summary>Puts an item into the slot for its kind.</summary>
     public void EquipByType(string itemId)
@@ -63,7 +64,9 @@ public sealed class EquipmentsManager(
 
     public void EquipItem(EquipmentAttribute slot) => EquipItem(slot.GetType(), slot.Value);
 
-    /// <summary>Always unequips first, even the same item: the explorer and the screens refresh on both events.</summary>
+    /// <summary>
+    /// Always unequips first, even the same item: the explorer and the screens refresh on both events.
+    /// </summary>
     public void EquipItem(Type equipmentType, string itemId)
     {
         if (!inventoriesManager.ContainsItem(itemId) || FindStack(itemId) is not { } stack
@@ -106,7 +109,8 @@ public sealed class EquipmentsManager(
         return null;
     }
 
-    private Item? FindStack(string itemId) => inventoriesManager.GetItem(equipmentsConfig.EquipmentsInventoryId, itemId);
+    private Item? FindStack(string itemId) =>
+        inventoriesManager.GetItem(equipmentsConfig.EquipmentsInventoryId, itemId);
 
     /// <summary>Until the explorer has both tools, each tool that arrives goes straight into its slot.</summary>
     private void HandleItemAdding(string inventoryId, string itemId, int amount)

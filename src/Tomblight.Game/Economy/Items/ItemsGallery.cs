@@ -20,6 +20,6 @@ public sealed class ItemsGallery : Component
     protected override void OnStarted()
     {
         foreach (var definition in _definitions)
-            _card.Copy(Transform, prepare: _resolver.Inject).Initialize(definition);
+            _card.Copy(Transform, prepare: _resolver.InjectTree).Initialize(definition);
     }
 }

@@ -64,7 +64,9 @@ public sealed class TalentsManager(
     /// <summary>The whole damage that the steps taken so far add to a shot.</summary>
     public int GetGeneralDamage() => GetCurrentLevel() == 1 ? 0 : (int)StepDamage.Value;
 
-    /// <summary>What the menus add to a gun's damage at the one level at which its formula leaves the steps out.</summary>
+    /// <summary>
+    /// What the menus add to a gun's damage at the one level at which its formula leaves the steps out.
+    /// </summary>
     public float GetFirstStepDamage() => GetCurrentLevel() == 1 ? StepDamage.Value : 0f;
 
     /// <summary>How much more a shot deals after the next step.</summary>
@@ -75,7 +77,8 @@ public sealed class TalentsManager(
     {
         var price = GeneralStep.Characteristics.Require<PriceAttribute>().Value as FormulaItemPrice
             ?? throw new InvalidOperationException($"The price of \"{GeneralStep.Id}\" is no formula");
-        return new ItemPrice(price.ItemId, price.GetValueWithContext(new FormulaContext().AddUpgradeLevelNextContext()));
+        var nextLevel = new FormulaContext().AddUpgradeLevelNextContext();
+        return new ItemPrice(price.ItemId, price.GetValueWithContext(nextLevel));
     }
 
     private int FirstStep(bool clear) => GetCurrentLevel() + (clear ? 0 : 1);

@@ -28,7 +28,9 @@ public sealed class UpgradeManager(
 
     public List<string> GetMergedIds() => [.. _merges.Keys];
 
-    /// <summary>Changes a track that has a level, without an event. It is saved with the next step of any track.</summary>
+    /// <summary>
+    /// Changes a track that has a level, without an event. It is saved with the next step of any track.
+    /// </summary>
     public void SetUpgradeLevel(string upgradeKey, int upgradeLevel)
     {
         if (_upgrades.ContainsKey(upgradeKey))
@@ -112,7 +114,8 @@ public sealed class UpgradeManager(
     }
 
     private static ComplexPrice StepPrice(string key, IPrice? price) =>
-        price as ComplexPrice ?? throw new InvalidOperationException($"The next step of \"{key}\" has no complex price");
+        price as ComplexPrice
+        ?? throw new InvalidOperationException($"The next step of \"{key}\" has no complex price");
 
     private UpgradeData UpgradeTrack(string key) =>
         upgradeConfig.GetUpgradeData(key) ?? throw new KeyNotFoundException($"No upgrade track is named \"{key}\"");
