@@ -26,6 +26,7 @@ public sealed class SimpleDamageReceiver : Component, IDamageReceiver
         Target.Variables.GetOrAdd<LastAttackAttribute>().SetValue(attack);
         TakeStatusEffects(attack);
         OnDamageReceived?.Invoke(attack);
+        SendAttackData(attack);
     }
 
     /// <summary>Reports a hit to the damage-per-second meters.</summary>

@@ -1,0 +1,54 @@
+namespace Tomblight.Game.Gameplay.Devices.Skills;
+
+/// <summary>Melts a few of the enemies in the explorer's light, and stays on each until it dies or leaves.</summary>
+public sealed class MeltSkillDevice : UsableDevice, IDamageProvider
+{
+    private readonly List<IDamageReceiver> _damageReceivers = [];
+    private CharacteristicsManager _characteristicsManager = null!;
+    private LightDamageProvider? _lightDamageProvider;
+    private AttackData? _attackData;
+
+    public event Action<AttackData>? OnDamageProvided;
+
+    public IAttributable Source => this;
+
+    public void Construct(CharacteristicsManager characteristicsManager) =>
+        _characteristicsManager = characteristicsManager;
+
+    public override void Activate(IAttributable ownerAttributable)
+    {
+        base.Activate(ownerAttributable);
+        _lightDamageProvider = ownerAttributable.Parameters.Require<LightDamageProviderAttribute>().Value;
+        _lightDamageProvider.OnReceiversScanned += HandleReceiversScan;
+    }
+
+    public override void Deactivate()
+    {
+        _lightDamageProvider?.OnReceiversScanned -= HandleReceiversScan;
+        _lightDamageProvider = null;
+        base.Deactivate();
+    }
+
+    public void ProvideDamage(IDamageReceiver receiver, AttackData attackData)
+    {
+        receiver.ReceiveDamage(attackData);
+        OnDamageProvided?.Invoke(attackData);
+    }
+
+    private static bool IsGone(IDamageReceiver receiver) =>
+        receiver.Target is Component { Object.IsActive: false } || receiver.Target?.Effects.Has<DeathAttribute>() == true;
+
+    private void HandleReceiversScan(List<IDamageReceiver> newTargets)
+    {
+        _damageReceivers.RemoveAll(receiver => !newTargets.Contains(receiver) || IsGone(receiver));
+        var capacity = this.ValueOf<TargetsAmountAttribute>();
+        foreach (var receiver in newTargets)
+        {
+            if (_damageReceivers.Count < capacity && !_damageReceivers.Contains(receiver))
+                _damageReceivers.Add(receiver);
+        }
+
+        foreach (var receiver in _damageReceivers)
+            ProvideDamage(receiver, _attackData = _characteristicsManager.GetBasicDamageData(this, receiver, _attackData));
+    }
+}

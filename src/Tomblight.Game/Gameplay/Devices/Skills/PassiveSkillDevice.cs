@@ -1,0 +1,27 @@
+namespace Tomblight.Game.Gameplay.Devices.Skills;
+
+/// <summary>Lends its owner its modifiers, and keeps them up to date as the skill grows.</summary>
+public sealed class PassiveSkillDevice : UsableDevice
+{
+    private ModifiersToInflictAttribute _modifiersToInflictAttribute = null!;
+
+    public override void Activate(IAttributable ownerAttributable)
+    {
+        base.Activate(ownerAttributable);
+        _modifiersToInflictAttribute = this.Characteristics.Require<ModifiersToInflictAttribute>();
+        _modifiersToInflictAttribute.OnValueChanged += HandleValueChanges;
+        foreach (var modifier in _modifiersToInflictAttribute.Value)
+            ownerAttributable.AddModifier(modifier);
+    }
+
+    public override void Deactivate()
+    {
+        foreach (var modifier in _modifiersToInflictAttribute.Value)
+            Owner?.RemoveModifier(modifier);
+        _modifiersToInflictAttribute.OnValueChanged -= HandleValueChanges;
+        base.Deactivate();
+    }
+
+    private void HandleValueChanges(FloatAttribute modifier, float difference) =>
+        Owner?.AddToModifier(modifier.GetType(), difference);
+}

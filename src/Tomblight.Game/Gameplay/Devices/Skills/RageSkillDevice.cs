@@ -1,0 +1,91 @@
+using Tomblight.Game.Gameplay.Level.Enemies;
+using Tomblight.Game.Ui.Hud.Rage;
+
+namespace Tomblight.Game.Gameplay.Devices.Skills;
+
+/// <summary>Counts kills towards a spell of rage. Kills during it do not count.</summary>
+public sealed class RageSkillDevice : UsableDevice
+{
+    private DataManager _dataManager = null!;
+    private CharacteristicsManager _characteristicsManager = null!;
+    private UiManager _uiManager = null!;
+    private EnemiesController? _enemiesController;
+    private KillsAmountAttribute _killsAmountAttribute = null!;
+    private RageScreen? _rageScreen;
+
+    public void Construct(DataManager dataManager, CharacteristicsManager characteristicsManager, UiManager uiManager) =>
+        (_dataManager, _characteristicsManager, _uiManager) = (dataManager, characteristicsManager, uiManager);
+
+    public override void Activate(IAttributable ownerAttributable)
+    {
+        base.Activate(ownerAttributable);
+        _killsAmountAttribute = this.Characteristics.Require<KillsAmountAttribute>();
+        _enemiesController = _dataManager.GetData<EnemiesController>(DataKeys.EnemiesController);
+        _enemiesController?.OnEnemyDead += HandleEnemyDeath;
+        ownerAttributable.OnAttributeAdded += HandleAttributeAdding;
+        ownerAttributable.OnAttributeRemoved += HandleAttributeRemoving;
+        ShowGauge().Forget();
+    }
+
+    public override void Deactivate()
+    {
+        _killsAmountAttribute.SetValue(0f);
+        _enemiesController?.OnEnemyDead -= HandleEnemyDeath;
+        Owner?.OnAttributeAdded -= HandleAttributeAdding;
+        Owner?.OnAttributeRemoved -= HandleAttributeRemoving;
+        HideGauge();
+        base.Deactivate();
+    }
+
+    private async Task ShowGauge()
+    {
+        _rageScreen = await _uiManager.ShowUiElement<RageScreen>(UiLayers.Main);
+        _rageScreen.Deactivate();
+        ShowKills();
+        if (Owner is null)
+            HideGauge();
+    }
+
+    private void HideGauge()
+    {
+        _uiManager.HideUiElement(_rageScreen);
+        _rageScreen = null;
+    }
+
+    private void ShowKills() =>
+        _rageScreen?.SetFillAmount(Scalar.InverseLerp(0f, _killsAmountAttribute.MaxValue, _killsAmountAttribute.Value));
+
+    private void HandleEnemyDeath(Unit unit)
+    {
+        if (Owner is null || Owner.Effects.Has<RageEffectAttribute>())
+            return;
+
+        _killsAmountAttribute.IncreaseValue(1f);
+        ShowKills();
+
+        // A level-up can lower the goal to below the count.
+        var (kills, goal) = (_killsAmountAttribute.Value, _killsAmountAttribute.MaxValue);
+        if (kills < goal && !Scalar.Approximately(kills, goal))
+            return;
+
+        foreach (var parameters in this.Characteristics.Require<StatusEffectsToInflictAttribute>().Value)
+        {
+            if (_characteristicsManager.GetStatusEffect(parameters) is { } effect)
+                Owner.Characteristics.Get<StatusEffectsAttribute>()?.Add(effect);
+        }
+
+        _killsAmountAttribute.SetValue(0f);
+    }
+
+    private void HandleAttributeAdding(ITag tag, IAttribute attribute)
+    {
+        if (tag is EffectsTag && attribute is RageEffectAttribute)
+            _rageScreen?.Activate();
+    }
+
+    private void HandleAttributeRemoving(ITag tag, IAttribute attribute)
+    {
+        if (tag is EffectsTag && attribute is RageEffectAttribute)
+            _rageScreen?.Deactivate();
+    }
+}
