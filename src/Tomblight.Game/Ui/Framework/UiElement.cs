@@ -59,7 +59,7 @@ public class UiElement : Interactable, IAssetInstance
     /// <summary>Hands the element back to its pool at once.</summary>
     public void Release() => OnReleased?.Invoke(this);
 
-    internal async Task Hide()
+    internal async Task Park()
     {
         await ExecuteHideBehaviours();
         if (!IsDestroyed)

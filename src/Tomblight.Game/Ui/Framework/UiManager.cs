@@ -45,7 +45,7 @@ public sealed class UiManager
     public void HideUiElement(UiElement? element)
     {
         if (element.IsAlive())
-            element.Hide().Forget();
+            element.Park().Forget();
     }
 
     public void HideAllUiElements() => InEveryContainer(container => container.HideAllElements());

@@ -4,7 +4,7 @@ using Tomblight.Engine.Widgets.Text;
 namespace Tomblight.Game.Ui.Framework.DataViews;
 
 /// <summary>How much of a resource is still missing, or a tick. It follows the inventory while it is enabled.</summary>
-public sealed class ResourceView : AbstractDataView<IAttributable>
+public class ResourceView : AbstractDataView<IAttributable>
 {
     [Authored] private Label _priceLabel = null!;
     [Authored] private Image _tickMark = null!;

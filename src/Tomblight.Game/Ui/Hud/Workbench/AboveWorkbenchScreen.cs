@@ -1,0 +1,117 @@
+using Tomblight.Game.Economy.Crafting;
+
+namespace Tomblight.Game.Ui.Hud.Workbench;
+
+/// <summary>Floats over a workbench while the explorer is near: what can be crafted, and a button for the next step.</summary>
+public sealed class AboveWorkbenchScreen : AbstractScreen, IActiveScreen
+{
+    /// <summary>Real seconds between two looks at a running craft, whose end raises no event.</summary>
+    private const float UpdateInterval = 0.15f;
+
+    [Authored] private CraftButtonWorkbenchView _craftButton = null!;
+    [Authored] private BlueprintInfoView _blueprintInfoView = null!;
+    [Authored] private CraftProgressAboveWorkbenchView _craftProgressAboveWorkbench = null!;
+    [Authored] private CraftOneUnitAboveWorkbenchView _craftOneUnit = null!;
+    [Authored] private ActiveStateSwitchController _switchController = null!;
+
+    private ItemsManager _itemsManager = null!;
+    private CraftManager _craftManager = null!;
+    private InventoriesManager _inventoriesManager = null!;
+    private Routine? _updateCycle;
+    private bool _isActive;
+
+    /// <summary>Whether it is open or opening.</summary>
+    public bool IsOpen => _switchController.IsActive;
+
+    public void Construct(ItemsManager itemsManager, CraftManager craftManager, InventoriesManager inventoriesManager)
+    {
+        _itemsManager = itemsManager;
+        _craftManager = craftManager;
+        _inventoriesManager = inventoriesManager;
+    }
+
+    public void SetActiveState(bool value)
+    {
+        _isActive = value;
+        if (IsOpen == value)
+            return;
+
+        _switchController.SwitchCurrentState();
+        if (value)
+            UpdateView();
+    }
+
+    public void SetActiveStateInstant(bool value)
+    {
+        if (IsOpen == value)
+            return;
+
+        _switchController.SwitchCurrentStateInstant();
+        if (value)
+            UpdateView();
+    }
+
+    protected override void OnEnabled()
+    {
+        _craftManager.OnNewItemWaiting += HandleViewUpdate;
+        _craftManager.OnCraftStarted += HandleViewUpdate;
+        _craftManager.OnCraftCollected += HandleViewUpdate;
+        _inventoriesManager.OnItemAdded += HandleItemAdded;
+        _inventoriesManager.OnItemRemoved += HandleItemAdded;
+        _switchController.ResetState();
+        UpdateView();
+    }
+
+    protected override void OnDisabled()
+    {
+        _craftManager.OnNewItemWaiting -= HandleViewUpdate;
+        _craftManager.OnCraftStarted -= HandleViewUpdate;
+        _craftManager.OnCraftCollected -= HandleViewUpdate;
+        _inventoriesManager.OnItemAdded -= HandleItemAdded;
+        _inventoriesManager.OnItemRemoved -= HandleItemAdded;
+    }
+
+    private void HandleViewUpdate(string itemId)
+    {
+        if (_isActive)
+            UpdateView();
+    }
+
+    private void HandleItemAdded(string inventoryId, string itemId, int amount)
+    {
+        if (inventoryId == Constants.BaseInventoryId)
+            HandleViewUpdate(itemId);
+    }
+
+    private void UpdateView()
+    {
+        _updateCycle?.Stop();
+        var isRunning = _craftManager.TryGetCraftInProgress(out var startedId);
+        var isStarted = isRunning || _craftManager.TryGetCraftedWaitingToCollect(out startedId);
+        var waiting = _craftManager.GetCraftsWaitingToStart();
+        var blueprint = _itemsManager.GetItemData(isStarted ? startedId : waiting.LastOrDefault());
+        var isAlone = !isStarted && waiting.Count == 1;
+
+        _craftProgressAboveWorkbench.Object.SetActive(isStarted);
+        _craftOneUnit.Object.SetActive(isAlone);
+        _blueprintInfoView.SetActive(!isStarted && !isAlone);
+        if (isStarted)
+            _craftProgressAboveWorkbench.Initialize(blueprint!);
+        else if (isAlone)
+            _craftOneUnit.Initialize(blueprint!);
+        else
+            _blueprintInfoView.UpdateView(blueprint);
+
+        _craftButton.Initialize(isRunning ? null : blueprint);
+        if (isRunning)
+            _updateCycle = StartRoutine(UpdateCycle());
+    }
+
+    private IEnumerable<Wait> UpdateCycle()
+    {
+        while (_craftManager.TryGetCraftInProgress(out _))
+            yield return Wait.RealSeconds(UpdateInterval);
+
+        UpdateView();
+    }
+}

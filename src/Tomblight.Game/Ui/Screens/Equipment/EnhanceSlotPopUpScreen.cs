@@ -1,0 +1,63 @@
+using Tomblight.Engine.Particles;
+
+namespace Tomblight.Game.Ui.Screens.Equipment;
+
+/// <summary>Enhances the slot of a weapon or a garment, by one level or by as many as can be paid.</summary>
+public sealed class EnhanceSlotPopUpScreen : EquipmentPopUp
+{
+    [Authored] private ClickableButton _enhanceButton = null!;
+    [Authored] private ClickableButton _enhanceMaxButton = null!;
+    [Authored] private EquipPreview _equipPreview = null!;
+
+    /// <summary>Starts over at every press.</summary>
+    [Authored] private ParticleEmitter _vfx = null!;
+
+    private ItemsManager _itemsManager = null!;
+    private UpgradeManager _upgradeManager = null!;
+
+    private ItemData Enhancement => _itemsManager.GetSlotEnhancement(Kind)
+        ?? throw new InvalidOperationException($"The slot of {Item.Id} cannot be enhanced.");
+
+    public void Construct(ItemsManager itemsManager, UpgradeManager upgradeManager)
+    {
+        _itemsManager = itemsManager;
+        _upgradeManager = upgradeManager;
+    }
+
+    protected override void InitializeEquipPreview()
+    {
+        _enhanceButton.Require<SlotCurrentEnhanceButtonView>().Initialize(Enhancement);
+        _enhanceMaxButton.Require<SlotMaxEnhanceButtonView>().Initialize(Enhancement);
+        _equipPreview.Initialize(Item);
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        _upgradeManager.OnUpgraded += HandleItemUpgraded;
+        _enhanceButton.Clicked += HandleCurrentEnhance;
+        _enhanceMaxButton.Clicked += HandleMaxEnhance;
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        _upgradeManager.OnUpgraded -= HandleItemUpgraded;
+        _enhanceButton.Clicked -= HandleCurrentEnhance;
+        _enhanceMaxButton.Clicked -= HandleMaxEnhance;
+    }
+
+    private void HandleItemUpgraded(string upgradeKey) => InitializeEquipPreview();
+
+    private void HandleCurrentEnhance()
+    {
+        _upgradeManager.TryUpgrade(Enhancement.UpgradeKey, pay: true).Forget();
+        _vfx.TryReload();
+    }
+
+    private void HandleMaxEnhance()
+    {
+        _upgradeManager.UpgradeAll(Enhancement.UpgradeKey).Forget();
+        _vfx.TryReload();
+    }
+}
