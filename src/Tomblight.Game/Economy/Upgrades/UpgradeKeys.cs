@@ -1,7 +1,10 @@
+using Newtonsoft.Json;
+
 namespace Tomblight.Game.Economy.Upgrades;
 
 /// <summary>The name of an upgrade track, whose level lasts for the whole game.</summary>
-public record struct UpgradeKey([field: Authored] string Value)
+[JsonObject(MemberSerialization.OptIn)]
+public record struct UpgradeKey([field: Authored][property: JsonProperty] string Value)
 {
     public static explicit operator UpgradeKey(string key) => new(key);
 }

@@ -23,7 +23,7 @@ public abstract class Condition(bool isRepeatable = false)
     /// <summary>Whether the goal is met right now.</summary>
     public abstract bool IsSatisfying { get; }
 
-    /// <summary>Whether it has ever been satisfied. This never goes back to false.</summary>
+    /// <summary>Whether it has ever been satisfied. Only <see cref="Rearm"/> takes that back.</summary>
     public bool WasSatisfied => _wasSatisfied;
 
     public bool Initialized { get; private set; }
@@ -45,6 +45,8 @@ public abstract class Condition(bool isRepeatable = false)
         SetActive(!_wasSatisfied);
         CheckSatisfying();
         OnInitialized();
+        if (_isActive)
+            StartWatching();
     }
 
     public virtual void SetActive(bool value) => _isActive = value;
@@ -53,9 +55,7 @@ public abstract class Condition(bool isRepeatable = false)
     public abstract Condition CopyInstance();
 
     /// <summary>Drops the condition's own subscriptions, but not its owner's.</summary>
-    public virtual void Dispose()
-    {
-    }
+    public virtual void Dispose() => StopWatching();
 
     public override string ToString() => GetType().Name;
 
@@ -63,6 +63,19 @@ public abstract class Condition(bool isRepeatable = false)
     protected virtual void OnInitialized()
     {
     }
+
+    /// <summary>Subscribes to the source of a condition that is still open after its first check.</summary>
+    protected virtual void StartWatching()
+    {
+    }
+
+    /// <summary>When it is satisfied for good or disposed, whether or not it has started to watch.</summary>
+    protected virtual void StopWatching()
+    {
+    }
+
+    /// <summary>Forgets all that has happened, so that the next <see cref="Initialize"/> judges afresh.</summary>
+    protected void Rearm() => (_wasSatisfied, _isActive, Initialized) = (false, false, false);
 
     protected virtual void CheckSatisfying()
     {
@@ -77,7 +90,11 @@ public abstract class Condition(bool isRepeatable = false)
 
         _wasSatisfied = true;
         if (!_isRepeatable)
+        {
             SetActive(false);
+            StopWatching();
+        }
+
         RaiseSatisfied();
     }
 

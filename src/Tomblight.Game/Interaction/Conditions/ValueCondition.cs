@@ -22,8 +22,12 @@ public abstract class ValueCondition<T> : Condition
     /// <summary>Below, at or above zero as the progress is below, at or above the target.</summary>
     private protected int Comparison => GetCurrentValue().CompareTo(_satisfyingValue);
 
-    /// <summary>The stored progress, whatever <see cref="GetCurrentValue"/> makes of it.</summary>
-    protected T CurrentValue => _currentValue;
+    /// <summary>The stored progress, whatever <see cref="GetCurrentValue"/> makes of it. Writing it is quiet.</summary>
+    protected T CurrentValue
+    {
+        get => _currentValue;
+        set => _currentValue = value;
+    }
 
     public virtual T GetCurrentValue() => _currentValue;
 
@@ -39,6 +43,14 @@ public abstract class ValueCondition<T> : Condition
         RaiseChanged();
         OnValueChanged?.Invoke(newValue);
         CheckSatisfying();
+    }
+
+    /// <summary>Gives a new copy the target and the progress of this condition.</summary>
+    protected TCopy WithValues<TCopy>(TCopy copy)
+        where TCopy : ValueCondition<T>
+    {
+        copy.SetInstance(this);
+        return copy;
     }
 
     /// <summary>Takes the target and the progress of another condition of this kind, quietly.</summary>

@@ -1,0 +1,75 @@
+using Tomblight.Engine.Rendering;
+using Tomblight.Game.Presentation.Surfaces;
+
+namespace Tomblight.Game.Meta.Destinations;
+
+/// <summary>Makes its object a destination while it is enabled, and flashes it on request.</summary>
+public class DestinationObject : Component, IDestination
+{
+    private const int Flashes = 2;
+
+    [Authored, Shorthand] private string _destinationKey = "";
+
+    /// <summary>How often in a second the whiteness runs from one end to the other.</summary>
+    [Authored] private float _flashSpeed = 3f;
+
+    /// <summary>Seconds before the flashing starts, in which the camera arrives.</summary>
+    [Authored] private float _delayTime = 1f;
+
+    /// <summary>From the target to where a marker floats.</summary>
+    [Authored] private Vector3 _offset;
+
+    /// <summary>What flashes. If left out: the meshes of this object and of those under it.</summary>
+    [Authored] private Renderer[]? _renderers;
+
+    /// <summary>If left out: this object.</summary>
+    [Authored] private Transform? _destinationTarget;
+
+    private Routine? _lastRoutine;
+
+    public string DestinationKey => _destinationKey;
+
+    public Transform DestinationTarget => _destinationTarget ?? Transform;
+
+    public Vector3 DestinationPosition => DestinationTarget.Position + DestinationTarget.Rotation * _offset;
+
+    protected DestinationsManager Destinations { get; private set; } = null!;
+
+    public void Construct(DestinationsManager destinationsManager) => Destinations = destinationsManager;
+
+    public void TriggerEffect()
+    {
+        _lastRoutine?.Stop();
+        _lastRoutine = StartRoutine(Flash());
+    }
+
+    public void DeactivateEffect()
+    {
+        SetWhiteness(0f);
+        _lastRoutine?.Stop();
+        _lastRoutine = null;
+    }
+
+    public void SetWhiteness(float value)
+    {
+        _renderers ??= [.. GetAllInChildren<MeshRenderer>()];
+        _renderers.SetFloat(SurfaceProperties.Whiteness, Scalar.Clamp01(value));
+        _renderers.SetColor(SurfaceProperties.WhitenessColor, Color.White);
+    }
+
+    protected override void OnEnabled() => Destinations.RegisterDestination(this);
+
+    protected override void OnDisabled() => Destinations.UnregisterDestination(this);
+
+    private IEnumerable<Wait> Flash()
+    {
+        yield return Wait.Seconds(_delayTime);
+        for (var time = 0f; time < 2f * Flashes; time += Clock.Delta * _flashSpeed)
+        {
+            SetWhiteness(1f - MathF.Abs(Scalar.Repeat(time, 2f) - 1f));
+            yield return Wait.NextFrame();
+        }
+
+        SetWhiteness(0f);
+    }
+}

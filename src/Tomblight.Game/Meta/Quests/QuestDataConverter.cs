@@ -1,0 +1,14 @@
+using Tomblight.Game.Economy.Converters;
+
+namespace Tomblight.Game.Meta.Quests;
+
+/// <summary>Finds the definition of a quest in play, which has its name and its icon.</summary>
+public sealed class QuestDataConverter : Converter<IData, QuestData>
+{
+    private QuestsManager _questsManager = null!;
+
+    public void Construct(QuestsManager questsManager) => _questsManager = questsManager;
+
+    public override IData? Convert(IData sourceData) =>
+        sourceData as QuestData ?? _questsManager.GetQuestData((sourceData as IAttributable)?.Id);
+}

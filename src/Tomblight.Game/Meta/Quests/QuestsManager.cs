@@ -1,0 +1,226 @@
+using Tomblight.Game.Interaction.Conditions;
+
+namespace Tomblight.Game.Meta.Quests;
+
+/// <summary>Runs the current level's quests one after another, pays their rewards and saves their progress.</summary>
+public sealed class QuestsManager : IEntryPoint
+{
+    private readonly Dictionary<string, OrderedDictionary<string, QuestData>> _questsDatas = [];
+    private readonly List<Quest> _quests = [];
+    private Resolver _objectResolver = null!;
+    private QuestsConfig _questsConfig = null!;
+    private DatabaseManager _databaseManager = null!;
+    private RewardsManager _rewardsManager = null!;
+    private string _activeSequence = "";
+    private bool _isInitialized;
+
+    public event Action<string>? OnQuestActivated;
+
+    public event Action<string>? OnQuestProgressed;
+
+    public event Action<string>? OnQuestCompleted;
+
+    public event Action<string>? OnQuestTipTriggered;
+
+    /// <summary>Raised just before a completed quest's reward is granted.</summary>
+    public event Action? OnRewardProvidedProcess;
+
+    public event Action<string>? OnQuestSequenceChanged;
+
+    public IReadOnlyList<Quest> Quests => _quests;
+
+    public void Construct(
+        Resolver objectResolver, QuestsConfig questsConfig, DatabaseManager databaseManager,
+        RewardsManager rewardsManager)
+    {
+        _objectResolver = objectResolver;
+        _questsConfig = questsConfig;
+        _databaseManager = databaseManager;
+        _rewardsManager = rewardsManager;
+        foreach (var sequence in questsConfig.QuestSequences)
+            _questsDatas.Add(sequence.Id, new(sequence.QuestData.Select(data => KeyValuePair.Create(data.Id, data))));
+    }
+
+    public void Initialize()
+    {
+        foreach (var data in _questsDatas.Values.SelectMany(sequence => sequence.Values))
+        {
+            Prepare(data.Tip);
+            Prepare(data.Activation);
+        }
+
+        try
+        {
+            Restore();
+        }
+        catch (Exception failure)
+        {
+            // Without an active sequence, the first level that loads builds its quests afresh.
+            Log.Exception(failure);
+            DropQuests();
+        }
+
+        _isInitialized = true;
+        ProvideQuestsToDatabase();
+    }
+
+    /// <summary>The sequence that is active already keeps its progress.</summary>
+    public void SetQuestsSequence(string sequenceId)
+    {
+        if (sequenceId == _activeSequence)
+            return;
+
+        if (!_questsDatas.TryGetValue(sequenceId, out var definitions))
+            throw new ArgumentException("Requested sequenceId data doesn't exist! ", nameof(sequenceId));
+
+        _activeSequence = sequenceId;
+        foreach (var data in definitions.Values)
+            Begin(new Quest(data));
+
+        OnQuestSequenceChanged?.Invoke(sequenceId);
+        ProvideQuestsToDatabase();
+    }
+
+    public void ResetQuestsSequence() => ResetQuestsSequence(_activeSequence);
+
+    public void ResetQuestsSequence(string sequenceId)
+    {
+        if (sequenceId != _activeSequence)
+            return;
+
+        DropQuests();
+        ProvideQuestsToDatabase();
+    }
+
+    public Quest? GetQuest(string? id) => _quests.FirstOrDefaultById(id);
+
+    public QuestData? GetQuestData(string? id) =>
+        _questsDatas.GetValueOrDefault(_activeSequence)?.GetValueOrDefault(id ?? "");
+
+    /// <summary>The first open quest, or the last when all are completed; none between two levels.</summary>
+    public Quest? GetCurrentQuest() => _quests.Find(static quest => !quest.IsCompleted) ?? _quests.LastOrDefault();
+
+    public int GetQuestIndex(string id) => _quests.FindIndex(quest => quest.Id == id);
+
+    public Quest? GetPreviousQuest() => GetPreviousQuest(GetCurrentQuest()?.Id);
+
+    public Quest? GetPreviousQuest(string? questId) =>
+        _quests.ElementAtOrDefault(_quests.FindLastIndex(quest => quest.Id == questId) - 1);
+
+    public bool CheckQuestsCompletion() => _quests is [.., { IsCompleted: true }];
+
+    /// <summary>Whether the level may be won: the last quest only leads to the exit.</summary>
+    public bool CheckGameplayQuestsCompletion() => _quests is [.., { IsCompleted: true }, _];
+
+    public void TriggerCurrentQuestTip()
+    {
+        if (GetCurrentQuest() is not { } quest)
+            return;
+
+        GetQuestData(quest.Id)?.Tip?.Execute().Forget();
+        OnQuestTipTriggered.SafeInvoke(quest.Id);
+    }
+
+    private void Prepare(IBehaviour? behaviour)
+    {
+        if (behaviour is null)
+            return;
+
+        behaviour.Initialize();
+        _objectResolver.Inject(behaviour);
+    }
+
+    private void Restore()
+    {
+        var sequenceId = _databaseManager.LoadOrSeed(_questsConfig.ActiveSequenceDatabaseKey, () => "");
+        var saved = _databaseManager.LoadOrSeed<List<Quest>>(_questsConfig.QuestsDatabaseKey, () => []);
+
+        // A list that is missing, cut short or from other content could not lead to the level's exit.
+        if (!_questsDatas.TryGetValue(sequenceId, out var definitions)
+            || !saved.TakeLast(definitions.Count).Select(quest => quest.Id).SequenceEqual(definitions.Keys))
+            return;
+
+        _activeSequence = sequenceId;
+        foreach (var quest in saved)
+        {
+            if (quest.Statics.Get<ActivateConditionAttribute>()?.Value is PreviousQuestCompletedCondition turn)
+                turn.CurrentQuest = GetQuestData(quest.Id);
+
+            Begin(quest);
+        }
+    }
+
+    // The manager subscribes before the next quest does, so a quest is paid and announced before the next begins.
+    private void Begin(Quest quest)
+    {
+        _objectResolver.Inject(quest);
+        _quests.Add(quest);
+        quest.OnActivated += HandleActivation;
+        quest.OnProgressed += HandleProgress;
+        quest.OnCompleted += HandleCompletion;
+        quest.Initialize();
+    }
+
+    private void DropQuests()
+    {
+        foreach (var quest in _quests)
+        {
+            quest.OnActivated -= HandleActivation;
+            quest.OnProgressed -= HandleProgress;
+            quest.OnCompleted -= HandleCompletion;
+            quest.Dispose();
+
+            // The behaviour is the definition's: left running, it would not start when the level is played again.
+            if (quest is { IsActivated: true, IsCompleted: false })
+                GetQuestData(quest.Id)?.Activation?.Interrupt();
+        }
+
+        _quests.Clear();
+        _activeSequence = "";
+    }
+
+    private void HandleActivation(Quest quest)
+    {
+        GetQuestData(quest.Id)?.Activation?.Execute().Forget();
+        ProvideQuestsToDatabase();
+        OnQuestActivated.SafeInvoke(quest.Id);
+    }
+
+    private void HandleProgress(Quest quest)
+    {
+        OnQuestProgressed.SafeInvoke(quest.Id);
+        ProvideQuestsToDatabase();
+    }
+
+    private void HandleCompletion(Quest quest)
+    {
+        var data = GetQuestData(quest.Id);
+        if (data?.Reward is { } reward)
+        {
+            OnRewardProvidedProcess.SafeInvoke();
+            _rewardsManager.TryReceive(reward).Forget();
+        }
+
+        data?.Activation?.Interrupt();
+
+        // The reward and whatever met the goal are still queued. A crash must not keep the quest and lose those.
+        _databaseManager.Flush();
+        ProvideQuestsToDatabase();
+        OnQuestCompleted.SafeInvoke(quest.Id);
+    }
+
+    private void ProvideQuestsToDatabase()
+    {
+        if (!_isInitialized)
+        {
+            Log.Warning("Trying to save before initialization!");
+            return;
+        }
+
+        _databaseManager.Save(_questsConfig.QuestsDatabaseKey, _quests);
+        _databaseManager.Save(_questsConfig.ActiveSequenceDatabaseKey, _activeSequence);
+    }
+}
+
+/// <summary>Registers the quests.</summary>
+public sealed class QuestsManagerInstaller : Installer<QuestsManager, QuestsConfig>;
