@@ -1,6 +1,6 @@
-using Tomblight.Game.Economy.Converters;
+using Tomblight.Game.Meta.Quests;
 
-namespace Tomblight.Game.Meta.Quests;
+namespace Tomblight.Game.Economy.Converters;
 
 /// <summary>Finds the definition of a quest in play, which has its name and its icon.</summary>
 public sealed class QuestDataConverter : Converter<IData, QuestData>
