@@ -10,6 +10,7 @@ public enum Ease
     InBack,
     OutBack,
     OutBounce,
+    SmoothStep,
 }
 
 /// <summary>The curves of <see cref="Ease"/>.</summary>
@@ -28,6 +29,7 @@ public static class Easing
         Ease.InBack => PullBack(t),
         Ease.OutBack => 1f - PullBack(1f - t),
         Ease.OutBounce => Bounce(t * 2.75f),
+        Ease.SmoothStep => Scalar.SmoothStep(0f, 1f, t),
         _ => t,
     };
 

@@ -35,10 +35,15 @@ public sealed class TalentsManager(
 
     public void UpdateActiveTalents()
     {
-        var ahead = talentsConfig.GetIdsFrom(GetCurrentLevel() + 1, WindowSize);
-        var fillers = Enumerable.Repeat(Constants.EmptyTalentId, WindowSize - ahead.Count);
-        _talentsData.UpdateActiveTalents(ahead.Concat(fillers));
+        _talentsData.UpdateActiveTalents(GetTalentsAhead(WindowSize));
         Save();
+    }
+
+    /// <summary>Whether the player has passed more of the active talents than the first.</summary>
+    public bool IsPageOutdated()
+    {
+        var waiting = _talentsData.ActiveTalents.Skip(IsFirstTalentReached ? 1 : 0).ToList();
+        return !waiting.SequenceEqual(GetTalentsAhead(waiting.Count));
     }
 
     public void UpdateProgressBarOffset(float value)
@@ -80,6 +85,9 @@ public sealed class TalentsManager(
         var nextLevel = new FormulaContext().AddUpgradeLevelNextContext();
         return new ItemPrice(price.ItemId, price.GetValueWithContext(nextLevel));
     }
+
+    private IEnumerable<string> GetTalentsAhead(int amount) => talentsConfig.GetIdsFrom(GetCurrentLevel() + 1, amount)
+        .Concat(Enumerable.Repeat(Constants.EmptyTalentId, amount)).Take(amount);
 
     private int FirstStep(bool clear) => GetCurrentLevel() + (clear ? 0 : 1);
 

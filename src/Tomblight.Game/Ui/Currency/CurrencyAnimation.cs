@@ -1,0 +1,60 @@
+using Tomblight.Engine.Widgets;
+
+namespace Tomblight.Game.Ui.Currency;
+
+/// <summary>A handful of copies of an item's icon, which pop up and then fly to its counter.</summary>
+public sealed class CurrencyAnimation : SceneObjectInstance
+{
+    private const int MostImages = 10;
+    private const float PopUpDuration = 0.5f;
+
+    [Authored] private CurrencyImage _currencyImageTemplate = null!;
+    [Authored] private WidgetGroup _canvasGroup = null!;
+
+    /// <summary>The icons' scale while they pop up.</summary>
+    [Authored] private Curve _animationCurve = null!;
+
+    private readonly List<CurrencyImage> _currencyImagesList = [];
+    private int _moveCompleteCount;
+
+    /// <summary>The icons are scattered round the start over half the width of this object.</summary>
+    public void Initialize(Sprite? sprite, int amount, Transform startTransform, Vector3 targetPosition)
+    {
+        var spread = Require<WidgetRect>().Size.X / 4f;
+        for (var i = 0; i < Math.Min(amount, MostImages); i++)
+        {
+            var image = _currencyImageTemplate.Copy(Transform);
+            image.Initialize(sprite, targetPosition);
+            image.Transform.Position =
+                startTransform.Position + new Vector3(Dice.Range(-spread, spread), Dice.Range(-spread, spread), 0f);
+            _currencyImagesList.Add(image);
+        }
+
+        StartRoutine(PopUpAnimation());
+    }
+
+    protected override void OnDisabled()
+    {
+        Release();
+        foreach (var image in _currencyImagesList)
+            image.Object.Destroy();
+        _currencyImagesList.Clear();
+    }
+
+    private IEnumerable<Wait> PopUpAnimation()
+    {
+        yield return Wait.For(SmoothMotion.InRealTime(PopUpDuration, ShowPopUp));
+        _moveCompleteCount = 0;
+        foreach (var image in _currencyImagesList)
+            image.Move(() => _moveCompleteCount++);
+        yield return Wait.Until(() => _moveCompleteCount == _currencyImagesList.Count);
+        Object.SetActive(false);
+    }
+
+    private void ShowPopUp(float share)
+    {
+        _canvasGroup.Alpha = share;
+        foreach (var image in _currencyImagesList)
+            image.Transform.LocalScale = new Vector3(_animationCurve.Evaluate(share));
+    }
+}

@@ -1,0 +1,155 @@
+using Tomblight.Engine.Widgets;
+using Tomblight.Engine.Widgets.Text;
+using Tomblight.Game.Meta.Quests;
+using Tomblight.Game.Ui.Framework.Animations;
+
+namespace Tomblight.Game.Ui.Currency;
+
+/// <summary>The counter of one item. It follows the inventory, and what the player gains flies to it.</summary>
+public sealed class ItemAmountDisplay : UiElement
+{
+    private const int FramesPerCount = 3;
+    private const float RewardFadeDuration = 0.1f;
+    private const float RewardHoldDuration = 1f;
+
+    [Authored] private string _itemId = null!;
+    [Authored] private string _inventoryId = Constants.BaseInventoryId;
+    [Authored] private Label _amountText = null!;
+
+    /// <summary>Punched when the item is added.</summary>
+    [Authored] private ScaleShaker? _scaleShaker;
+
+    /// <summary>Where flying coins land. It must share their parent's space.</summary>
+    [Authored] private WidgetRect _softIncomeAnchor = null!;
+
+    /// <summary>Counts up one by one, and holds still while a quest's reward is on its way.</summary>
+    [Authored] private bool _isManual;
+
+    /// <summary>Counts a manual display's gain beside it, in green.</summary>
+    [Authored] private Label? _rewardText;
+
+    private InventoriesManager _inventoriesManager = null!;
+    private DataManager _dataManager = null!;
+    private QuestsManager _questsManager = null!;
+    private CurrencyAnimationsController? _currencyAnimationsController;
+    private int _lastValue;
+
+    public WidgetRect SoftIncomeAnchor => _softIncomeAnchor;
+
+    public bool IsTemporaryLocked { get; private set; }
+
+    private int Amount => _inventoriesManager.GetItemAmount(_inventoryId, _itemId);
+
+    public void Construct(InventoriesManager inventoriesManager, DataManager dataManager, QuestsManager questsManager)
+    {
+        _inventoriesManager = inventoriesManager;
+        _dataManager = dataManager;
+        _questsManager = questsManager;
+    }
+
+    public void UpdateState(bool useRewardCounter)
+    {
+        if (IsTemporaryLocked)
+            return;
+
+        if (!_isManual)
+        {
+            _amountText.Text = Amount.ShortenToK();
+            return;
+        }
+
+        if (useRewardCounter && _rewardText is not null)
+        {
+            ResetRewardCounter();
+            StartRoutine(AnimatedRewardAmount(_rewardText, Amount - _lastValue), nameof(AnimatedRewardAmount));
+        }
+
+        StopRoutine(nameof(AnimatedAmount));
+        StartRoutine(AnimatedAmount(Amount), nameof(AnimatedAmount));
+    }
+
+    public void SetTemporaryLock(bool value) => IsTemporaryLocked = value;
+
+    protected override void OnEnabled()
+    {
+        Settle();
+        _inventoriesManager.OnItemAdded += OnSomeInventoryItemsChangedHandler;
+        _inventoriesManager.OnItemRemoved += OnSomeInventoryItemsChangedHandler;
+        _inventoriesManager.OnItemAdded += OnSomeItemAdded;
+        _questsManager.OnRewardProvidedProcess += HandleTemporaryLock;
+        _currencyAnimationsController =
+            _dataManager.GetData<CurrencyAnimationsController>(CurrencyAnimationsController.DataID);
+        _currencyAnimationsController?.AddCurrencyViewTransform(_itemId, Require<WidgetRect>());
+    }
+
+    protected override void OnDisabled()
+    {
+        _inventoriesManager.OnItemAdded -= OnSomeInventoryItemsChangedHandler;
+        _inventoriesManager.OnItemRemoved -= OnSomeInventoryItemsChangedHandler;
+        _inventoriesManager.OnItemAdded -= OnSomeItemAdded;
+        _questsManager.OnRewardProvidedProcess -= HandleTemporaryLock;
+        _currencyAnimationsController?.RemoveCurrencyViewTransform(_itemId, Require<WidgetRect>());
+        IsTemporaryLocked = false;
+        Settle();
+    }
+
+    private void Settle()
+    {
+        StopRoutine(nameof(AnimatedAmount));
+        ResetRewardCounter();
+        _lastValue = Amount;
+        _amountText.Text = _lastValue.ShortenToK();
+    }
+
+    private void ResetRewardCounter()
+    {
+        StopRoutine(nameof(AnimatedRewardAmount));
+        _rewardText?.Color = Green(0f);
+        _rewardText?.Text = "+0";
+    }
+
+    /// <summary>Keeps a reward that is about to be granted from showing before its coins have landed.</summary>
+    private void HandleTemporaryLock() => IsTemporaryLocked |= _isManual;
+
+    private void OnSomeInventoryItemsChangedHandler(string inventoryId, string itemId, int amount)
+    {
+        if (inventoryId == _inventoryId && itemId == _itemId)
+            UpdateState(useRewardCounter: false);
+    }
+
+    private void OnSomeItemAdded(string inventoryId, string itemId, int amount)
+    {
+        if (inventoryId == _inventoryId && itemId == _itemId)
+            _scaleShaker?.Act();
+    }
+
+    private IEnumerable<Wait> AnimatedAmount(int value)
+    {
+        for (var shown = _lastValue + 1; shown <= value; shown++)
+        {
+            _amountText.Text = shown.ShortenToK();
+            yield return Wait.Frames(FramesPerCount);
+        }
+
+        _amountText.Text = value.ShortenToK();
+        _lastValue = value;
+    }
+
+    private static IEnumerable<Wait> AnimatedRewardAmount(Label label, int gain)
+    {
+        if (gain <= 0)
+            yield break;
+
+        yield return Wait.For(SmoothMotion.InRealTime(RewardFadeDuration, share => label.Color = Green(share)));
+        for (var shown = 1; shown <= gain; shown++)
+        {
+            label.Text = "+" + shown.ShortenToK();
+            yield return Wait.Frames(FramesPerCount);
+        }
+
+        yield return Wait.RealSeconds(RewardHoldDuration);
+        yield return Wait.For(SmoothMotion.InRealTime(RewardFadeDuration, share => label.Color = Green(1f - share)));
+    }
+
+    private static Color Green(float strength) => new(0f, strength, 0f, strength);
+}

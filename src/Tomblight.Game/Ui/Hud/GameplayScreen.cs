@@ -1,0 +1,161 @@
+using Tomblight.Engine.Widgets;
+using Tomblight.Game.Ui.Hud.Equipment;
+using Tomblight.Game.Ui.Hud.Pause;
+using Tomblight.Game.Ui.Screens.Previews;
+
+namespace Tomblight.Game.Ui.Hud;
+
+/// <summary>What is shown over the level: the quest, the counters, the equipment and the pause button.</summary>
+public sealed class GameplayScreen : AbstractScreen
+{
+    [Authored] private WidgetRect _resourcesViewsContainer = null!;
+    [Authored] private Button _pauseButton = null!;
+    [Authored] private NoBossFightContainer _noBossFightUIContainer = null!;
+
+    private readonly Dictionary<string, ResourceCounterDataContainer> _resourceDataContainers = [];
+    private readonly LatestRun _opening = new();
+    private UiManager _uiManager = null!;
+    private InventoriesManager _inventoriesManager = null!;
+    private DataManager _dataManager = null!;
+    private EventsManager _eventsManager = null!;
+    private List<string> _resourcesIds = [];
+    private Task _counterPass = Task.CompletedTask;
+    private Task? _equipmentViewLoad;
+    private PauseScreen? _pauseScreen;
+
+    /// <summary>Whether the quest panel makes its entrance the next time that it is refreshed.</summary>
+    public bool QuestAnimationRequired { get; set; } = true;
+
+    public bool IsInitialized { get; private set; }
+
+    public void Construct(
+        UiManager uiManager,
+        ItemsManager itemsManager,
+        InventoriesManager inventoriesManager,
+        DataManager dataManager,
+        EventsManager eventsManager)
+    {
+        _uiManager = uiManager;
+        _inventoriesManager = inventoriesManager;
+        _dataManager = dataManager;
+        _eventsManager = eventsManager;
+        _resourcesIds = itemsManager.GetItemsDataByType<ResourceAttribute>().ConvertAll(resource => resource.Id);
+    }
+
+    public void HideResourcesContainers() => _resourcesIds.ForEach(HideCounter);
+
+    public void HandleUIElementsHide() => _noBossFightUIContainer.Hide();
+
+    public void HandleUIElementsShow() => _noBossFightUIContainer.Show();
+
+    protected override void OnEnabled()
+    {
+        IsInitialized = false;
+        _inventoriesManager.OnItemAdded += HandleInventoryChange;
+        _inventoriesManager.OnItemRemoved += HandleInventoryChange;
+        _inventoriesManager.OnItemAdded += HandleItemAdded;
+        _pauseButton.OnPointerClick += HandlePauseRequest;
+        Open(_opening.Restart(Lifetime)).Forget();
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        _opening.Cancel();
+        _inventoriesManager.OnItemAdded -= HandleInventoryChange;
+        _inventoriesManager.OnItemRemoved -= HandleInventoryChange;
+        _inventoriesManager.OnItemAdded -= HandleItemAdded;
+        _pauseButton.OnPointerClick -= HandlePauseRequest;
+    }
+
+    private async Task Open(CancellationToken token)
+    {
+        PutPreviewAway();
+        await UpdateResourceDataContainers();
+        await (_equipmentViewLoad ??= LoadEquipmentView());
+
+        // The screen's parts are enabled after the screen itself.
+        await Wait.For(FramePhase.Update, token);
+        IsInitialized = true;
+    }
+
+    private async Task LoadEquipmentView() =>
+        (await _uiManager.ShowUnder<EquipmentDataContainer>(Transform)).Transform.MakeFirstSibling();
+
+    private void PutPreviewAway()
+    {
+        _uiManager.HideAllUiElements<InteractableRotator>();
+        if (_dataManager.GetData<Unit>(DataKeys.PlayerPreview) is not { IsDestroyed: false } preview)
+            return;
+
+        preview.Effects.Remove<PreviewInEquipmentAttribute>();
+        preview.Effects.Remove<PreviewInTalentsAttribute>();
+    }
+
+    private void HandleInventoryChange(string inventoryId, string itemId, int amount)
+    {
+        if (inventoryId == Constants.BaseInventoryId && _resourcesIds.Contains(itemId))
+            UpdateResourceDataContainers().Forget();
+    }
+
+    private void HandleItemAdded(string inventoryId, string itemId, int amount)
+    {
+        if (inventoryId == Constants.BaseInventoryId)
+            _resourceDataContainers.GetValueOrDefault(itemId)?.PlayEffect();
+    }
+
+    /// <summary>One pass runs at a time, or two of them could each make a counter for the same resource.</summary>
+    private async Task UpdateResourceDataContainers()
+    {
+        while (!_counterPass.IsCompleted)
+            await _counterPass;
+        await (_counterPass = UpdateCounters());
+    }
+
+    private async Task UpdateCounters()
+    {
+        foreach (var id in _resourcesIds)
+        {
+            if (_inventoriesManager.GetItem(Constants.BaseInventoryId, id) is not { Amount: > 0 } stack)
+            {
+                HideCounter(id);
+                continue;
+            }
+
+            var counter = _resourceDataContainers.GetValueOrDefault(id) ?? await InstantiateView(id);
+            counter.Transform.MakeLastSibling();
+            counter.Initialize(stack);
+        }
+    }
+
+    private async Task<ResourceCounterDataContainer> InstantiateView(string itemId) => _resourceDataContainers[itemId] =
+        await _uiManager.ShowUnder<ResourceCounterDataContainer>(_resourcesViewsContainer.Transform);
+
+    private void HideCounter(string itemId)
+    {
+        if (!_resourceDataContainers.Remove(itemId, out var counter))
+            return;
+
+        _uiManager.HideUiElement(counter);
+        counter.Release();
+    }
+
+    private void HandlePauseRequest() => Pause().Forget();
+
+    private async Task Pause()
+    {
+        _eventsManager.Fire(new SetPauseEvent(IsPaused: true));
+        _pauseButton.SetIsInteractable(false);
+        _pauseScreen = await _uiManager.ShowUiElement<PauseScreen>(UiLayers.Interruption);
+        _pauseScreen.OnHideRequested += HandlePauseScreenHide;
+        _pauseButton.SetIsInteractable(true);
+    }
+
+    private void HandlePauseScreenHide()
+    {
+        _pauseScreen?.OnHideRequested -= HandlePauseScreenHide;
+        _uiManager.HideUiElement(_pauseScreen);
+        _pauseScreen = null;
+        _eventsManager.Fire(new SetPauseEvent(IsPaused: false));
+    }
+}
