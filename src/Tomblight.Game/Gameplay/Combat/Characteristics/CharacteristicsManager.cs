@@ -108,9 +108,10 @@ public sealed class CharacteristicsManager
         return MathF.Round(health.MaxValue * (source.ValueOf<DamagePercentAttribute>() / divisor));
     }
 
+    // A projectile carries whoever fired it among its variables.
     private static ICombatTarget? GetAttacker(IAttributable source) =>
-        source.Parameters.TryGet<AttackerAttribute>(out var own)
-            ? own.Value
+        (source.Parameters.Get<AttackerAttribute>() ?? source.Variables.Get<AttackerAttribute>()) is { } attacker
+            ? attacker.Value
             : GetCombatTarget((source as Device)?.Owner);
 
     private static Vector3 GetKnockbackForce(IAttributable source, IAttributable? target, ICombatTarget? attacker) =>
