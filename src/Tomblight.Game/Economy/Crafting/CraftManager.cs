@@ -69,7 +69,7 @@ public sealed class CraftManager(
 
         var craft = Find(id) ?? throw new InvalidOperationException($"There is no craft of \"{id}\" to collect");
         var blueprint = itemsManager.RequireItemData(id);
-        var result = itemsManager.RequireItemData(blueprint.Statics.Require<ItemAttribute>().Value);
+        var result = itemsManager.GetCraftResult(blueprint);
         Grant(blueprint, result);
         _craftsData.Remove(craft);
 
@@ -98,7 +98,7 @@ public sealed class CraftManager(
     {
         if (uiManager.GetUiElement<CraftPopUpScreen>() is { IsRunning: true } craftList)
             uiManager.HideUiElement(craftList);
-        uiManager.GetUiElement<BottomNavigationScreen>()?.SetButtonsIsInteractable(false);
+        uiManager.SetBottomNavigationScreenInteractable(false);
 
         var popUp = await uiManager.ShowUiElement<NewItemPopUpScreen>(UiLayers.Overlay);
         popUp.Initialize(result);

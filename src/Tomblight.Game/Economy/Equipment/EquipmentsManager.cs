@@ -50,6 +50,9 @@ public sealed class EquipmentsManager(
 
     public string GetEquippedItemId(Type equipmentType) => GetEquippedItem(equipmentType)?.Id ?? "";
 
+    /// <summary>The id of what is in the slot that takes this kind of item; empty if nothing is.</summary>
+    public string GetEquippedOfKind(EquipmentTypeAttribute kind) => GetEquippedItemId(GetEquipmentAttribute(kind));
+
     public List<Item> GetEquippedItems() =>
         [.. _equipmentAttributes.Select(slot => FindStack(slot.Value)).OfType<Item>()];
 

@@ -70,7 +70,7 @@ public sealed class EquipmentSlot : UiElement
 
     private async Task<bool> CanBeEnhanced()
     {
-        if (_itemsManager.GetSlotEnhancement(_equipmentType) is not { } enhancement)
+        if (_itemsManager.GetSlotItem(_equipmentType) is not { } enhancement)
             return true;
 
         return _equipmentsManger.GetEquippedOfKind(_equipmentType) != ""

@@ -42,12 +42,12 @@ public sealed class NewItemPopUpScreen : BaseDataContainer
     {
         base.OnDisabled();
         _clickableButton.Clicked -= HandleClosing;
+        _uiManager.SetBottomNavigationScreenInteractable(true);
     }
 
     private void HandleClosing()
     {
         _eventsManager.Fire(new UpgradedItemObtainedEvent(UpgradeKey));
-        _uiManager.GetUiElement<BottomNavigationScreen>()?.SetButtonsIsInteractable(true);
         _uiManager.HideUiElement(this);
     }
 }
