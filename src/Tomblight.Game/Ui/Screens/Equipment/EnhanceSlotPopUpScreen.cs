@@ -15,7 +15,7 @@ public sealed class EnhanceSlotPopUpScreen : EquipmentPopUp
     private ItemsManager _itemsManager = null!;
     private UpgradeManager _upgradeManager = null!;
 
-    private ItemData Enhancement => _itemsManager.GetSlotItem(Kind)
+    public ItemData Enhancement => _itemsManager.GetSlotItem(Kind)
         ?? throw new InvalidOperationException($"The slot of {Item.Id} cannot be enhanced.");
 
     public void Construct(ItemsManager itemsManager, UpgradeManager upgradeManager)

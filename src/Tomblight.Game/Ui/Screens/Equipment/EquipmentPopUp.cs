@@ -5,7 +5,7 @@ namespace Tomblight.Game.Ui.Screens.Equipment;
 /// <summary>A pop-up of the equipment screen about one item. Closing it gives the screen and the tabs back.</summary>
 public abstract class EquipmentPopUp : FadingPopUp
 {
-    protected ItemData Item { get; private set; } = null!;
+    public ItemData Item { get; private set; } = null!;
 
     protected EquipmentTypeAttribute Kind => Item.Statics.Require<EquipmentTypeAttribute>();
 
