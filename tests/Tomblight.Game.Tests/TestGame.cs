@@ -33,9 +33,6 @@ public sealed class TestGame : HeadlessGame
     public T Load<T>(string key)
         where T : class => World.System<ContentStore>().Load<T>(key);
 
-    /// <summary>Loads a scene as a level is loaded, in place of the last one.</summary>
-    public void LoadScene(string key) => Await(Get<LoadingManager>().Load(LoadingData.OfScene(key), true));
-
     /// <summary>An injected copy of a template, which no pool knows.</summary>
     public T Spawn<T>(string key, Vector3 position = default, Transform? parent = null)
         where T : SceneElement => Load<T>(key).Copy(parent, copy =>

@@ -1,12 +1,14 @@
 using System.CommandLine;
 using Tomblight.Tools.Benchmarks;
 using Tomblight.Tools.Checking;
+using Tomblight.Tools.Playing;
 using Tomblight.Tools.Showing;
 
 var commands = new RootCommand("Tools for Tomblight's developers.")
 {
     new CheckCommand(),
     new ShowCommand(),
+    new SoakCommand(),
     new BenchCommand(),
 };
 return commands.Parse(args).Invoke();

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Tomblight.Engine.Injection;
 using Tomblight.Engine.Input;
 using Tomblight.Engine.Storage;
+using Tomblight.Game.Core.Loading;
 using Tomblight.Game.Core.Startup;
 
 namespace Tomblight.Tools.Playing;
@@ -16,6 +17,7 @@ public class HeadlessGame(GameOptions options) : IDisposable
 
     private readonly TemporaryDataFolder _dataFolder = new();
     private World? _world;
+    private BotDriver? _bot;
 
     /// <summary>Raised before each frame: the moment for a hand to move the pointer.</summary>
     public event Action? Stepping;
@@ -30,6 +32,9 @@ public class HeadlessGame(GameOptions options) : IDisposable
     public List<LogEntry> Errors { get; } = [];
 
     public PointerInput Pointer => World.System<PointerInput>();
+
+    /// <summary>A new one, with the usual habits, after each restart.</summary>
+    public BotDriver Bot => _bot ??= new BotDriver(this);
 
     public Resolver Resolver => World.System<Launch>().Resolver!;
 
@@ -47,7 +52,7 @@ public class HeadlessGame(GameOptions options) : IDisposable
     public void Quit()
     {
         _world?.Dispose();
-        _world = null;
+        (_world, _bot) = (null, null);
     }
 
     public void Restart()
@@ -59,6 +64,9 @@ public class HeadlessGame(GameOptions options) : IDisposable
     /// <summary>A manager, or a manager's configuration.</summary>
     public T Get<T>()
         where T : class => Resolver.Resolve<T>();
+
+    /// <summary>Loads a scene as a level is loaded, in place of the last one.</summary>
+    public void LoadScene(string key) => Await(Get<LoadingManager>().Load(LoadingData.OfScene(key), true));
 
     public void Step(int frames = 1, float seconds = FrameSeconds)
     {

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Tomblight.Desktop.Windowing;
+using Tomblight.Tools.Playing;
 
 namespace Tomblight.Tools.Showing;
 
@@ -24,12 +25,13 @@ internal sealed class ShowCommand : Command
     private readonly Option<string> _state = new("--state") { Description = "An animator state to play" };
     private readonly Option<string> _clip = new("--clip") { Description = "A clip to hold at the second of --after" };
     private readonly Option<bool> _trace = new("--trace") { Description = "Print presses, clicks and notices" };
+    private readonly Option<bool> _bot = new("--bot") { Description = "Have the bot play the scene" };
 
     public ShowCommand()
         : base("show", "Open a scene, template, model or screen in the window, or save its picture")
     {
         Add(_keys);
-        Array.ForEach<Option>([_out, _after, _size, _smooth, _yaw, _pitch, _zoom, _state, _clip, _trace], Add);
+        Array.ForEach<Option>([_out, _after, _size, _smooth, _yaw, _pitch, _zoom, _state, _clip, _trace, _bot], Add);
         SetAction(Run);
     }
 
@@ -52,6 +54,8 @@ internal sealed class ShowCommand : Command
         stage.Load(given.GetRequiredValue(_keys));
         if (given.GetValue(_trace))
             WindowTrace.Start(stage.Host.World);
+        if (given.GetValue(_bot))
+            stage.Host.World.Loop.Add(FramePhase.FrameEnd, new Bot(stage.Host.World).Act);
         if (given.GetValue(_state) is { } state)
             stage.PlayState(state);
         stage.FilmIfUnfilmed(given.GetValue(_yaw), given.GetValue(_pitch), given.GetValue(_zoom));

@@ -38,6 +38,19 @@ public sealed class InputManager : IEntryPoint, IDisposable
     /// <summary>What was pressed last. It stays selected after the release.</summary>
     public Interactable? SelectedInteractable { get; private set; }
 
+    /// <summary>What a press there would reach. Every widget under the point is left in <paramref name="hits"/>.</summary>
+    public static Interactable? FindAmongWidgets(Vector2 position, List<Graphic> hits)
+    {
+        WidgetSystem.Current.HitTest(position, hits);
+        return hits switch
+        {
+            [var front, var next, ..] when front.Get<Interactable>() is { YieldsToOthers: true } =>
+                next.GetInParents<Interactable>(),
+            [var front, ..] => front.GetInParents<Interactable>(),
+            _ => null,
+        };
+    }
+
     public void Construct(DataManager dataManager) => _dataManager = dataManager;
 
     public void Initialize() => PointerInput.Current.Reported += HandleTouchPerform;
@@ -65,7 +78,7 @@ public sealed class InputManager : IEntryPoint, IDisposable
 
     private void PointerMove(Pointer pointer)
     {
-        var found = FindAmongWidgets(pointer.Position) ?? FindInWorld(pointer.Position);
+        var found = FindAmongWidgets(pointer.Position, _eventRaycastResult) ?? FindInWorld(pointer.Position);
         var data = new InputData(pointer, Touch, found);
         if (found != CurrentInteractable)
         {
@@ -103,18 +116,6 @@ public sealed class InputManager : IEntryPoint, IDisposable
             static hit => hit.GetInParents<ScrollView>()?.Velocity.Length() > RestingScrollSpeed);
         var isOverlapped = SelectedInteractable == CurrentInteractable && !isOverScrollingList;
         Living(SelectedInteractable)?.PointerUp(data, isOverlapped);
-    }
-
-    private Interactable? FindAmongWidgets(Vector2 position)
-    {
-        WidgetSystem.Current.HitTest(position, _eventRaycastResult);
-        return _eventRaycastResult switch
-        {
-            [var front, var next, ..] when front.Get<Interactable>() is { YieldsToOthers: true } =>
-                next.GetInParents<Interactable>(),
-            [var front, ..] => front.GetInParents<Interactable>(),
-            _ => null,
-        };
     }
 
     private Interactable? FindInWorld(Vector2 position)

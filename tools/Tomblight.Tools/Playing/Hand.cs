@@ -1,0 +1,82 @@
+using Tomblight.Engine.Input;
+using Tomblight.Game.Gameplay.Units.Steering;
+
+namespace Tomblight.Tools.Playing;
+
+/// <summary>The bot's only way to act: one finger, which either holds the stick or taps.</summary>
+public sealed class Hand(Senses senses)
+{
+    /// <summary>Pixels: further than the knob travels.</summary>
+    private const float Drag = 130;
+
+    private const int TapFrames = 2;
+
+    /// <summary>A button acts only once it has sprung back.</summary>
+    private const int RestFrames = 18;
+
+    private static readonly Vector2 _stickSpot = new(540, 560);
+
+    private IEnumerator<bool>? _gesture;
+    private bool _isOnStick;
+
+    private PointerInput Pointer => senses.World.System<PointerInput>();
+
+    /// <summary>
+    /// Pushes the stick all the way towards a direction in the world. False if the stick is locked or covered.
+    /// </summary>
+    public bool Steer(Vector3 direction)
+    {
+        if (senses.PressableAt(_stickSpot) is not Joystick { IsInteractable: true } || senses.Camera is not { } camera)
+        {
+            LetGo();
+            return false;
+        }
+
+        if (!_isOnStick)
+            Pointer.Press(_stickSpot);
+        _isOnStick = true;
+
+        var onScreen = new Vector3(
+            Vector3.Dot(direction, camera.Transform.Right),
+            Vector3.Dot(direction, camera.Transform.Forward.Flat.Normalized),
+            0).Normalized;
+        Pointer.MoveTo(_stickSpot + new Vector2(onScreen.X, onScreen.Y) * Drag);
+        return true;
+    }
+
+    /// <summary>Steers along the shortest way to a point, round whatever stands between.</summary>
+    public bool SteerTo(Vector3 goal) =>
+        senses.Explorer?.Transform.Position is { } here && Steer(senses.Ground.NextCorner(here, goal) - here);
+
+    public void LetGo()
+    {
+        Pointer.Release();
+        _isOnStick = false;
+    }
+
+    /// <summary>Starts a tap, which keeps the hand busy for a third of a second.</summary>
+    public void Tap(Vector2 point)
+    {
+        LetGo();
+        _gesture = Tapping(point).GetEnumerator();
+    }
+
+    /// <summary>Takes a gesture one frame further. False if the hand is free.</summary>
+    internal bool Continue()
+    {
+        if (_gesture?.MoveNext() != true)
+            _gesture = null;
+        return _gesture is not null;
+    }
+
+    private IEnumerable<bool> Tapping(Vector2 point)
+    {
+        Pointer.Press(point);
+        for (var frame = 0; frame < TapFrames + RestFrames; frame++)
+        {
+            if (frame == TapFrames)
+                Pointer.Release();
+            yield return true;
+        }
+    }
+}
