@@ -24,6 +24,9 @@ public sealed class TalentsScreen : AbstractScreen
 
     [Authored] private ClickableButton _statsInfoButton = null!;
 
+    /// <summary>Takes the place of the cards once the path holds no further talent.</summary>
+    [Authored] private SceneObject _pathEnd = null!;
+
     private readonly List<UpgradablePerkContainer> _perkContainers = [];
     private UiManager _uiManager = null!;
     private TalentsManager _talentsManager = null!;
@@ -113,6 +116,7 @@ public sealed class TalentsScreen : AbstractScreen
         }
 
         _perkContainers[0].SetIsReached(_talentsManager.IsFirstTalentReached);
+        _pathEnd.SetActive(!_perkContainers.Exists(stop => stop.HoldsTalent));
     }
 
     private void UpdateLabels()

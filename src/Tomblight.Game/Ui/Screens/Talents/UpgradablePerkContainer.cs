@@ -34,9 +34,9 @@ public sealed class UpgradablePerkContainer : BaseDataContainer
     private int _index;
     private bool _isReached;
 
-    private string? TalentId => (LastData as IAttributable)?.Id;
+    public bool HoldsTalent => TalentId is not (Constants.EmptyTalentId or Constants.OnlyDamagePointsId);
 
-    private bool HoldsTalent => TalentId is not (Constants.EmptyTalentId or Constants.OnlyDamagePointsId);
+    private string? TalentId => (LastData as IAttributable)?.Id;
 
     public void Construct(TalentsManager talentsManager, InputManager inputManager)
     {

@@ -53,7 +53,10 @@ public sealed class UpgradesProgressbarController : Component
             _fullPath2 = _subContainer2.Transform.LocalPosition.X - _subContainer1.Transform.LocalPosition.X;
         }
 
-        FillOffset = _targetOffsetX = talentsManager.ProgressBarOffset;
+        // A new game may begin some steps into the first stretch.
+        var (saved, level, steps) =
+            (talentsManager.ProgressBarOffset, talentsManager.GetCurrentLevel(), talentsManager.GetStepsAmount());
+        FillOffset = _targetOffsetX = saved == 0f && level < steps ? _fullPath1 * level / steps : saved;
     }
 
     public void MoveProgressFill(TalentsManager talentsManager)

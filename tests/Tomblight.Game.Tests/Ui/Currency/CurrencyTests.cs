@@ -1,0 +1,104 @@
+using Tomblight.Engine.Widgets;
+using Tomblight.Game.Ui.Currency;
+
+namespace Tomblight.Game.Tests.Ui.Currency;
+
+public sealed class CurrencyTests : IDisposable
+{
+    private const string Coins = Constants.SoftCurrencyId;
+
+    private readonly TestGame _game = TestGame.Boot(("ui/test/till", """
+        rect: fill
+        children:
+          Flight: { base: ui/currency/flying-coins }
+          Counter:
+            base: ui/currency/coins
+            rect: top-right 190x60
+            ItemAmountDisplay: { isManual: true, rewardText: ./Reward }
+            children: { Reward: { Label: "" } }
+        """));
+
+    private readonly Transform _till;
+
+    public CurrencyTests() => _till = _game.Spawn<Transform>(
+        "ui/test/till", parent: _game.Get<UiManager>().GetUiContainer(UiLayers.Main).Transform);
+
+    private ItemAmountDisplay Counter => _till.Part("Counter").Require<ItemAmountDisplay>();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_manual_counter_counts_a_gain_up_one_by_one_and_shows_a_loss_at_once()
+    {
+        _game.Give(Coins, 3);
+        var shown = new List<string>();
+        for (var i = 0; i < 4; i++, _game.Step(3))
+            shown.Add(Counter.TextOf("Label"));
+        Assert.Equal(["1", "2", "3", "3"], shown);
+
+        _game.Get<InventoriesManager>().RemoveItem(Coins, 2);
+        Assert.Equal("1", Counter.TextOf("Label"));
+    }
+
+    [Fact]
+    public void A_locked_counter_holds_still_until_it_is_released_or_disabled()
+    {
+        Counter.SetTemporaryLock(true);
+        _game.Give(Coins, 4);
+        _game.Run(1f);
+        Assert.Equal("0", Counter.TextOf("Label"));
+
+        Counter.SetTemporaryLock(false);
+        Counter.UpdateState(useRewardCounter: true);
+        _game.Run(0.5f);
+        Assert.Equal(("4", "+4"), (Counter.TextOf("Label"), Counter.TextOf("Reward")));
+
+        Counter.SetTemporaryLock(true);
+        Counter.SetActive(false);
+        Counter.SetActive(true);
+        _game.Give(Coins, 1);
+        Assert.Equal(("5", "+0"), (Counter.TextOf("Label"), Counter.TextOf("Reward")));
+    }
+
+    [Theory]
+    [InlineData(Coins, 25, 10)]
+    [InlineData(Coins, 1, 1)]
+    [InlineData("Wood", 5, 0)]
+    public void A_gain_with_a_counter_pops_up_and_flies_to_it(string itemId, int amount, int expectedIcons)
+    {
+        _game.Give(itemId, amount);
+        _game.Run(0.3f);
+        var icons = _game.World.Scenes.FindAll<CurrencyImage>().ToList();
+        Assert.Equal(expectedIcons, icons.Count);
+
+        _game.Run(1f);
+        Assert.All(icons, icon => Assert.True(icon.IsDestroyed));
+        Assert.All(icons, icon => Assert.Equal(
+            0f, Vector3.Distance(Counter.Transform.Position, icon.Transform.Position), 1f));
+    }
+
+    [Fact]
+    public void A_clean_up_ends_a_stream_to_an_anchor_but_only_disabling_ends_one_to_a_counter()
+    {
+        var flight = _till.Part("Flight").Require<FlyingSoftCurrencyController>();
+        int CoinsAfter(float seconds)
+        {
+            _game.Run(seconds);
+            return _game.World.Scenes.FindAll<FlyingMoneyIcon>().Count();
+        }
+
+        flight.MoneyFlying(Counter.Require<WidgetRect>());
+        Assert.True(CoinsAfter(0.3f) > 0);
+        flight.ClearUp();
+        Assert.Equal(0, CoinsAfter(0.2f));
+
+        flight.MoneyFlying(Counter);
+        Assert.True(CoinsAfter(0.3f) > 0);
+        Assert.Equal(0, CoinsAfter(3f));
+
+        flight.MoneyFlying(Counter);
+        _game.Run(0.3f);
+        flight.IsEnabled = false;
+        Assert.Equal(0, CoinsAfter(0.2f));
+    }
+}
