@@ -16,7 +16,7 @@ public sealed class FightingTests
         range.Game.RunUntil(() => shots.Count == magazine + 1);
 
         var (rate, reload) = (gun.ValueOf<AttackRateAttribute>(), gun.ValueOf<ReloadTimeAttribute>());
-        Assert.InRange(shots[2] - shots[1], rate, rate + 0.05f);
+        Assert.Equal(rate, shots[2] - shots[1], 0.04f);
         Assert.InRange(shots[^1] - shots[^2], reload + 0.25f, reload + 0.35f);
         Assert.InRange(ShootingRange.HurtOf(dummy) / gun.ValueOf<DamageAttribute>(), magazine, 2 * magazine);
     }
@@ -143,7 +143,7 @@ public sealed class FightingTests
         using var range = new ShootingRange();
         var upgrades = range.Game.Get<UpgradeManager>();
 
-        upgrades.SetUpgradeLevel("Torch UpgradeKey", 1);
+        range.Game.Await(upgrades.TryUpgrade("Torch UpgradeKey", pay: false));
         range.Game.Await(upgrades.TryUpgrade("Torch UpgradeKey", pay: false));
 
         Assert.Equal("Copper", Assert.Single(range.Torch!.Transform.Children, look => look.Object.IsActive).Object.Name);

@@ -34,7 +34,7 @@ public sealed class ShootingRange : IDisposable
             ("test/range", Scene), ("test/dummy", Dummy), ("test/rock", Rock),
             ("test/hard-rock", "{ base: test/rock, $level: 3 }"), .. files,
         ]);
-        Game.Get<UpgradeManager>().SetUpgradeLevel("Pickaxe UpgradeKey", 1);
+        Game.Await(Game.Get<UpgradeManager>().TryUpgrade("Pickaxe UpgradeKey", pay: false));
         Game.LoadScene("test/range");
         Game.RunUntil(() => Game.Bot.Senses.Explorer is not null);
         Explorer = Game.Bot.Senses.Explorer!;
