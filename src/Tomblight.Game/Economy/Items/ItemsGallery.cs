@@ -13,7 +13,9 @@ public sealed class ItemsGallery : Component
 
     public void Construct(ItemsConfig itemsConfig, CasesConfig casesConfig, Resolver resolver)
     {
-        _definitions = [.. itemsConfig.ItemsDatas, .. casesConfig.CaseDatas];
+        // The enemies' weapons are items too, but are never shown.
+        var items = itemsConfig.ItemsDatas.Where(item => item.Statics.Has<SpriteAttribute>());
+        _definitions = [.. items, .. casesConfig.CaseDatas];
         _resolver = resolver;
     }
 

@@ -34,6 +34,8 @@ public sealed class ItemAmountDisplay : UiElement
     private CurrencyAnimationsController? _currencyAnimationsController;
     private int _lastValue;
 
+    public string ItemId => _itemId;
+
     public WidgetRect SoftIncomeAnchor => _softIncomeAnchor;
 
     public bool IsTemporaryLocked { get; private set; }

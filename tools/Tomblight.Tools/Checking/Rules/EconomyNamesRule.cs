@@ -9,6 +9,7 @@ using Tomblight.Game.Economy.Rewards;
 using Tomblight.Game.Economy.Talents;
 using Tomblight.Game.Economy.Tokens;
 using Tomblight.Game.Economy.Upgrades;
+using Tomblight.Game.Ui.Currency;
 
 namespace Tomblight.Tools.Checking.Rules;
 
@@ -26,6 +27,7 @@ internal sealed class EconomyNamesRule : CatalogueRule<object>
         ItemAttribute attribute when Defines(attribute) => Item(attribute.Value),
         EquipmentAttribute slot => Item(slot.Value),
         ByIdItemsFilter filter => Item(filter.ItemId),
+        ItemAmountDisplay counter => Item(counter.ItemId),
         WeightedItemDrop drop => Item(drop.Id),
         UpgradeTalentStepData step => Item(step.TalentId),
         TokenReward reward => Expect(Config<TokensConfig>().ContainToken(reward.TokenId), "a token", reward.TokenId),
