@@ -40,6 +40,18 @@ public sealed class FightingTests
     }
 
     [Fact]
+    public void A_long_gun_whose_muzzle_is_inside_a_broad_enemy_still_hits_it()
+    {
+        using var range = new ShootingRange(("test/giant", "{ base: test/dummy, $radius: 1.2, $height: 3 }"));
+        ShootingRange.Equip(range.Game, "Carbine");
+        var giant = range.Place("test/giant", 0, 1.9f);
+
+        range.Game.Run(0.5f);
+
+        Assert.True(ShootingRange.HurtOf(giant) > 0);
+    }
+
+    [Fact]
     public void A_half_spent_magazine_is_topped_up_after_a_lull()
     {
         using var range = new ShootingRange();

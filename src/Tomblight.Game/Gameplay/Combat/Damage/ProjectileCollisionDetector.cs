@@ -89,7 +89,7 @@ public sealed class ProjectileSpherecastCollisionDetector : ProjectileCollisionD
 }
 
 /// <summary>
-/// Detects with a ray. At the first move it also finds a target so close that the muzzle has passed it.
+/// Detects with a ray. At the first move it also finds a target so close that the muzzle is in it or past it.
 /// </summary>
 public sealed class ProjectileRaycastCollisionDetector : ProjectileCollisionDetector
 {
@@ -111,11 +111,7 @@ public sealed class ProjectileRaycastCollisionDetector : ProjectileCollisionDete
     private bool DetectCloseUp(Vector3 end, out RayHit hit)
     {
         hit = default;
-        if (Projectile.Variables.Get<AttackerAttribute>()?.Value is not { CenterPosition: var shooter })
-            return false;
-
-        var muzzle = Projectile.Variables.Require<StartPositionAttribute>().Value;
-        var aim = Projectile.Variables.Require<EndPositionAttribute>().Value;
-        return Vector3.Dot(aim - muzzle, muzzle - shooter) < 0 && Sweep(shooter, end, 0, out hit);
+        return Projectile.Variables.Get<AttackerAttribute>()?.Value is { } shooter &&
+               Sweep(shooter.CenterPosition, end, 0, out hit);
     }
 }
