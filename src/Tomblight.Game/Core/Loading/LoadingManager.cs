@@ -1,3 +1,6 @@
+using Tomblight.Game.Meta.Levels;
+using Tomblight.Game.Meta.Quests;
+
 namespace Tomblight.Game.Core.Loading;
 
 /// <summary>Loads the permanent scenes at start-up, and then one level at a time behind the loading screen.</summary>
@@ -10,20 +13,31 @@ public sealed class LoadingManager : IEntryPoint
     private LoadingConfig _loadingConfig = null!;
     private UiManager _uiManager = null!;
     private AssetsManager _assetsManager = null!;
+    private QuestsManager _questsManager = null!;
 
     /// <summary>True once the permanent scenes are loaded.</summary>
     public bool IsInitialized { get; private set; }
 
     public bool IsLoading { get; private set; }
 
-    public void Construct(LoadingConfig loadingConfig, UiManager uiManager, AssetsManager assetsManager)
+    public void Construct(
+        LoadingConfig loadingConfig, UiManager uiManager, AssetsManager assetsManager, QuestsManager questsManager)
     {
         _loadingConfig = loadingConfig;
         _uiManager = uiManager;
         _assetsManager = assetsManager;
+        _questsManager = questsManager;
     }
 
     public void Initialize() => LoadPermanentScenes().Forget();
+
+    /// <summary>Starts a level's quests, and then its load.</summary>
+    public void LoadLevel(LevelData levelData, bool autoHideLoadingScreen)
+    {
+        if (levelData.QuestSequence.Length > 0)
+            _questsManager.SetQuestsSequence(levelData.QuestSequence);
+        Load(levelData.LoadingData, autoHideLoadingScreen).Forget();
+    }
 
     public async Task Load(LoadingData? loadingData, bool autoHideLoadingScreen)
     {

@@ -1,6 +1,7 @@
 using Tomblight.Engine.Widgets;
 using Tomblight.Game.Ui.Hud.Equipment;
 using Tomblight.Game.Ui.Hud.Pause;
+using Tomblight.Game.Ui.Screens.Gacha;
 using Tomblight.Game.Ui.Screens.Previews;
 
 namespace Tomblight.Game.Ui.Hud;
@@ -10,6 +11,7 @@ public sealed class GameplayScreen : AbstractScreen
 {
     [Authored] private WidgetRect _resourcesViewsContainer = null!;
     [Authored] private Button _pauseButton = null!;
+    [Authored] private GachaProgressbar? _gachaProgressbar;
     [Authored] private NoBossFightContainer _noBossFightUIContainer = null!;
 
     private readonly Dictionary<string, ResourceCounterDataContainer> _resourceDataContainers = [];
@@ -41,6 +43,9 @@ public sealed class GameplayScreen : AbstractScreen
         _eventsManager = eventsManager;
         _resourcesIds = itemsManager.GetItemsDataByType<ResourceAttribute>().ConvertAll(resource => resource.Id);
     }
+
+    /// <summary>Lends the level bar to the pick screen, which shows itself only once it has it.</summary>
+    public void BackupProgressBar() => LendProgressBar().Forget();
 
     public void HideResourcesContainers() => _resourcesIds.ForEach(HideCounter);
 
@@ -81,6 +86,17 @@ public sealed class GameplayScreen : AbstractScreen
 
     private async Task LoadEquipmentView() =>
         (await _uiManager.ShowUnder<EquipmentDataContainer>(Transform)).Transform.MakeFirstSibling();
+
+    private async Task LendProgressBar()
+    {
+        _gachaProgressbar?.ForceBackup();
+        GachaPullScreen? pick;
+        while ((pick = _uiManager.GetUiElement<GachaPullScreen>()) is null)
+            await Wait.NextFrame(Lifetime);
+
+        _gachaProgressbar?.Transform.SetParent(pick.Transform, keepWorldPlacement: false);
+        pick.Transform.LocalScale = Vector3.One;
+    }
 
     private void PutPreviewAway()
     {

@@ -1,0 +1,58 @@
+namespace Tomblight.Game.Meta.Gacha;
+
+/// <summary>Runs one pick of a level-up, and carries out the player's choice.</summary>
+public sealed class GachaPullController : Component
+{
+    /// <summary>The level-up that restores half of the explorer's health, and is never merged.</summary>
+    [Authored] private ItemKey _healItemId;
+
+    private UpgradeManager _upgradeManager = null!;
+    private GachaManager _gachaManager = null!;
+    private DataManager _dataManager = null!;
+    private InventoriesManager _inventoriesManager = null!;
+    private ItemsManager _itemsManager = null!;
+    private GachaStateMachine _gachaStateMachine = null!;
+
+    /// <summary>Raised when a level is gained, a moment before its pick opens.</summary>
+    public event Action? OnLevelUp;
+
+    public void Construct(
+        UiManager uiManager, UpgradeManager upgradeManager, GachaManager gachaManager, DataManager dataManager,
+        InventoriesManager inventoriesManager, ItemsManager itemsManager)
+    {
+        (_upgradeManager, _gachaManager, _dataManager) = (upgradeManager, gachaManager, dataManager);
+        (_inventoriesManager, _itemsManager) = (inventoriesManager, itemsManager);
+        _gachaStateMachine = new GachaStateMachine(uiManager, new GachaDraw(gachaManager, itemsManager, upgradeManager));
+        dataManager.SetData(DataKeys.GachaPullController, this);
+    }
+
+    public void TriggerLevelUp() => OnLevelUp?.Invoke();
+
+    /// <summary>Whoever calls it has stopped the game's time; the pick screen gives it back.</summary>
+    public void Show() => _gachaStateMachine.Enter<LoadGachaState, GachaPullController>(this);
+
+    public async Task ReceiveChosenData(IData? data)
+    {
+        if (data is not GachaComponentData chosen
+            || _itemsManager.GetItemData(chosen.Id) is not { MergeKey: not "" and var mergeKey })
+        {
+            return;
+        }
+
+        if (chosen.Id == _healItemId.Value)
+        {
+            var health = _dataManager.GetData<Unit>(DataKeys.Player)?.Characteristics.Require<HealthAttribute>();
+            health?.IncreaseValue(MathF.Ceiling(health.MaxValue / 2f));
+        }
+        else
+        {
+            await _upgradeManager.TryMerge(mergeKey, pay: false);
+            if (!_inventoriesManager.ContainsItem(Constants.TemporaryInventoryId, chosen.Id))
+                _inventoriesManager.AddItem(Constants.TemporaryInventoryId, chosen.Id, 1);
+        }
+
+        _gachaManager.SetLastSelected(chosen);
+    }
+
+    protected override void OnDestroyed() => _dataManager.ResetData<GachaPullController>(DataKeys.GachaPullController);
+}

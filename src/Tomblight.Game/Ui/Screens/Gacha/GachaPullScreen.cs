@@ -1,0 +1,114 @@
+using Tomblight.Engine.Widgets;
+using Tomblight.Game.Meta.Gacha;
+using Tomblight.Game.Ui.Hud;
+
+namespace Tomblight.Game.Ui.Screens.Gacha;
+
+/// <summary>Offers the cards of a level-up, takes one choice, and gives the game its time back.</summary>
+public sealed class GachaPullScreen : AbstractScreen
+{
+    [Authored] private Transform _gachaComponentsContainer = null!;
+
+    /// <summary>Seconds of real time between two cards as they come; half of it as they go.</summary>
+    [Authored] private float _cascadeDelay = 0.1f;
+
+    [Authored] private WidgetGroup _canvasGroup = null!;
+
+    private readonly List<GachaComponentView> _loadedButtons = [];
+    private readonly LatestRun _dealing = new();
+    private UiManager _uiManager = null!;
+    private TimeManager _timeManager = null!;
+    private GachaPullController? _gachaPullController;
+    private bool _canUpgrade;
+
+    private GachaProgressbar? LevelBar => GetInChildren<GachaProgressbar>(includeInactive: true);
+
+    public void Construct(UiManager uiManager, TimeManager timeManager) =>
+        (_uiManager, _timeManager) = (uiManager, timeManager);
+
+    public void SetGachaController(GachaPullController controller) => _gachaPullController = controller;
+
+    public async Task Initialize(List<GachaComponentData> gachaSelection)
+    {
+        _canUpgrade = true;
+        var token = _dealing.Restart(Lifetime);
+        ClearUp();
+        foreach (var component in gachaSelection.Where(component => component.Id != ""))
+        {
+            await LoadNewButton(component, token);
+            await Wait.RealSeconds(_cascadeDelay, token);
+        }
+
+        if (_loadedButtons.Count > 0)
+            return;
+
+        await Wait.Until(() => LevelBar is not null, token);
+        Close();
+    }
+
+    /// <summary>The screen stays shrunk away until the HUD has moved its level bar in.</summary>
+    protected override void OnEnabled()
+    {
+        Transform.LocalScale = Vector3.Zero;
+        _canvasGroup.Alpha = 1f;
+        base.OnEnabled();
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        _dealing.Cancel();
+        ClearUp();
+    }
+
+    private async Task LoadNewButton(GachaComponentData component, CancellationToken token)
+    {
+        var card = await _uiManager.ShowUnder<GachaComponentView>(_gachaComponentsContainer, token);
+        card.Initialize(component);
+        card.OnClicked += HandleSkillSelected;
+        _loadedButtons.Add(card);
+    }
+
+    private void HandleSkillSelected(IData? chosenData)
+    {
+        if (!_canUpgrade)
+            return;
+
+        _canUpgrade = false;
+        _dealing.Cancel();
+        _loadedButtons.ForEach(card => card.SetIsInteractable(false));
+        _gachaPullController?.ReceiveChosenData(chosenData).Forget();
+        StartRoutine(HideButtons());
+    }
+
+    private IEnumerable<Wait> HideButtons()
+    {
+        foreach (var card in _loadedButtons)
+        {
+            card.Hide();
+            yield return Wait.RealSeconds(_cascadeDelay / 2f);
+        }
+
+        yield return Wait.Until(() => _loadedButtons[^1].IsInteractable);
+        Close();
+    }
+
+    private void Close()
+    {
+        if (LevelBar is { } bar && _uiManager.GetUiElement<GameplayScreen>() is { } hud)
+        {
+            bar.Transform.SetParent(hud.Transform, keepWorldPlacement: false);
+            bar.Unlock();
+        }
+
+        _canvasGroup.Alpha = 0f;
+        _uiManager.HideUiElement(this);
+        _timeManager.ResetTimeScale();
+    }
+
+    private void ClearUp()
+    {
+        _loadedButtons.ForEach(card => card.OnClicked -= HandleSkillSelected);
+        _uiManager.HideAll(_loadedButtons);
+    }
+}
