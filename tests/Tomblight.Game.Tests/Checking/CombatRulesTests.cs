@@ -16,6 +16,8 @@ public sealed class CombatRulesTests
     [InlineData("config/factories/status-effects", "!StatusEffectsFactory {}", "a prototype for 'Burning'")]
     [InlineData("config/factories/units", "!UnitsFactory { contracts: { Nobody: test/unit } }", "the id 'Nobody'")]
     [InlineData("test/a", "!DevicesFactory { contracts: { Drill: test/drill } }", "to hold a RequiredLevelAttribute")]
+    [InlineData("test/a", "base: units/explorer\nShootAnimationsHandler: !remove", "a ShootAnimationsHandler")]
+    [InlineData("config/factories/devices", "!DevicesFactory {}", "a device for 'Pistol'")]
     public void A_mistake_that_would_fail_silently_in_play_is_reported(string key, string text, string expected)
     {
         using var world = new World();
