@@ -41,10 +41,11 @@ public sealed class LevelMap : Component, ILoadHook
 
         foreach (var (letter, mark) in _marks)
         {
-            var places = Letters.Where(place => place.Letter == letter).ToList();
-            if (mark.IsUnique && places.Count != 1)
-                site.Mistake($"expected '{letter}' once in the plan, found it {places.Count} times", "marks");
-            places.ForEach(place => mark.Place(Transform, place.X, place.Z));
+            var places = Letters.Where(place => place.Letter == letter).OrderByDescending(place => place.Z).ToList();
+            if (mark.Count is { } count && places.Count != count)
+                site.Mistake($"expected {count} of '{letter}' in the plan, found {places.Count}", "marks");
+            foreach (var (index, place) in places.Index())
+                mark.Place(Transform, place.X, place.Z, index);
         }
     }
 

@@ -6,8 +6,8 @@ public sealed class MapMark
     /// <summary>A template, copied to every such letter.</summary>
     [Authored, Shorthand] private SceneObject? _copy;
 
-    /// <summary>An object that is written elsewhere in the file, and moved to the one such letter.</summary>
-    [Authored] private Transform? _put;
+    /// <summary>Objects that are written elsewhere in the file, and moved to these letters in reading order.</summary>
+    [Authored] private Transform[] _put = [];
 
     /// <summary>The letter of the tile beneath.</summary>
     [Authored] private char _tile = '.';
@@ -20,9 +20,10 @@ public sealed class MapMark
 
     internal char Tile => _tile;
 
-    internal bool IsUnique => _put is not null;
+    /// <summary>How often the letter must occur; null if that does not matter.</summary>
+    internal int? Count => _put.Length > 0 ? _put.Length : null;
 
-    internal void Place(Transform map, int x, int z)
+    internal void Place(Transform map, int x, int z, int index)
     {
         if (_copy?.Copy(map) is { } copy)
         {
@@ -31,8 +32,8 @@ public sealed class MapMark
             Move(copy.Transform, map, x, z);
         }
 
-        if (_put is not null)
-            Move(_put, map, x, z);
+        if (index < _put.Length)
+            Move(_put[index], map, x, z);
     }
 
     private void Move(Transform target, Transform map, int x, int z) =>

@@ -1,0 +1,84 @@
+using Tomblight.Game.Meta.Destinations;
+using Tomblight.Game.Meta.Levels;
+using Tomblight.Game.Meta.Progression;
+using Tomblight.Game.Meta.Quests;
+
+namespace Tomblight.Game.Gameplay.Level.Flow;
+
+/// <summary>The ways out of a level: on to the next, leaving behind all that was this one's, or back into it.</summary>
+internal sealed class LevelPassage
+{
+    private LevelsManager _levelsManager = null!;
+    private LoadingManager _loadingManager = null!;
+    private EventsManager _eventsManager = null!;
+    private DatabaseManager _databaseManager = null!;
+    private ProgressionManager _progressionManager = null!;
+    private InventoriesManager _inventoriesManager = null!;
+    private DestinationsManager _destinationsManager = null!;
+    private QuestsManager _questsManager = null!;
+    private UpgradeManager _upgradeManager = null!;
+
+    public void Construct(
+        LevelsManager levelsManager,
+        LoadingManager loadingManager,
+        EventsManager eventsManager,
+        DatabaseManager databaseManager,
+        ProgressionManager progressionManager,
+        InventoriesManager inventoriesManager,
+        DestinationsManager destinationsManager,
+        QuestsManager questsManager,
+        UpgradeManager upgradeManager)
+    {
+        _levelsManager = levelsManager;
+        _loadingManager = loadingManager;
+        _eventsManager = eventsManager;
+        _databaseManager = databaseManager;
+        _progressionManager = progressionManager;
+        _inventoriesManager = inventoriesManager;
+        _destinationsManager = destinationsManager;
+        _questsManager = questsManager;
+        _upgradeManager = upgradeManager;
+    }
+
+    public void FinishLevel()
+    {
+        ResetGameState();
+        _eventsManager.Fire(new LevelFinishedEvent());
+        _levelsManager.IncreaseLevel();
+
+        // The quick saves are gone already: a crash must not bring back the old level's braziers and quests.
+        _databaseManager.Flush();
+    }
+
+    public void LoadNextLevel()
+    {
+        _inventoriesManager.ClearResourcesItems();
+        _eventsManager.Fire(new AdInterFinishLevelEvent());
+        var level = _levelsManager.GetCurrentLevelData();
+        _loadingManager.LoadLevel(level, level.IsAutoHideLoadScreen);
+    }
+
+    public void ReloadLevel()
+    {
+        _eventsManager.Fire(new AdInterDeathButtonEvent());
+        _loadingManager.Load(_levelsManager.GetCurrentLevelData().LoadingData, autoHideLoadingScreen: true).Forget();
+    }
+
+    private void ResetGameState()
+    {
+        _databaseManager.ClearQuickSaves();
+        _progressionManager.ResetProgression();
+        _inventoriesManager.ClearTempInventories();
+        _destinationsManager.ResetPointers();
+        _questsManager.ResetQuestsSequence();
+        _upgradeManager.ResetMerges();
+        if (_levelsManager.TotalLevel < 2)
+            return;
+
+        foreach (var tool in (ReadOnlySpan<Craftable>)[Craftable.Torch, Craftable.Pickaxe])
+        {
+            _upgradeManager.SetUpgradeLevel(tool.UpgradeKey, tool.FullLevel);
+            _inventoriesManager.RemoveItem(tool.Blueprint, _inventoriesManager.GetItemAmount(tool.Blueprint));
+        }
+    }
+}

@@ -1,0 +1,83 @@
+using Tomblight.Engine.Rendering;
+using Tomblight.Game.Gameplay.Level.Rooms;
+using Tomblight.Game.Presentation.Surfaces;
+
+namespace Tomblight.Game.Presentation.Torches;
+
+/// <summary>Makes a brazier blink while the explorer carries enough to fill it.</summary>
+public sealed class TorchHighlightVfx : Component
+{
+    /// <summary>Up and down, twice.</summary>
+    private const float BurstPhases = 4f;
+
+    [Authored] private Renderer[] _renderers = [];
+    [Authored] private RoomTorch _torch = null!;
+    [Authored] private float _flashSpeed = 3f;
+
+    /// <summary>Seconds between two bursts.</summary>
+    [Authored] private float _waitTime = 3f;
+
+    private readonly LatestRun _watching = new();
+    private InventoriesManager _inventoriesManager = null!;
+    private Routine? _lastRoutine;
+
+    private bool CanBeFilled => !_torch.IsFilled && !_torch.IsActivated && _torch.RequiredItems.All(item =>
+        _torch.GetHeldAmount(item.DataId) + _inventoriesManager.GetItemAmount(item.DataId) >= item.Amount);
+
+    public void Construct(InventoriesManager inventoriesManager) => _inventoriesManager = inventoriesManager;
+
+    protected override void OnEnabled() => Watch(_watching.Restart(Lifetime)).Forget();
+
+    protected override void OnDisabled()
+    {
+        _watching.Cancel();
+        _inventoriesManager.OnItemAdded -= HandleItemAdded;
+        _torch.OnActivated -= Deactivate;
+        Deactivate(_torch);
+    }
+
+    private async Task Watch(CancellationToken token)
+    {
+        await Wait.Until(() => _torch.IsInitialized, token);
+        _inventoriesManager.OnItemAdded += HandleItemAdded;
+        _torch.OnActivated += Deactivate;
+        Refresh();
+    }
+
+    private void HandleItemAdded(string inventoryId, string itemId, int amount) => Refresh();
+
+    private void Refresh()
+    {
+        if (CanBeFilled)
+            _lastRoutine ??= StartRoutine(Flash());
+        else
+            Deactivate(_torch);
+    }
+
+    private void Deactivate(RoomTorch torch)
+    {
+        if (_lastRoutine is null)
+            return;
+
+        _lastRoutine.Stop();
+        _lastRoutine = null;
+        SetWhiteness(0f);
+    }
+
+    private IEnumerable<Wait> Flash()
+    {
+        while (true)
+        {
+            for (var phase = 0f; phase < BurstPhases; phase += Clock.Delta * _flashSpeed)
+            {
+                SetWhiteness(1f - MathF.Abs(Scalar.Repeat(phase, 2f) - 1f));
+                yield return Wait.NextFrame();
+            }
+
+            SetWhiteness(0f);
+            yield return Wait.Seconds(_waitTime);
+        }
+    }
+
+    private void SetWhiteness(float value) => _renderers.SetFloat(SurfaceProperties.Whiteness, value);
+}
