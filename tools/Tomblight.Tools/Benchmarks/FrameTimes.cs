@@ -10,24 +10,35 @@ internal sealed record FrameTimes(double Median, double Percentile99, long Bytes
     private const int WarmUpFrames = 120;
 
     /// <summary>Times whole frames: the world's step, the drawing and the presenting.</summary>
-    public static FrameTimes Measure(WindowHost host, int frames)
-    {
-        for (var i = 0; i < WarmUpFrames; i++)
-            host.Step();
+    public static FrameTimes Measure(WindowHost host, int frames) => Measure(() => Draw(host), frames);
 
+    /// <param name="frame">What is timed.</param>
+    /// <param name="frames">How many times.</param>
+    /// <param name="prepare">Runs before each frame, and is not counted.</param>
+    public static FrameTimes Measure(Action frame, int frames, Action? prepare = null)
+    {
         var times = new double[frames];
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++)
+        var allocated = 0L;
+        for (var i = -WarmUpFrames; i < frames; i++)
         {
-            var start = Stopwatch.GetTimestamp();
-            host.Step();
-            host.FinishDrawing();
+            prepare?.Invoke();
+            var (bytes, start) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
+            frame();
+            if (i < 0)
+                continue;
+
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
 
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         Array.Sort(times);
         return new FrameTimes(times[frames / 2], times[(frames - 1) * 99 / 100], allocated / frames);
+    }
+
+    public static void Draw(WindowHost host)
+    {
+        host.Step();
+        host.FinishDrawing();
     }
 
     public override string ToString() =>
