@@ -19,7 +19,8 @@ public sealed class Bot
     public Hand Hand { get; }
 
     /// <summary>The most urgent first: each frame belongs to the first that wants it.</summary>
-    public List<IHabit> Habits { get; } = [new Kiting(), new Hunting()];
+    public List<IHabit> Habits { get; } =
+        [new Equipping(), new Enhancing(), new Crafting(), new LeavingMenus(), new Kiting(), new Hunting()];
 
     /// <summary>To be called before each frame.</summary>
     public void Act() => Act(Habits);

@@ -21,7 +21,7 @@ public sealed class GridLayout() : Layout(Anchor.Top)
     private protected override float MeasureMembers(List<WidgetRect> members, int axis)
     {
         var columns = CountColumns(members.Count);
-        var lines = axis == 0 ? columns : (members.Count + columns - 1) / columns;
+        var lines = axis == 0 ? ColumnsTaken(columns, members.Count) : (members.Count + columns - 1) / columns;
         return MathF.Max(lines * (_cellSize + _spacing)[axis] - _spacing[axis], 0f);
     }
 
@@ -35,6 +35,10 @@ public sealed class GridLayout() : Layout(Anchor.Top)
             Put(members[i], axis, lead + line * (_cellSize + _spacing)[axis], _cellSize[axis]);
         }
     }
+
+    /// <summary>Unless their number is fixed, columns that stay empty take no room, so a short row is aligned too.</summary>
+    private int ColumnsTaken(int columns, int members) =>
+        _constraint == GridConstraint.Columns ? columns : Math.Min(columns, members);
 
     private int CountColumns(int members) => Math.Max(1, _constraint switch
     {

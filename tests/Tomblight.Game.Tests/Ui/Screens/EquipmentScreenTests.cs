@@ -1,0 +1,201 @@
+using Tomblight.Engine.Rendering;
+using Tomblight.Engine.Widgets;
+using Tomblight.Game.Gameplay.Units.Previews;
+using Tomblight.Game.Ui.Screens.Equipment;
+using Tomblight.Game.Ui.Screens.Navigation;
+using Tomblight.Game.Ui.Screens.Tools;
+using Tomblight.Tools.Playing.Habits;
+
+namespace Tomblight.Game.Tests.Ui.Screens;
+
+public sealed class EquipmentScreenTests
+{
+    private const string WeaponSlot = "MainWeaponTypeAttribute UpgradeKey";
+
+    [Fact]
+    public void A_gun_and_a_hat_are_compared_and_worn_by_the_explorer_and_his_preview_also_after_a_restart()
+    {
+        using var game = TestGame.Boot();
+        game.Give("Shotgun", 1);
+        game.Give("Pith Helmet", 1);
+        OpenBesideExplorer(game);
+
+        game.Press(Card(game, "Shotgun"));
+        Assert.Equal([("pistol", false, false), ("shotgun", true, true)], Comparison(game));
+        game.Press<EquipItemPopUpScreen>("Equip");
+        game.Press(Card(game, "Pith Helmet"));
+        Assert.Equal([("fedora", false, false), ("pith helmet", true, false)], Comparison(game));
+        game.Press<EquipItemPopUpScreen>("Equip");
+        AssertDressed();
+
+        game.Restart();
+        OpenBesideExplorer(game);
+        AssertDressed();
+        game.Press(Card(game, "Pistol"));
+        Assert.Equal([("shotgun", false, true), ("pistol", true, false)], Comparison(game));
+
+        void AssertDressed()
+        {
+            Assert.Equal(["Pistol", "Fedora"], Backpack(game));
+            foreach (var key in (string[])[DataKeys.Player, DataKeys.PlayerPreview])
+            {
+                var unit = game.Get<DataManager>().GetData<Unit>(key)!;
+                var gun = unit.Variables.Require<PrimaryDeviceAttribute>().Value!;
+                Assert.Equal("Shotgun", gun.Parameters.Require<ItemAttribute>().Value);
+                Assert.True(gun.IsRunning);
+                Assert.Equal(key == DataKeys.PlayerPreview, gun.Object.Layer == game.Find<PlayerPreviewController>().Object.Layer);
+                Assert.Same(game.Load<Mesh>("models/garments/hats/pith-helmet"), unit.Part("Hat").Get<MeshRenderer>()!.Mesh);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_slot_is_enhanced_by_one_then_as_far_as_can_be_paid_and_never_past_its_highest_level()
+    {
+        using var game = TestGame.Boot();
+        game.Give("Soft Currency", 100_000);
+        game.Give("Crystal", 7);
+        Open(game);
+        var arrow = game.Find<EquipmentScreen>().Part("Weapon").Part("Arrow").Object;
+        Assert.True(arrow.IsActive);
+
+        game.Press<EquipmentScreen>("Weapon");
+        var popUp = game.Find<EnhanceSlotPopUpScreen>();
+        game.Press(popUp.Part("Enhance"));
+        Assert.Equal((1, "99950/75", "6/2"), State());
+
+        game.Press(popUp.Part("Max"));
+        game.Press(popUp.Part("Enhance"));
+        Assert.Equal((3, "99775/125", "<color=#FF1A00>1</color>/4"), State());
+        Assert.Equal("<color=#FF1A00>enhance", popUp.TextOf("Enhance"));
+
+        game.Give("Crystal", 1000);
+        game.Press(popUp.Part("Max"));
+        game.Press(popUp.Part("Enhance"));
+        Assert.Equal((20, "max", "max"), State());
+
+        game.Press(popUp.Part("Close"));
+        Assert.False(arrow.IsActive);
+        game.Restart();
+        Open(game);
+        Assert.Equal("lv. 20", game.Find<EquipmentScreen>().Part("Weapon").TextOf("Level"));
+
+        (int, string, string) State() =>
+            (game.Get<UpgradeManager>().GetUpgradeLevel(WeaponSlot), popUp.TextOf("Coins"), popUp.TextOf("Crystals"));
+    }
+
+    [Fact]
+    public void An_empty_slot_opens_nothing_and_a_tool_lists_what_its_level_breaks()
+    {
+        using var game = TestGame.Boot(("config/units", """
+            !UnitsConfig
+            unitsData:
+              - attributes:
+                  StaticsTag: [BreakableTypeAttribute, !NameAttribute soft, !IdsListAttribute [Stone, Nothing, Wood]]
+                  CharacteristicsTag: [!RequiredLevelAttribute 1]
+              - attributes:
+                  StaticsTag: [BreakableTypeAttribute, !NameAttribute hard]
+                  CharacteristicsTag: [!RequiredLevelAttribute 2]
+              - attributes:
+                  StaticsTag: [BreakableTypeAttribute, !NameAttribute urn]
+            """));
+        game.Give("Pickaxe", 1);
+        game.Await(game.Get<UpgradeManager>().TryUpgrade("Pickaxe UpgradeKey", pay: false));
+        Open(game);
+
+        game.Press<EquipmentScreen>("Torch");
+        Assert.False(game.IsShown<ToolInfoPopUpScreen>());
+
+        game.Press<EquipmentScreen>("Pickaxe");
+        var row = Assert.Single(game.World.Scenes.FindAll<BreakableUnitDataContainer>());
+        Assert.Equal("soft", row.TextOf("Name"));
+        Assert.Equal(2, game.World.Scenes.FindAll<AttributableLootDataContainer>().Count());
+    }
+
+    [Fact]
+    public void The_preview_turns_under_the_finger_coasts_and_comes_back()
+    {
+        using var game = TestGame.Boot();
+        Open(game);
+        var turntable = game.Find<PlayerPreviewController>().Part("Turntable");
+
+        game.Pointer.Press(new Vector2(500, 1400));
+        for (var x = 500; x <= 520; x += 4)
+        {
+            game.Pointer.MoveTo(new Vector2(x, 1400));
+            game.Step();
+        }
+
+        game.Pointer.Release();
+        game.Step();
+        var released = turntable.Forward.X;
+        game.Run(1.5f);
+        Assert.InRange(released, -1f, -0.05f);
+        Assert.True(turntable.Forward.X < released - 0.1f);
+
+        game.Run(6f);
+        Assert.Equal(0f, turntable.Forward.X, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Frantic_tapping_leaves_no_dead_button_stray_card_or_stopped_clock(int seed)
+    {
+        using var game = TestGame.Boot();
+        foreach (var item in (string[])["Shotgun", "Carbine", "Scarab Mail", "Pith Helmet", "Torch", "Pickaxe"])
+            game.Give(item, 1);
+        game.Give("Soft Currency", 3000);
+        game.Give("Crystal", 30);
+        game.OpenTabs();
+
+        var chance = new Random(seed);
+        for (var tap = 0; tap < 400; tap++)
+        {
+            var targets = game.World.Scenes.FindAll<Interactable>()
+                .Where(target => target is ClickableButton or EquipmentSlot or InventoryItemContainer
+                    or NavBarButton { Object.Name: "Equipment" or "Explore" or "Talents" })
+                .Where(target => target.Object.Name != "Pause")
+                .ToList();
+            game.Pointer.Click(targets[chance.Next(targets.Count)].Require<WidgetRect>().ScreenCenter);
+            game.Step(chance.Next(1, 10));
+        }
+
+        game.Bot.Habits.RemoveAll(habit => habit is not (Equipping or Enhancing or LeavingMenus));
+        game.Bot.Play(30f);
+        Assert.Equal(1f, Clock.TimeScale);
+
+        game.PressTab("Equipment");
+        Assert.Equal(["Pistol", "Fedora", "Field Jacket", "Shotgun"], Backpack(game));
+        Assert.Equal(9, game.World.Scenes.FindAll<InventoryItemContainer>().Count());
+        game.Press<EquipmentScreen>("Coat");
+        Assert.Equal("scarab mail", game.Find<EnhanceSlotPopUpScreen>().TextOf("Name"));
+    }
+
+    private static void Open(TestGame game)
+    {
+        game.OpenTabs();
+        game.PressTab("Equipment");
+    }
+
+    private static void OpenBesideExplorer(TestGame game)
+    {
+        var units = game.Get<FactoriesManager>().GetFactory<UnitsFactory>();
+        game.Await(units.SpawnUnit(DataKeys.Player, Vector3.Zero, Quaternion.Identity));
+        Open(game);
+    }
+
+    private static IEnumerable<InventoryItemContainer> Cards(TestGame game) =>
+        game.Find<EquipmentScreen>().Part("Cards").GetAllInChildren<InventoryItemContainer>().Where(card => card.IsRunning);
+
+    private static IEnumerable<string> Backpack(TestGame game) => Cards(game).Select(card => ((ItemData)card.LastData!).Id);
+
+    private static InventoryItemContainer Card(TestGame game, string id) =>
+        Cards(game).Single(card => ((ItemData)card.LastData!).Id == id);
+
+    private static IEnumerable<(string Name, bool IsNew, bool IsBetter)> Comparison(TestGame game) =>
+        game.World.Scenes.FindAll<EquipPreview>()
+            .OrderBy(cell => cell.Transform.Position.X)
+            .Select(cell => (cell.TextOf("Name"), cell.Part("New").Object.IsActive, cell.Part("Better").Object.IsActive));
+}
