@@ -68,6 +68,7 @@ public sealed class WorkbenchTests
         using var game = TestGame.Boot();
         foreach (var blueprint in (string[])["Shotgun Blueprint", "Carbine Blueprint", "Shotgun Blueprint"])
             game.Give(blueprint, 1);
+        game.Give("Stone", 100);
         Supply(game, wood: 100, copper: 100, gold: 100);
         var bench = OpenBench(game);
 

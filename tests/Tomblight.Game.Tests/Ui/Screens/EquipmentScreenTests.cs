@@ -148,7 +148,7 @@ public sealed class EquipmentScreenTests
             game.Give(item, 1);
         game.Give("Soft Currency", 3000);
         game.Give("Crystal", 30);
-        game.OpenTabs();
+        OpenBesideExplorer(game);
 
         var chance = new Random(seed);
         for (var tap = 0; tap < 400; tap++)
@@ -164,7 +164,7 @@ public sealed class EquipmentScreenTests
 
         game.Bot.Habits.RemoveAll(habit => habit is not (Equipping or Enhancing or LeavingMenus));
         game.Bot.Play(30f);
-        Assert.Equal(1f, Clock.TimeScale);
+        Assert.Equal(1f, Clock.Scale);
 
         game.PressTab("Equipment");
         Assert.Equal(["Pistol", "Fedora", "Field Jacket", "Shotgun"], Backpack(game));
