@@ -2,7 +2,7 @@ using Tomblight.Engine.Widgets;
 
 namespace Tomblight.Game.Ui.Currency;
 
-/// <summary>Makes an item that the player gains pop up under the pointer and fly to its counter, if one is shown.</summary>
+/// <summary>Makes a gained item pop up under the pointer and fly to its counter, if one is shown.</summary>
 public sealed class CurrencyAnimationsController : Component
 {
     public const string DataID = DataKeys.CurrencyAnimationHandler;
@@ -62,7 +62,9 @@ public sealed class CurrencyAnimationsController : Component
 
         // Only a widget's position is a place on the screen.
         var pointed = _inputManager.CurrentInteractable;
-        var start = pointed.IsAlive() && pointed.Get<WidgetRect>() is not null ? pointed.Transform : animation.Transform;
+        var start = pointed.IsAlive() && pointed.Get<WidgetRect>() is { } widget
+            ? widget.Transform
+            : animation.Transform;
         animation.Initialize(item.Statics.Require<SpriteAttribute>().Value, amount, start, target);
     }
 }

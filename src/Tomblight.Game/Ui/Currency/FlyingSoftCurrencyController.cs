@@ -29,7 +29,7 @@ public sealed class FlyingSoftCurrencyController : Component
         _uiManager = uiManager;
     }
 
-    /// <summary>This stream outlasts a <see cref="ClearUp"/>, which the quest panel calls before each of them.</summary>
+    /// <summary>This stream outlasts a <see cref="ClearUp"/>, which the quest panel calls before each one.</summary>
     public void MoneyFlying(ItemAmountDisplay amountDisplay) =>
         Stream(amountDisplay.SoftIncomeAnchor, endsAtClearUp: false, _whileEnabled).Forget();
 

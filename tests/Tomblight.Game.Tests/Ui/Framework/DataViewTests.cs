@@ -40,7 +40,8 @@ public sealed class DataViewTests
     [InlineData("Field Jacket")]
     public void An_enhancement_promises_a_higher_value_and_keeps_the_promise_until_the_last_level(string itemId)
     {
-        using var game = Boot("AttributableCharacteristicEnhancedView: { statText: ./Text, statIcon: ./Icon }", out var card);
+        using var game = Boot(
+            "AttributableCharacteristicEnhancedView: { statText: ./Text, statIcon: ./Icon }", out var card);
         var item = game.Get<ItemsManager>().RequireItemData(itemId);
         var slotKey = game.Get<ItemsManager>().GetSlotItem(item)!.UpgradeKey;
         var upgrades = game.Get<UpgradeManager>();

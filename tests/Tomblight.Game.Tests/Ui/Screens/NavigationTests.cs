@@ -15,12 +15,13 @@ public sealed class NavigationTests
     {
         using var game = TestGame.Boot();
         var tabs = game.OpenTabs().GetAllInChildren<NavBarButton>().ToList();
+        var ui = game.Get<UiManager>();
 
         foreach (var tab in tabs.Concat(Enumerable.Reverse(tabs)))
         {
             game.Press(tab);
 
-            Assert.Equal([tab], tabs.Where(each => game.Get<UiManager>().ContainsUiElement<UiElement>(each.ScreenType)));
+            Assert.Equal([tab], tabs.Where(each => ui.ContainsUiElement<UiElement>(each.ScreenType)));
             Assert.Equal([tab], tabs.Where(each => each.Part("Selected").Object.IsActive));
             Assert.Equal(tab.ScreenType == typeof(GameplayScreen) ? 1f : 0f, Clock.Scale);
         }
@@ -105,6 +106,20 @@ public sealed class NavigationTests
         ((Latch)tab.UnlockCondition!).Close();
         game.Press(tab);
         Assert.Equal((1, false), (clicks, tab.Part("Tooltip").Object.IsActive));
+    }
+
+    [Fact]
+    public void In_a_tomb_the_bot_spends_its_coins_on_talents_and_returns_to_a_running_game()
+    {
+        using var game = TestGame.Start();
+        game.RunUntil(() => game.Get<NavigationManager>().ActiveScreen is GameplayScreen);
+        var talents = game.Get<TalentsManager>();
+
+        game.Give(Constants.SoftCurrencyId, 450);
+        game.Bot.PlayUntil(() => talents.GetCurrentLevel() == 7 && game.IsShown<GameplayScreen>());
+
+        Assert.Equal(1f, Clock.Scale);
+        Assert.Equal("Recovery", talents.ActiveTalents[0]);
     }
 
     public sealed class Latch : Condition

@@ -46,7 +46,8 @@ public sealed class TalentsScreenTests : IDisposable
 
             Assert.Equal($"{talent.StepsToTalent}", Screen.Part(stop).TextOf("Step"));
             Assert.True(stop == "Second" || MathF.Abs(GapTo(stop)) < 1f, $"{talent.TalentId} is {GapTo(stop)} away");
-            Assert.Equal(talent.TalentId != Constants.OnlyDamagePointsId, Screen.Part(stop).Part("Tick").Object.IsActive);
+            Assert.Equal(
+                talent.TalentId != Constants.OnlyDamagePointsId, Screen.Part(stop).Part("Tick").Object.IsActive);
         }
 
         BuyUpTo(Talents.MaxStep + 3);

@@ -38,7 +38,8 @@ public sealed class AttributableCharacteristicEnhancedView : AbstractDataView<IA
             _ => 0f,
         };
 
-    private float GetNextStat(IAttributable item, ItemData slot) => _upgradeManager.CheckMaxUpgradeLevel(slot.UpgradeKey)
-        ? 0f
-        : GetStat(item, slot, new FormulaContext().AddUpgradeLevelNextContext());
+    private float GetNextStat(IAttributable item, ItemData slot) =>
+        _upgradeManager.CheckMaxUpgradeLevel(slot.UpgradeKey)
+            ? 0f
+            : GetStat(item, slot, new FormulaContext().AddUpgradeLevelNextContext());
 }

@@ -3,7 +3,7 @@ using Tomblight.Engine.Widgets.Text;
 
 namespace Tomblight.Game.Ui.Framework.DataViews;
 
-/// <summary>A stack's amount over the one required: it pops while it falls short, and turns green once enough.</summary>
+/// <summary>A stack's amount over the one required: it pops while short, and turns green once enough.</summary>
 public sealed class ItemAmountRequirementView : AbstractDataView<IAttributable>
 {
     private const float PopScale = 1.25f;

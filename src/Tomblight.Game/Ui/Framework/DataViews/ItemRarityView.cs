@@ -12,7 +12,7 @@ public sealed class ItemRarityView : AbstractDataView<IData>
 
     [Authored] private bool _isChangeSomeImages;
 
-    /// <summary>Names which of the rarity's backgrounds to show. Without it, the image takes the rarity's colour.</summary>
+    /// <summary>Which of the rarity's backgrounds to show. Without it, the image takes the rarity's colour.</summary>
     [Authored] private SpriteAttribute? _typeAttribute;
 
     private ItemsManager _itemsManager = null!;

@@ -18,7 +18,7 @@ public sealed class TalentDescriptionView : TalentView
             return;
 
         var level = _upgradeManager.GetUpgradeLevel(data.UpgradeKey) + (IsReached ? 0 : 1);
-        _descriptionText.Text = _upgradeManager.GetUpgradeListedUnit<DescriptionAttribute>(data.UpgradeKey, level)?.Value
-            ?? AttributableDescriptionView.Unknown;
+        var listed = _upgradeManager.GetUpgradeListedUnit<DescriptionAttribute>(data.UpgradeKey, level);
+        _descriptionText.Text = listed?.Value ?? AttributableDescriptionView.Unknown;
     }
 }

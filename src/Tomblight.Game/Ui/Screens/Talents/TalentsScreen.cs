@@ -19,7 +19,7 @@ public sealed class TalentsScreen : AbstractScreen
     [Authored] private Label _damageLabel = null!;
     [Authored] private UpgradesProgressbarController _progressBar = null!;
 
-    /// <summary>A step plays the first of these that is inactive. Each must switch itself off when it is done.</summary>
+    /// <summary>A step plays the first of these that is inactive. Each must switch itself off when done.</summary>
     [Authored] private List<VFXInstance> _vFXs = [];
 
     [Authored] private ClickableButton _statsInfoButton = null!;

@@ -61,7 +61,8 @@ public sealed class UpgradesProgressbarController : Component
 
     public void MoveProgressFill(TalentsManager talentsManager)
     {
-        _targetOffsetX += (talentsManager.IsFirstTalentReached ? _fullPath2 : _fullPath1) / talentsManager.GetStepsAmount();
+        var stretch = talentsManager.IsFirstTalentReached ? _fullPath2 : _fullPath1;
+        _targetOffsetX += stretch / talentsManager.GetStepsAmount();
         talentsManager.UpdateProgressBarOffset(_targetOffsetX);
         _fillMove?.Kill();
         _fillMove = Tween.Of(this, () => FillOffset, offset => FillOffset = offset, _targetOffsetX, FillDuration)
