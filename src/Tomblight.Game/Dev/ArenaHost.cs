@@ -3,7 +3,7 @@ using Tomblight.Game.Ui.Hud.PopUpTexts;
 
 namespace Tomblight.Game.Dev;
 
-/// <summary>Does for the arena what a level does for a tomb: lets the explorer in, and again after each death.</summary>
+/// <summary>Stands in for a level in the arena: lets the explorer in, and again after each death.</summary>
 public sealed class ArenaHost : Component
 {
     private const float ArrivalTime = 2.7f;

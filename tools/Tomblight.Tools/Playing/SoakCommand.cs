@@ -25,8 +25,11 @@ internal sealed class SoakCommand : Command
         Add(_scene);
         Add(_seeds);
         Add(_minutes);
-        SetAction(given => Enumerable.Range(1, given.GetValue(_seeds)).Count(seed => !Passes(given, seed)) == 0 ? 0 : 1);
+        SetAction(given => CountFailures(given) == 0 ? 0 : 1);
     }
+
+    private int CountFailures(ParseResult given) =>
+        Enumerable.Range(1, given.GetValue(_seeds)).Count(seed => !Passes(given, seed));
 
     private bool Passes(ParseResult given, int seed)
     {

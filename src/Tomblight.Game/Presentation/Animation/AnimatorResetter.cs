@@ -2,7 +2,7 @@ using Tomblight.Engine.Animation;
 
 namespace Tomblight.Game.Presentation.Animation;
 
-/// <summary>Starts an animator afresh at each enabling, so that a pooled unit does not rise in its death pose.</summary>
+/// <summary>Starts an animator afresh when enabled, or a pooled unit would rise in its death pose.</summary>
 public sealed class AnimatorResetter : Component
 {
     [Authored] private Animator _animator = null!;

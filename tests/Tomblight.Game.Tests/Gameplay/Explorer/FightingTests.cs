@@ -93,7 +93,8 @@ public sealed class FightingTests
         range.Explorer.Object.SetActive(true);
         range.Game.Run(0.2f);
 
-        Assert.Same(range.Held, Assert.Single(range.Explorer.Transform.FindDescendant("HandR")!.GetAllInChildren<Device>()));
+        var hand = range.Explorer.Transform.FindDescendant("HandR")!;
+        Assert.Same(range.Held, Assert.Single(hand.GetAllInChildren<Device>()));
     }
 
     [Fact]
@@ -158,6 +159,7 @@ public sealed class FightingTests
         range.Game.Await(upgrades.TryUpgrade("Torch UpgradeKey", pay: false));
         range.Game.Await(upgrades.TryUpgrade("Torch UpgradeKey", pay: false));
 
-        Assert.Equal("Copper", Assert.Single(range.Torch!.Transform.Children, look => look.Object.IsActive).Object.Name);
+        var shown = Assert.Single(range.Torch!.Transform.Children, look => look.Object.IsActive);
+        Assert.Equal("Copper", shown.Object.Name);
     }
 }

@@ -28,7 +28,7 @@ public sealed class ProjectileFlightTests
     [InlineData("ProjectileArcMovementController: { height: 2 }", 5, 0, 0)]
     [InlineData("ProjectileArcMovementController: { height: 2 }", 0, 10, 0)]
     [InlineData("ProjectileBallisticMovementController:", 2, 10, 1)]
-    public void A_flight_that_cannot_be_flown_ends_at_once_and_somewhere(string flight, float speed, float far, int errors)
+    public void A_flight_that_cannot_be_flown_ends_at_once(string flight, float speed, float far, int errors)
     {
         using var game = Boot(flight);
         var projectile = Launch(game, speed, new Vector3(far, 0, 0));

@@ -10,7 +10,7 @@ using Tomblight.Game.Presentation.Animation.Units;
 
 namespace Tomblight.Tools.Checking.Rules;
 
-/// <summary>The explorer's animation handlers end his actions: without one he stops after the first of its kind.</summary>
+/// <summary>Animation handlers end the explorer's actions: without one, his first is his last.</summary>
 internal sealed class PlayerTemplateRule : ContentRule<PlayerController>
 {
     private static readonly Type[] _handlers =

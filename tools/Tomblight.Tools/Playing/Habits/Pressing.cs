@@ -2,7 +2,7 @@ using Tomblight.Engine.Widgets;
 
 namespace Tomblight.Tools.Playing.Habits;
 
-/// <summary>Taps whichever widget <paramref name="choose"/> names, unless it is locked or something covers it.</summary>
+/// <summary>Taps whichever widget <paramref name="choose"/> names, unless it is locked or covered.</summary>
 public sealed class Pressing(Func<Senses, SceneElement?> choose) : IHabit
 {
     public bool TryAct(Senses senses, Hand hand)
