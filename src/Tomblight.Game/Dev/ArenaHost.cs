@@ -42,23 +42,31 @@ public sealed class ArenaHost : Component
         }
 
         await _uiManager.ShowUiElement<PopUpTextsScreen>(UiLayers.Main);
+        await LetIn("Skip Spawn", 0);
+    }
+
+    private async Task LetIn(string trigger, float seconds)
+    {
         if (await _unitsFactory.SpawnUnit(DataKeys.Player, Transform.Position, Transform.Rotation) is not { } explorer)
             return;
 
-        explorer.GetInChildren<Animator>()!.SetTrigger("Skip Spawn");
-        explorer.OnDead += dead => Revive(dead).Forget();
-    }
-
-    private async Task Revive(Unit explorer)
-    {
-        await Wait.Seconds(_reviveDelay, Lifetime);
-        explorer.Effects.Remove<DeathAttribute>();
+        explorer.OnDead += HandleDeath;
+        explorer.GetInChildren<Animator>()!.SetTrigger(trigger);
         explorer.Effects.Add<SpawningEffectAttribute>();
         explorer.Effects.Add<CutsceneEffectAttribute>();
-        explorer.GetInChildren<Animator>()!.SetTrigger("Spawn");
 
-        await Wait.Seconds(ArrivalTime, Lifetime);
+        await Wait.Seconds(seconds, Lifetime);
         explorer.Effects.Remove<CutsceneEffectAttribute>();
         explorer.Effects.Remove<SpawningEffectAttribute>();
+    }
+
+    private void HandleDeath(Unit explorer) => Replace(explorer).Forget();
+
+    private async Task Replace(Unit explorer)
+    {
+        explorer.OnDead -= HandleDeath;
+        await Wait.Seconds(_reviveDelay, Lifetime);
+        _unitsFactory.ReleaseUnit(explorer);
+        await LetIn("Spawn", ArrivalTime);
     }
 }
