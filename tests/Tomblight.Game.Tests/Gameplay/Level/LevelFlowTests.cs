@@ -1,0 +1,90 @@
+using Tomblight.Game.Gameplay.Level.Zones;
+using Tomblight.Game.Meta.Levels;
+using Tomblight.Game.Ui.Hud.Outcome;
+
+namespace Tomblight.Game.Tests.Gameplay.Level;
+
+public sealed class LevelFlowTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_a_death_or_a_restart_the_explorer_is_safe_in_the_last_lit_room(bool dies)
+    {
+        using var game = TombPlay.Enter();
+        game.Room("Room 1").ForceComplete();
+        game.Get<InventoriesManager>().AddItem("Room 2 Torch 1", Constants.ClothItemId, 3);
+        var lacking = game.Room("Room 2").GetLeftItemAmount(Constants.ClothItemId);
+
+        if (dies)
+        {
+            game.Explorer.Effects.Add<DeathAttribute>();
+            game.Run(4f);
+            game.Press<LoseScreen>("Continue");
+        }
+        else
+        {
+            game.Restart();
+        }
+
+        var cutscenes = 0;
+        game.Get<EventsManager>().Subscribe<RoomLightningCutsceneStart>(() => cutscenes++);
+        game.WaitForLevel();
+
+        var room = game.Room("Room 1");
+        Assert.All(room.Torches, torch => Assert.True(torch.IsActivated));
+        Assert.True(room.PlayerInsideRoom && game.Explorer.Effects.Has<SafetyEffectAttribute>());
+        Assert.Equal(lacking, game.Room("Room 2").GetLeftItemAmount(Constants.ClothItemId));
+        Assert.Equal(0, cutscenes);
+    }
+
+    [Fact]
+    public void The_exit_is_shut_while_quests_are_open()
+    {
+        using var game = TombPlay.Enter();
+        var exit = game.Find<NextLevelLoader>().Require<InteractionZone>();
+
+        game.WarpTo(exit.Transform.Position);
+        game.Run(2f);
+
+        Assert.Equal(1f, exit.Progress);
+        Assert.False(game.IsShown<WinScreen>());
+    }
+
+    [Fact]
+    public void A_won_tomb_leaves_its_lit_rooms_and_resources_behind_and_the_equipment_goes_on()
+    {
+        using var game = TombPlay.Enter();
+        var inventories = game.Get<InventoriesManager>();
+        inventories.AddItem("Wood", 5);
+        game.Room("Room 1").ForceComplete();
+
+        game.Level!.SkipToNextLevel();
+        game.Run(4f);
+        game.Press<WinScreen>("Collect");
+        game.WaitForLevel();
+
+        Assert.Equal(2, game.Get<LevelsManager>().TotalLevel);
+        Assert.False(game.Room("Room 1").IsCompleted);
+        Assert.DoesNotContain(game.Room("Room 1").Torches, torch => torch.IsFilled);
+        Assert.Equal((0, 1), (inventories.GetItemAmount("Wood"), inventories.GetItemAmount("Pickaxe")));
+        Assert.Equal(4, game.Get<UpgradeManager>().GetUpgradeLevel("Pickaxe UpgradeKey"));
+    }
+
+    [Fact]
+    public void Darkness_bars_the_way_until_the_torch_is_both_owned_and_good_enough()
+    {
+        using var game = TombPlay.Enter();
+        var walls = game.World.Scenes.FindAll<LightBlocker>().OrderBy(wall => wall.Object.Name).ToList();
+        game.Room("Room 1").ForceComplete();
+        game.WarpTo(walls[0].Transform.Position + Vector3.Back * 3f);
+        var beyond = walls[0].Transform.Position + Vector3.Forward * 2f;
+
+        game.Await(game.Get<UpgradeManager>().TryUpgrade("Torch UpgradeKey", pay: false));
+        Assert.Throws<TimeoutException>(() => game.Bot.WalkTo(beyond, seconds: 8f));
+
+        game.Get<InventoriesManager>().AddItem("Torch", 1);
+        game.Bot.WalkTo(beyond, seconds: 8f);
+        Assert.True(walls[1].Object.IsActive);
+    }
+}
