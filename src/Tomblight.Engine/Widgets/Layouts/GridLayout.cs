@@ -36,7 +36,7 @@ public sealed class GridLayout() : Layout(Anchor.Top)
         }
     }
 
-    /// <summary>Unless their number is fixed, columns that stay empty take no room, so a short row is aligned too.</summary>
+    /// <summary>Unless their number is fixed, empty columns take no room, so that a short row is aligned.</summary>
     private int ColumnsTaken(int columns, int members) =>
         _constraint == GridConstraint.Columns ? columns : Math.Min(columns, members);
 

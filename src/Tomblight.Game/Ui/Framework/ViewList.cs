@@ -11,7 +11,7 @@ public sealed class ViewList<TView>(UiManager uiManager) where TView : UiElement
 
     public IReadOnlyList<TView> Views => _views;
 
-    /// <summary>Shows one view for each item. Cancelled by a later fill, or if the parent is hidden meanwhile.</summary>
+    /// <summary>Shows a view for each item. Cancelled by a later fill, or if the parent is hidden.</summary>
     public Task Fill<TItem>(IEnumerable<TItem> items, Transform parent, Action<TView, TItem> show) =>
         Fill(items, _ => parent, show);
 

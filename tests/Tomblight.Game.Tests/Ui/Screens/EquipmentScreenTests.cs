@@ -1,3 +1,4 @@
+using Tomblight.Engine.Physics;
 using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Widgets;
 using Tomblight.Game.Gameplay.Units.Previews;
@@ -37,14 +38,15 @@ public sealed class EquipmentScreenTests
         void AssertDressed()
         {
             Assert.Equal(["Pistol", "Fedora"], Backpack(game));
+            var helmet = game.Load<Mesh>("models/garments/hats/pith-helmet");
             foreach (var key in (string[])[DataKeys.Player, DataKeys.PlayerPreview])
             {
                 var unit = game.Get<DataManager>().GetData<Unit>(key)!;
                 var gun = unit.Variables.Require<PrimaryDeviceAttribute>().Value!;
                 Assert.Equal("Shotgun", gun.Parameters.Require<ItemAttribute>().Value);
                 Assert.True(gun.IsRunning);
-                Assert.Equal(key == DataKeys.PlayerPreview, gun.Object.Layer == game.Find<PlayerPreviewController>().Object.Layer);
-                Assert.Same(game.Load<Mesh>("models/garments/hats/pith-helmet"), unit.Part("Hat").Get<MeshRenderer>()!.Mesh);
+                Assert.Equal(key == DataKeys.PlayerPreview, gun.Object.Layer == Layers.Named("Preview"));
+                Assert.Same(helmet, unit.Part("Hat").Get<MeshRenderer>()!.Mesh);
             }
         }
     }
@@ -187,9 +189,11 @@ public sealed class EquipmentScreenTests
     }
 
     private static IEnumerable<InventoryItemContainer> Cards(TestGame game) =>
-        game.Find<EquipmentScreen>().Part("Cards").GetAllInChildren<InventoryItemContainer>().Where(card => card.IsRunning);
+        game.Find<EquipmentScreen>().Part("Cards")
+            .GetAllInChildren<InventoryItemContainer>().Where(card => card.IsRunning);
 
-    private static IEnumerable<string> Backpack(TestGame game) => Cards(game).Select(card => ((ItemData)card.LastData!).Id);
+    private static IEnumerable<string> Backpack(TestGame game) =>
+        Cards(game).Select(card => ((ItemData)card.LastData!).Id);
 
     private static InventoryItemContainer Card(TestGame game, string id) =>
         Cards(game).Single(card => ((ItemData)card.LastData!).Id == id);
@@ -197,5 +201,6 @@ public sealed class EquipmentScreenTests
     private static IEnumerable<(string Name, bool IsNew, bool IsBetter)> Comparison(TestGame game) =>
         game.World.Scenes.FindAll<EquipPreview>()
             .OrderBy(cell => cell.Transform.Position.X)
-            .Select(cell => (cell.TextOf("Name"), cell.Part("New").Object.IsActive, cell.Part("Better").Object.IsActive));
+            .Select(cell =>
+                (cell.TextOf("Name"), cell.Part("New").Object.IsActive, cell.Part("Better").Object.IsActive));
 }

@@ -21,6 +21,6 @@ public sealed class Enhancing : MenuHabit
         if (Shown<EquipmentScreen>(senses) is not { } screen)
             return TabOf<EquipmentScreen>(senses);
 
-        return screen.GetAllInChildren<EquipmentSlot>().First(slot => slot.EquipmentType.GetType().Name == wanted.Id);
+        return screen.Slots.First(slot => slot.EquipmentType.GetType().Name == wanted.Id);
     }
 }

@@ -7,6 +7,8 @@ public sealed class CasesFactory : PooledObjectsFactory
 {
     [Authored] private OrderedDictionary<CaseKey, KeyedInstantiateContract<CaseInstance>> _contracts = [];
 
+    public bool HasTemplate(string caseId) => _contracts.ContainsKey((CaseKey)caseId);
+
     public Task<CaseInstance?> Get(string caseId, Transform? parent) =>
         Instantiate(_contracts.GetValueOrDefault((CaseKey)caseId), parent);
 

@@ -10,5 +10,6 @@ public sealed class PreviewStageHandler : AttributeHandler
     protected override void HandleAttributeRemoving(ITag tag, IAttribute attribute) => FollowMarks();
 
     private void FollowMarks() => _stage.SetActive(
-        Attributable.Effects.Has<PreviewInEquipmentAttribute>() || Attributable.Effects.Has<PreviewInTalentsAttribute>());
+        Attributable.Effects.Has<PreviewInEquipmentAttribute>()
+        || Attributable.Effects.Has<PreviewInTalentsAttribute>());
 }

@@ -61,7 +61,8 @@ public abstract class CraftButtonView : AbstractDataView
         _button.SetIsInteractable(isInteractable);
     }
 
-    protected Task<bool> CheckAbilityToPay(ItemData blueprint) => _purchasesManager.CanPurchaseParts(PriceOf(blueprint));
+    protected Task<bool> CheckAbilityToPay(ItemData blueprint) =>
+        _purchasesManager.CanPurchaseParts(PriceOf(blueprint));
 
     /// <summary>The price is tested again, since it may have been spent after the button offered the craft.</summary>
     protected async Task StartIfAffordable(ItemData blueprint)

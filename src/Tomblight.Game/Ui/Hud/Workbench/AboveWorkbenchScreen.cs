@@ -2,7 +2,7 @@ using Tomblight.Game.Economy.Crafting;
 
 namespace Tomblight.Game.Ui.Hud.Workbench;
 
-/// <summary>Floats over a workbench while the explorer is near: what can be crafted, and a button for the next step.</summary>
+/// <summary>Floats over a workbench while the explorer is near: what can be crafted, and the next step.</summary>
 public sealed class AboveWorkbenchScreen : AbstractScreen, IActiveScreen
 {
     /// <summary>Real seconds between two looks at a running craft, whose end raises no event.</summary>

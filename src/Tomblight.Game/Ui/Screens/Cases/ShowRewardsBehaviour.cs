@@ -2,7 +2,7 @@ using Tomblight.Game.Ui.Framework.DataViews;
 
 namespace Tomblight.Game.Ui.Screens.Cases;
 
-/// <summary>Shows a card for each item that a case gave, with its amounts summed. The cards go with the screen.</summary>
+/// <summary>Shows a card for each item that a case gave, amounts summed. The cards go with the screen.</summary>
 public sealed class ShowRewardsBehaviour : StepBehaviour
 {
     [Authored] private Transform _cardViewContext = null!;

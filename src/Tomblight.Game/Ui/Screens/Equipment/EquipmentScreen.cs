@@ -47,6 +47,8 @@ public sealed class EquipmentScreen : AbstractScreen
     /// <summary>False while the cards are being rebuilt.</summary>
     public bool IsInitialized { get; private set; }
 
+    public IReadOnlyList<EquipmentSlot> Slots => _equipmentSlots;
+
     public void Construct(
         EquipmentsManager equipmentsManager,
         ItemsManager itemsManager,
@@ -97,7 +99,8 @@ public sealed class EquipmentScreen : AbstractScreen
     {
         IsInitialized = false;
         SetAllEquipLotsIsInteractable(false);
-        var equipped = _equipmentsManager.GetEquippedItems().ConvertAll(stack => _itemsManager.RequireItemData(stack.Id));
+        var equipped = _equipmentsManager.GetEquippedItems()
+            .ConvertAll(stack => _itemsManager.RequireItemData(stack.Id));
         await FillEquipmentSlots(equipped);
         await LoadInventoryScrollList(equipped);
 
@@ -183,7 +186,7 @@ public sealed class EquipmentScreen : AbstractScreen
         preview?.Effects.Add<PreviewInEquipmentAttribute>();
     }
 
-    /// <summary>Takes the main camera out of the tomb, which it would otherwise go on drawing behind the screen.</summary>
+    /// <summary>Takes the main camera out of the tomb, which it would go on drawing behind the screen.</summary>
     private IEnumerable<Wait> RebaseMainCamera()
     {
         if (_dataManager.GetData<Camera>(DataKeys.MainCamera) is not { } mainCamera)

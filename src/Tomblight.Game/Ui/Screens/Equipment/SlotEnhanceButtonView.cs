@@ -106,7 +106,9 @@ public sealed class SlotCurrentEnhanceButtonView : SlotEnhanceButtonView
     private async Task<string> Describe(IItemPrice part)
     {
         var owned = InventoriesManager.GetItemAmount(part.ItemId);
-        return await PurchasesManager.CanPurchase(part) ? $"{owned}/{part.Amount}" : $"{Red}{owned}</color>/{part.Amount}";
+        return await PurchasesManager.CanPurchase(part)
+            ? $"{owned}/{part.Amount}"
+            : $"{Red}{owned}</color>/{part.Amount}";
     }
 }
 

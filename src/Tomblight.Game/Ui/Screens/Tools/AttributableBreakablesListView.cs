@@ -3,7 +3,7 @@ using Tomblight.Game.Ui.Framework.DataViews;
 
 namespace Tomblight.Game.Ui.Screens.Tools;
 
-/// <summary>Lists what a tool is good against: a torch against every enemy, a pickaxe against what it can break.</summary>
+/// <summary>Lists every enemy for a torch, and for a pickaxe what it can break at its level.</summary>
 public sealed class AttributableBreakablesListView : BaseDataContainer
 {
     [Authored] private Transform _container = null!;
