@@ -8,6 +8,7 @@ var commands = new RootCommand("Tools for Tomblight's developers.")
 {
     new CheckCommand(),
     new ShowCommand(),
+    new PlayCommand(),
     new SoakCommand(),
     new BenchCommand(),
 };

@@ -21,8 +21,15 @@ public sealed class Bot
     /// <summary>The most urgent first: each frame belongs to the first that wants it.</summary>
     public List<IHabit> Habits { get; } =
     [
-        new Equipping(), new Enhancing(), new BuyingTalents(), new Crafting(), new LeavingMenus(),
-        new Kiting(), new Hunting(),
+        new GoingOn(),
+        new Kiting(),
+        new Equipping(),
+        new Enhancing(),
+        new BuyingTalents(),
+        new Crafting(),
+        new LeavingMenus(),
+        new FollowingQuests(),
+        new Hunting(),
     ];
 
     /// <summary>To be called before each frame.</summary>

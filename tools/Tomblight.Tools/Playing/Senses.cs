@@ -6,12 +6,17 @@ using Tomblight.Game.Core.Startup;
 using Tomblight.Game.Gameplay.Level.Enemies;
 using Tomblight.Game.Gameplay.Units;
 using Tomblight.Game.Interaction.Pointing;
+using Tomblight.Game.Meta.Destinations;
+using Tomblight.Game.Meta.Quests;
+using Tomblight.Game.Ui.Framework;
 
 namespace Tomblight.Tools.Playing;
 
 /// <summary>What the bot knows of the game. Whatever it gets here it may read, and must never change.</summary>
 public sealed class Senses(World world)
 {
+    private const int MostLegs = 60;
+
     private readonly List<Graphic> _hits = [];
 
     public World World => world;
@@ -25,6 +30,41 @@ public sealed class Senses(World world)
         Published<EnemiesController>(DataKeys.EnemiesController)?.Units.Where(unit => !unit.IsDead) ?? [];
 
     public NavigationWorld Ground => world.System<NavigationWorld>();
+
+    public Quest? Quest => Get<QuestsManager>().GetCurrentQuest();
+
+    /// <summary>Where the arrow of the current quest points.</summary>
+    public IDestination? PointedAt =>
+        (Get<DestinationsManager>().GetDestinationPointer<PlayerDirectionPointer>()
+            ?? (DestinationPointer?)Get<DestinationsManager>().GetDestinationPointer<UiDestinationPointer>())?.Target;
+
+    /// <summary>The screens and pop-ups on the layers. While a level loads, that screen hides all others.</summary>
+    public IEnumerable<Type> Screens => Get<UiManager>().ContainsUiElement<LoadingScreen>()
+        ? [typeof(LoadingScreen)]
+        : world.Scenes.FindAll<UiElement>()
+            .Where(element => element.Container is not null)
+            .Select(element => element.GetType())
+            .Where(type => type.Name.EndsWith("Screen", StringComparison.Ordinal));
+
+    /// <summary>How far the explorer must walk to come within reach of a point; null if there is no way.</summary>
+    public float? WalkLength(Vector3 goal, float reach)
+    {
+        if (Explorer?.Transform.Position is not { } here)
+            return null;
+
+        var length = 0f;
+        for (var legs = 0; (goal - here).Flat.Length() > reach; legs++)
+        {
+            var corner = Ground.NextCorner(here, goal);
+            var leg = (corner - here).Flat.Length();
+            if (leg < 0.01f || legs == MostLegs)
+                return null;
+
+            (here, length) = (corner, length + leg);
+        }
+
+        return length;
+    }
 
     /// <summary>A manager.</summary>
     public T Get<T>()

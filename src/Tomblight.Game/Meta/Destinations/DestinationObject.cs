@@ -8,7 +8,8 @@ public class DestinationObject : Component, IDestination
 {
     private const int Flashes = 2;
 
-    [Authored, Shorthand] private string _destinationKey = "";
+    /// <summary>If left out: the object's name.</summary>
+    [Authored, Shorthand] private string? _destinationKey;
 
     /// <summary>How often in a second the whiteness runs from one end to the other.</summary>
     [Authored] private float _flashSpeed = 3f;
@@ -27,11 +28,13 @@ public class DestinationObject : Component, IDestination
 
     private Routine? _lastRoutine;
 
-    public string DestinationKey => _destinationKey;
+    public string DestinationKey => _destinationKey ??= DefaultKey;
 
     public Transform DestinationTarget => _destinationTarget ?? Transform;
 
     public Vector3 DestinationPosition => DestinationTarget.Position + DestinationTarget.Rotation * _offset;
+
+    protected virtual string DefaultKey => Object.Name;
 
     protected DestinationsManager Destinations { get; private set; } = null!;
 

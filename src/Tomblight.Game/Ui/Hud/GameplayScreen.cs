@@ -1,6 +1,7 @@
 using Tomblight.Engine.Widgets;
 using Tomblight.Game.Ui.Hud.Equipment;
 using Tomblight.Game.Ui.Hud.Pause;
+using Tomblight.Game.Ui.Hud.Quests;
 using Tomblight.Game.Ui.Screens.Gacha;
 using Tomblight.Game.Ui.Screens.Previews;
 
@@ -10,6 +11,7 @@ namespace Tomblight.Game.Ui.Hud;
 public sealed class GameplayScreen : AbstractScreen
 {
     [Authored] private WidgetRect _resourcesViewsContainer = null!;
+    [Authored] private QuestContainer _questContainer = null!;
     [Authored] private Button _pauseButton = null!;
     [Authored] private GachaProgressbar? _gachaProgressbar;
     [Authored] private NoBossFightContainer _noBossFightUIContainer = null!;
@@ -27,6 +29,8 @@ public sealed class GameplayScreen : AbstractScreen
 
     /// <summary>Whether the quest panel makes its entrance the next time that it is refreshed.</summary>
     public bool QuestAnimationRequired { get; set; } = true;
+
+    public QuestContainer QuestContainer => _questContainer;
 
     public bool IsInitialized { get; private set; }
 
@@ -48,6 +52,13 @@ public sealed class GameplayScreen : AbstractScreen
     public void BackupProgressBar() => LendProgressBar().Forget();
 
     public void HideResourcesContainers() => _resourcesIds.ForEach(HideCounter);
+
+    public void UpdateQuestPanel()
+    {
+        _questContainer.Show(QuestAnimationRequired);
+        _questContainer.Actualize();
+        QuestAnimationRequired = false;
+    }
 
     public void HandleUIElementsHide() => _noBossFightUIContainer.Hide();
 
@@ -81,6 +92,7 @@ public sealed class GameplayScreen : AbstractScreen
 
         // The screen's parts are enabled after the screen itself.
         await Wait.For(FramePhase.Update, token);
+        UpdateQuestPanel();
         IsInitialized = true;
     }
 

@@ -1,0 +1,33 @@
+using Newtonsoft.Json;
+using Tomblight.Game.Interaction.Conditions;
+
+namespace Tomblight.Game.Economy.Inventories;
+
+/// <summary>Gain an amount of an item, from now on and into any inventory.</summary>
+public sealed class GetItemsCountCondition : BiggerOrEqualCondition<int>
+{
+    [Authored, JsonProperty] private string _itemID = null!;
+
+    private InventoriesManager _inventoriesManager = null!;
+
+    public void Construct(InventoriesManager inventoriesManager) => _inventoriesManager = inventoriesManager;
+
+    public override Condition CopyInstance() =>
+        WithFlags(new GetItemsCountCondition { _itemID = _itemID, SatisfyingValue = SatisfyingValue });
+
+    protected override void StartWatching() => _inventoriesManager.OnItemAdded += HandleItemAdded;
+
+    protected override void StopWatching() => _inventoriesManager?.OnItemAdded -= HandleItemAdded;
+
+    protected override void Satisfy()
+    {
+        base.Satisfy();
+        StopWatching();
+    }
+
+    private void HandleItemAdded(string inventoryId, string itemId, int amount)
+    {
+        if (itemId == _itemID)
+            SetCurrentValue(CurrentValue + amount);
+    }
+}

@@ -1,0 +1,23 @@
+namespace Tomblight.Game.Interaction.Conditions;
+
+/// <summary>Win a number of times, from now on.</summary>
+public sealed class WinsCountCondition : BiggerOrEqualCondition<int>
+{
+    private EventsManager _eventsManager = null!;
+
+    public void Construct(EventsManager eventsManager) => _eventsManager = eventsManager;
+
+    public override Condition CopyInstance() => WithFlags(new WinsCountCondition { SatisfyingValue = SatisfyingValue });
+
+    protected override void StartWatching() => _eventsManager.Subscribe<GameWonEvent>(HandleWin);
+
+    protected override void StopWatching() => _eventsManager?.Unsubscribe<GameWonEvent>(HandleWin);
+
+    protected override void Satisfy()
+    {
+        base.Satisfy();
+        StopWatching();
+    }
+
+    private void HandleWin() => SetCurrentValue(CurrentValue + 1);
+}

@@ -1,0 +1,34 @@
+using Newtonsoft.Json;
+using Tomblight.Game.Gameplay.Level;
+using Tomblight.Game.Gameplay.Level.Rooms;
+using Tomblight.Game.Interaction.Conditions;
+
+namespace Tomblight.Game.Meta.Quests.Goals;
+
+/// <summary>Enter a room. An explorer who has run ahead is not sent out and in again.</summary>
+public sealed class EnterRoomCondition : BoolCondition
+{
+    [Authored, Shorthand, JsonProperty] private string _roomId = null!;
+
+    private SharedObjectWatch<GameplayController>? _level;
+
+    public EnterRoomCondition() => SatisfyingValue = true;
+
+    public void Construct(DataManager dataManager) =>
+        _level = LevelWatch.OfRoom(dataManager, _roomId, Bind, room => room.OnPlayerEnter -= HandleEntry);
+
+    public override Condition CopyInstance() => WithValues(new EnterRoomCondition { _roomId = _roomId });
+
+    protected override void StartWatching() => _level!.Start();
+
+    protected override void StopWatching() => _level?.Stop();
+
+    private void Bind(Room room)
+    {
+        room.OnPlayerEnter += HandleEntry;
+        if (room is SimpleRoom { PlayerInsideRoom: true })
+            SetCurrentValue(true);
+    }
+
+    private void HandleEntry(Room room, Unit player) => SetCurrentValue(true);
+}

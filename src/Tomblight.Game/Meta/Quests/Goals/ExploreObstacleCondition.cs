@@ -1,0 +1,34 @@
+using Newtonsoft.Json;
+using Tomblight.Game.Gameplay.Level;
+using Tomblight.Game.Gameplay.Level.Barricades;
+using Tomblight.Game.Interaction.Conditions;
+
+namespace Tomblight.Game.Meta.Quests.Goals;
+
+/// <summary>Strike a barricade. One that is gone already can never be struck, and counts.</summary>
+public sealed class ExploreObstacleCondition : BoolCondition
+{
+    [Authored, Shorthand, JsonProperty] private string _barricadeId = null!;
+
+    private SharedObjectWatch<GameplayController>? _level;
+
+    public ExploreObstacleCondition() => SatisfyingValue = true;
+
+    public void Construct(DataManager dataManager) => _level = LevelWatch.OfBarricade(
+        dataManager, _barricadeId, Bind, barricade => barricade.OnDestroyableHit -= HandleHit);
+
+    public override Condition CopyInstance() => WithValues(new ExploreObstacleCondition { _barricadeId = _barricadeId });
+
+    protected override void StartWatching() => _level!.Start();
+
+    protected override void StopWatching() => _level?.Stop();
+
+    private void Bind(Barricade barricade)
+    {
+        barricade.OnDestroyableHit += HandleHit;
+        if (barricade.IsBroken)
+            HandleHit();
+    }
+
+    private void HandleHit() => SetCurrentValue(true);
+}

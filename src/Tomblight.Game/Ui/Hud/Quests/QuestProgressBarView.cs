@@ -1,0 +1,44 @@
+using Tomblight.Engine.Widgets;
+using Tomblight.Game.Ui.Framework.Animations;
+using Tomblight.Game.Ui.Framework.DataViews;
+
+namespace Tomblight.Game.Ui.Hud.Quests;
+
+/// <summary>A quest's progress as a bar that slides out from under a mask.</summary>
+public sealed class QuestProgressBarView : AbstractDataView<IAttributable>
+{
+    private const float SlideTime = 0.25f;
+
+    [Authored] private WidgetRect _frontBar = null!;
+    [Authored] private WidgetRect _barMask = null!;
+
+    /// <summary>Played, with the next, once there is progress to show.</summary>
+    [Authored] private RectTransformMoveYAnimation _questName = null!;
+
+    [Authored] private RectTransformMoveYAnimation _questProgress = null!;
+
+    public void SetProgress(float value)
+    {
+        StopRoutine(nameof(MovingSmooth));
+        if (Object.IsActive)
+            StartRoutine(MovingSmooth(value), nameof(MovingSmooth));
+    }
+
+    protected override void Render(IAttributable data)
+    {
+        var share = GoalProgress.Of(data).Share;
+        SetProgress(share);
+        if (share <= 0f)
+            return;
+
+        _questName.Play();
+        _questProgress.Play();
+    }
+
+    private IEnumerable<Wait> MovingSmooth(float value)
+    {
+        var start = _frontBar.AnchoredPosition;
+        var target = start with { X = (value - 0.5f) * _barMask.SizeDelta.X };
+        return SmoothMotion.InRealTime(SlideTime, share => _frontBar.AnchoredPosition = Vector2.Lerp(start, target, share));
+    }
+}

@@ -1,0 +1,63 @@
+using Tomblight.Game.Core;
+using Tomblight.Game.Economy.Inventories;
+using Tomblight.Game.Gameplay.Level.Rooms;
+using Tomblight.Game.Meta.Destinations;
+using Tomblight.Game.Meta.Quests.Goals;
+
+namespace Tomblight.Tools.Playing.Habits;
+
+/// <summary>
+/// The plan that the other habits interrupt: go where the quest's arrow points and stand there, which is all that
+/// mining, feeding a brazier and leaving take. Without cloth for a brazier, it hunts for some.
+/// </summary>
+public sealed class FollowingQuests : IHabit
+{
+    /// <summary>Seconds for which it keeps to a choice.</summary>
+    private const float ThinkingTime = 0.5f;
+
+    /// <summary>Metres from an obstacle's middle at which the explorer can work on it.</summary>
+    private const float Reach = 1.9f;
+
+    private readonly Hunting _hunting = new();
+    private IDestination? _goal;
+    private float _chosenAt = float.NegativeInfinity;
+
+    public bool TryAct(Senses senses, Hand hand)
+    {
+        if (senses.Explorer?.Transform.Position is not { } here || senses.PointedAt is not { } pointedAt)
+            return false;
+
+        if (Clock.UnscaledTime - _chosenAt >= ThinkingTime || !_goal.IsAlive())
+            (_goal, _chosenAt) = (Choose(senses, pointedAt), Clock.UnscaledTime);
+
+        var place = _goal!.DestinationTarget;
+        if (WantsAFight(senses, _goal))
+        {
+            if (_hunting.TryAct(senses, hand))
+                return true;
+
+            place = place.GetInParents<Room>()?.Transform ?? place;
+        }
+
+        if ((senses.Ground.NextCorner(here, place.Position) - here).Flat.Length() > Walking.Arrived / 2f)
+            return hand.SteerTo(place.Position);
+
+        hand.LetGo();
+        return true;
+    }
+
+    /// <summary>The arrow knows nothing of walls: of the things of its kind, a player takes one that he can get to.</summary>
+    private static IDestination Choose(Senses senses, IDestination pointedAt)
+    {
+        var here = senses.Explorer!.Transform.Position;
+        return senses.Get<DestinationsManager>().GetDestinations(pointedAt.DestinationKey)
+            ?.OrderBy(destination => Vector3.Distance(destination.DestinationTarget.Position, here))
+            .Take(12)
+            .MinBy(destination => senses.WalkLength(destination.DestinationTarget.Position, Reach) ?? float.MaxValue)
+            ?? pointedAt;
+    }
+
+    private static bool WantsAFight(Senses senses, IDestination goal) => goal is TorchDestinationObject
+        ? !senses.Get<InventoriesManager>().ContainsItem(Constants.ClothItemId, 1)
+        : senses.Quest?.Goal is KillUnitsCondition;
+}

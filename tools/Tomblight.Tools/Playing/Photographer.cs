@@ -1,0 +1,54 @@
+using System.Text.RegularExpressions;
+using Tomblight.Desktop.Windowing;
+using Tomblight.Game.Core.Attributes;
+using Tomblight.Game.Core.Startup;
+
+namespace Tomblight.Tools.Playing;
+
+/// <summary>Steps a game in the window, and saves a picture of each quest, and of each screen's first showing.</summary>
+internal sealed class Photographer(WindowHost host, DirectoryInfo folder)
+{
+    /// <summary>Seconds that a screen takes to come in.</summary>
+    private const float ScreenDelay = 0.6f;
+
+    /// <summary>Seconds that the panel takes to celebrate one quest and bring in the next.</summary>
+    private const float QuestDelay = 5f;
+
+    /// <summary>Drawing is the slow part, so the window shows only one frame in so many.</summary>
+    private const int FramesPerDrawing = 20;
+
+    private readonly Senses _senses = new(host.World);
+    private readonly HashSet<object> _seen = new(ReferenceEqualityComparer.Instance);
+    private readonly PriorityQueue<string, float> _due = new();
+    private int _frame;
+    private int _pictures;
+
+    public void Step()
+    {
+        if (host.World.System<Launch>().IsDone)
+            LookForNews();
+
+        if (_due.TryPeek(out _, out var time) && time <= Clock.UnscaledTime)
+            Save(_due.Dequeue());
+        else if (++_frame % FramesPerDrawing == 0)
+            host.Step();
+        else
+            host.Skip();
+    }
+
+    private void LookForNews()
+    {
+        if (_senses.Quest is { } quest && _seen.Add(quest))
+            _due.Enqueue(quest.Id, Clock.UnscaledTime + QuestDelay);
+
+        foreach (var screen in _senses.Screens.Where(_seen.Add))
+            _due.Enqueue(screen.Name, Clock.UnscaledTime + ScreenDelay);
+    }
+
+    private void Save(string subject)
+    {
+        folder.Create();
+        var name = Regex.Replace(subject, "[^A-Za-z0-9]+", "-");
+        host.Capture().Save(Path.Combine(folder.FullName, $"{++_pictures:000}-{name}.png"));
+    }
+}

@@ -1,0 +1,121 @@
+using Tomblight.Game.Core.Attributes;
+using Tomblight.Game.Core.SharedObjects;
+using Tomblight.Game.Core.Startup;
+using Tomblight.Game.Gameplay.Level;
+using Tomblight.Game.Gameplay.Level.Enemies;
+using Tomblight.Game.Gameplay.Units;
+using Tomblight.Game.Meta.Levels;
+using Tomblight.Game.Ui.Hud.Quests;
+
+namespace Tomblight.Tools.Playing;
+
+/// <summary>Starts the game, lets the bot win some levels, and keeps the score.</summary>
+public sealed class Playthrough(int levels, TextWriter report)
+{
+    /// <summary>Seconds without progress after which the game counts as stuck.</summary>
+    private const float Patience = 180f;
+
+    /// <summary>Only a stage never reached before is progress, so dying over and over is not.</summary>
+    private readonly HashSet<(int Level, string? Quest, int Done)> _stages = [];
+
+    private Senses _senses = null!;
+    private LogEntry? _firstError;
+    private float _lastProgress;
+    private int _kills;
+    private int _deaths;
+
+    private LevelsManager Levels => _senses.Get<LevelsManager>();
+
+    private GameplayController? Level => _senses.Published<GameplayController>(DataKeys.GameplayController);
+
+    public void Hear(LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Error)
+            _firstError ??= entry;
+    }
+
+    /// <summary>True once the levels are won and the one after them has loaded.</summary>
+    public bool Run(World world, Action step)
+    {
+        var launch = world.System<Launch>();
+        var bot = new Bot(world);
+        _senses = bot.Senses;
+        launch.Begin(Launch.Content, opensLevel: true);
+        if (!RunUntil(() => launch.IsDone, step))
+            return false;
+
+        KeepScore();
+        for (var won = 0; won < levels; won++)
+        {
+            if (!RunUntil(() => Level is { IsInitialized: true }, Play) || !WinLevel(Play))
+                return false;
+        }
+
+        return RunUntil(() => Level is { IsInitialized: true }, Play);
+
+        void Play()
+        {
+            bot.Act();
+            step();
+            NoteProgress();
+        }
+    }
+
+    private bool WinLevel(Action play)
+    {
+        var (number, name, start) = (Levels.TotalLevel, Levels.GetCurrentLevelData()!.Name, Clock.Time);
+        (_kills, _deaths) = (0, 0);
+        if (!RunUntil(() => Levels.TotalLevel > number, play))
+            return false;
+
+        var time = TimeSpan.FromSeconds(Clock.Time - start);
+        report.WriteLine($@"level {number} ({name}): {time:mm\:ss}, {_deaths} deaths, {_kills} kills");
+        var finished = Level;
+        return RunUntil(() => Level != finished, play);
+    }
+
+    private bool RunUntil(Func<bool> isDone, Action step)
+    {
+        while (FindFault() is null && !isDone())
+            step();
+
+        if (FindFault() is not { } fault)
+            return true;
+
+        report.WriteLine(fault);
+        if (_senses.World.System<Launch>().IsDone)
+            report.WriteLine(Standing());
+        return false;
+    }
+
+    private string? FindFault() =>
+        _firstError?.ToString()
+        ?? (Clock.UnscaledTime - _lastProgress > Patience ? $"No progress for {Patience} s." : null)
+        ?? (_senses.World.Application.IsQuitting ? "The window was closed." : null);
+
+    private void KeepScore()
+    {
+        var shared = _senses.Get<DataManager>();
+        shared.SubscribeToDataUpdates<Unit>(DataKeys.Player, explorer =>
+        {
+            explorer.OnDead -= CountDeath;
+            explorer.OnDead += CountDeath;
+        });
+        shared.SubscribeToDataUpdates<EnemiesController>(
+            DataKeys.EnemiesController, enemies => enemies.OnEnemyDead += _ => _kills++);
+    }
+
+    private void CountDeath(Unit explorer) => _deaths++;
+
+    private void NoteProgress()
+    {
+        var quest = _senses.Quest;
+        if (_stages.Add((Levels.TotalLevel, quest?.Id, quest is null ? 0 : GoalProgress.Of(quest).Done)))
+            _lastProgress = Clock.UnscaledTime;
+    }
+
+    private string Standing() =>
+        $"It stood in level {Levels.TotalLevel} after {Clock.Time:0} s, {_deaths} deaths and {_kills} kills, " +
+        $"at {_senses.Explorer?.Transform.Position:0.0}, on the quest '{_senses.Quest?.Id}' ({_senses.Quest?.Goal}), " +
+        $"pointed to '{_senses.PointedAt?.DestinationKey}', showing {string.Join(", ", _senses.Screens.Select(screen => screen.Name))}.";
+}
