@@ -55,7 +55,11 @@ public sealed class ArenaHost : Component
         explorer.Effects.Add<SpawningEffectAttribute>();
         explorer.Effects.Add<CutsceneEffectAttribute>();
 
+        // Nobody picks him as a target yet, but whoever his light touches turns on him.
+        explorer.Effects.Add<ImmortalEffectAttribute>();
+
         await Wait.Seconds(seconds, Lifetime);
+        explorer.Effects.Remove<ImmortalEffectAttribute>();
         explorer.Effects.Remove<CutsceneEffectAttribute>();
         explorer.Effects.Remove<SpawningEffectAttribute>();
     }

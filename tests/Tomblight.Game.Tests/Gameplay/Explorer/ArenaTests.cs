@@ -42,6 +42,21 @@ public sealed class ArenaTests
     }
 
     [Fact]
+    public void Brought_back_he_takes_no_harm_until_he_has_arrived_and_then_fights_again()
+    {
+        using var game = Enter(seed: 2);
+        var explorer = game.Bot.Senses.Explorer!;
+        game.RunUntil(() => explorer.IsDead, seconds: 60);
+
+        game.RunUntil(explorer.Effects.Has<SpawningEffectAttribute>, seconds: 5);
+        game.RunUntil(() => !explorer.Effects.Has<SpawningEffectAttribute>(), seconds: 5);
+
+        Assert.Equal(0, ShootingRange.HurtOf(explorer));
+        var gun = explorer.Variables.Require<DeviceAttribute>().Value!;
+        game.RunUntil(gun.Effects.Has<ShootEffectAttribute>, seconds: 2);
+    }
+
+    [Fact]
     public void A_long_fight_leaves_nobody_stuck_or_astray_and_nothing_behind()
     {
         using var game = Enter(seed: 3);

@@ -1,3 +1,5 @@
+using Tomblight.Engine.Rendering;
+
 namespace Tomblight.Game.Tests.Gameplay.Explorer;
 
 public sealed class FightingTests
@@ -159,7 +161,7 @@ public sealed class FightingTests
         range.Game.Await(upgrades.TryUpgrade("Torch UpgradeKey", pay: false));
         range.Game.Await(upgrades.TryUpgrade("Torch UpgradeKey", pay: false));
 
-        var shown = Assert.Single(range.Torch!.Transform.Children, look => look.Object.IsActive);
+        var shown = Assert.Single(range.Torch!.GetAllInChildren<MeshRenderer>());
         Assert.Equal("Copper", shown.Object.Name);
     }
 }
