@@ -1,4 +1,5 @@
 using Tomblight.Engine.Widgets;
+using Tomblight.Game.Gameplay.Bosses;
 using Tomblight.Game.Ui.Hud.Equipment;
 using Tomblight.Game.Ui.Hud.Pause;
 using Tomblight.Game.Ui.Hud.Quests;
@@ -26,6 +27,7 @@ public sealed class GameplayScreen : AbstractScreen
     private Task _counterPass = Task.CompletedTask;
     private Task? _equipmentViewLoad;
     private PauseScreen? _pauseScreen;
+    private SequenceBossController? _bossController;
 
     /// <summary>Whether the quest panel makes its entrance the next time that it is refreshed.</summary>
     public bool QuestAnimationRequired { get; set; } = true;
@@ -71,6 +73,8 @@ public sealed class GameplayScreen : AbstractScreen
         _inventoriesManager.OnItemRemoved += HandleInventoryChange;
         _inventoriesManager.OnItemAdded += HandleItemAdded;
         _pauseButton.OnPointerClick += HandlePauseRequest;
+        OnBossControllerReceived(
+            _dataManager.GetData<SequenceBossController>(DataKeys.SequenceBossController, OnBossControllerReceived));
         Open(_opening.Restart(Lifetime)).Forget();
     }
 
@@ -82,6 +86,8 @@ public sealed class GameplayScreen : AbstractScreen
         _inventoriesManager.OnItemRemoved -= HandleInventoryChange;
         _inventoriesManager.OnItemAdded -= HandleItemAdded;
         _pauseButton.OnPointerClick -= HandlePauseRequest;
+        _dataManager.UnsubscribeToDataUpdates<SequenceBossController>(
+            DataKeys.SequenceBossController, OnBossControllerReceived);
     }
 
     private async Task Open(CancellationToken token)
@@ -166,6 +172,16 @@ public sealed class GameplayScreen : AbstractScreen
 
         _uiManager.HideUiElement(counter);
         counter.Release();
+    }
+
+    /// <summary>The fight is followed even while a menu has taken this screen's place.</summary>
+    private void OnBossControllerReceived(SequenceBossController? controller)
+    {
+        _bossController?.OnFightPreviewBegun -= HandleUIElementsHide;
+        _bossController?.OnFightComplete -= HandleUIElementsShow;
+        _bossController = controller;
+        _bossController?.OnFightPreviewBegun += HandleUIElementsHide;
+        _bossController?.OnFightComplete += HandleUIElementsShow;
     }
 
     private void HandlePauseRequest() => Pause().Forget();

@@ -1,3 +1,5 @@
+using Tomblight.Game.Gameplay.Bosses.Skills;
+
 namespace Tomblight.Game.Gameplay.Units.Ai.States;
 
 /// <summary>
@@ -37,6 +39,7 @@ public sealed class BossChasingState(IAttributable unit, Transform transform, fl
     public override void Enter(IStateMachine stateMachine)
     {
         base.Enter(stateMachine);
+        Unit.Variables.Get<BossSkillAttribute>()?.SetValue(null);
         _remainingTime = chasingTimer;
     }
 
