@@ -2,7 +2,7 @@ using Tomblight.Engine.Particles;
 
 namespace Tomblight.Game.Presentation.Effects;
 
-/// <summary>Opens and closes trails for clip events, and keeps a pooled object from streaking to its new place.</summary>
+/// <summary>Opens and closes trails for clip events, and keeps a reused object from streaking into place.</summary>
 public sealed class TrailRendererHandler : Component
 {
     /// <summary>If left out: all on this object and under it.</summary>

@@ -35,6 +35,29 @@ public sealed class EnemyLifeTests
         hall.Game.RunUntil(() => hall.Hurt > hurt, seconds: 2);
     }
 
+    [Theory]
+    [InlineData("Brute", "Warning")]
+    [InlineData("Spitter", "Tell")]
+    [InlineData("Elite mummy", "Warning")]
+    public void An_enemy_dissolved_in_mid_attack_comes_back_whole_and_fights(string id, string part)
+    {
+        using var hall = new Hall();
+        var enemy = hall.Spawn(id, away: 3);
+        var skin = enemy.GetInChildren<MeshRenderer>()!.Material;
+        var shown = enemy.Transform.FindDescendant(part)!.Object;
+        hall.Game.RunUntil(() => shown.IsActive);
+
+        enemy.Effects.Add<DissolveEffectAttribute>();
+        hall.Game.Run(0.25f);
+        Assert.InRange(skin.GetFloat(SurfaceProperties.DissolveThreshold), 0.4f, 0.6f);
+        enemy.Release();
+
+        Assert.Same(enemy, hall.Spawn(id, away: 8));
+        hall.Game.Step(2);
+        Assert.Equal((0, false), (skin.GetFloat(SurfaceProperties.DissolveThreshold), shown.IsActive));
+        hall.Game.RunUntil(() => hall.Hurt > 0, seconds: 9);
+    }
+
     [Fact]
     public void A_corpse_that_is_reused_early_is_not_taken_away_by_its_old_death()
     {

@@ -11,11 +11,7 @@ public sealed class EnemyMindTests
           Guard:
             base: units/enemies/shambler
             position: [25, 0, 4]
-            Unit:
-              attributes:
-                CharacteristicsTag*:
-                  - !BaseCharacteristicsAttribute
-                    [!HealthAttribute [9, 9], !MovementSpeedAttribute 3, !RotationSpeedAttribute 8]
+            DataConfigurator: units/enemies/definitions/shambler
             MeleeEnemyController: { patrolPoints: [../A, ../B] }
           Friend: { base: units/enemies/scarab, position: [27, 0, 7] }
         EnemiesGroup: { units: [./Guard, ./Friend] }
@@ -54,7 +50,8 @@ public sealed class EnemyMindTests
     {
         using var hall = new Hall();
         var enemy = hall.Spawn(id, away: 7);
-        hall.Game.RunUntil(() => id == "Spitter" ? hall.Game.World.Scenes.Find<Projectile>() != null : IsWarning(enemy));
+        hall.Game.RunUntil(
+            () => id == "Spitter" ? hall.Game.World.Scenes.Find<Projectile>() != null : IsWarning(enemy));
 
         // A player's reaction, and then less than the explorer's speed.
         hall.Game.Run(0.2f);
@@ -130,7 +127,7 @@ public sealed class EnemyMindTests
         var post = hall.Game.Spawn<SceneObject>("test/post");
         var (guard, friend) = (post.GetAllInChildren<Unit>()[0], post.GetAllInChildren<Unit>()[1]);
         foreach (var x in new[] { 23, 27, 23 })
-            hall.Game.RunUntil(() => Vector3.Distance(guard.Transform.Position, new(x, 0, 2)) < 0.6f, seconds: 6);
+            hall.Game.RunUntil(() => Vector3.Distance(guard.Transform.Position, new(x, 0, 2)) < 0.6f, seconds: 7);
 
         hall.Strike(friend, 0);
         hall.Game.Step(2);

@@ -8,7 +8,7 @@ using Tomblight.Game.Gameplay.Units.Factories;
 
 namespace Tomblight.Tools.Checking.Rules;
 
-/// <summary>An enemy without a weapon waits for one for ever, and one with a single patrol point never sets off.</summary>
+/// <summary>An enemy without a weapon waits for one for ever; with a single patrol point it never sets off.</summary>
 internal sealed class EnemyRule : ContentRule
 {
     protected override IEnumerable<ContentMistake> Check(CheckedContent content)

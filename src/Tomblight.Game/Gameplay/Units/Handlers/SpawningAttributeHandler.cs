@@ -8,5 +8,6 @@ public sealed class SpawningAttributeHandler : MarkHandler<SpawningEffectAttribu
     protected override void OnMarkAdded() => _attributeHandlers.SetActive(false);
 
     // One that died on the way in must not get its parts back.
-    protected override void OnMarkRemoved() => _attributeHandlers.SetActive(!Attributable.Effects.Has<DeathAttribute>());
+    protected override void OnMarkRemoved() =>
+        _attributeHandlers.SetActive(!Attributable.Effects.Has<DeathAttribute>());
 }

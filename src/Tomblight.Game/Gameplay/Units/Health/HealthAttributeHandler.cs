@@ -1,6 +1,6 @@
 namespace Tomblight.Game.Gameplay.Units.Health;
 
-/// <summary>Kills a unit whose health runs out, lets it recover between fights, and restores it for a new life.</summary>
+/// <summary>Kills a unit whose health runs out, heals it between fights, and restores it for a new life.</summary>
 public class HealthAttributeHandler : MarkHandler<DeathAttribute>
 {
     private const float RegenInterval = 1f;

@@ -67,7 +67,8 @@ public class HealthBarDisplay : UiElement
     private void SetAmount(float progress)
     {
         _frontBar.FillAmount = progress;
-        _valueLabel?.Text = Math.Max(0, (int)MathF.Ceiling(_healthAttribute.Value)).ToString(CultureInfo.InvariantCulture);
+        _valueLabel?.Text =
+            Math.Max(0, (int)MathF.Ceiling(_healthAttribute.Value)).ToString(CultureInfo.InvariantCulture);
         if (_frontBarDelayed is null)
             return;
 

@@ -1,6 +1,6 @@
 namespace Tomblight.Game.Gameplay.Units.Ai.States;
 
-/// <summary>One melee strike, with the held weapon or else bare. It is complete when the attack mark has gone.</summary>
+/// <summary>One melee strike, with the held weapon or else bare. It is complete when its mark has gone.</summary>
 public sealed class AttackState(IAttributable unit) : BaseState
 {
     private readonly CombatTargetAttribute _target = unit.Variables.Require<CombatTargetAttribute>();
@@ -37,10 +37,11 @@ public sealed class AttackState(IAttributable unit) : BaseState
         if (tag is not EffectsTag || attribute is not AttackEffectAttribute)
             return;
 
-        if (_slot?.Value is not null)
-            unit.Effects.Add<RefreshEffectAttribute>();
-        else
+        // A weapon that has just vanished with its dying owner would never finish the reload, in this life or the next.
+        if (_slot?.Value is not { } weapon)
             unit.Effects.Add<ReloadEffectAttribute>();
+        else if (weapon.Object.IsActive)
+            unit.Effects.Add<RefreshEffectAttribute>();
         Stage = StateStage.Completed;
     }
 }

@@ -1,7 +1,8 @@
 namespace Tomblight.Game.Gameplay.Units.Ai.States;
 
 /// <summary>Stands, facing the target or else the way that the unit first faced. It never completes.</summary>
-public sealed class IdleState(IAttributable unit, Transform transform, Vector3 startLookDirection, bool useStartRotation)
+public sealed class IdleState(
+    IAttributable unit, Transform transform, Vector3 startLookDirection, bool useStartRotation)
     : SteeringState(unit, transform)
 {
     private const float CloseEnoughAngle = 5f;
