@@ -2,6 +2,7 @@ using Tomblight.Engine.Physics;
 using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Widgets;
 using Tomblight.Game.Gameplay.Units.Previews;
+using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Ui.Screens.Equipment;
 using Tomblight.Game.Ui.Screens.Navigation;
 using Tomblight.Game.Ui.Screens.Tools;
@@ -137,6 +138,24 @@ public sealed class EquipmentScreenTests
 
         game.Run(6f);
         Assert.Equal(0f, turntable.Forward.X, 0.01f);
+    }
+
+    [Fact]
+    public void The_preview_is_filmed_and_armed_in_level_after_level()
+    {
+        using var game = TombPlay.Enter();
+        for (var level = 0; level < 3; level++)
+        {
+            game.PressTab("Equipment");
+            Assert.NotNull(game.Find<EquipmentScreen>().Part("Preview").Require<RawImage>().Texture);
+            Assert.True(game.Find<PlayerPreviewController>().GetInChildren<Device>()!.IsRunning);
+
+            game.PressTab("Explore");
+            Assert.Empty(game.World.Scenes.FindAll<PlayerPreviewController>());
+            game.Level!.SkipToNextLevel();
+            game.Run(1f);
+            game.WaitForLevel();
+        }
     }
 
     [Theory]

@@ -14,6 +14,9 @@ public sealed class Crafting : MenuHabit
     /// <summary>Metres from which a workbench's button is well within the screen.</summary>
     private const float Near = 2.5f;
 
+    /// <summary>An enemy nearer than this comes first.</summary>
+    private const float Safe = 9f;
+
     private readonly Walking _walking = new(WorkbenchToVisit, Near);
 
     public override bool TryAct(Senses senses, Hand hand) => _walking.TryAct(senses, hand) || base.TryAct(senses, hand);
@@ -32,12 +35,18 @@ public sealed class Crafting : MenuHabit
             ?.GetInChildren<CraftButtonWorkbenchView>();
     }
 
-    private static Vector3? WorkbenchToVisit(Senses senses) => Wanted(senses) is null || senses.Enemies.Any()
-        ? null
-        : senses.World.Scenes.FindAll<AboveWorkbenchScreen>()
+    private static Vector3? WorkbenchToVisit(Senses senses)
+    {
+        if (Wanted(senses) is null || senses.Enemies.Any(enemy => DistanceTo(enemy) < Safe))
+            return null;
+
+        return senses.World.Scenes.FindAll<AboveWorkbenchScreen>()
             .Where(screen => screen.GetInParents<Room>()?.IsCompleted != false)
-            .MinBy(screen => Vector3.Distance(screen.Transform.Position, senses.Explorer!.Transform.Position))
-            ?.Transform.Position;
+            .MinBy(DistanceTo)?.Transform.Position;
+
+        float DistanceTo(SceneElement other) =>
+            Vector3.Distance(other.Transform.Position, senses.Explorer!.Transform.Position);
+    }
 
     private static string? Wanted(Senses senses)
     {
