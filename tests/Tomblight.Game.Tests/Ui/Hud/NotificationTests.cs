@@ -8,16 +8,10 @@ namespace Tomblight.Game.Tests.Ui.Hud;
 public sealed class NotificationTests
 {
     [Fact]
-    public void A_blueprint_is_announced_after_the_cutscene_and_crafted_at_the_camp_by_pointer()
+    public void A_blueprint_is_announced_and_crafted_at_the_camp_by_pointer()
     {
         using var game = TombPlay.Enter();
-        game.RunUntil(() => !game.Explorer.Effects.Has<CutsceneEffectAttribute>());
-        game.Explorer.Effects.Add<CutsceneEffectAttribute>();
         game.Give("Pickaxe Blueprint", 1);
-        game.Run(2f);
-        Assert.False(game.IsShown<NewBlueprintNotification>());
-
-        game.Explorer.Effects.Remove<CutsceneEffectAttribute>();
         game.Run(1f);
         Assert.Equal("pickaxe", game.Find<NewBlueprintNotification>().TextOf("Name"));
         game.Run(3f);

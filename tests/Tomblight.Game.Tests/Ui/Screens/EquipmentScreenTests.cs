@@ -3,6 +3,7 @@ using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Widgets;
 using Tomblight.Game.Gameplay.Units.Previews;
 using Tomblight.Game.Tests.Gameplay.Level;
+using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Game.Ui.Screens.Equipment;
 using Tomblight.Game.Ui.Screens.Navigation;
 using Tomblight.Game.Ui.Screens.Tools;
@@ -153,7 +154,9 @@ public sealed class EquipmentScreenTests
             game.PressTab("Explore");
             Assert.Empty(game.World.Scenes.FindAll<PlayerPreviewController>());
             game.Level!.SkipToNextLevel();
-            game.Run(1f);
+            game.Run(4f);
+            game.Press<WinScreen>("Collect");
+            game.Run(5f);
             game.WaitForLevel();
         }
     }

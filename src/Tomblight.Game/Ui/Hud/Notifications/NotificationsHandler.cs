@@ -1,9 +1,10 @@
 using Tomblight.Engine.Widgets;
 using Tomblight.Game.Economy.Crafting;
+using Tomblight.Game.Gameplay.Bosses;
 
 namespace Tomblight.Game.Ui.Hud.Notifications;
 
-/// <summary>Announces new blueprints and finished crafts under the quest panel, but never during a cutscene.</summary>
+/// <summary>Announces new blueprints and finished crafts under the quest panel, but not while the boss door opens.</summary>
 public sealed class NotificationsHandler : Component
 {
     /// <summary>Seconds into a level at which a craft that ended before it is announced.</summary>
@@ -22,11 +23,12 @@ public sealed class NotificationsHandler : Component
     private DataManager _dataManager = null!;
     private Routine? _watch;
 
-    private Unit? Player => _dataManager.GetData<Unit>(DataKeys.Player);
+    private bool IsPlayingCutscene =>
+        _dataManager.GetData<SequenceBossController>(DataKeys.SequenceBossController)
+            is { IsDestroyed: false, IsPlayingCutscene: true };
 
-    private bool IsPlayingCutscene => Player?.Effects.Has<CutsceneEffectAttribute>() == true;
-
-    private bool IsPlayerGone => Player is { IsDead: true } or { IsRunning: false };
+    private bool IsPlayerGone =>
+        _dataManager.GetData<Unit>(DataKeys.Player) is { IsDead: true } or { IsRunning: false };
 
     public void Construct(
         UiManager uiManager,
