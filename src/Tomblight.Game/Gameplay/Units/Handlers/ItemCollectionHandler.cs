@@ -15,8 +15,10 @@ public sealed class ItemCollectionHandler : FirstItemHandler
     [Authored] private KeyedInstantiateContract<AbstractDataView> _viewContract = null!;
 
     private AssetsManager _assetsManager = null!;
+    private ItemsManager _itemsManager = null!;
 
-    public void Construct(AssetsManager assetsManager) => _assetsManager = assetsManager;
+    public void Construct(AssetsManager assetsManager, ItemsManager itemsManager) =>
+        (_assetsManager, _itemsManager) = (assetsManager, itemsManager);
 
     protected override void HandleFirstPiece(Item item) => ShowNotice(item).Forget();
 
@@ -27,7 +29,9 @@ public sealed class ItemCollectionHandler : FirstItemHandler
             return;
 
         view.Transform.Position = _transform.Position;
-        view.Initialize(item);
+
+        // A stack has neither a name nor an icon.
+        view.Initialize(_itemsManager.RequireItemData(item.Id));
         await Wait.Seconds(NoticeDuration, view.Lifetime);
         view.Release();
     }
