@@ -1,5 +1,4 @@
 using Tomblight.Engine.Particles;
-using Tomblight.Game.Economy.Items;
 using Tomblight.Game.Gameplay.Units.Handlers;
 
 namespace Tomblight.Game.Presentation.Effects;

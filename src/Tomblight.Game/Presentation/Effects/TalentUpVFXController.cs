@@ -1,6 +1,4 @@
 using Tomblight.Engine.Particles;
-using Tomblight.Game.Economy.Talents;
-using Tomblight.Game.Economy.Upgrades;
 
 namespace Tomblight.Game.Presentation.Effects;
 

@@ -1,6 +1,3 @@
-using Tomblight.Game.Economy.Inventories;
-using Tomblight.Game.Economy.Items;
-
 namespace Tomblight.Game.Gameplay.Units.Handlers;
 
 /// <summary>The base of the handlers that celebrate the first piece of an item in the player's inventory.</summary>

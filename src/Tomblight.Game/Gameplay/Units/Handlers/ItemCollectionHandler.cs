@@ -1,4 +1,3 @@
-using Tomblight.Game.Economy.Items;
 using Tomblight.Game.Ui.Framework.DataViews;
 
 namespace Tomblight.Game.Gameplay.Units.Handlers;
