@@ -23,6 +23,9 @@ public sealed class TalentsManager(
 
     private DamageAttribute StepDamage => GeneralStep.Characteristics.Require<DamageAttribute>();
 
+    private FormulaItemPrice StepPrice => GeneralStep.Characteristics.Require<PriceAttribute>().Value as FormulaItemPrice
+        ?? throw new InvalidOperationException($"The price of \"{GeneralStep.Id}\" is no formula");
+
     public void Initialize()
     {
         InitActiveTalents();
@@ -78,13 +81,12 @@ public sealed class TalentsManager(
     public float GetNextStepDamageGain() =>
         StepDamage.GetValueWithContext(new FormulaContext().AddUpgradeLevelNextContext()) - StepDamage.Value;
 
-    public ItemPrice GetNextStepPrice()
-    {
-        var price = GeneralStep.Characteristics.Require<PriceAttribute>().Value as FormulaItemPrice
-            ?? throw new InvalidOperationException($"The price of \"{GeneralStep.Id}\" is no formula");
-        var nextLevel = new FormulaContext().AddUpgradeLevelNextContext();
-        return new ItemPrice(price.ItemId, price.GetValueWithContext(nextLevel));
-    }
+    public ItemPrice GetNextStepPrice() =>
+        new(StepPrice.ItemId, StepPrice.GetValueWithContext(new FormulaContext().AddUpgradeLevelNextContext()));
+
+    /// <summary>The coins for the step that leads to a level.</summary>
+    public int GetStepPriceAt(int level) =>
+        StepPrice.GetValueWithContext(new FormulaContext().TryAddOverride(new GetUpgradeLevelConstOverride(level)));
 
     private IEnumerable<string> GetTalentsAhead(int amount) => talentsConfig.GetIdsFrom(GetCurrentLevel() + 1, amount)
         .Concat(Enumerable.Repeat(Constants.EmptyTalentId, amount)).Take(amount);

@@ -9,14 +9,14 @@ public class TutorialStepAnchor : Component
     [Authored] private bool _deactivateOnDisable;
     [Authored] private List<ITutorialStepBehavior> _tutorialStepBehaviors = [];
 
-    private TutorialManager _tutorialManager = null!;
-
     public string Id => _id;
+
+    protected TutorialManager TutorialManager { get; private set; } = null!;
 
     public void Construct(TutorialManager tutorialManager, Resolver objectResolver)
     {
         objectResolver.InjectAll(_tutorialStepBehaviors);
-        _tutorialManager = tutorialManager;
+        TutorialManager = tutorialManager;
     }
 
     public virtual void Activate() => _tutorialStepBehaviors.ForEach(static behavior => behavior.Activate());
@@ -24,13 +24,21 @@ public class TutorialStepAnchor : Component
     public virtual void Deactivate() => DeactivateBehaviors();
 
     /// <summary>Has no effect unless its step is current.</summary>
-    public void Complete() => _tutorialManager.CompleteTutorialStep(_id);
+    public void Complete() => TutorialManager.CompleteTutorialStep(_id);
 
-    protected override void OnEnabled() => _tutorialManager.RegisterTutorialAnchor(this);
+    /// <summary>After seconds of game time, or at once for none.</summary>
+    protected async Task CompleteAfter(float seconds)
+    {
+        if (seconds > 0f)
+            await Wait.Seconds(seconds, Lifetime);
+        Complete();
+    }
+
+    protected override void OnEnabled() => TutorialManager.RegisterTutorialAnchor(this);
 
     protected override void OnDisabled()
     {
-        _tutorialManager.UnregisterTutorialAnchor(this);
+        TutorialManager.UnregisterTutorialAnchor(this);
         if (_deactivateOnDisable)
             DeactivateBehaviors();
     }

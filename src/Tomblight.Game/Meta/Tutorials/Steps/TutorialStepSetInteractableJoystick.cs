@@ -15,6 +15,7 @@ public sealed class TutorialStepSetInteractableJoystick : ITutorialStepBehavior
 
     private readonly LatestRun _setting = new();
     private DataManager _dataManager = null!;
+    private bool _wasActivated;
 
     private Joystick? Joystick => _dataManager.GetData<Joystick>(DataKeys.Joystick);
 
@@ -25,12 +26,14 @@ public sealed class TutorialStepSetInteractableJoystick : ITutorialStepBehavior
     public void Deactivate()
     {
         _setting.Cancel();
-        if (_autoRevert)
+        if (_autoRevert && _wasActivated)
             Joystick?.SetIsInteractable(!_isInteractable);
+        _wasActivated = false;
     }
 
     private async Task SetAfterDelay(CancellationToken token)
     {
+        _wasActivated = true;
         if (_delay > 0f)
             await Wait.Seconds(_delay, token);
         Joystick?.SetIsInteractable(_isInteractable);

@@ -1,0 +1,22 @@
+using Tomblight.Game.Ui.Screens.Talents;
+
+namespace Tomblight.Game.Meta.Tutorials.Anchors;
+
+/// <summary>Runs its behaviours while the talents screen is open and the next step can be paid.</summary>
+public sealed class AbleUpgradeTalentAnchor : TalentAnchor
+{
+    private UiManager _uiManager = null!;
+
+    protected override int Price => TalentsManager.GetNextStepPrice().Amount;
+
+    public void Construct(UiManager uiManager) => _uiManager = uiManager;
+
+    protected override void ShowOrHide()
+    {
+        var isDue = PurchaseAvailable && _uiManager.GetUiElement<TalentsScreen>() is { IsInitialized: true };
+        if (isDue && !IsShown)
+            Show();
+        else if (!isDue && IsShown)
+            Hide();
+    }
+}

@@ -1,0 +1,23 @@
+namespace Tomblight.Game.Meta.Tutorials.Anchors;
+
+/// <summary>Completes its step at a press anywhere on the screen.</summary>
+public sealed class TutorialStepTapAnchor : TutorialStepAnchor
+{
+    private InputManager _inputManager = null!;
+
+    public void Construct(InputManager inputManager) => _inputManager = inputManager;
+
+    protected override void OnEnabled()
+    {
+        _inputManager.OnPointerDown += OnInputMangerPointerDownHandler;
+        base.OnEnabled();
+    }
+
+    protected override void OnDisabled()
+    {
+        _inputManager.OnPointerDown -= OnInputMangerPointerDownHandler;
+        TutorialManager.UnregisterTutorialAnchor(this);
+    }
+
+    private void OnInputMangerPointerDownHandler(InputData inputData) => Complete();
+}
