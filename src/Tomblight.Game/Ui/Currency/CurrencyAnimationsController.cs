@@ -60,9 +60,9 @@ public sealed class CurrencyAnimationsController : Component
         if (await _assetsManager.GetAsset(_currencyAnimationContract, Transform) is not { } animation)
             return;
 
-        // Only a widget's position is a place on the screen.
+        // Only on a screen canvas is a position a place on the screen; the workbench's button is in the world.
         var pointed = _inputManager.CurrentInteractable;
-        var start = pointed.IsAlive() && pointed.Get<WidgetRect>() is { } widget
+        var start = pointed.IsAlive() && pointed.Get<WidgetRect>() is { Canvas.Kind: CanvasKind.Screen } widget
             ? widget.Transform
             : animation.Transform;
         animation.Initialize(item.Statics.Require<SpriteAttribute>().Value, amount, start, target);

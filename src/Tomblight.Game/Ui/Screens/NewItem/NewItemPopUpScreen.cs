@@ -1,5 +1,4 @@
 using Tomblight.Engine.Widgets.Text;
-using Tomblight.Engine.Widgets;
 using Tomblight.Game.Ui.Framework.DataViews;
 using Tomblight.Game.Ui.Screens.Navigation;
 
