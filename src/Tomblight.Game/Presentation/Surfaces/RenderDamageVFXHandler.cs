@@ -4,7 +4,7 @@ using Tomblight.Game.Gameplay.Units.Handlers;
 namespace Tomblight.Game.Presentation.Surfaces;
 
 /// <summary>Flashes a unit at each blow.</summary>
-public sealed class RenderDamageVFXHandler : LastAttackHandler
+public class RenderDamageVFXHandler : LastAttackHandler
 {
     private const int ShortestHold = 6;
     private const int LongestHold = 10;
@@ -24,9 +24,11 @@ public sealed class RenderDamageVFXHandler : LastAttackHandler
         SetWhiteness(0f);
     }
 
+    protected virtual bool FlashesAt(AttackData attack) => IsBlow(attack);
+
     protected override void HandleAttack(AttackData attack)
     {
-        if (!IsBlow(attack))
+        if (!FlashesAt(attack))
             return;
 
         _lastRoutine?.Stop();
@@ -53,4 +55,10 @@ public sealed class RenderDamageVFXHandler : LastAttackHandler
     }
 
     private void SetWhiteness(float value) => _renderers.SetFloat(SurfaceProperties.Whiteness, value);
+}
+
+/// <summary>Flashes a breakable at each strike that is too weak for it.</summary>
+public sealed class MiningFailedRenderVFXHandler : RenderDamageVFXHandler
+{
+    protected override bool FlashesAt(AttackData attack) => attack.Damage == 0f;
 }

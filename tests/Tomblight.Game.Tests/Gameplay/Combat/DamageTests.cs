@@ -166,15 +166,11 @@ public sealed class DamageTests
 
 public sealed class TestShards : Destroyable
 {
-    public override event Action<Destroyable>? OnBroken;
-
-    public override bool IsBroken => Push is not null;
-
     public Vector3? Push { get; private set; }
 
     public override void Destroy(Vector3 force)
     {
         Push = force;
-        OnBroken?.Invoke(this);
+        MarkBroken();
     }
 }
