@@ -1,3 +1,4 @@
+using Tomblight.Game.Gameplay.Level.Loot;
 using Tomblight.Game.Meta.Gacha;
 
 namespace Tomblight.Game.Meta.Levels;
@@ -6,6 +7,7 @@ namespace Tomblight.Game.Meta.Levels;
 public sealed class LevelData : NodeDataAsset
 {
     [Authored] private LoadingData _loadingData = null!;
+    [Authored] private LootConfig _lootConfig = null!;
 
     /// <summary>The id of the quest sequence that the level starts; empty for none.</summary>
     [Authored] private string _questSequence = "";
@@ -21,6 +23,8 @@ public sealed class LevelData : NodeDataAsset
     [Authored] private float _exchangeRate = 1f;
 
     public LoadingData LoadingData => _loadingData;
+
+    public LootConfig LootConfig => _lootConfig;
 
     public string QuestSequence => _questSequence;
 
