@@ -1,0 +1,93 @@
+using Tomblight.Game.Gameplay.Level.Interplay;
+using Tomblight.Game.Gameplay.Level.Rooms;
+
+namespace Tomblight.Game.Tests.Gameplay.Level;
+
+public sealed class InterplayTests
+{
+    private const string Cloth = Constants.ClothItemId;
+
+    [Fact]
+    public void A_brazier_takes_just_what_it_lacks_even_if_the_explorer_steps_away_while_cloth_is_in_the_air()
+    {
+        using var game = TombPlay.Enter();
+        var (inventories, room) = (game.Get<InventoriesManager>(), game.Room("Room 1"));
+        var brazier = room.Torches[0];
+        inventories.AddItem(Cloth, 10);
+
+        for (var visit = 0; visit < 8; visit++)
+        {
+            game.WarpTo(room.Transform.Position + Vector3.Back * 2f);
+            game.WarpTo(Beside(brazier));
+        }
+
+        game.Run(2f);
+        Assert.Equal((3, 7), (brazier.GetHeldAmount(Cloth), inventories.GetItemAmount(Cloth)));
+        Assert.True(brazier.IsFilled && !brazier.IsActivated);
+    }
+
+    [Fact]
+    public void Cloth_found_at_the_last_brazier_goes_straight_in_and_lights_the_room_with_a_cutscene()
+    {
+        using var game = TombPlay.Enter();
+        var (inventories, events, room) = (game.Get<InventoriesManager>(), game.Get<EventsManager>(), game.Room("Room 1"));
+        var heard = new List<string>();
+        events.Subscribe<RoomLightningCutsceneStart>(() => heard.Add("start"));
+        events.Subscribe<RoomLightningCutsceneFinish>(() => heard.Add("finish"));
+        inventories.AddItem("Room 1 Torch 0", Cloth, 3);
+        game.WarpTo(Beside(room.Torches[1]));
+        game.Run(2f);
+
+        for (var piece = 0; piece < 3; piece++)
+        {
+            inventories.AddItem(Cloth, 1);
+            game.Step(2);
+        }
+
+        game.Run(6f);
+        Assert.True(room.IsCompleted && game.Explorer.Effects.Has<SafetyEffectAttribute>());
+        Assert.Equal(["start", "finish"], heard);
+    }
+
+    [Fact]
+    public void The_brazier_of_an_unloaded_level_takes_nothing()
+    {
+        using var game = TombPlay.Enter();
+        game.WarpTo(Beside(game.Room("Room 1").Torches[0]));
+
+        game.LoadScene("dev/physics");
+        game.Get<InventoriesManager>().AddItem(Cloth, 2);
+        game.Run(2f);
+
+        Assert.Equal(2, game.Get<InventoriesManager>().GetItemAmount(Cloth));
+    }
+
+    [Fact]
+    public void The_altar_takes_its_price_once_when_its_room_is_lit_and_is_still_open_after_a_restart()
+    {
+        using var game = TombPlay.Enter();
+        var (inventories, altar) = (game.Get<InventoriesManager>(), game.Find<DiscoverySpace>());
+        var before = altar.Transform.Position + Vector3.Back * 1.3f;
+        inventories.AddItem("Gold", 8);
+
+        game.WarpTo(before);
+        game.Run(1f);
+        Assert.Equal(8, inventories.GetItemAmount("Gold"));
+
+        game.Room("Room 3").ForceComplete();
+        for (var visit = 0; visit < 10; visit++)
+        {
+            game.WarpTo(before + Vector3.Back * 3f);
+            game.WarpTo(before);
+        }
+
+        game.Run(3f);
+        Assert.Equal((true, 5), (altar.IsActive, inventories.GetItemAmount("Gold")));
+
+        game.Restart();
+        game.WaitForLevel();
+        Assert.True(game.Find<DiscoverySpace>().IsActive);
+    }
+
+    private static Vector3 Beside(RoomTorch brazier) => brazier.Transform.Position + Vector3.Back * 1.2f;
+}

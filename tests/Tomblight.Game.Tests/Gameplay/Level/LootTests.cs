@@ -1,0 +1,89 @@
+using Tomblight.Game.Gameplay.Level.Loot;
+using Tomblight.Game.Gameplay.Level.Pickups;
+using Tomblight.Game.Gameplay.Level.Rooms;
+using Tomblight.Game.Presentation.Breakables;
+
+namespace Tomblight.Game.Tests.Gameplay.Level;
+
+public sealed class LootTests
+{
+    [Fact]
+    public void The_first_pickaxe_mines_stone_and_is_refused_by_copper()
+    {
+        using var game = EnterWithPickaxe();
+        game.Room("Room 1").ForceComplete();
+        var (stone, copper) = (Nearest(game, "Stone ore"), Nearest(game, "Copper ore"));
+
+        game.WarpTo(Before(game, stone));
+        game.RunUntil(() => game.Get<InventoriesManager>().GetItemAmount("Stone") == 4, seconds: 12f);
+        Assert.False(stone.Object.IsActive);
+
+        game.WarpTo(Before(game, copper));
+        game.RunUntil(() => copper.GetInChildren<MiningFailedPopUp>()!.IsShown, seconds: 5f);
+        var health = copper.Characteristics.Require<HealthAttribute>();
+        Assert.Equal(health.MaxValue, health.Value);
+    }
+
+    [Fact]
+    public void After_a_restart_a_barricade_stays_broken_and_drops_its_blueprint_again_while_crates_are_back()
+    {
+        using var game = TombPlay.Enter();
+        game.Get<InventoriesManager>().AddItem("Pickaxe Blueprint", 1);
+        var crates = Breakables(game, "Crate");
+        crates.ForEach(crate => crate.Effects.Add<DeathAttribute>());
+        game.Level!.Barricades.Single(barricade => barricade.Id == "Barricade 2").Destroyables[0].Effects.Add<DeathAttribute>();
+
+        game.Restart();
+        game.WaitForLevel();
+
+        Assert.Equal(["Barricade 2"], game.Level!.Barricades.Where(barricade => barricade.IsBroken).Select(found => found.Id));
+        Assert.Equal(1, Lying(game, "Pickaxe Blueprint"));
+        Assert.Equal(crates.Count, Breakables(game, "Crate").Count);
+    }
+
+    [Theory]
+    [InlineData(AreaType.Room, 0, true)]
+    [InlineData(AreaType.Room, 6, false)]
+    [InlineData(AreaType.Hall, 0, false)]
+    public void Cloth_drops_from_the_enemies_of_a_room_only_while_its_braziers_need_more(AreaType area, int held, bool drops)
+    {
+        using var game = TombPlay.Enter();
+        var place = game.Room("Room 1").Transform.Position;
+        game.WarpTo(place);
+        game.Get<InventoriesManager>().AddItem(Constants.ClothItemId, held);
+        var factory = game.Get<FactoriesManager>().GetFactory<UnitsFactory>();
+
+        for (var count = 0; count < 10; count++)
+        {
+            var enemy = game.Await(factory.SpawnUnit("Shambler", place + Vector3.Back * 6f, Quaternion.Identity))!;
+            enemy.Variables.Require<AreaTypeAttribute>().SetValue(area);
+            game.Step(3);
+            enemy.Effects.Add<DeathAttribute>();
+        }
+
+        game.Step(5);
+        Assert.Equal(drops, Lying(game, Constants.ClothItemId) > 0);
+        Assert.NotEqual(0, Lying(game, Constants.ExpItemId));
+    }
+
+    private static TestGame EnterWithPickaxe()
+    {
+        var game = TombPlay.Enter();
+        game.Get<InventoriesManager>().AddItem("Pickaxe", 1);
+        game.Get<EquipmentsManager>().EquipByType("Pickaxe");
+        game.Await(game.Get<UpgradeManager>().TryUpgrade("Pickaxe UpgradeKey", pay: false));
+        return game;
+    }
+
+    private static List<Unit> Breakables(TestGame game, string unitId) =>
+        [.. game.Find<LootController>().Destroyables.Where(unit => unit.UnitId == unitId)];
+
+    private static Unit Nearest(TestGame game, string unitId) => Breakables(game, unitId)
+        .MinBy(unit => Vector3.Distance(unit.Transform.Position, game.Room("Room 1").Transform.Position))!;
+
+    private static Vector3 Before(TestGame game, Unit ore) =>
+        ore.Transform.Position + (game.Room("Room 1").Transform.Position - ore.Transform.Position).Normalized * 1.2f;
+
+    private static int Lying(TestGame game, string itemId) => game.World.Scenes.FindAll<ItemInstance>()
+        .Select(pickup => pickup.Reward).OfType<ItemReward>().Where(reward => reward.ItemId == itemId).Sum(reward => reward.Amount);
+}
