@@ -267,7 +267,9 @@ public sealed class GameplayController : Component, ILoadHook
     private void CompleteTutorials()
     {
         string[] sequences =
-            [_pickaxeSequenceId, _torchSequenceId, "Equip New Weapon", "Upgrade Weapon Cell 1", "Upgrade Weapon Cell 2"];
+        [
+            _pickaxeSequenceId, _torchSequenceId, "Equip New Weapon", "Upgrade Weapon Cell 1", "Upgrade Weapon Cell 2",
+        ];
         foreach (var sequence in sequences)
             _tutorialManager.CompleteTutorialSequence(sequence);
     }

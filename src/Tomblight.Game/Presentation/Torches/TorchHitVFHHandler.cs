@@ -24,7 +24,8 @@ public sealed class TorchHitVFHHandler : Component
 
     private void HandleHit(AttackData attack)
     {
-        if (attack.Dynamics.Get<CombatTargetAttribute>()?.Value is not { } target || attack.Attacker is not { } attacker)
+        var target = attack.Dynamics.Get<CombatTargetAttribute>()?.Value;
+        if (target is null || attack.Attacker is not { } attacker)
             return;
 
         var toAttacker = (attacker.CenterPosition - target.CenterPosition).Normalized;

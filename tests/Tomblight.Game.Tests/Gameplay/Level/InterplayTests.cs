@@ -30,7 +30,8 @@ public sealed class InterplayTests
     public void Cloth_found_at_the_last_brazier_goes_straight_in_and_lights_the_room_with_a_cutscene()
     {
         using var game = TombPlay.Enter();
-        var (inventories, events, room) = (game.Get<InventoriesManager>(), game.Get<EventsManager>(), game.Room("Room 1"));
+        var (inventories, events) = (game.Get<InventoriesManager>(), game.Get<EventsManager>());
+        var room = game.Room("Room 1");
         var heard = new List<string>();
         events.Subscribe<RoomLightningCutsceneStart>(() => heard.Add("start"));
         events.Subscribe<RoomLightningCutsceneFinish>(() => heard.Add("finish"));

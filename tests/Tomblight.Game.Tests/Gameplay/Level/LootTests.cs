@@ -31,12 +31,13 @@ public sealed class LootTests
         game.Get<InventoriesManager>().AddItem("Pickaxe Blueprint", 1);
         var crates = Breakables(game, "Crate");
         crates.ForEach(crate => crate.Effects.Add<DeathAttribute>());
-        game.Level!.Barricades.Single(barricade => barricade.Id == "Barricade 2").Destroyables[0].Effects.Add<DeathAttribute>();
+        var boards = game.Level!.Barricades.Single(barricade => barricade.Id == "Barricade 2").Destroyables[0];
+        boards.Effects.Add<DeathAttribute>();
 
         game.Restart();
         game.WaitForLevel();
 
-        Assert.Equal(["Barricade 2"], game.Level!.Barricades.Where(barricade => barricade.IsBroken).Select(found => found.Id));
+        Assert.Equal("Barricade 2", game.Level!.Barricades.Single(barricade => barricade.IsBroken).Id);
         Assert.Equal(1, Lying(game, "Pickaxe Blueprint"));
         Assert.Equal(crates.Count, Breakables(game, "Crate").Count);
     }
@@ -45,7 +46,8 @@ public sealed class LootTests
     [InlineData(AreaType.Room, 0, true)]
     [InlineData(AreaType.Room, 6, false)]
     [InlineData(AreaType.Hall, 0, false)]
-    public void Cloth_drops_from_the_enemies_of_a_room_only_while_its_braziers_need_more(AreaType area, int held, bool drops)
+    public void Cloth_drops_from_the_enemies_of_a_room_only_while_its_braziers_need_more(
+        AreaType area, int held, bool drops)
     {
         using var game = TombPlay.Enter();
         var place = game.Room("Room 1").Transform.Position;
@@ -85,5 +87,6 @@ public sealed class LootTests
         ore.Transform.Position + (game.Room("Room 1").Transform.Position - ore.Transform.Position).Normalized * 1.2f;
 
     private static int Lying(TestGame game, string itemId) => game.World.Scenes.FindAll<ItemInstance>()
-        .Select(pickup => pickup.Reward).OfType<ItemReward>().Where(reward => reward.ItemId == itemId).Sum(reward => reward.Amount);
+        .Select(pickup => pickup.Reward).OfType<ItemReward>()
+        .Where(reward => reward.ItemId == itemId).Sum(reward => reward.Amount);
 }

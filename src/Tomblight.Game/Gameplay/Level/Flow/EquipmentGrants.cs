@@ -9,7 +9,8 @@ internal sealed class EquipmentGrants
     private UpgradeManager _upgradeManager = null!;
     private CraftManager _craftManager = null!;
 
-    public void Construct(InventoriesManager inventoriesManager, UpgradeManager upgradeManager, CraftManager craftManager)
+    public void Construct(
+        InventoriesManager inventoriesManager, UpgradeManager upgradeManager, CraftManager craftManager)
     {
         _inventoriesManager = inventoriesManager;
         _upgradeManager = upgradeManager;

@@ -17,7 +17,7 @@ internal sealed class LevelScreens
 
     public void Construct(UiManager uiManager) => _uiManager = uiManager;
 
-    /// <summary>Builds the main screens behind the loading screen, so that their first opening does not stall.</summary>
+    /// <summary>Builds the main screens behind the loading screen, so that they open without a stall.</summary>
     public async Task Prepare(CancellationToken token)
     {
         await Rehearse<TalentsScreen>(screen => screen.IsInitialized, token);

@@ -43,7 +43,8 @@ public sealed class DiscoverySpace : InterplayObject
 
     public bool IsActive { get; private set; }
 
-    public void Construct(Resolver objectResolver) => objectResolver.InjectAll([_availableCondition, _activateCondition]);
+    public void Construct(Resolver objectResolver) =>
+        objectResolver.InjectAll([_availableCondition, _activateCondition]);
 
     protected override void OnCreated()
     {

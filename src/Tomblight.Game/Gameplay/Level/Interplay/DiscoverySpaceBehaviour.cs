@@ -1,6 +1,6 @@
 namespace Tomblight.Game.Gameplay.Level.Interplay;
 
-/// <summary>Once the explorer stands still in a discovery space, throws it what it wants, a handful at a time.</summary>
+/// <summary>Once the explorer stands still in a discovery space, throws it what it wants by the handful.</summary>
 public sealed class DiscoverySpaceBehaviour : ItemsTossingBehaviour
 {
     [Authored] private Unit _unit = null!;
@@ -74,7 +74,8 @@ public sealed class DiscoverySpaceBehaviour : ItemsTossingBehaviour
         }
     }
 
-    private async Task Deliver(DiscoverySpace space, KeyedInstantiateContract<SceneObject> look, string itemId, int amount)
+    private async Task Deliver(
+        DiscoverySpace space, KeyedInstantiateContract<SceneObject> look, string itemId, int amount)
     {
         var item = await _assetsManager.GetAsset(look);
         await Fly(item?.Transform, space.CollectionPoint.Position);

@@ -2,7 +2,7 @@ using Tomblight.Game.Gameplay.Level.Loot;
 
 namespace Tomblight.Game.Gameplay.Level.Interplay;
 
-/// <summary>While the explorer stands at a receiver, such as a brazier, throws it what it lacks, piece by piece.</summary>
+/// <summary>Throws a receiver that the explorer stands at, such as a brazier, what it lacks, piece by piece.</summary>
 public sealed class ItemsProvidingBehaviour : ItemsTossingBehaviour
 {
     [Authored] private ItemsProvider _itemsProvider = null!;
@@ -23,7 +23,9 @@ public sealed class ItemsProvidingBehaviour : ItemsTossingBehaviour
 
     public override void Interplay(IInterplayObject interplayObject)
     {
-        if (_lastReceiver is not null || interplayObject is not ItemsReceiver receiver || receiver.Object == _itemsProvider.Object)
+        if (_lastReceiver is not null || interplayObject is not ItemsReceiver receiver)
+            return;
+        if (receiver.Object == _itemsProvider.Object)
             return;
 
         _lastReceiver = receiver;
@@ -59,8 +61,8 @@ public sealed class ItemsProvidingBehaviour : ItemsTossingBehaviour
         var hasThrown = false;
         foreach (var wanted in receiver.GetReceivedItems(_itemsProvider.GetProvidedItems()))
         {
-            var piece = (receiver, wanted.Id);
-            if (wanted.Amount <= _processingItems.Count(flying => flying == piece) || !_itemsProvider.TryProvide(wanted.Id, 1))
+            var flying = _processingItems.Count(piece => piece == (receiver, wanted.Id));
+            if (wanted.Amount <= flying || !_itemsProvider.TryProvide(wanted.Id, 1))
                 continue;
 
             Deliver(receiver, wanted.Id).Forget();

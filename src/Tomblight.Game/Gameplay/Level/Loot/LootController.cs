@@ -71,7 +71,11 @@ public sealed class LootController : Component
     /// <summary>Drops, above a place, as much of an item that the level requires as the explorer still lacks.</summary>
     public void DropUnlessHeld(ItemReward? required, Vector3 position)
     {
-        if (required is not null && required.Amount - _inventoriesManager.GetItemAmount(required.ItemId) is > 0 and var lack)
+        if (required is null)
+            return;
+
+        var lack = required.Amount - _inventoriesManager.GetItemAmount(required.ItemId);
+        if (lack > 0)
             SpawnLoot(position + Vector3.Up, new ItemReward(required.ItemId, lack));
     }
 

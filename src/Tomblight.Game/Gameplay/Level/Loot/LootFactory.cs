@@ -6,8 +6,8 @@ namespace Tomblight.Game.Gameplay.Level.Loot;
 public sealed class LootFactory : PooledObjectsFactory
 {
     /// <summary>How each item looks.</summary>
-    [Authored]
-    private OrderedDictionary<ItemKey, KeyedInstantiateContract<AttributableSceneObjectInstance>> _itemObjectsContracts = [];
+    [Authored] private OrderedDictionary<ItemKey, KeyedInstantiateContract<AttributableSceneObjectInstance>>
+        _itemObjectsContracts = [];
 
     /// <summary>How any other item or reward looks.</summary>
     [Authored] private KeyedInstantiateContract<AttributableSceneObjectInstance> _defaultItemObjectContract = null!;
@@ -26,7 +26,8 @@ public sealed class LootFactory : PooledObjectsFactory
         return look;
     }
 
-    public Task<ItemInstance?> SpawnLoot(IReward reward, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+    public Task<ItemInstance?> SpawnLoot(
+        IReward reward, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         SpawnLoot(_collectableItemInstanceContract, reward, position, rotation, parent);
 
     /// <summary>It cannot be collected until its <see cref="ItemInstance.Initialize(bool)"/> is called.</summary>

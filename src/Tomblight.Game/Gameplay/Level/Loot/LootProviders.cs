@@ -17,7 +17,8 @@ public sealed class DestroyableLootProvider : ILootProvider
     [Authored, Shorthand] private ItemKey _itemToDrop;
     [Authored, Shorthand] private int _amount = 1;
 
-    public IReward? GetLoot(Unit unit) => unit.UnitId == _unit.Value ? new ItemReward(_itemToDrop.Value, _amount) : null;
+    public IReward? GetLoot(Unit unit) =>
+        unit.UnitId == _unit.Value ? new ItemReward(_itemToDrop.Value, _amount) : null;
 }
 
 /// <summary>The base of the providers that draw an item and an amount, which then drop by chance.</summary>
@@ -40,10 +41,11 @@ public abstract class RandomLootProvider : ILootProvider
 
     protected abstract bool Serves(Unit unit);
 
-    protected virtual IReward? Offer(Unit unit, ItemReward drawn) => new ChancedReward { Reward = drawn, Chance = _chance };
+    protected virtual IReward? Offer(Unit unit, ItemReward drawn) =>
+        new ChancedReward { Reward = drawn, Chance = _chance };
 
-    private ItemReward Draw() =>
-        new(_itemsToDrop[Dice.Range(0, _itemsToDrop.Length)].Value, Dice.Range(_amountMinMax.Min, _amountMinMax.Max + 1));
+    private ItemReward Draw() => new(
+        _itemsToDrop[Dice.Range(0, _itemsToDrop.Length)].Value, Dice.Range(_amountMinMax.Min, _amountMinMax.Max + 1));
 }
 
 /// <summary>For the units of one id.</summary>
@@ -94,9 +96,11 @@ public sealed class ClothLootProvider : ILootProvider
         if (!unit.Parameters.Has<EnemyTypeAttribute>() || unit.Area != AreaType.Room)
             return null;
 
-        var needed = _dataManager.GetData<LootController>(DataKeys.LootController)?.GetNeededAmount(_clothId.Value) ?? 0;
+        var needed = _dataManager.GetData<LootController>(DataKeys.LootController)!.GetNeededAmount(_clothId.Value);
         var amount = Math.Min(needed, Dice.Range(_amountMinMax.Min, _amountMinMax.Max + 1));
-        return amount > 0 ? new ChancedReward { Reward = new ItemReward(_clothId.Value, amount), Chance = _chance } : null;
+        return amount > 0
+            ? new ChancedReward { Reward = new ItemReward(_clothId.Value, amount), Chance = _chance }
+            : null;
     }
 }
 

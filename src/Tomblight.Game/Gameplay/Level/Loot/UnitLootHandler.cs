@@ -22,5 +22,6 @@ public sealed class UnitLootHandler : MarkHandler<DeathAttribute>
     }
 
     private async Task SpawnLoot(IReward reward) =>
-        (await _lootFactory.SpawnLoot(reward, _spawnPoint.Position, _spawnPoint.Rotation))?.Initialize(applyForce: true);
+        (await _lootFactory.SpawnLoot(reward, _spawnPoint.Position, _spawnPoint.Rotation))
+            ?.Initialize(applyForce: true);
 }

@@ -72,7 +72,9 @@ public sealed class ItemInstance : AttributableSceneObjectInstance
         _rigidbody.DetectsCollisions = true;
         if (applyForce)
         {
-            var sideways = direction.IsNearlyZero ? Dice.OnUnitCircle.OnGround() * Dice.Range(0.85f, 1f) : direction.Normalized;
+            var sideways = direction.IsNearlyZero
+                ? Dice.OnUnitCircle.OnGround() * Dice.Range(0.85f, 1f)
+                : direction.Normalized;
             _rigidbody.Velocity = sideways * _horizontalForce + Vector3.Up * _verticalForce * Dice.Range(0.8f, 1.2f);
             _rigidbody.AddTorque(Dice.InsideUnitSphere);
         }

@@ -70,8 +70,8 @@ public sealed class ItemInstanceController : Component
         for (var (progress, acceleration) = (0f, 1f); progress < 1f; progress += Clock.Delta * speed * acceleration)
         {
             var end = receivePoint.Position;
-            Transform.Position =
-                Vector3.Lerp(start, end, progress) with { Y = GetVerticalPosition(start.Y, end.Y, ArcHeight, progress) };
+            var height = GetVerticalPosition(start.Y, end.Y, ArcHeight, progress);
+            Transform.Position = Vector3.Lerp(start, end, progress) with { Y = height };
             yield return Wait.NextFrame();
             acceleration += Clock.Delta * _followAcceleration;
         }

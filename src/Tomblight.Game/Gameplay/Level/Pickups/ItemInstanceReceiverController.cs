@@ -14,7 +14,10 @@ public sealed class ItemInstanceReceiverController : Component
 
     protected override void OnOverlapBegan(Collider other)
     {
-        if (_interractionMask.Contains(other.Object.Layer) && Receiver.Value is null && other.TryGet<IItemsReceiver>(out var found))
+        if (!_interractionMask.Contains(other.Object.Layer) || Receiver.Value is not null)
+            return;
+
+        if (other.TryGet<IItemsReceiver>(out var found))
             Receiver.SetValue(found);
     }
 }

@@ -2,7 +2,7 @@ using Tomblight.Game.Ui.Framework.DataViews;
 
 namespace Tomblight.Game.Gameplay.Level.Rooms;
 
-/// <summary>The bubble over a brazier, on a child of it: how much of each item it holds, and how much it needs.</summary>
+/// <summary>The bubble over a brazier, on a child of it: what it holds, and what it needs.</summary>
 public sealed class DiscoverProviderDisplay : Component, IActiveScreen
 {
     [Authored] private Transform _viewsContainer = null!;

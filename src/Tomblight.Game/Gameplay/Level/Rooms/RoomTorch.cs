@@ -2,7 +2,7 @@ using Tomblight.Game.Interaction.Conditions;
 
 namespace Tomblight.Game.Gameplay.Level.Rooms;
 
-/// <summary>A brazier. It is filled once it holds what its room asks for, and lit when that room is completed.</summary>
+/// <summary>A brazier: filled once it holds what its room asks for, and lit when that room is completed.</summary>
 public sealed class RoomTorch : Component
 {
     [Authored] private Inventory _inventory = null!;
