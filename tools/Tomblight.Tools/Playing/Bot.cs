@@ -22,6 +22,7 @@ public sealed class Bot
     public List<IHabit> Habits { get; } =
     [
         new GoingOn(),
+        new Dodging(),
         new Kiting(),
         new Equipping(),
         new Enhancing(),

@@ -6,6 +6,9 @@ namespace Tomblight.Game.Gameplay.Bosses;
 /// </summary>
 public sealed class BossHealthAttributeHandler : AttributeHandler
 {
+    /// <summary>Multiplies the health of every stage, so that the boss grows with the other enemies.</summary>
+    [Authored] private FormulaValue _healthFactor = null!;
+
     private readonly LatestRun _firstStage = new();
     private HealthAttribute _healthAttribute = null!;
     private HealthStagesAttribute _healthStagesAttribute = null!;
@@ -61,8 +64,9 @@ public sealed class BossHealthAttributeHandler : AttributeHandler
 
     private void ApplyStageHealth()
     {
+        var factor = _healthFactor.GetValueWithContext(FormulaContext.Empty);
         var stage = new HealthAttribute();
-        stage.SetMaxValue(_healthStagesAttribute.Value[_deathCountAttribute.Value]);
+        stage.SetMaxValue(_healthStagesAttribute.Value[_deathCountAttribute.Value] * factor);
         stage.SetValue(stage.MaxValue);
 
         // A new base keeps the share of health, so it is filling the old stage that fills the new one.

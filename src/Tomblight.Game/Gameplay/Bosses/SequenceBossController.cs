@@ -217,12 +217,12 @@ public sealed class SequenceBossController : Component
     private async Task PlayWithoutUi(Timeline timeline, int uiLayer)
     {
         var group = _uiManager.GetUiContainer(uiLayer).Get<WidgetGroup>();
-        group?.TweenAlpha(0f, UiFadeDuration);
+        group?.TweenAlpha(0f, UiFadeDuration).InRealTime();
         timeline.Play();
 
-        // The layer outlives the level, so it comes back even if the level is left halfway through.
-        await Wait.Seconds(timeline.Duration, Lifetime).Finished();
-        group?.TweenAlpha(1f, UiFadeDuration);
+        // The layer must come back even if a menu on it stops the game, or the level is left halfway through.
+        await Wait.RealSeconds(timeline.Duration, Lifetime).Finished();
+        group?.TweenAlpha(1f, UiFadeDuration).InRealTime();
     }
 
     private void TriggerEnter(Collider visitor)

@@ -21,6 +21,7 @@ public sealed class JumpSkillDevice : LeapingSkill<JumpEffectAttribute>
         Agent.AvoidsOthers = false;
         Agent.AvoidancePriority = 0;
         _isNotFight = !_gameManager.IsBossFight;
+        Animator.SetBool("Enthroned", _isNotFight);
         if (!_isNotFight)
             Agent.IsEnabled = true;
     }

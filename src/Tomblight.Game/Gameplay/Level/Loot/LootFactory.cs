@@ -1,3 +1,4 @@
+using Tomblight.Game.Gameplay.Level.Chests;
 using Tomblight.Game.Gameplay.Level.Pickups;
 
 namespace Tomblight.Game.Gameplay.Level.Loot;
@@ -16,6 +17,8 @@ public sealed class LootFactory : PooledObjectsFactory
 
     /// <summary>A pickup that is only for show.</summary>
     [Authored] private KeyedInstantiateContract<ItemInstance> _decorativeItemInstanceContract = null!;
+
+    [Authored] private KeyedInstantiateContract<ChestInstance> _chestInstanceContract = null!;
 
     public async Task<AttributableSceneObjectInstance?> SpawnItemObject(
         string itemId, Vector3 position, Quaternion rotation, Transform? parent = null)
@@ -49,6 +52,13 @@ public sealed class LootFactory : PooledObjectsFactory
         var pickup = await Assemble(_decorativeItemInstanceContract, itemId, position, rotation, parent);
         pickup?.Variables.Get<ItemAttribute>()?.SetValue(itemId);
         return pickup is null ? null : await NextFrame(pickup);
+    }
+
+    public async Task<ChestInstance?> SpawnChest(Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var chest = await Instantiate(_chestInstanceContract, parent);
+        chest?.Transform.Place(position, rotation);
+        return chest;
     }
 
     private async Task<ItemInstance?> Assemble(

@@ -1,0 +1,89 @@
+using Tomblight.Engine.Animation;
+using Tomblight.Engine.Navigation;
+using Tomblight.Engine.Physics;
+using Tomblight.Game.Gameplay.Level.Loot;
+using Tomblight.Game.Meta.Levels;
+
+namespace Tomblight.Game.Gameplay.Level.Chests;
+
+/// <summary>The boss's chest. It flies to a spot nearby, and spills the level's chest rewards at a touch.</summary>
+public sealed class ChestInstance : SceneObjectInstance
+{
+    private const float OpeningTime = 0.5f;
+    private const float GroundSearchDistance = 5f;
+
+    /// <summary>A trigger, which is off until the chest has landed.</summary>
+    [Authored] private Collider _collider = null!;
+
+    /// <summary>Whose touch opens it.</summary>
+    [Authored] private LayerMask _collectedMask;
+
+    /// <summary>Of the flight's arc.</summary>
+    [Authored] private float _height;
+
+    /// <summary>The shortest and the longest of the two random steps that lead to where it lands.</summary>
+    [Authored] private Vector2 _distance;
+
+    /// <summary>Seconds that the flight takes.</summary>
+    [Authored] private float _fallTime;
+
+    [Authored] private ClipPlayer _openAnimation = null!;
+
+    private LootFactory _lootFactory = null!;
+    private LevelsManager _levelsManager = null!;
+    private Tween? _lastTween;
+    private bool _isOpening;
+
+    public void Construct(FactoriesManager factoriesManager, LevelsManager levelsManager) =>
+        (_lootFactory, _levelsManager) = (factoriesManager.GetFactory<LootFactory>(), levelsManager);
+
+    public void Drop() => Drop(Transform.Position + RandomStep());
+
+    /// <summary>Flies to somewhere around the target, but never to where the player cannot walk.</summary>
+    public void Drop(Vector3 target)
+    {
+        var landing = target + RandomStep();
+        if (NavigationWorld.Current.TryFindNearest(landing, GroundSearchDistance, out var ground))
+            landing = ground;
+
+        _lastTween = Transform.TweenAlong(GetPath(Transform.Position, landing), _fallTime)
+            .WhenCompleted(() => _collider.IsEnabled = true);
+    }
+
+    /// <summary>Five points of an arc that bends upward, square to the straight way.</summary>
+    public Vector3[] GetPath(Vector3 from, Vector3 to)
+    {
+        var way = to - from;
+        var bend = new Vector3(-way.X * way.Y, way.Flat.LengthSquared(), -way.Z * way.Y).Normalized * _height;
+        var shoulder = bend / 1.5f;
+        return [from, from + way * 0.25f + shoulder, from + way * 0.5f + bend, from + way * 0.75f + shoulder, to];
+    }
+
+    public async Task OpenChest()
+    {
+        var rewards = _levelsManager.GetCurrentLevelData().LootConfig.BasicBossChestReward;
+        await Wait.Seconds(OpeningTime, Lifetime);
+        foreach (var reward in rewards)
+            (await _lootFactory.SpawnLoot(reward, _collider.Bounds.Center, Quaternion.Identity))?.Initialize(true);
+    }
+
+    protected override void OnEnabled() => _collider.IsEnabled = _isOpening = false;
+
+    protected override void OnDisabled()
+    {
+        _lastTween?.Kill();
+        Release();
+    }
+
+    protected override void OnOverlapBegan(Collider other)
+    {
+        if (_isOpening || !_collectedMask.Contains(other.Object.Layer))
+            return;
+
+        _isOpening = true;
+        _openAnimation.Play();
+        OpenChest().Forget();
+    }
+
+    private Vector3 RandomStep() => Dice.OnUnitCircle.OnGround() * Dice.Range(_distance.X, _distance.Y);
+}
