@@ -29,6 +29,7 @@ public sealed class Bot
         new BuyingTalents(),
         new Crafting(),
         new LeavingMenus(),
+        new Collecting(),
         new FollowingQuests(),
         new Hunting(),
     ];
