@@ -24,6 +24,7 @@ public sealed class Bot
         new GoingOn(),
         new Dodging(),
         new Kiting(),
+        new Learning(),
         new Equipping(),
         new Enhancing(),
         new BuyingTalents(),

@@ -5,7 +5,7 @@ using Tomblight.Game.Core.Startup;
 
 namespace Tomblight.Tools.Playing;
 
-/// <summary>Steps a game in the window, and saves a picture of each quest, and of each screen's first showing.</summary>
+/// <summary>Steps a game in the window, and saves a picture of each quest, hint, spoken line and new screen.</summary>
 internal sealed class Photographer(WindowHost host, DirectoryInfo folder)
 {
     /// <summary>Seconds that a screen takes to come in.</summary>
@@ -22,6 +22,7 @@ internal sealed class Photographer(WindowHost host, DirectoryInfo folder)
     private readonly PriorityQueue<string, float> _due = new();
     private int _frame;
     private int _pictures;
+    private bool _wasTyping;
 
     public void Step()
     {
@@ -43,6 +44,14 @@ internal sealed class Photographer(WindowHost host, DirectoryInfo folder)
 
         foreach (var screen in _senses.Screens.Where(_seen.Add))
             _due.Enqueue(screen.Name, Clock.UnscaledTime + ScreenDelay);
+
+        if (_senses.Highlighted is { } control && _seen.Add(control))
+            _due.Enqueue($"hint {control.Object.Name}", Clock.UnscaledTime + ScreenDelay);
+
+        var isTyping = _senses.Dialog is { TextView.IsPlaying: true };
+        if (_wasTyping && !isTyping)
+            _due.Enqueue("dialog", Clock.UnscaledTime);
+        _wasTyping = isTyping;
     }
 
     private void Save(string subject)

@@ -7,7 +7,9 @@ using Tomblight.Game.Gameplay.Level.Enemies;
 using Tomblight.Game.Gameplay.Units;
 using Tomblight.Game.Interaction.Pointing;
 using Tomblight.Game.Meta.Destinations;
+using Tomblight.Game.Meta.Narrative;
 using Tomblight.Game.Meta.Quests;
+using Tomblight.Game.Meta.Tutorials;
 using Tomblight.Game.Ui.Framework;
 
 namespace Tomblight.Tools.Playing;
@@ -37,6 +39,15 @@ public sealed class Senses(World world)
     public IDestination? PointedAt =>
         (Get<DestinationsManager>().GetDestinationPointer<PlayerDirectionPointer>()
             ?? (DestinationPointer?)Get<DestinationsManager>().GetDestinationPointer<UiDestinationPointer>())?.Target;
+
+    /// <summary>The dialog panel, while it shows.</summary>
+    public NarrativeView? Dialog => world.Scenes.Find<NarrativeView>();
+
+    /// <summary>The control under a tutorial's hand.</summary>
+    public Interactable? Highlighted => world.Scenes.FindAll<TutorialStepAnchor>()
+        .FirstOrDefault(anchor => anchor.Transform.FindDescendant("Pointer") is { Object.IsActive: true } pointer
+            && pointer.Parent == anchor.Transform)
+        ?.GetInParents<Interactable>();
 
     /// <summary>The screens and pop-ups on the layers. While a level loads, that screen hides all others.</summary>
     public IEnumerable<Type> Screens => Get<UiManager>().ContainsUiElement<LoadingScreen>()

@@ -1,0 +1,129 @@
+using Tomblight.Game.Gameplay.Units.Steering;
+using Tomblight.Game.Meta.Tutorials;
+using Tomblight.Game.Tests.Gameplay.Level;
+using Tomblight.Game.Ui.Hud.Outcome;
+using Tomblight.Game.Ui.Screens.Navigation;
+using Tomblight.Tools.Playing.Habits;
+
+namespace Tomblight.Game.Tests.Meta;
+
+public sealed class TutorialPlayTests
+{
+    private const string Gun = "Pistol with silencer";
+
+    /// <summary>Every step of the game's tutorials that shows or changes something.</summary>
+    public static TheoryData<string> Steps()
+    {
+        using var game = TestGame.Boot();
+        return [.. game.Get<TutorialConfig>().TutorialSequences
+            .Where(sequence => sequence.Id != "Drill")
+            .SelectMany(sequence => sequence.TutorialSteps)
+            .Where(step => !step.StartsWith("Await", StringComparison.Ordinal))];
+    }
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void A_death_or_a_restart_during_a_step_leaves_the_player_free_to_go_on(string step)
+    {
+        using var game = TestGame.Start();
+        game.WaitForLevel();
+        SkipTo(game, step);
+        game.Run(1f);
+
+        game.Explorer.Effects.Add<DeathAttribute>();
+        var lost = game.Level;
+        game.RunUntil(game.IsShown<LoseScreen>);
+        game.Run(1f);
+        game.Press<LoseScreen>("Continue");
+        game.RunUntil(() => game.Level != lost);
+        AssertFreeToGoOn(game);
+
+        SkipTo(game, step);
+        game.Restart();
+        AssertFreeToGoOn(game);
+    }
+
+    [Fact]
+    public void Pressing_only_where_the_hand_points_enhances_the_slot_and_equips_the_new_gun()
+    {
+        using var game = TestGame.Start();
+        var (tutorials, inventories) = (game.Get<TutorialManager>(), game.Get<InventoriesManager>());
+        tutorials.CompleteTutorialSequence("Pickaxe");
+        tutorials.CompleteTutorialSequence("Torch");
+        game.WaitForLevel();
+        FollowHints(game).Add(new LeavingMenus());
+        var slot = game.Get<ItemsManager>().RequireItemData(nameof(MainWeaponTypeAttribute)).UpgradeKey;
+        var start = game.Get<UpgradeManager>().GetUpgradeLevel(slot);
+        Assert.Null(game.Bot.Senses.Highlighted);
+
+        inventories.AddItem(Constants.SoftCurrencyId, 50);
+        Learn("Upgrade Weapon Cell 1", "Crystal", 1);
+        Assert.Equal(start + 1, game.Get<UpgradeManager>().GetUpgradeLevel(slot));
+
+        Learn("Equip New Weapon", Gun, 1);
+        Assert.Contains(game.Get<EquipmentsManager>().GetEquippedItems(), item => item.Id == Gun);
+
+        inventories.AddItem(Constants.SoftCurrencyId, 500);
+        Learn("Upgrade Weapon Cell 2", "Crystal", 5);
+        Assert.Equal(start + 3, game.Get<UpgradeManager>().GetUpgradeLevel(slot));
+
+        void Learn(string tutorial, string itemId, int amount)
+        {
+            inventories.AddItem(itemId, amount);
+            game.Bot.PlayUntil(() => tutorials.IsTutorialSequenceCompleted(tutorial), seconds: 20f);
+            game.Bot.Play(3f);
+            Assert.Null(game.Bot.Senses.Highlighted);
+        }
+    }
+
+    [Fact]
+    public void The_talents_are_pointed_out_to_a_rich_player_who_stands_still_until_one_is_bought()
+    {
+        using var game = TestGame.Start();
+        game.Get<TutorialManager>().CompleteTutorialSequence("Pickaxe");
+        game.Get<TutorialManager>().CompleteTutorialSequence("Torch");
+        game.WaitForLevel();
+        var bubble = game.Find<BottomNavigationScreen>().Transform.FindDescendant("Hint")!;
+        game.Run(2f);
+        Assert.Equal(0f, bubble.LocalScale.X);
+
+        game.Get<InventoriesManager>().AddItem(Constants.SoftCurrencyId, 1000);
+        game.Run(2f);
+        Assert.Equal(1f, bubble.LocalScale.X);
+
+        game.Bot.WalkTo(game.Explorer.Transform.Position + Vector3.Forward);
+        game.Run(5f);
+        Assert.Equal(0f, bubble.LocalScale.X);
+
+        game.Press(bubble.Parent!);
+        FollowHints(game);
+        game.Bot.PlayUntil(() => game.Get<TutorialManager>().IsTutorialSequenceCompleted("Talents"), seconds: 5f);
+        Assert.Null(game.Bot.Senses.Highlighted);
+    }
+
+    private static List<IHabit> FollowHints(TestGame game)
+    {
+        game.Bot.Habits.RemoveAll(habit => habit is not Learning);
+        return game.Bot.Habits;
+    }
+
+    private static void SkipTo(TestGame game, string step)
+    {
+        var steps = game.Get<TutorialConfig>().TutorialSequences.SelectMany(sequence => sequence.TutorialSteps);
+        foreach (var earlier in steps.TakeWhile(other => other != step))
+            game.Get<TutorialManager>().CompleteTutorialStep(earlier);
+    }
+
+    private static void AssertFreeToGoOn(TestGame game)
+    {
+        game.WaitForLevel();
+        FollowHints(game).Add(new LeavingMenus());
+        game.Bot.Play(6f);
+        game.Bot.PlayUntil(() => game.Bot.Senses.Dialog is null && game.Find<Joystick>().IsInteractable, seconds: 30f);
+        game.Bot.Play(2f);
+
+        Assert.Equal(1f, Clock.Scale);
+        Assert.False(game.IsShown<InputHintScreen>());
+        game.Bot.WalkTo(game.Explorer.Transform.Position + Vector3.Left, seconds: 3f);
+    }
+}
