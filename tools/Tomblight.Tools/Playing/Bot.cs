@@ -23,6 +23,7 @@ public sealed class Bot
     [
         new GoingOn(),
         new Dodging(),
+        new PickingCards(),
         new Kiting(),
         new Learning(),
         new Equipping(),

@@ -14,7 +14,7 @@ public sealed class GameplayScreen : AbstractScreen
     [Authored] private WidgetRect _resourcesViewsContainer = null!;
     [Authored] private QuestContainer _questContainer = null!;
     [Authored] private Button _pauseButton = null!;
-    [Authored] private GachaProgressbar? _gachaProgressbar;
+    [Authored] private GachaProgressbar _gachaProgressbar = null!;
     [Authored] private NoBossFightContainer _noBossFightUIContainer = null!;
 
     private readonly Dictionary<string, ResourceCounterDataContainer> _resourceDataContainers = [];
@@ -107,12 +107,12 @@ public sealed class GameplayScreen : AbstractScreen
 
     private async Task LendProgressBar()
     {
-        _gachaProgressbar?.ForceBackup();
+        _gachaProgressbar.ForceBackup();
         GachaPullScreen? pick;
         while ((pick = _uiManager.GetUiElement<GachaPullScreen>()) is null)
             await Wait.NextFrame(Lifetime);
 
-        _gachaProgressbar?.Transform.SetParent(pick.Transform, keepWorldPlacement: false);
+        _gachaProgressbar.Transform.SetParent(pick.Transform, keepWorldPlacement: false);
         pick.Transform.LocalScale = Vector3.One;
     }
 

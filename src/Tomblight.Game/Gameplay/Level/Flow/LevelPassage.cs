@@ -1,4 +1,5 @@
 using Tomblight.Game.Meta.Destinations;
+using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Levels;
 using Tomblight.Game.Meta.Progression;
 using Tomblight.Game.Meta.Quests;
@@ -16,6 +17,7 @@ internal sealed class LevelPassage
     private InventoriesManager _inventoriesManager = null!;
     private DestinationsManager _destinationsManager = null!;
     private QuestsManager _questsManager = null!;
+    private GachaManager _gachaManager = null!;
     private UpgradeManager _upgradeManager = null!;
 
     public void Construct(
@@ -27,6 +29,7 @@ internal sealed class LevelPassage
         InventoriesManager inventoriesManager,
         DestinationsManager destinationsManager,
         QuestsManager questsManager,
+        GachaManager gachaManager,
         UpgradeManager upgradeManager)
     {
         _levelsManager = levelsManager;
@@ -37,6 +40,7 @@ internal sealed class LevelPassage
         _inventoriesManager = inventoriesManager;
         _destinationsManager = destinationsManager;
         _questsManager = questsManager;
+        _gachaManager = gachaManager;
         _upgradeManager = upgradeManager;
     }
 
@@ -71,6 +75,7 @@ internal sealed class LevelPassage
         _inventoriesManager.ClearTempInventories();
         _destinationsManager.ResetPointers();
         _questsManager.ResetQuestsSequence();
+        _gachaManager.Reset();
         _upgradeManager.ResetMerges();
         if (_levelsManager.TotalLevel < 2)
             return;

@@ -1,0 +1,137 @@
+namespace Tomblight.Game.Gameplay.Level.Waves;
+
+/// <summary>Spawns on a cooldown, up to its limits. As a list: gate, unit, how many in all, how many at once, cooldown.</summary>
+public abstract class TimedSpawnBehaviour : SpawnBehaviour
+{
+    /// <summary>0 for no limit.</summary>
+    [Authored, Shorthand] private int _maxSpawnsAmount;
+
+    /// <summary>How many of the gate's units may be alive at once; 0 for no limit.</summary>
+    [Authored, Shorthand] private int _maxActiveUnits;
+
+    /// <summary>Shortens the first wait to the start delay.</summary>
+    [Authored] private bool _spawnOnActivation;
+
+    [Authored] private float _startDelay;
+
+    private float _waited;
+    private bool _isSpawning;
+
+    public override int Total => _maxSpawnsAmount;
+
+    public override bool Repeats => true;
+
+    protected abstract float Cooldown { get; }
+
+    protected int MaxActiveUnits => _maxActiveUnits;
+
+    protected int SpawnsAmount { get; private set; }
+
+    protected int Alive => Controller.GetSpawnerActiveUnitsAmount(SpawnerId);
+
+    private bool IsAtLimit =>
+        (_maxSpawnsAmount > 0 && SpawnsAmount >= _maxSpawnsAmount) || (_maxActiveUnits > 0 && Alive >= _maxActiveUnits);
+
+    public override void Activate()
+    {
+        base.Activate();
+        if (_spawnOnActivation)
+            _waited += MathF.Max(0f, Cooldown * 0.99f - _startDelay);
+    }
+
+    public override void Deactivate()
+    {
+        base.Deactivate();
+        _waited = 0f;
+    }
+
+    public override void Reset()
+    {
+        base.Reset();
+        (_waited, SpawnsAmount, _isSpawning) = (0f, 0, false);
+    }
+
+    public override void Tick(float deltaTime)
+    {
+        if (!IsActive || _isSpawning || IsAtLimit)
+            return;
+
+        _waited += deltaTime;
+        if (_waited < Cooldown)
+            return;
+
+        _waited -= Cooldown;
+        Run().Forget();
+    }
+
+    public override SpawnDataAnalytics GetDataAnalytics() => new(UnitKey.Value, _maxActiveUnits);
+
+    protected abstract Task Spawn();
+
+    protected Task<Unit?> RequestCounted(bool closesGate)
+    {
+        SpawnsAmount++;
+        return Request(closesGate);
+    }
+
+    private async Task Run()
+    {
+        _isSpawning = true;
+        await Spawn();
+        _isSpawning = false;
+    }
+}
+
+/// <summary>One unit for each cooldown, with the gate shut in between.</summary>
+public sealed class SimpleUnitSpawnBehaviour : TimedSpawnBehaviour
+{
+    [Authored, Shorthand] private float _cooldown;
+
+    protected override float Cooldown => _cooldown;
+
+    protected override Task Spawn() => RequestCounted(closesGate: true);
+}
+
+/// <summary>Pours units out quickly, and slows down only if it is activated again after its burst.</summary>
+public sealed class BurstUnitSpawnBehaviour : TimedSpawnBehaviour
+{
+    [Authored, Shorthand] private float _burstCooldown;
+    [Authored, Shorthand] private float _baseCooldown;
+
+    private bool _isSpent;
+
+    protected override float Cooldown => _isSpent ? _baseCooldown : _burstCooldown;
+
+    public override void Activate()
+    {
+        _isSpent = SpawnsAmount > MaxActiveUnits;
+        base.Activate();
+    }
+
+    protected override Task Spawn() => RequestCounted(closesGate: SpawnsAmount + 1 >= MaxActiveUnits);
+}
+
+/// <summary>For each cooldown, a group that fills the gate's quota, through one opening of the gate.</summary>
+public sealed class GroupSpawnBehaviour : TimedSpawnBehaviour
+{
+    private const float ShortestSpawnDelay = 0.5f;
+
+    [Authored, Shorthand] private float _cooldown;
+
+    /// <summary>Seconds between two units of a group.</summary>
+    [Authored] private float _spawnDelay = ShortestSpawnDelay;
+
+    protected override float Cooldown => _cooldown;
+
+    protected override async Task Spawn()
+    {
+        for (var spawnedUnits = Alive + 1; spawnedUnits <= MaxActiveUnits; spawnedUnits++)
+        {
+            var spawnDelayTime = Clock.Time + MathF.Max(_spawnDelay, ShortestSpawnDelay);
+            var isLast = Alive + 1 >= MaxActiveUnits || spawnedUnits >= MaxActiveUnits;
+            await RequestCounted(closesGate: isLast);
+            if (!isLast && Clock.Time < spawnDelayTime)
+                await Wait.Seconds(spawnDelayTime - Clock.Time, Controller.Lifetime);
+        }
+    }
+}
