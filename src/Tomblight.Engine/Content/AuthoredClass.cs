@@ -27,7 +27,8 @@ internal sealed class AuthoredClass
             _byName[field.Name] = field;
 
         var marked = Array.FindAll(own, field => field.Info.IsDefined(typeof(ShorthandAttribute)));
-        _marked = marked.Length > 0 ? marked : inherited?._marked ?? [];
+        var keepsInherited = marked is [] || marked[0].Info.GetCustomAttribute<ShorthandAttribute>()!.Appends;
+        _marked = keepsInherited ? [.. inherited?._marked ?? [], .. marked] : marked;
     }
 
     public AuthoredField[] Fields { get; }

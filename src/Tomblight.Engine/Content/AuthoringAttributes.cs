@@ -4,7 +4,11 @@ namespace Tomblight.Engine.Content;
 /// Marks the authored field that takes a value written without a mapping. Several are filled from a list, in order.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field)]
-public sealed class ShorthandAttribute : Attribute;
+public sealed class ShorthandAttribute : Attribute
+{
+    /// <summary>Follows the marked fields of the base class, which it would otherwise replace.</summary>
+    public bool Appends { get; init; }
+}
 
 /// <summary>Lets a number field take something else too, such as a formula, which then goes to another field.</summary>
 [AttributeUsage(AttributeTargets.Field)]

@@ -10,12 +10,12 @@ public sealed class ConditionTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Theory]
-    [InlineData("!AndCondition []", 1)]
+    [InlineData("!Conditions.AndCondition []", 1)]
     [InlineData("!OrCondition []", 0)]
     [InlineData("!OrCondition [!VoidCondition false, !VoidCondition true]", 1)]
-    [InlineData("!NotCondition { condition: !AndCondition [] }", 0)]
+    [InlineData("!NotCondition { condition: !Conditions.AndCondition [] }", 0)]
     [InlineData("!NotCondition { condition: !OrCondition [] }", 1)]
-    [InlineData("!OrCondition [!NotCondition { condition: !AndCondition [] }]", 0)]
+    [InlineData("!OrCondition [!NotCondition { condition: !Conditions.AndCondition [] }]", 0)]
     [InlineData("!VoidCondition true", 1)]
     public void A_goal_is_judged_once_at_its_start_also_when_copied_and_saved(string text, int expected)
     {
@@ -30,7 +30,7 @@ public sealed class ConditionTests : IDisposable
     public void An_and_waits_for_every_child_and_then_stops_them()
     {
         var both = (AndCondition)Watch(
-            Read("!AndCondition [!Tally { satisfyingValue: 2 }, !Tally { satisfyingValue: 1 }]"));
+            Read("!Conditions.AndCondition [!Tally { satisfyingValue: 2 }, !Tally { satisfyingValue: 1 }]"));
         var (first, second) = ((Tally)both.Conditions[0], (Tally)both.Conditions[1]);
         var changes = 0;
         both.OnChanged += () => changes++;
@@ -60,7 +60,7 @@ public sealed class ConditionTests : IDisposable
     [Fact]
     public void A_goal_saved_as_satisfied_is_not_announced_again_even_if_it_repeats()
     {
-        var saved = SaveFormat.Write(Watch(Read("!AndCondition { isRepeatable: true }")));
+        var saved = SaveFormat.Write(Watch(Read("!Conditions.AndCondition { isRepeatable: true }")));
         _satisfactions = 0;
 
         var restored = Watch(SaveFormat.Read<Condition>(saved)!);

@@ -13,5 +13,5 @@ public sealed class SpawnerVFXHandler : Component
 
     protected override void OnDisabled() => _spawnerView.OnSpawned -= PlayDust;
 
-    private void PlayDust(SpawnerView view) => _openParticleSystem.Restart();
+    private void PlayDust(SpawnerView view) => _openParticleSystem.TryReload();
 }

@@ -1,6 +1,10 @@
 using Tomblight.Game.Core;
+using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Economy.Inventories;
+using Tomblight.Game.Gameplay.Combat.Damage;
+using Tomblight.Game.Gameplay.Combat.Targets;
 using Tomblight.Game.Gameplay.Level.Rooms;
+using Tomblight.Game.Gameplay.Units;
 using Tomblight.Game.Meta.Destinations;
 using Tomblight.Game.Meta.Quests.Goals;
 
@@ -39,7 +43,8 @@ public sealed class FollowingQuests : IHabit
             place = place.GetInParents<Room>()?.Transform ?? place;
         }
 
-        if ((senses.Ground.NextCorner(here, place.Position) - here).Flat.Length() > Walking.Arrived / 2f)
+        var isThere = (senses.Ground.NextCorner(here, place.Position) - here).Flat.Length() <= Walking.Arrived / 2f;
+        if (!isThere && !CanMine(senses.Explorer, _goal))
             return hand.SteerTo(place.Position);
 
         hand.LetGo();
@@ -56,6 +61,11 @@ public sealed class FollowingQuests : IHabit
             .MinBy(destination => senses.WalkLength(destination.DestinationTarget.Position, Reach) ?? float.MaxValue)
             ?? pointedAt;
     }
+
+    /// <summary>The explorer mines only while he stands still, so it stops once he faces what is wanted.</summary>
+    private static bool CanMine(Unit explorer, IDestination goal) =>
+        explorer.Variables.Require<CombatTargetAttribute>().Value is DestroyableCombatTarget { Priority: > 0 } target
+        && target.GetInParents<IDestination>()?.DestinationKey == goal.DestinationKey;
 
     private static bool WantsAFight(Senses senses, IDestination goal) => goal is TorchDestinationObject
         ? !senses.Get<InventoriesManager>().ContainsItem(Constants.ClothItemId, 1)

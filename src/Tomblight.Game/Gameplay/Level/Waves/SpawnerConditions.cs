@@ -134,7 +134,7 @@ public sealed class AndCondition() : SpawnerCondition(isRepeatable: false)
 /// <summary>For a room: its controller has run out of waves.</summary>
 public sealed class SpawnerWavesCleared : Condition
 {
-    [Authored] private SpawnController _spawnController = null!;
+    [Authored, Shorthand] private SpawnController _spawnController = null!;
 
     public override bool IsSatisfying => _spawnController.WavesCleared;
 

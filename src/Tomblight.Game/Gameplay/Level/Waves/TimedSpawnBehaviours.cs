@@ -4,7 +4,7 @@ namespace Tomblight.Game.Gameplay.Level.Waves;
 public abstract class TimedSpawnBehaviour : SpawnBehaviour
 {
     /// <summary>0 for no limit.</summary>
-    [Authored, Shorthand] private int _maxSpawnsAmount;
+    [Authored, Shorthand(Appends = true)] private int _maxSpawnsAmount;
 
     /// <summary>How many of the gate's units may be alive at once; 0 for no limit.</summary>
     [Authored, Shorthand] private int _maxActiveUnits;
@@ -85,7 +85,7 @@ public abstract class TimedSpawnBehaviour : SpawnBehaviour
 /// <summary>One unit for each cooldown, with the gate shut in between.</summary>
 public sealed class SimpleUnitSpawnBehaviour : TimedSpawnBehaviour
 {
-    [Authored, Shorthand] private float _cooldown;
+    [Authored, Shorthand(Appends = true)] private float _cooldown;
 
     protected override float Cooldown => _cooldown;
 
@@ -95,7 +95,7 @@ public sealed class SimpleUnitSpawnBehaviour : TimedSpawnBehaviour
 /// <summary>Pours units out quickly, and slows down only if it is activated again after its burst.</summary>
 public sealed class BurstUnitSpawnBehaviour : TimedSpawnBehaviour
 {
-    [Authored, Shorthand] private float _burstCooldown;
+    [Authored, Shorthand(Appends = true)] private float _burstCooldown;
     [Authored, Shorthand] private float _baseCooldown;
 
     private bool _isSpent;
@@ -116,7 +116,7 @@ public sealed class GroupSpawnBehaviour : TimedSpawnBehaviour
 {
     private const float ShortestSpawnDelay = 0.5f;
 
-    [Authored, Shorthand] private float _cooldown;
+    [Authored, Shorthand(Appends = true)] private float _cooldown;
 
     /// <summary>Seconds between two units of a group.</summary>
     [Authored] private float _spawnDelay = ShortestSpawnDelay;
