@@ -11,6 +11,7 @@ public sealed class ShootingRange : IDisposable
           Camera: { base: levels/parts/camera }
           Stick: { base: levels/parts/stick }
           Ground: { WalkableArea: { patches: [[-20, -20, 40, 40]] } }
+          Enemies: { EnemiesController: }
           Entrance: { ArenaHost: { gear: [Torch, Pickaxe] } }
         """;
 

@@ -1,0 +1,131 @@
+using Tomblight.Game.Gameplay.Devices.Skills;
+using Tomblight.Game.Meta.Gacha;
+using Tomblight.Game.Meta.Progression;
+using Tomblight.Game.Tests.Gameplay.Level;
+using Tomblight.Game.Ui.Hud;
+using Tomblight.Game.Ui.Hud.Outcome;
+using Tomblight.Game.Ui.Screens.Gacha;
+
+namespace Tomblight.Game.Tests.Meta;
+
+public sealed class LevelUpTests
+{
+    private const string Heal = "Second Wind";
+
+    [Fact]
+    public void Several_levels_at_once_give_a_pick_each_and_then_the_game_back()
+    {
+        using var game = TombPlay.Enter();
+        Reach(game, level: 4);
+
+        for (var pick = 0; pick < 3; pick++)
+        {
+            var cards = WaitForCards(game);
+            Assert.Equal((3, 0f), (cards.Select(IdOf).Distinct().Count(), Clock.Scale));
+            game.Press(cards.First(card => IdOf(card) != Heal));
+            game.Run(0.4f);
+        }
+
+        AssertIsPlayedOn(game);
+        var upgrades = game.Get<UpgradeManager>();
+        Assert.Equal(3, upgrades.GetMergedIds().Sum(upgrades.GetMergedLevel));
+    }
+
+    [Fact]
+    public void Skills_outlast_a_restart_but_not_a_win()
+    {
+        using var game = TombPlay.Enter();
+        Reach(game, level: 2);
+        game.Press(WaitForCards(game).First(card => IdOf(card) != Heal));
+
+        game.Restart();
+        game.WaitForLevel();
+        Assert.Single(game.Explorer.GetAllInChildren<SkillStatsHandler>());
+
+        game.Level!.SkipToNextLevel();
+        game.Run(1f);
+        game.Press<WinScreen>("Collect");
+        game.WaitForLevel();
+        Assert.Empty(game.Explorer.GetAllInChildren<SkillStatsHandler>());
+        Assert.Equal(1, game.Get<GachaManager>().GetGachaLevel());
+    }
+
+    [Fact]
+    public void With_all_else_at_its_maximum_the_heal_is_offered_and_with_nothing_left_the_game_goes_on()
+    {
+        using var game = TombPlay.Enter();
+        var upgrades = game.Get<UpgradeManager>();
+        foreach (var id in game.Get<GachaManager>().GetPoolComponentsIds(GachaPull.SkillId)!.Where(id => id != Heal))
+        {
+            while (!upgrades.CheckMaxMergeLevel(id))
+                game.Await(upgrades.TryMerge(id, pay: false));
+        }
+
+        Reach(game, level: 2);
+        var heal = Assert.Single(WaitForCards(game));
+        var health = game.Explorer.Characteristics.Require<HealthAttribute>();
+        health.SetValue(10f);
+        game.Press(heal);
+        Assert.Equal(10f + MathF.Ceiling(health.MaxValue / 2f), health.Value, tolerance: 1f);
+        AssertIsPlayedOn(game);
+
+        game.Await(upgrades.TryMerge(Heal, pay: false));
+        Reach(game, level: 3);
+        game.RunUntil(() => Clock.Scale == 0f);
+        AssertIsPlayedOn(game);
+    }
+
+    [Fact]
+    public void A_draw_ends_even_when_no_candidate_has_a_chance()
+    {
+        using var game = TestGame.Boot();
+        var gacha = game.Get<GachaManager>();
+        Reach(game, level: 2);
+        gacha.GetActualPull()!.ForEach(candidate => candidate.DropChance = 0f);
+        var draw = new GachaDraw(gacha, game.Get<ItemsManager>(), game.Get<UpgradeManager>());
+
+        Assert.Equal(3, game.Await(draw.ReshuffleSelection(3, CancellationToken.None), seconds: 1f).Count);
+    }
+
+    [Theory]
+    [InlineData(30, 35, 3, 5)]
+    [InlineData(0, 99, 3, 69)]
+    public void Run_progression_buys_what_it_can_and_stops_at_a_free_last_level(int last, int found, int level, int left)
+    {
+        using var game = TestGame.Boot(("config/progression", $$"""
+            !ProgressionConfig
+            progressionItemId: Wood
+            progressionLevels:
+              1: { experiencePrice: [Wood, 10] }
+              2: { experiencePrice: [Wood, 20] }
+              3: { experiencePrice: [Wood, {{last}}] }
+            """));
+
+        game.Get<InventoriesManager>().AddItem("Wood", found);
+
+        Assert.Equal(level, game.Get<ProgressionManager>().CurrentLevel);
+        Assert.Equal(left, game.Get<InventoriesManager>().GetItemAmount("Wood"));
+    }
+
+    private static string IdOf(GachaComponentView card) => ((GachaComponentData)card.LastData!).Id;
+
+    private static void Reach(TestGame game, int level)
+    {
+        while (game.Get<GachaManager>().GetGachaLevel() < level)
+            game.Get<InventoriesManager>().AddItem(Constants.ExpItemId, 1);
+    }
+
+    private static List<GachaComponentView> WaitForCards(TestGame game)
+    {
+        game.RunUntil(game.IsShown<GachaPullScreen>);
+        game.Run(2f);
+        return game.Find<GachaPullScreen>().GetAllInChildren<GachaComponentView>();
+    }
+
+    private static void AssertIsPlayedOn(TestGame game)
+    {
+        game.Run(2f);
+        Assert.Equal((false, 1f), (game.IsShown<GachaPullScreen>(), Clock.Scale));
+        Assert.NotNull(game.Find<GameplayScreen>().GetInChildren<GachaProgressbar>());
+    }
+}
