@@ -6,13 +6,17 @@ namespace Tomblight.Tools.Playing.Habits;
 /// <summary>Goes for the nearest enemy, and stands still once the explorer has something to shoot at.</summary>
 public sealed class Hunting : IHabit
 {
+    /// <summary>Metres. It ignores one that it cannot get this near, like the pharaoh behind his door.</summary>
+    private const float Reach = 3f;
+
     public bool TryAct(Senses senses, Hand hand)
     {
         if (senses.Explorer is not { } explorer)
             return false;
 
         var here = explorer.Transform.Position;
-        if (senses.Enemies.MinBy(enemy => Vector3.Distance(enemy.Transform.Position, here)) is not { } nearest)
+        var nearest = senses.Enemies.MinBy(enemy => Vector3.Distance(enemy.Transform.Position, here));
+        if (nearest is null || senses.WalkLength(nearest.Transform.Position, Reach) is null)
             return false;
 
         if (explorer.Variables.Require<CombatTargetAttribute>().Value is null)
