@@ -8,13 +8,6 @@ internal sealed class RequiredDrop(DataManager dataManager, InventoriesManager i
     public bool IsHeld(ItemReward? required) =>
         required is null || inventoriesManager.ContainsItem(required.ItemId, required.Amount);
 
-    public void Drop(ItemReward? required, Vector3 position)
-    {
-        if (required is null || IsHeld(required))
-            return;
-
-        var missing = required.Amount - inventoriesManager.GetItemAmount(required.ItemId);
-        dataManager.GetData<LootController>(DataKeys.LootController)
-            ?.SpawnLoot(position + Vector3.Up, new ItemReward(required.ItemId, missing));
-    }
+    public void Drop(ItemReward? required, Vector3 position) =>
+        dataManager.GetData<LootController>(DataKeys.LootController)?.DropUnlessHeld(required, position);
 }
