@@ -1,27 +1,29 @@
 using System.CommandLine;
+using System.Diagnostics;
 using Tomblight.Desktop.Windowing;
 using Tomblight.Tools.Playing;
 using Tomblight.Tools.Showing;
+using static Tomblight.Tools.Benchmarks.Scoreboard;
 
 namespace Tomblight.Tools.Benchmarks;
 
 /// <summary>
-/// Prints what frames cost, beside their goals. Drawn frames are compared with the floor, as this machine draws it in
+/// Prints what the game costs, beside its goals. Drawn frames are compared with the floor, as this machine draws it in
 /// the same run.
 /// </summary>
 internal sealed class BenchCommand : Command
 {
     private const double FightMilliseconds = 1;
+    private const double SpikeMilliseconds = 4;
     private const double HordeFactor = 5;
-    private const int FightBytes = 8 * 1024;
-    private const double FloorFactor = 2;
+    private const double FightKilobytes = 8;
 
     /// <summary>A frame without a window is so short that many more are timed.</summary>
     private const int HeadlessFrameFactor = 10;
 
     private readonly Argument<string?> _key = new("key")
     {
-        Description = "A scene to time in the window, in place of the fights",
+        Description = "A scene to time in the window, in place of the game",
         Arity = ArgumentArity.ZeroOrOne,
     };
 
@@ -30,22 +32,21 @@ internal sealed class BenchCommand : Command
 
     private readonly Option<bool> _headless = new("--headless") { Description = "Only the fights without a window" };
 
+    private readonly Option<DirectoryInfo> _sitting =
+        new("--sitting") { Description = "Only the game in the window, on the saves in this folder" };
+
     private readonly SizeOption _size = new();
 
     public BenchCommand()
-        : base("bench", "Measure frame time and allocation")
+        : base("bench", "Measure frame time, allocation, loading and memory")
     {
         Add(_key);
         Add(_frames);
         Add(_headless);
+        Add(_sitting);
         Add(_size);
         SetAction(Run);
     }
-
-    private static string Goal(string goal, bool isMet) => $"{goal}: {(isMet ? "met" : "MISSED")}";
-
-    private static void Print(string name, FrameTimes times, params string[] remarks) =>
-        Console.WriteLine($"{name,-24}{times}   {string.Join("; ", remarks)}".TrimEnd());
 
     /// <summary>Returns whether they ran without an error.</summary>
     private static bool TimeHeadlessFights(int frames)
@@ -54,54 +55,65 @@ internal sealed class BenchCommand : Command
         TimeHeadlessFight(60, frames);
         var (fight, fightTally, fightErrors) = TimeHeadlessFight(60, frames);
         Print(
-            "60 enemies, headless", fight, fightTally,
-            Goal($"goal {FightMilliseconds} ms", fight.Median <= FightMilliseconds), GarbageGoal(fight));
+            "60 enemies, headless", fight, fightTally, Goal(fight.Median, FightMilliseconds, " ms"),
+            Goal(fight.Percentile99, SpikeMilliseconds, " ms at the 99th percentile"),
+            Goal(fight.BytesPerFrame / 1024.0, FightKilobytes, " KB"),
+            Goal(fight.FullCollections, 0, " full collections"));
 
         var (horde, hordeTally, hordeErrors) = TimeHeadlessFight(240, frames);
-        var factor = horde.Median / fight.Median;
-        Print(
-            "240 enemies, headless", horde, hordeTally,
-            Goal($"{factor:0.0} times that, goal {HordeFactor}", factor <= HordeFactor), GarbageGoal(horde));
+        Print("240 enemies, headless", horde, hordeTally, Ratio(horde.Median / fight.Median, "that", HordeFactor));
         return fightErrors + hordeErrors == 0;
     }
 
     private static (FrameTimes Times, string Tally, int Errors) TimeHeadlessFight(int enemies, int frames)
     {
-        using var game = new HeadlessGame(new GameOptions { OpensLevel = false });
-        game.Open();
-        game.LoadScene(Crowd.Scene);
+        using var game = OpenTomb();
         var crowd = new Crowd(game.World, enemies);
         var times = crowd.Measure(() => game.Step(), () => game.Step(), frames);
         game.Errors.ForEach(error => Console.Error.WriteLine(error));
         return (times, crowd.Tally, game.Errors.Count);
     }
 
-    private static string GarbageGoal(FrameTimes times) =>
-        Goal($"goal {FightBytes / 1024} KB", times.BytesPerFrame <= FightBytes);
-
-    private static void TimeWindow(Stage stage, string? key, int frames)
+    private static HeadlessGame OpenTomb()
     {
-        var host = stage.Host;
-        var floor = Floor.Measure(host, frames);
-        Print("floor", floor);
+        var game = new HeadlessGame(new GameOptions());
+        game.Open();
+        Sitting.SkipTutorials(game);
+        return game;
+    }
 
-        stage.Load(key ?? Crowd.Scene);
-        var times = key is null
-            ? new Crowd(host.World, 30).Measure(() => host.Skip(), () => FrameTimes.Draw(host), frames)
-            : FrameTimes.Measure(host, frames);
-        var factor = times.Median / floor.Median;
-        Print(
-            key ?? "30 enemies, window", times,
-            Goal($"{factor:0.00} times the floor, goal {FloorFactor}", factor <= FloorFactor));
+    /// <summary>A launch and a peak of memory can only be seen in a process that has done nothing else.</summary>
+    private static int TimeSittingApart(int frames, (int Width, int Height) size)
+    {
+        using var game = OpenTomb();
+        game.Quit();
+        var tool = Path.ChangeExtension(typeof(BenchCommand).Assembly.Location, OperatingSystem.IsWindows() ? "exe" : null);
+        using var sitting = Process.Start(
+            tool,
+            ["bench", "--sitting", game.DataFolder.Location, "--frames", $"{frames}", "--size", $"{size.Width}x{size.Height}"]);
+        sitting.WaitForExit();
+        return sitting.ExitCode;
+    }
+
+    private static void TimeScene(Stage stage, string key, int frames)
+    {
+        var floor = Floor.Measure(stage.Host, frames);
+        Print("floor", floor);
+        stage.Load(key);
+        var times = FrameTimes.Measure(stage.Host, frames);
+        Print(key, times, AgainstFloor(times, floor));
     }
 
     private int Run(ParseResult given)
     {
-        var (key, frames) = (given.GetValue(_key), Math.Max(given.GetValue(_frames), 1));
-        if (key is null && !TimeHeadlessFights(frames * HeadlessFrameFactor))
+        var (frames, size) = (Math.Max(given.GetValue(_frames), 1), given.GetValue(_size) ?? SizeOption.Usual);
+        var window = new WindowOptions { Size = size, WaitsForDisplay = false };
+        if (given.GetValue(_key) is { } key)
+            return Stage.Open(window, stage => TimeScene(stage, key, frames));
+        if (given.GetValue(_sitting) is { } saves)
+            return Sitting.Measure(window, saves, frames);
+        if (!TimeHeadlessFights(frames * HeadlessFrameFactor))
             return 1;
-
-        var window = new WindowOptions { Size = given.GetValue(_size) ?? SizeOption.Usual, WaitsForDisplay = false };
-        return given.GetValue(_headless) ? 0 : Stage.Open(window, stage => TimeWindow(stage, key, frames));
+        return given.GetValue(_headless) ? 0 : TimeSittingApart(frames, size);
     }
 }

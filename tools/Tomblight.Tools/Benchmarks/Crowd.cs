@@ -1,46 +1,67 @@
+using Tomblight.Engine.Navigation;
+using Tomblight.Game.Core;
 using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Core.SharedObjects;
-using Tomblight.Game.Core.Startup;
+using Tomblight.Game.Economy.Inventories;
+using Tomblight.Game.Economy.Upgrades;
 using Tomblight.Game.Gameplay.Combat.Characteristics;
+using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Enemies;
 using Tomblight.Game.Gameplay.Units.Factories;
+using Tomblight.Game.Meta.Gacha;
 using Tomblight.Tools.Playing;
+using Tomblight.Tools.Playing.Habits;
 
 namespace Tomblight.Tools.Benchmarks;
 
 /// <summary>
-/// A fight of a steady size in the arena, to be timed. The bot fights, the fallen are replaced at once, and the
-/// explorer is healed every frame: nobody would last against such numbers, and enemies at rest cost less.
+/// A fight of a steady size in a real tomb, with its HUD, fog, skills and loot, to be timed. The bot fights, the fallen
+/// are replaced at once, and the explorer is healed every frame: nobody would last against such numbers, and enemies
+/// at rest cost less.
 /// </summary>
 internal sealed class Crowd
 {
-    public const string Scene = "dev/arena";
+    private const string RoomId = "Room 3";
 
     /// <summary>Pools fill and the crowd closes in, before anything is timed.</summary>
     private const int GatheringFrames = 900;
 
-    private const float RisingDistance = 7f;
+    private const float RisingDistance = 6f;
 
     private static readonly string[] Mix =
     [
         "Shambler", "Scarab", "Shambler", "Spitter", "Scarab", "Shambler", "Brute", "Shambler", "Scarab", "Shambler",
     ];
 
+    private static readonly string[] Skills = ["Grenade", "Fire Bottle", "Melting Light", "Torch Strike", "Rage"];
+
+    private readonly IHabit[] _habits = [new Kiting()];
     private readonly Bot _bot;
     private readonly int _size;
     private readonly UnitsFactory _factory;
     private readonly EnemiesController _enemies;
+    private readonly InventoriesManager _inventories;
+    private readonly Vector3 _middle;
     private int _spawned;
     private int _kills;
 
-    /// <summary>The scene must have been loaded into the world.</summary>
+    /// <summary>The explorer must be in the first tomb, past the tutorials.</summary>
     public Crowd(World world, int size)
     {
         (_bot, _size) = (new Bot(world), size);
-        _factory = world.System<Launch>().Resolver!.Resolve<FactoriesManager>().GetFactory<UnitsFactory>();
-        _enemies = _bot.Senses.Published<EnemiesController>(DataKeys.EnemiesController)!;
-        foreach (var point in world.Scenes.FindAll<UnitSpawnPoint>())
-            point.IsEnabled = false;
+        var senses = _bot.Senses;
+        _factory = senses.Get<FactoriesManager>().GetFactory<UnitsFactory>();
+        _enemies = senses.Published<EnemiesController>(DataKeys.EnemiesController)!;
+        _inventories = senses.Get<InventoriesManager>();
+
+        var level = senses.Published<GameplayController>(DataKeys.GameplayController)!;
+        level.ReceiveMaxedTorch();
+        _middle = level.Rooms.Single(room => room.Id == RoomId).Transform.Position;
+        senses.Explorer!.Require<NavigationAgent>().Warp(_middle);
+        foreach (var skill in Skills)
+            senses.Get<UpgradeManager>().TryMerge(skill, pay: false).Forget();
+        senses.Published<GachaCurrencyCollectionController>(DataKeys.GachaCurrencyCollectionController)!
+            .IgnoreExperienceCollection = true;
     }
 
     /// <summary>Shows that what was timed was a fight, and of its full size.</summary>
@@ -50,13 +71,13 @@ internal sealed class Crowd
     {
         for (var i = 0; i < GatheringFrames; i++)
         {
-            _bot.Act();
+            Steer();
             Sustain();
             skipFrame();
         }
 
         _enemies.OnEnemyDead += _ => _kills++;
-        return FrameTimes.Measure(Fight, frames, _bot.Act);
+        return FrameTimes.Measure(Fight, frames, Steer);
 
         void Fight()
         {
@@ -65,16 +86,22 @@ internal sealed class Crowd
         }
     }
 
+    private void Steer()
+    {
+        _bot.Act(_habits);
+
+        // Cloth would light the room, and that would end the fight.
+        if (_inventories.GetItemAmount(Constants.ClothItemId) is > 0 and var cloth)
+            _inventories.RemoveItem(Constants.ClothItemId, cloth);
+    }
+
     private void Sustain()
     {
-        if (_bot.Senses.Explorer is not { } explorer)
-            return;
-
-        var health = explorer.Characteristics.Require<HealthAttribute>();
-        health.SetValue(health.MaxValue);
+        var health = _bot.Senses.Explorer?.Characteristics.Require<HealthAttribute>();
+        health?.SetValue(health.MaxValue * _size);
 
         // One a frame, because an enemy is counted only late in the frame of its spawn.
-        var spot = explorer.Transform.Position + Dice.OnUnitCircle.OnGround() * RisingDistance;
+        var spot = _middle + Dice.OnUnitCircle.OnGround() * RisingDistance;
         if (_enemies.EnemiesLeft < _size && _bot.Senses.Ground.TryFindNearest(spot, 1f, out var ground))
             _factory.SpawnUnit(Mix[_spawned++ % Mix.Length], ground, Quaternion.Identity).Forget();
     }

@@ -4,7 +4,7 @@ using Tomblight.Desktop.Windowing;
 namespace Tomblight.Tools.Benchmarks;
 
 /// <summary>What a stretch of frames cost, in milliseconds and in garbage.</summary>
-internal sealed record FrameTimes(double Median, double Percentile99, long BytesPerFrame)
+internal sealed record FrameTimes(double Median, double Percentile99, long BytesPerFrame, int FullCollections)
 {
     /// <summary>Long enough for shaders to compile and for the hot code to be optimised.</summary>
     private const int WarmUpFrames = 120;
@@ -19,6 +19,10 @@ internal sealed record FrameTimes(double Median, double Percentile99, long Bytes
     {
         var times = new double[frames];
         var allocated = 0L;
+
+        // What loading has left behind is not the frames' doing.
+        GC.Collect();
+        var collections = GC.CollectionCount(GC.MaxGeneration);
         for (var i = -WarmUpFrames; i < frames; i++)
         {
             prepare?.Invoke();
@@ -32,7 +36,8 @@ internal sealed record FrameTimes(double Median, double Percentile99, long Bytes
         }
 
         Array.Sort(times);
-        return new FrameTimes(times[frames / 2], times[(frames - 1) * 99 / 100], allocated / frames);
+        collections = GC.CollectionCount(GC.MaxGeneration) - collections;
+        return new FrameTimes(times[frames / 2], times[(frames - 1) * 99 / 100], allocated / frames, collections);
     }
 
     public static void Draw(WindowHost host)

@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using Tomblight.Desktop.Windowing;
+using Tomblight.Engine.Storage;
+using Tomblight.Game.Core.Attributes;
+using Tomblight.Game.Core.SharedObjects;
+using Tomblight.Game.Core.Startup;
+using Tomblight.Game.Gameplay.Combat;
+using Tomblight.Game.Gameplay.Level;
+using Tomblight.Game.Gameplay.Units.Steering;
+using Tomblight.Game.Meta.Tutorials;
+using Tomblight.Game.Ui.Hud.Outcome;
+using Tomblight.Tools.Playing;
+using Tomblight.Tools.Playing.Habits;
+
+namespace Tomblight.Tools.Benchmarks;
+
+/// <summary>Times a player's sitting in the window: the launch, a fight, a death. It needs a fresh process.</summary>
+internal sealed class Sitting(WindowHost host)
+{
+    private const double LaunchSeconds = 2;
+    private const double ReloadSeconds = 0.5;
+    private const double PeakMegabytes = 400;
+    private const double SpikeFactor = 2;
+    private const int Patience = 3000;
+
+    private readonly Bot _bot = new(host.World);
+
+    /// <summary>Leaves a returning player's save in the game's data folder, and the explorer ready to walk.</summary>
+    public static void SkipTutorials(HeadlessGame game)
+    {
+        foreach (var tutorial in game.Get<TutorialConfig>().TutorialSequences)
+            game.Get<TutorialManager>().CompleteTutorialSequence(tutorial.Id);
+        game.RunUntil(() => IsSteerable(game.Bot.Senses));
+    }
+
+    /// <summary>Returns the exit code.</summary>
+    public static int Measure(WindowOptions window, DirectoryInfo saves, int frames)
+    {
+        var world = new WorldOptions { DataFolder = new DataFolder(saves.FullName), Log = WriteErrors };
+        FrameTimes? fight = null;
+        var exitCode = WindowHost.Open(window, world, host =>
+        {
+            fight = new Sitting(host).Run(frames);
+            return host.ErrorCount == 0 ? 0 : 1;
+        });
+
+        // The floor comes last, in a window of its own, or it would have warmed the process up for the launch.
+        return exitCode != 0 ? exitCode : WindowHost.Open(window, world, host =>
+        {
+            var floor = Floor.Measure(host, frames);
+            Scoreboard.Print("floor", floor, $"the window's fight takes {Scoreboard.AgainstFloor(fight!, floor)}");
+            return 0;
+        });
+    }
+
+    private static void WriteErrors(LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Error)
+            LogEntry.WriteToConsole(entry);
+    }
+
+    private static bool IsSteerable(Senses senses) =>
+        senses.World.System<Launch>().IsDone
+        && senses.Published<GameplayController>(DataKeys.GameplayController) is { IsInitialized: true }
+        && senses.Published<Joystick>(DataKeys.Joystick) is { IsInteractable: true };
+
+    private FrameTimes Run(int frames)
+    {
+        using var process = Process.GetCurrentProcess();
+        Launch.Current.Begin(Launch.Content);
+        RunUntil(() => IsSteerable(_bot.Senses), () => host.Step());
+        var launch = TimeProvider.System.GetLocalNow() - process.StartTime;
+        Scoreboard.Print("launch", $"{launch.TotalSeconds:0.00} s", Scoreboard.Goal(launch.TotalSeconds, LaunchSeconds, " s"));
+
+        var crowd = new Crowd(host.World, 30);
+        var fight = crowd.Measure(() => host.Skip(), () => FrameTimes.Draw(host), frames);
+        var reload = TimeReload();
+        process.Refresh();
+        var megabytes = process.PeakWorkingSet64 / 1e6;
+        Scoreboard.Print(
+            "30 enemies, window", fight, crowd.Tally,
+            Scoreboard.Ratio(fight.Percentile99 / fight.Median, "the median at the 99th percentile", SpikeFactor));
+        Scoreboard.Print("reload after a death", $"{reload:0.00} s", Scoreboard.Goal(reload, ReloadSeconds, " s"));
+        Scoreboard.Print("peak memory", $"{megabytes:0} MB", Scoreboard.Goal(megabytes, PeakMegabytes, " MB"));
+        return fight;
+    }
+
+    /// <summary>Frames are not drawn or paced here, so the waits that the game itself states cost next to nothing.</summary>
+    private double TimeReload()
+    {
+        var senses = _bot.Senses;
+        var lost = senses.Published<GameplayController>(DataKeys.GameplayController);
+        IHabit[] goOn = [new GoingOn()];
+        senses.Explorer!.Effects.Add<DeathAttribute>();
+        RunUntil(() => host.World.Scenes.Find<LoseScreen>() is not null, () => host.Skip());
+        RunUntil(() => host.World.Scenes.Find<LoseScreen>() is null, () =>
+        {
+            _bot.Act(goOn);
+            host.Skip();
+        });
+
+        var watch = Stopwatch.StartNew();
+        RunUntil(() => !lost.IsAlive() && IsSteerable(senses), () => host.Skip());
+        FrameTimes.Draw(host);
+        return watch.Elapsed.TotalSeconds;
+    }
+
+    private static void RunUntil(Func<bool> isDone, Action step)
+    {
+        for (var frame = 0; !isDone(); frame++)
+        {
+            if (frame == Patience)
+                throw new TimeoutException("The game has not come to what is to be timed.");
+            step();
+        }
+    }
+}
