@@ -9,6 +9,8 @@ public sealed class LevelRulesTests
     [InlineData("Camp/Third: { base: levels/parts/brazier }", "among the room's torchesParameters")]
     [InlineData("Camp/Brazier 1: { position: [40, 0, 0] }", "inside the room's volume")]
     [InlineData("Fog: !remove", "a fog of war")]
+    [InlineData("Lesson: { TutorialStepAnchor: { id: Stear } }", "a step of a tutorial")]
+    [InlineData("Lesson: { CompleteQuestAnchor: { id: Mine, questId: dig } }", "the id of a quest")]
     public void A_tomb_that_could_not_be_played_through_is_reported(string child, string expected)
     {
         using var world = new World();

@@ -1,7 +1,9 @@
+using Tomblight.Game.Gameplay.Level.Enemies;
 using Tomblight.Game.Gameplay.Units.Steering;
 using Tomblight.Game.Meta.Tutorials;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Ui.Hud.Outcome;
+using Tomblight.Game.Ui.Screens.Equipment;
 using Tomblight.Game.Ui.Screens.Navigation;
 using Tomblight.Tools.Playing.Habits;
 
@@ -44,6 +46,20 @@ public sealed class TutorialPlayTests
     }
 
     [Fact]
+    public void A_newcomer_who_follows_the_hints_meets_the_scribe_and_fells_a_mummy_within_two_minutes()
+    {
+        using var game = TestGame.Start(seed: 1);
+        game.Bot.PlayUntil(() => game.Bot.Senses.Dialog is not null, seconds: 10f);
+        game.Bot.PlayUntil(game.IsShown<InputHintScreen>, seconds: 20f);
+
+        var kills = 0;
+        game.Find<EnemiesController>().OnEnemyDead += _ => kills++;
+        game.Bot.PlayUntil(() => kills > 0, seconds: 90f);
+
+        Assert.True(game.Get<TutorialManager>().IsTutorialStepCompleted("Torch", "Hear Of Braziers"));
+    }
+
+    [Fact]
     public void Pressing_only_where_the_hand_points_enhances_the_slot_and_equips_the_new_gun()
     {
         using var game = TestGame.Start();
@@ -56,8 +72,16 @@ public sealed class TutorialPlayTests
         var start = game.Get<UpgradeManager>().GetUpgradeLevel(slot);
         Assert.Null(game.Bot.Senses.Highlighted);
 
+        inventories.AddItem("Crystal", 1);
+        game.Bot.PlayUntil(game.IsShown<EnhanceSlotPopUpScreen>, seconds: 10f);
+        game.Run(1f);
+        Assert.Null(game.Bot.Senses.Highlighted);
+
         inventories.AddItem(Constants.SoftCurrencyId, 50);
-        Learn("Upgrade Weapon Cell 1", "Crystal", 1);
+        game.Press<EnhanceSlotPopUpScreen>("Close");
+        game.Run(1f);
+        game.Press<EquipmentScreen>("Weapon");
+        game.Bot.PlayUntil(() => tutorials.IsTutorialSequenceCompleted("Upgrade Weapon Cell 1"), seconds: 5f);
         Assert.Equal(start + 1, game.Get<UpgradeManager>().GetUpgradeLevel(slot));
 
         Learn("Equip New Weapon", Gun, 1);

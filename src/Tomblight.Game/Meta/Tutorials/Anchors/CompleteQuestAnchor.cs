@@ -12,6 +12,8 @@ public sealed class CompleteQuestAnchor : ListeningAnchor
 
     private QuestsManager _questsManager = null!;
 
+    public string QuestId => _questId;
+
     protected override bool IsAlreadyMet => _questsManager.GetQuest(_questId) is { IsCompleted: true };
 
     public void Construct(QuestsManager questsManager) => _questsManager = questsManager;

@@ -9,6 +9,8 @@ public sealed class QuestTipAnchor : TutorialStepInteractableAnchor
 
     private QuestsManager _questsManager = null!;
 
+    public string QuestId => _questId;
+
     protected override bool IsAlreadyMet => _questsManager.GetQuest(_questId) is { IsCompleted: true };
 
     public void Construct(QuestsManager questsManager) => _questsManager = questsManager;

@@ -91,7 +91,8 @@ public sealed class TutorialStepHighlightNavButton : TutorialStepChangeTransform
         var cell = target.Require<LayoutCell>();
         _placeholder = new SceneObject("TutorialStepPlaceholder", target.Transform.Parent);
         _placeholder.Add<WidgetRect>().Placement = target.Placement;
-        _placeholder.Add(new LayoutCell { PreferredWidth = cell.PreferredWidth, FlexibleWidth = cell.FlexibleWidth });
+        var gap = _placeholder.Add<LayoutCell>();
+        (gap.PreferredWidth, gap.FlexibleWidth) = (cell.PreferredWidth, cell.FlexibleWidth);
         _placeholder.Transform.LocalScale = target.Transform.LocalScale;
         _placeholder.Transform.SiblingIndex = target.Transform.SiblingIndex;
     }
