@@ -14,6 +14,9 @@ internal sealed class Photographer(WindowHost host, DirectoryInfo folder)
     /// <summary>Seconds that the panel takes to celebrate one quest and bring in the next.</summary>
     private const float QuestDelay = 5f;
 
+    /// <summary>What falls due within so many seconds shares a picture.</summary>
+    private const float SameMoment = 0.2f;
+
     /// <summary>Drawing is the slow part, so the window shows only one frame in so many.</summary>
     private const int FramesPerDrawing = 20;
 
@@ -29,8 +32,12 @@ internal sealed class Photographer(WindowHost host, DirectoryInfo folder)
         if (host.World.System<Launch>().IsDone)
             LookForNews();
 
-        if (_due.TryPeek(out _, out var time) && time <= Clock.UnscaledTime)
-            Save(_due.Dequeue());
+        List<string> subjects = [];
+        while (_due.TryPeek(out _, out var time) && time <= Clock.UnscaledTime + (subjects is [] ? 0f : SameMoment))
+            subjects.Add(_due.Dequeue());
+
+        if (subjects is not [])
+            Save(string.Join(' ', subjects));
         else if (++_frame % FramesPerDrawing == 0)
             host.Step();
         else

@@ -109,6 +109,7 @@ public sealed class SequenceBossController : Component
 
     public bool IsPlayingCutscene { get; private set; }
     public bool IsFighting { get; private set; }
+    public Room BossRoom => _bossRoom;
     public Transform RoomCenterPoint => _roomCenterPoint;
 
     private bool IsSignEarned => _upgradeManager.GetUpgradeLevel(_upgradeKey.Value) == _requiredLevel;

@@ -1,0 +1,105 @@
+using Tomblight.Engine.Widgets.Text;
+using Tomblight.Game.Meta.Destinations;
+using Tomblight.Game.Meta.Quests;
+using Tomblight.Game.Meta.Quests.Guidance;
+using Tomblight.Game.Presentation.Cameras;
+using Tomblight.Game.Tests.Gameplay.Level;
+using Tomblight.Game.Ui.Hud;
+using Tomblight.Game.Ui.Hud.Outcome;
+using Tomblight.Game.Ui.Hud.Quests;
+
+namespace Tomblight.Game.Tests.Meta.Quests;
+
+/// <summary>The panel and the pointers, in the first tomb.</summary>
+public sealed class GuidanceTests
+{
+    [Fact]
+    public void The_arrow_moves_on_from_a_filled_brazier_and_the_count_and_the_arrow_outlast_a_death()
+    {
+        using var game = At("light Room 1");
+        var (first, second) = (game.Room("Room 1").Torches[0], game.Room("Room 1").Torches[1].Transform.Position);
+
+        first.Inventory.AddItem(Constants.ClothItemId, first.RequiredItems[0].Amount);
+        game.Run(0.5f);
+        Assert.Equal((second, "1/2"), (game.Bot.Senses.PointedAt!.DestinationTarget.Position, Text(game, "Count")));
+
+        game.Explorer.Effects.Add<DeathAttribute>();
+        game.RunUntil(game.IsShown<LoseScreen>);
+        game.Bot.PlayUntil(() => !game.IsShown<LoseScreen>(), seconds: 10f);
+        game.WaitForLevel();
+        game.Run(2f);
+
+        Assert.Equal((second, "1/2"), (game.Bot.Senses.PointedAt!.DestinationTarget.Position, Text(game, "Count")));
+        Assert.True(game.Find<PlayerDirectionPointer>().Transform.IsWithin(game.Explorer.Transform));
+    }
+
+    [Fact]
+    public void A_craft_is_guided_to_its_blueprint_then_to_each_missing_resource_and_then_to_the_workbench()
+    {
+        using var game = At("craft the torch");
+        var guide = (DestinationBehaviour)game.Get<QuestsManager>().GetQuestData("craft the torch")!.Activation!;
+
+        foreach (var missing in (string[])["Torch Blueprint", "Wood", "Stone"])
+        {
+            Assert.Equal(missing, guide.DestinationKey);
+            game.Get<InventoriesManager>().AddItem(missing, missing.EndsWith("Blueprint") ? 1 : 9);
+        }
+
+        Assert.Equal("Workbench", guide.DestinationKey);
+        Assert.Equal(2, game.World.Scenes.FindAll<QuestNeededResourceView>().Count());
+    }
+
+    [Fact]
+    public void Pressing_the_panel_looks_at_the_goal_marks_it_and_comes_back()
+    {
+        using var game = At("light Room 1");
+        var cameras = game.Get<CamerasManager>();
+
+        game.Press<QuestContainer>("Card");
+        Assert.Equal("Quest Camera", cameras.GetActiveCameraId());
+        Assert.Equal(2, BrazierMarkers());
+
+        game.Run(3.2f);
+        Assert.Equal(("Main Camera", 0), (cameras.GetActiveCameraId(), BrazierMarkers()));
+
+        int BrazierMarkers() =>
+            game.World.Scenes.FindAll<ObjectDestinationPointer>().Count(marker => marker.Target is TorchDestinationObject);
+    }
+
+    [Theory]
+    [InlineData(Constants.SoftCurrencyId)]
+    [InlineData("Crystal")]
+    public void A_finished_quest_stays_for_its_celebration_and_no_reward_leaves_the_coins_frozen(string reward)
+    {
+        using var game = At("light Room 1");
+        var (quests, bag) = (game.Get<QuestsManager>(), game.Get<InventoriesManager>());
+        quests.GetQuestData("light Room 1")!.Statics.Require<RewardAttribute>().SetValue(new ItemReward(reward, 4));
+        var before = Coins(game);
+
+        quests.GetCurrentQuest()!.Complete();
+        bag.AddItem(Constants.SoftCurrencyId, 1);
+        game.Run(0.5f);
+        Assert.Equal(("light the braziers", before), (Text(game, "Goal"), Coins(game)));
+
+        game.Run(6f);
+        Assert.Equal(
+            ("gather for a torch", $"{bag.GetItemAmount(Constants.SoftCurrencyId)}"), (Text(game, "Goal"), Coins(game)));
+    }
+
+    private static TestGame At(string questId)
+    {
+        var game = TombPlay.Enter();
+        var quests = game.Get<QuestsManager>();
+        while (quests.GetCurrentQuest()!.Id != questId)
+            quests.GetCurrentQuest()!.Complete();
+
+        game.Run(10f);
+        return game;
+    }
+
+    private static string Text(TestGame game, string label) =>
+        game.Find<QuestContainer>().Transform.FindDescendant(label)!.Require<Label>().Text;
+
+    private static string Coins(TestGame game) =>
+        game.Find<GameplayScreen>().Transform.FindDescendant("Coins")!.FindDescendant("Label")!.Require<Label>().Text;
+}
