@@ -13,16 +13,16 @@ public interface IAdvertisementEvent
 public abstract record AdvertisementEvent(string Placement, float Countdown) : IAdvertisementEvent;
 
 /// <summary>The boss died.</summary>
-public sealed record AdInterBossKillEvent() : AdvertisementEvent("ad_inter_boss_kill", 5);
+public sealed record AdInterBossKillEvent() : AdvertisementEvent(AdPlacement.InterBossKill, 5);
 
 /// <summary>A breakable object was destroyed.</summary>
-public sealed record AdInterBreakObjectEvent() : AdvertisementEvent("ad_interstitial_break_object", 1);
+public sealed record AdInterBreakObjectEvent() : AdvertisementEvent(AdPlacement.InterBreakObject, 1);
 
 /// <summary>The player chose to continue after a death.</summary>
-public sealed record AdInterDeathButtonEvent() : AdvertisementEvent("ad_interstitial_player_death_button", 0);
+public sealed record AdInterDeathButtonEvent() : AdvertisementEvent(AdPlacement.InterDeathButton, 0);
 
 /// <summary>The next level starts loading.</summary>
-public sealed record AdInterFinishLevelEvent() : AdvertisementEvent("ad_interstitial_level_completed_button", 0);
+public sealed record AdInterFinishLevelEvent() : AdvertisementEvent(AdPlacement.InterFinishLevel, 0);
 
 /// <summary>A wave was cleared.</summary>
-public sealed record AdInterWaveClearEvent() : AdvertisementEvent("ad_interstitial_wave_clear", 1);
+public sealed record AdInterWaveClearEvent() : AdvertisementEvent(AdPlacement.InterWaveClear, 1);
