@@ -24,6 +24,7 @@ public sealed class Bot
         new GoingOn(),
         new Dodging(),
         new PickingCards(),
+        new OpeningChests(),
         new Kiting(),
         new Learning(),
         new Equipping(),

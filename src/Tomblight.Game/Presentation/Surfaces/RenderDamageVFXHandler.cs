@@ -16,6 +16,9 @@ public class RenderDamageVFXHandler : LastAttackHandler
 
     [Authored] private Color _color = Color.White;
 
+    /// <summary>How much of the unit a full flash covers. One that is under fire all the time wants less.</summary>
+    [Authored] private float _strength = 1f;
+
     private Routine? _lastRoutine;
 
     protected override void OnEnabled()
@@ -54,7 +57,7 @@ public class RenderDamageVFXHandler : LastAttackHandler
         }
     }
 
-    private void SetWhiteness(float value) => _renderers.SetFloat(SurfaceProperties.Whiteness, value);
+    private void SetWhiteness(float value) => _renderers.SetFloat(SurfaceProperties.Whiteness, value * _strength);
 }
 
 /// <summary>Flashes a breakable at each strike that is too weak for it.</summary>

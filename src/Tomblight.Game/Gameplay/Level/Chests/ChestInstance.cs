@@ -32,7 +32,8 @@ public sealed class ChestInstance : SceneObjectInstance
     private LootFactory _lootFactory = null!;
     private LevelsManager _levelsManager = null!;
     private Tween? _lastTween;
-    private bool _isOpening;
+
+    public bool IsOpen { get; private set; }
 
     public void Construct(FactoriesManager factoriesManager, LevelsManager levelsManager) =>
         (_lootFactory, _levelsManager) = (factoriesManager.GetFactory<LootFactory>(), levelsManager);
@@ -67,7 +68,7 @@ public sealed class ChestInstance : SceneObjectInstance
             (await _lootFactory.SpawnLoot(reward, _collider.Bounds.Center, Quaternion.Identity))?.Initialize(true);
     }
 
-    protected override void OnEnabled() => _collider.IsEnabled = _isOpening = false;
+    protected override void OnEnabled() => _collider.IsEnabled = IsOpen = false;
 
     protected override void OnDisabled()
     {
@@ -77,10 +78,10 @@ public sealed class ChestInstance : SceneObjectInstance
 
     protected override void OnOverlapBegan(Collider other)
     {
-        if (_isOpening || !_collectedMask.Contains(other.Object.Layer))
+        if (IsOpen || !_collectedMask.Contains(other.Object.Layer))
             return;
 
-        _isOpening = true;
+        IsOpen = true;
         _openAnimation.Play();
         OpenChest().Forget();
     }
