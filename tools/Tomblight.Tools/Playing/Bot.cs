@@ -22,8 +22,8 @@ public sealed class Bot
     public List<IHabit> Habits { get; } =
     [
         new GoingOn(),
-        new Dodging(),
         new PickingCards(),
+        new Dodging(),
         new OpeningChests(),
         new Kiting(),
         new Learning(),

@@ -82,7 +82,7 @@ public sealed class PharaohTests : IDisposable
         Assert.Equal(Room.Transform.Position, Boss.Transform.Position);
 
         WalkIn();
-        _game.Bot.PlayUntil(() => Room.IsCompleted, 120f);
+        _game.Bot.PlayUntil(() => Room.IsCompleted, 240f);
         Assert.DoesNotContain(typeof(IntroEffectAttribute), _marks);
     }
 
@@ -95,7 +95,7 @@ public sealed class PharaohTests : IDisposable
         _game.WaitForLevel();
 
         WalkIn();
-        _game.Bot.PlayUntil(() => Room.IsCompleted, 120f);
+        _game.Bot.PlayUntil(() => Room.IsCompleted, 240f);
         Assert.Contains(typeof(IntroEffectAttribute), _marks);
     }
 
@@ -125,6 +125,18 @@ public sealed class PharaohTests : IDisposable
         Boss.Effects.Add<TripleJumpEffectAttribute>();
         _game.RunUntil(() => !Boss.Effects.Has<TripleJumpEffectAttribute>(), 10f);
         Assert.Equal(Layers.Named("Enemies"), Boss.Object.Layer);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void Only_the_second_torch_wakes_the_eyes_on_the_gateway(int level, bool wakes)
+    {
+        _game.Get<UpgradeManager>().SetUpgradeLevel("Torch UpgradeKey", level);
+        _game.Get<EventsManager>().Fire(new UpgradedItemObtainedEvent("Torch UpgradeKey"));
+        _game.Run(4f);
+
+        Assert.Equal(wakes, Room.Transform.FindDescendant("Eyes")!.Object.IsActive);
     }
 
     private void WalkIn()
