@@ -3,7 +3,7 @@ using Tomblight.Game.Presentation.Audio;
 
 namespace Tomblight.Game.Gameplay.Bosses;
 
-/// <summary>Lets the tomb fall silent as the player enters the throne room, and plays the fight its own music.</summary>
+/// <summary>Hushes the tomb as the player enters the throne room, and plays the fight its own music.</summary>
 public sealed class BossFightSounds : Component
 {
     [Authored] private SequenceBossController _sequence = null!;

@@ -28,8 +28,8 @@ public sealed class Dodging : IHabit
 
     public bool TryAct(Senses senses, Hand hand)
     {
-        if (senses.Published<SequenceBossController>(DataKeys.SequenceBossController) is not { IsFighting: true } room ||
-            senses.Explorer?.Transform.Position is not { } here ||
+        var room = senses.Published<SequenceBossController>(DataKeys.SequenceBossController);
+        if (room is not { IsFighting: true } || senses.Explorer?.Transform.Position is not { } here ||
             senses.Published<Unit>(DataKeys.Boss) is not { } boss)
             return false;
 

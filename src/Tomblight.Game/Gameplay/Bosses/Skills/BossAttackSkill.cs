@@ -3,7 +3,7 @@ using Tomblight.Game.Presentation.Cameras;
 
 namespace Tomblight.Game.Gameplay.Bosses.Skills;
 
-/// <summary>A skill that is played out when the boss is given its mark, and that takes the mark off when done.</summary>
+/// <summary>A skill that is played out when the boss is given its mark, and takes the mark off when done.</summary>
 public abstract class BossAttackSkill<TMark> : BossSkill where TMark : AttackEffectAttribute
 {
     [Authored] private Animator _animator = null!;

@@ -207,7 +207,8 @@ public sealed class SpawnController : RoomSpawning
 
     private async Task SelectNextWave(bool skipDelay)
     {
-        if (AreUnitsAlive())
+        // A unit that is there from the start must not hold up the first wave, which may be counting on its death.
+        if (ActiveWave is not null && AreUnitsAlive())
         {
             await Wait.While(AreUnitsAlive, WhileEnabled);
             await Wait.While(() => _gates.Values.Any(gate => gate.HasQueue), WhileEnabled);
