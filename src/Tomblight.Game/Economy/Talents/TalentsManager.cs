@@ -23,7 +23,8 @@ public sealed class TalentsManager(
 
     private DamageAttribute StepDamage => GeneralStep.Characteristics.Require<DamageAttribute>();
 
-    private FormulaItemPrice StepPrice => GeneralStep.Characteristics.Require<PriceAttribute>().Value as FormulaItemPrice
+    private FormulaItemPrice StepPrice =>
+        GeneralStep.Characteristics.Require<PriceAttribute>().Value as FormulaItemPrice
         ?? throw new InvalidOperationException($"The price of \"{GeneralStep.Id}\" is no formula");
 
     public void Initialize()

@@ -39,8 +39,8 @@ public sealed class NarrativeCharacterView : Component
         CurrentCharacter = template;
     }
 
-    public void SlideIn(float duration) =>
-        _currentTween = Settled().TweenLocalPosition(_slideEnd.LocalPosition, duration).Eased(Ease.OutBack).InRealTime();
+    public void SlideIn(float duration) => _currentTween =
+        Settled().TweenLocalPosition(_slideEnd.LocalPosition, duration).Eased(Ease.OutBack).InRealTime();
 
     public void SlideOut(float duration) => _currentTween =
         Settled().TweenLocalPosition(_slideStart.LocalPosition, duration).Eased(Ease.OutQuad).InRealTime();
@@ -54,7 +54,8 @@ public sealed class NarrativeCharacterView : Component
         _currentTween = _prefabParent.TweenLocalRotation(Quaternion.Euler(0f, 90f, 0f), duration);
     }
 
-    public void EndRotate(float duration) => _currentTween = Settled().TweenLocalRotation(Quaternion.Identity, duration);
+    public void EndRotate(float duration) =>
+        _currentTween = Settled().TweenLocalRotation(Quaternion.Identity, duration);
 
     public void PlayEffect(SceneObject template, float seconds)
     {

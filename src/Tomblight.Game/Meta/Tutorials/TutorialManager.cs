@@ -20,7 +20,8 @@ public sealed class TutorialManager(TutorialConfig tutorialConfig, DatabaseManag
 
     public void Initialize()
     {
-        _passedTutorialSequence = databaseManager.LoadOrSeed<List<string>>(tutorialConfig.TutorialDatabaseKey, () => []);
+        _passedTutorialSequence =
+            databaseManager.LoadOrSeed<List<string>>(tutorialConfig.TutorialDatabaseKey, () => []);
         foreach (var (leader, dependent) in tutorialConfig.DependentSequences)
         {
             if (IsTutorialSequenceCompleted(leader.Id) && !IsTutorialSequenceCompleted(dependent.Id))

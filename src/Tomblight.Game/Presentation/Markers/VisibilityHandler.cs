@@ -25,7 +25,7 @@ public interface IVisibilityHandler
     VisibilityState GetState();
 }
 
-/// <summary>Counts a point as visible if it is strictly inside the camera's picture, whatever stands before it.</summary>
+/// <summary>A point is visible if it is strictly inside the picture, whatever stands before it.</summary>
 public sealed class VisibilityHandler : Component, IVisibilityHandler
 {
     [Authored] private Transform _checkedPoint = null!;

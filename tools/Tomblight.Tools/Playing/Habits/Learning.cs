@@ -2,7 +2,7 @@ using Tomblight.Game.Ui.Framework;
 
 namespace Tomblight.Tools.Playing.Habits;
 
-/// <summary>Does as the tutorials say: reads a dialog to its end, tries the stick, and presses where a hand points.</summary>
+/// <summary>Does as the tutorials say: reads a dialog, tries the stick, and presses where a hand points.</summary>
 public sealed class Learning : IHabit
 {
     /// <summary>Seconds for which it looks at a hint before it follows it.</summary>

@@ -19,7 +19,8 @@ public sealed class SpawnItemInstanceAnchor : TutorialStepAnchor
 
     private LootFactory _lootFactory = null!;
 
-    public void Construct(FactoriesManager factoriesManager) => _lootFactory = factoriesManager.GetFactory<LootFactory>();
+    public void Construct(FactoriesManager factoriesManager) =>
+        _lootFactory = factoriesManager.GetFactory<LootFactory>();
 
     public override void Activate()
     {
