@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Tomblight.Game.Core.Chance;
 
 namespace Tomblight.Game.Economy.Cases;
 

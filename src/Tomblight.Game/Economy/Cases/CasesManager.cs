@@ -1,5 +1,3 @@
-using Tomblight.Game.Core.Chance;
-
 namespace Tomblight.Game.Economy.Cases;
 
 /// <summary>Opens cases, and remembers how long each of their drops has been missed.</summary>

@@ -1,5 +1,3 @@
-using Tomblight.Game.Economy.Upgrades;
-
 namespace Tomblight.Game.Tests.Gameplay.Combat;
 
 public sealed class CharacteristicsUpdaterTests : IDisposable

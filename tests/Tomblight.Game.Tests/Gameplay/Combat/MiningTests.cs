@@ -1,6 +1,3 @@
-using Tomblight.Game.Economy.Inventories;
-using Tomblight.Game.Economy.Upgrades;
-
 namespace Tomblight.Game.Tests.Gameplay.Combat;
 
 public sealed class MiningTests

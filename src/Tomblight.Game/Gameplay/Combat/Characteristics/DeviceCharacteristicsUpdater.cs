@@ -1,6 +1,3 @@
-using Tomblight.Game.Economy.Items;
-using Tomblight.Game.Economy.Upgrades;
-
 namespace Tomblight.Game.Gameplay.Combat.Characteristics;
 
 /// <summary>Evaluates the formulas of a device's item afresh whenever a level that they may read has risen.</summary>

@@ -1,5 +1,3 @@
-using Tomblight.Game.Economy.Upgrades;
-
 namespace Tomblight.Game.Gameplay.Combat.Characteristics;
 
 /// <summary>Evaluates the formulas of the player's definition afresh after every upgrade.</summary>

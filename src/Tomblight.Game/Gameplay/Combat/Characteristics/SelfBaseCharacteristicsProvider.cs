@@ -1,6 +1,3 @@
-using Tomblight.Game.Economy.Items;
-using Tomblight.Game.Economy.Upgrades;
-
 namespace Tomblight.Game.Gameplay.Combat.Characteristics;
 
 /// <summary>

@@ -1,7 +1,4 @@
 using Tomblight.Engine.Physics;
-using Tomblight.Game.Economy.Equipment;
-using Tomblight.Game.Economy.Items;
-using Tomblight.Game.Economy.Upgrades;
 
 namespace Tomblight.Game.Gameplay.Combat.Damage;
 

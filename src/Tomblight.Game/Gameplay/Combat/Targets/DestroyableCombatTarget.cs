@@ -1,6 +1,3 @@
-using Tomblight.Game.Economy.Items;
-using Tomblight.Game.Economy.Upgrades;
-
 namespace Tomblight.Game.Gameplay.Combat.Targets;
 
 /// <summary>The target of something to mine: preferred to all else once the pickaxe is good enough for it.</summary>

@@ -7,7 +7,8 @@ namespace Tomblight.Game.Gameplay.Level.Loot;
 public sealed class LootFactory : PooledObjectsFactory
 {
     /// <summary>How each item looks.</summary>
-    [Authored] private OrderedDictionary<ItemKey, KeyedInstantiateContract<AttributableSceneObjectInstance>>
+    [Authored]
+    private OrderedDictionary<ItemKey, KeyedInstantiateContract<AttributableSceneObjectInstance>>
         _itemObjectsContracts = [];
 
     /// <summary>How any other item or reward looks.</summary>

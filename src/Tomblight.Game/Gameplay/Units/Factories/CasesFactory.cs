@@ -1,5 +1,3 @@
-using Tomblight.Game.Economy.Cases;
-
 namespace Tomblight.Game.Gameplay.Units.Factories;
 
 /// <summary>Makes the cases that open on screen.</summary>

@@ -1,5 +1,3 @@
-using Tomblight.Game.Economy.Items;
-
 namespace Tomblight.Game.Gameplay.Units.Factories;
 
 /// <summary>Makes the weapon, tool or skill of an item. An item without a contract gives null.</summary>
