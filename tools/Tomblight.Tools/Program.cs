@@ -3,6 +3,7 @@ using Tomblight.Tools.Benchmarks;
 using Tomblight.Tools.Checking;
 using Tomblight.Tools.Playing;
 using Tomblight.Tools.Showing;
+using Tomblight.Tools.Torturing;
 
 var commands = new RootCommand("Tools for Tomblight's developers.")
 {
@@ -10,6 +11,7 @@ var commands = new RootCommand("Tools for Tomblight's developers.")
     new ShowCommand(),
     new PlayCommand(),
     new SoakCommand(),
+    new TortureCommand(),
     new BenchCommand(),
 };
 return commands.Parse(args).Invoke();

@@ -10,12 +10,5 @@ internal static class EconomyPlay
         public UpgradeManager Upgrades => game.Get<UpgradeManager>();
 
         public ItemData Item(string id) => game.Get<ItemsManager>().RequireItemData(id);
-
-        /// <summary>Restarts on the save files as they are now, as after a crash: what is queued is lost.</summary>
-        public void KillAndRestart()
-        {
-            game.Get<DatabaseManager>().DiscardQueuedWrites();
-            game.Restart();
-        }
     }
 }

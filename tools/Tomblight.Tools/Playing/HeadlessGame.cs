@@ -61,6 +61,28 @@ public class HeadlessGame(GameOptions options) : IDisposable
         Open();
     }
 
+    /// <summary>Restarts on the save files as they are now, as after a crash: what is queued is lost.</summary>
+    public void KillAndRestart()
+    {
+        var files = ReadFiles();
+        Quit();
+        OpenOn(files);
+    }
+
+    /// <summary>The data folder as it lies on disk, by file name.</summary>
+    public Dictionary<string, byte[]> ReadFiles() =>
+        new DirectoryInfo(DataFolder.Location).GetFiles()
+            .ToDictionary(file => file.Name, file => DataFolder.ReadBytes(file.Name));
+
+    /// <summary>Starts the game on these files and no others.</summary>
+    public void OpenOn(Dictionary<string, byte[]> files)
+    {
+        DataFolder.Clear();
+        foreach (var (name, bytes) in files)
+            DataFolder.Write(name, bytes);
+        Open();
+    }
+
     /// <summary>A manager, or a manager's configuration.</summary>
     public T Get<T>()
         where T : class => Resolver.Resolve<T>();
@@ -113,12 +135,17 @@ public class HeadlessGame(GameOptions options) : IDisposable
         return task.Result;
     }
 
+    /// <summary>How many scene objects there are, pooled ones included.</summary>
+    public int CountObjects() => World.Scenes.Roots.Sum(root => CountTree(root.Transform));
+
     public virtual void Dispose()
     {
         Quit();
         _dataFolder.Dispose();
         GC.SuppressFinalize(this);
     }
+
+    private static int CountTree(Transform top) => 1 + top.Children.Sum(CountTree);
 
     private static int FramesIn(float seconds) => (int)MathF.Ceiling(seconds / FrameSeconds);
 

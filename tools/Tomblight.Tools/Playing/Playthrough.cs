@@ -9,7 +9,7 @@ using Tomblight.Game.Ui.Hud.Quests;
 
 namespace Tomblight.Tools.Playing;
 
-/// <summary>Starts the game, lets the bot win some levels, and keeps the score.</summary>
+/// <summary>Starts the game if need be, lets the bot win some levels, and keeps the score.</summary>
 public sealed class Playthrough(int levels, TextWriter report)
 {
     /// <summary>Seconds without progress after which the game counts as stuck.</summary>
@@ -26,7 +26,7 @@ public sealed class Playthrough(int levels, TextWriter report)
 
     private LevelsManager Levels => _senses.Get<LevelsManager>();
 
-    private GameplayController? Level => _senses.Published<GameplayController>(DataKeys.GameplayController);
+    private GameplayController? Level => _senses.Level;
 
     public void Hear(LogEntry entry)
     {
@@ -40,7 +40,9 @@ public sealed class Playthrough(int levels, TextWriter report)
         var launch = world.System<Launch>();
         var bot = new Bot(world);
         _senses = bot.Senses;
-        launch.Begin(Launch.Content, opensLevel: true);
+        _lastProgress = Clock.UnscaledTime;
+        if (!launch.IsDone)
+            launch.Begin(Launch.Content, opensLevel: true);
         if (!RunUntil(() => launch.IsDone, step))
             return false;
 

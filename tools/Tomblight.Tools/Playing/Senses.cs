@@ -3,6 +3,7 @@ using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Widgets;
 using Tomblight.Game.Core.SharedObjects;
 using Tomblight.Game.Core.Startup;
+using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Enemies;
 using Tomblight.Game.Gameplay.Units;
 using Tomblight.Game.Interaction.Pointing;
@@ -25,6 +26,8 @@ public sealed class Senses(World world)
 
     /// <summary>The explorer, while he is in a level and alive.</summary>
     public Unit? Explorer => Published<Unit>(DataKeys.Player) is { IsDead: false } explorer ? explorer : null;
+
+    public GameplayController? Level => Published<GameplayController>(DataKeys.GameplayController);
 
     public Camera? Camera => Published<Camera>(DataKeys.MainCamera);
 

@@ -52,7 +52,7 @@ public sealed class Soak(HeadlessGame game)
         game.Bot.PlayUntil(HasEnded, seconds + 1);
         game.Stepping -= WatchUnits;
 
-        Objects = (midway, CountObjects());
+        Objects = (midway, game.CountObjects());
         if (Objects.AtEnd > midway * AllowedGrowth)
             Faults.Add($"The objects grew from {midway} to {Objects.AtEnd}.");
 
@@ -62,18 +62,14 @@ public sealed class Soak(HeadlessGame game)
                 return false;
 
             if (++_second == seconds / 2)
-                midway = CountObjects();
+                midway = game.CountObjects();
             if (_second - _lastKill > LongestLull)
                 Faults.Add($"Nothing was killed for {LongestLull} s.");
             return _second >= seconds;
         }
     }
 
-    private static int CountTree(Transform top) => 1 + top.Children.Sum(CountTree);
-
     private IEnumerable<Unit> LivingUnits() => Senses.Explorer is { } own ? Senses.Enemies.Append(own) : Senses.Enemies;
-
-    private int CountObjects() => game.World.Scenes.Roots.Sum(root => CountTree(root.Transform));
 
     private void CountKill(Unit enemy)
     {

@@ -98,7 +98,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     public void ProvideImmediatly(string key, string data)
     {
         _provideQueue.Remove(key);
-        Folder.Write(key + Extension, data);
+        WriteOrReport(key, data);
     }
 
     public void ProvideByQueue(string key, string data) => Enqueue(_provideQueue, key, data);
@@ -130,9 +130,13 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     private static void WriteQueued(OrderedDictionary<string, object> queue, string key)
     {
         // The entry goes first: left behind by a failed write, it would swallow every later one.
-        if (!queue.Remove(key, out var data))
-            return;
+        if (queue.Remove(key, out var data))
+            WriteOrReport(key, data);
+    }
 
+    // Thrown at the caller, a full disk would leave a quest or a purchase half done.
+    private static void WriteOrReport(string key, object data)
+    {
         try
         {
             Folder.Write(key + Extension, data as string ?? SaveFormat.Write(data));

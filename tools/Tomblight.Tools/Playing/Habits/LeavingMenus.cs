@@ -1,5 +1,6 @@
 using Tomblight.Game.Ui.Hud;
 using Tomblight.Game.Ui.Hud.Crafting;
+using Tomblight.Game.Ui.Hud.Pause;
 using Tomblight.Game.Ui.Screens.Cases;
 using Tomblight.Game.Ui.Screens.Equipment;
 using Tomblight.Game.Ui.Screens.Navigation;
@@ -19,6 +20,7 @@ public sealed class LeavingMenus : MenuHabit
 
         var isInMenu = senses.Get<NavigationManager>().ActiveScreen is { IsRunning: true } and not GameplayScreen;
         return Part<NewItemPopUpScreen>(senses, "Continue")
+            ?? Part<PauseScreen>(senses, "Resume")
             ?? Part<CraftPopUpScreen>(senses, "Close")
             ?? Part<EquipItemPopUpScreen>(senses, "Close")
             ?? Part<EnhanceSlotPopUpScreen>(senses, "Close")

@@ -1,0 +1,47 @@
+using System.Reflection;
+using Tomblight.Tools.Playing;
+
+namespace Tomblight.Tools.Torturing;
+
+/// <summary>How much a game holds on to. The heap is that of the whole process.</summary>
+internal sealed record Census(int Objects, int Subscribers, int PendingTasks, long HeapBytes)
+{
+    private const BindingFlags OwnFields =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    public static Census Of(HeadlessGame game) => new(
+        game.CountObjects(),
+        CountSubscribers(game.Resolver, new HashSet<object>(ReferenceEqualityComparer.Instance)),
+        game.World.Scheduler.PendingCount,
+        GC.GetTotalMemory(forceFullCollection: true));
+
+    public bool Exceeds(Census earlier, float factor) =>
+        Objects > earlier.Objects * factor
+        || Subscribers > earlier.Subscribers * factor
+        || PendingTasks > earlier.PendingTasks * factor
+        || HeapBytes > earlier.HeapBytes * factor;
+
+    public override string ToString() =>
+        $"{Objects} objects, {Subscribers} subscribers, {PendingTasks} tasks, {HeapBytes / 1e6:0.0} MB";
+
+    /// <summary>The callbacks held by the managers and by what they own, which is all that outlives a level.</summary>
+    private static int CountSubscribers(object? holder, HashSet<object> seen)
+    {
+        if (holder is null or string or SceneElement or SceneObject or World or MemberInfo or ContentLibrary
+            || holder.GetType().IsPrimitive
+            || !seen.Add(holder))
+            return 0;
+
+        return holder switch
+        {
+            Delegate callbacks => callbacks.GetInvocationList().Length,
+            Array array when array.GetType().GetElementType()!.IsPrimitive => 0,
+            Array array => array.Cast<object?>().Sum(item => CountSubscribers(item, seen)),
+            _ => FieldsOf(holder.GetType()).Sum(field => CountSubscribers(field.GetValue(holder), seen)),
+        };
+    }
+
+    private static IEnumerable<FieldInfo> FieldsOf(Type? type) => type is null
+        ? []
+        : type.GetFields(OwnFields).Where(field => !field.FieldType.IsPointer).Concat(FieldsOf(type.BaseType));
+}

@@ -1,0 +1,61 @@
+using Tomblight.Game.Core.Attributes;
+using Tomblight.Tools.Playing;
+
+namespace Tomblight.Tools.Torturing;
+
+/// <summary>One round of one way of mistreating a new game. The seed decides everything that happens in it.</summary>
+internal abstract class Ordeal(int seed) : IDisposable
+{
+    /// <summary>Seconds: about as long as the bot takes over the first tomb.</summary>
+    protected const float LevelSeconds = 300f;
+
+    protected int Seed => seed;
+
+    protected HeadlessGame Game { get; } = new(new GameOptions { Seed = seed });
+
+    /// <summary>Not the world's dice, which start again with each restart.</summary>
+    protected Random Chance { get; } = new(seed);
+
+    protected Senses Senses => Game.Bot.Senses;
+
+    /// <summary>What was done to the game, and what went wrong.</summary>
+    public TextWriter Story { get; } = new StringWriter();
+
+    public bool Passes()
+    {
+        try
+        {
+            Game.Open();
+            Inflict();
+            Require(Game.Errors is [], "The game logged errors.");
+            return true;
+        }
+        catch (Exception failure)
+        {
+            Story.WriteLine(failure is OrdealException or TimeoutException ? failure.Message : failure);
+            foreach (var error in Game.Errors.DistinctBy(error => error.Message).Take(3))
+                Story.WriteLine(error);
+            return false;
+        }
+    }
+
+    public void Dispose() => Game.Dispose();
+
+    protected static void Require(bool holds, string otherwise)
+    {
+        if (!holds)
+            throw new OrdealException(otherwise);
+    }
+
+    protected abstract void Inflict();
+
+    protected void Note(string deed) =>
+        Story.WriteLine($"{deed} after {Clock.UnscaledTime:0.00} s, on the quest '{Senses.Quest?.Id}'");
+
+    protected void PlayForUpTo(float seconds) => Game.Bot.Play(Chance.NextSingle() * seconds);
+
+    protected void Win(int levels = 1) =>
+        Require(new Playthrough(levels, Story).Run(Game.World, () => Game.Step()), "The level could not be won.");
+
+    private sealed class OrdealException(string message) : Exception(message);
+}
