@@ -15,6 +15,8 @@ public sealed class CompleteRoomCondition : IntCondition
 
     public CompleteRoomCondition() => SatisfyingValue = 1;
 
+    public string RoomId => _roomId;
+
     public void Construct(DataManager dataManager) => _level = LevelWatch.OfRoom(dataManager, _roomId, Bind, Unbind);
 
     public override Condition CopyInstance() => WithValues(new CompleteRoomCondition { _roomId = _roomId });
@@ -26,7 +28,9 @@ public sealed class CompleteRoomCondition : IntCondition
     private void Bind(Room room)
     {
         room.OnCompleted += HandleCompletion;
-        _torches = (room as SimpleRoom)?.Torches ?? [];
+
+        // The braziers of a hall or a throne room ask for nothing, and so are full long before it is completed.
+        _torches = Array.FindAll((room as SimpleRoom)?.Torches ?? [], torch => torch.RequiredItems.Count > 0);
         foreach (var torch in _torches)
             torch.OnFilled += HandleFilling;
 

@@ -15,6 +15,8 @@ public sealed class DestroyObstacleCondition : IntCondition
 
     public DestroyObstacleCondition() => SatisfyingValue = 2;
 
+    public string BarricadeId => _barricadeId;
+
     public void Construct(DataManager dataManager) => _level = LevelWatch.OfBarricade(
         dataManager, _barricadeId, Bind, barricade => barricade.OnDestroyableBroken -= HandleBreak);
 

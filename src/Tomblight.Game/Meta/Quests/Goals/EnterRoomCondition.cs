@@ -14,6 +14,8 @@ public sealed class EnterRoomCondition : BoolCondition
 
     public EnterRoomCondition() => SatisfyingValue = true;
 
+    public string RoomId => _roomId;
+
     public void Construct(DataManager dataManager) =>
         _level = LevelWatch.OfRoom(dataManager, _roomId, Bind, room => room.OnPlayerEnter -= HandleEntry);
 

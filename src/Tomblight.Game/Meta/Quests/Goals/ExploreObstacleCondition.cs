@@ -14,6 +14,8 @@ public sealed class ExploreObstacleCondition : BoolCondition
 
     public ExploreObstacleCondition() => SatisfyingValue = true;
 
+    public string BarricadeId => _barricadeId;
+
     public void Construct(DataManager dataManager) => _level = LevelWatch.OfBarricade(
         dataManager, _barricadeId, Bind, barricade => barricade.OnDestroyableHit -= HandleHit);
 

@@ -22,6 +22,8 @@ public abstract class DestinationBehaviour : IBehaviour
 
     public bool IsExecuted { get; protected set; }
 
+    public string DestinationId => _destinationId;
+
     /// <summary>The key of the destinations that it guides to just now.</summary>
     public string DestinationKey => MissingItem() ?? _destinationId;
 

@@ -19,6 +19,8 @@ public sealed class ShowPlayerPointerBehaviour : DestinationBehaviour
     private readonly LatestRun _showing = new();
     private DestinationPointer? _objectPointer;
 
+    public string PointerId => _pointerId;
+
     public void Construct(Resolver objectResolver) =>
         objectResolver.InjectAll(new[] { _activateCondition, _deactivateCondition }.OfType<Condition>());
 

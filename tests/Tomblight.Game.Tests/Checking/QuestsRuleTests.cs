@@ -1,0 +1,22 @@
+using Tomblight.Tools.Checking;
+
+namespace Tomblight.Game.Tests.Checking;
+
+public sealed class QuestsRuleTests
+{
+    [Theory]
+    [InlineData("{ base: quests/bases/light-room, $room: Room 9 }", "a room 'Room 9'")]
+    [InlineData("{ base: quests/bases/break-barricade, $barricade: Barricade 1, $parts: 2 }", "at least 2 parts")]
+    [InlineData("{ base: quests/bases/enter-room, $room: Room 1, $to: Nowhere }", "a destination 'Nowhere'")]
+    [InlineData("{ base: quests/bases/leave }", "only one quest")]
+    public void A_quest_that_could_not_be_finished_or_found_is_reported(string quest, string expected)
+    {
+        using var world = new World();
+        var sequence = $"!QuestSequence\nid: Tutorial Tomb\nquestData: [{quest}, {{ base: quests/bases/leave }}]";
+        var content = new CheckedContent(
+            ContentLibrary.Open(typeof(Unit).Assembly).With([("quests/tutorial-tomb", sequence)]));
+
+        Assert.Empty(content.Mistakes);
+        Assert.Contains(ContentRule.CheckAll(content), mistake => mistake.ToString().Contains(expected));
+    }
+}
