@@ -44,7 +44,7 @@ public sealed class LevelMapTests : WorldTest
 
     [Theory]
     [InlineData("1.?", "found '?'")]
-    [InlineData("1.1", "found it 2 times")]
+    [InlineData("1.1", "in the plan, found 2")]
     public void A_mistake_in_the_plan_is_reported(string row, string report) =>
         Assert.Contains(report, Assert.Throws<ContentException>(() => SpawnMap(row)).Message);
 
