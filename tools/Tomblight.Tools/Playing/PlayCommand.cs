@@ -25,6 +25,11 @@ internal sealed class PlayCommand : Command
         Description = "Play in the window, and save a picture of each new quest and screen in this folder",
     };
 
+    private readonly Option<bool> _noUpgrades = new("--no-upgrades")
+    {
+        Description = "Buy no talent and no enhancement that a tutorial does not ask for",
+    };
+
     public PlayCommand()
         : base("play", "Have the bot win levels by pointer input alone; fails on a logged error or when it is stuck")
     {
@@ -32,6 +37,7 @@ internal sealed class PlayCommand : Command
         Add(_levels);
         Add(_data);
         Add(_shots);
+        Add(_noUpgrades);
         SetAction(Play);
     }
 
@@ -39,7 +45,7 @@ internal sealed class PlayCommand : Command
     {
         using var fresh = new TemporaryDataFolder();
         var wallClock = new SimulatedClock();
-        var playthrough = new Playthrough(given.GetValue(_levels), Console.Out);
+        var playthrough = new Playthrough(given.GetValue(_levels), Console.Out, !given.GetValue(_noUpgrades));
         var options = new WorldOptions
         {
             Seed = given.GetValue(_seed),

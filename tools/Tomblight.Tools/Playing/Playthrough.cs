@@ -6,11 +6,12 @@ using Tomblight.Game.Gameplay.Level.Enemies;
 using Tomblight.Game.Gameplay.Units;
 using Tomblight.Game.Meta.Levels;
 using Tomblight.Game.Ui.Hud.Quests;
+using Tomblight.Tools.Playing.Habits;
 
 namespace Tomblight.Tools.Playing;
 
 /// <summary>Starts the game if need be, lets the bot win some levels, and keeps the score.</summary>
-public sealed class Playthrough(int levels, TextWriter report)
+public sealed class Playthrough(int levels, TextWriter report, bool buysUpgrades = true)
 {
     /// <summary>Seconds without progress after which the game counts as stuck.</summary>
     private const float Patience = 180f;
@@ -39,6 +40,9 @@ public sealed class Playthrough(int levels, TextWriter report)
     {
         var launch = world.System<Launch>();
         var bot = new Bot(world);
+        if (!buysUpgrades)
+            bot.Habits.RemoveAll(habit => habit is BuyingTalents or Enhancing);
+
         _senses = bot.Senses;
         _lastProgress = Clock.UnscaledTime;
         if (!launch.IsDone)

@@ -50,7 +50,6 @@ public sealed class GameplayController : Component, ILoadHook
     private Joystick? _joystick;
     private LightingController? _lightingController;
     private Unit? _player;
-    private bool _isOver;
 
     /// <summary>Only for rooms that have a spawn point, and not for those that were lit in the save.</summary>
     public event Action<Room>? OnRoomCompleted;
@@ -65,6 +64,9 @@ public sealed class GameplayController : Component, ILoadHook
 
     /// <summary>True from the time that the level is in view, just before the explorer makes their entry.</summary>
     public bool IsInitialized { get; private set; }
+
+    /// <summary>Won or lost. It stays in the world until the next load, but is no longer the level being played.</summary>
+    public bool IsOver { get; private set; }
 
     private bool IsFirstTutorialDone => _tutorialManager.IsTutorialSequenceCompleted(_pickaxeSequenceId);
 
@@ -109,7 +111,7 @@ public sealed class GameplayController : Component, ILoadHook
     {
         CompleteTutorials();
         _grants.GetMaxedEquipment(onlyTillBoos: false);
-        if (!_isOver)
+        if (!IsOver)
             Win().Forget();
     }
 
@@ -235,7 +237,7 @@ public sealed class GameplayController : Component, ILoadHook
 
     private void TryToWin()
     {
-        if (_isOver || !_questsManager.CheckGameplayQuestsCompletion())
+        if (IsOver || !_questsManager.CheckGameplayQuestsCompletion())
             return;
 
         _reports.SendFinish();
@@ -244,7 +246,7 @@ public sealed class GameplayController : Component, ILoadHook
 
     private async Task Win()
     {
-        _isOver = true;
+        IsOver = true;
         _joystick?.SetIsInteractable(false);
         _screens.HideGameplayScreen(hideNavBar: true);
         await _screens.ShowWinScreen(_passage.LoadNextLevel);
@@ -254,10 +256,10 @@ public sealed class GameplayController : Component, ILoadHook
 
     private void HandlePlayerDeath(Unit player)
     {
-        if (_isOver)
+        if (IsOver)
             return;
 
-        _isOver = true;
+        IsOver = true;
         _reports.SendFailure();
         _lightingController?.Save();
         _screens.HideGameplayScreen(hideNavBar: false);

@@ -15,12 +15,15 @@ internal static class LevelWatch
         DataManager dataManager, string id, Action<Barricade> bind, Action<Barricade> unbind) =>
         Of(dataManager, level => level.Barricades.FirstOrDefault(barricade => barricade.Id == id), bind, unbind);
 
-    // Until the level has restored its rooms and props, a barricade looks broken and a lit room dark.
+    // Until the level has restored its rooms and props, a barricade looks broken and a lit room dark. And the next
+    // tomb's quests begin while the one just won is still there, with rooms of the same names.
     private static SharedObjectWatch<GameplayController> Of<TPart>(
         DataManager dataManager, Func<GameplayController, TPart?> find, Action<TPart> bind, Action<TPart> unbind)
         where TPart : class
     {
-        return new(dataManager, DataKeys.GameplayController, Apply(bind), Apply(unbind), level => level.IsInitialized);
+        return new(
+            dataManager, DataKeys.GameplayController, Apply(bind), Apply(unbind),
+            level => level is { IsInitialized: true, IsOver: false });
 
         Action<GameplayController> Apply(Action<TPart> action) => level =>
         {

@@ -1,4 +1,5 @@
 using Tomblight.Game.Gameplay.Bosses;
+using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Interaction.Conditions;
 
 namespace Tomblight.Game.Meta.Quests.Goals;
@@ -15,7 +16,7 @@ public sealed class StartBossFightCondition : BoolCondition
         DataKeys.SequenceBossController,
         Bind,
         stage => stage.OnFightStarted -= HandleFightStart,
-        stage => stage.BossRoom.IsInitialized);
+        stage => stage.BossRoom.IsInitialized && stage.GetInParents<GameplayController>() is not { IsOver: true });
 
     public override void Initialize()
     {
