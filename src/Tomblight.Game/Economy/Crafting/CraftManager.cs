@@ -61,6 +61,13 @@ public sealed class CraftManager(
         ProvideCraftDataToDatabase();
     }
 
+    /// <summary>Forgets a blueprint's crafts, begun or not, when there is nothing left for them to make.</summary>
+    public void DropCrafts(string id)
+    {
+        _craftsData.RemoveAll(craft => craft.Id == id);
+        ProvideCraftDataToDatabase();
+    }
+
     /// <summary>Collects a ready craft, and ends once its pop-up is on screen.</summary>
     public async Task SendCraftedToInventory(string id)
     {
