@@ -10,6 +10,9 @@ public sealed class DataFolder(string location)
 
     public string Location { get; } = location;
 
+    /// <summary>The files that lie directly in the folder.</summary>
+    public string[] Paths => Directory.Exists(Location) ? Directory.GetFiles(Location) : [];
+
     /// <summary>The folder of that name under the user's local application data.</summary>
     public static DataFolder OfUser(string name) => new(Path.Combine(
         Environment.GetFolderPath(
@@ -56,9 +59,5 @@ public sealed class DataFolder(string location)
     }
 
     /// <summary>Deletes every file of the folder.</summary>
-    public void Clear()
-    {
-        if (Directory.Exists(Location))
-            Array.ForEach(Directory.GetFiles(Location), File.Delete);
-    }
+    public void Clear() => Array.ForEach(Paths, File.Delete);
 }

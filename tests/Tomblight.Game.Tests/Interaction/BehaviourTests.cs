@@ -49,6 +49,8 @@ public sealed class BehaviourTests : IDisposable
 
     private Audience Stage(string controller)
     {
+        // The permanent screens are still loading their sounds from the library that is about to be replaced.
+        _game.Step(2);
         var text = $"Audience: {{ goal: &goal {{ satisfyingValue: 1 }} }}\n{controller}";
         ContentStore.Current.Library =
             ContentLibrary.Of([("stage", text)], typeof(IBehaviour).Assembly, typeof(BehaviourTests).Assembly);

@@ -19,6 +19,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     private Dictionary<string, object> _quickSaves = [];
     private DatabaseConfig _databaseConfig = null!;
     private GameManager _gameManager = null!;
+    private bool _isErased;
 
     public static JsonSerializerSettings DefaultJsonSerializerSettings => SaveFormat.Settings;
 
@@ -98,7 +99,8 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     public void ProvideImmediatly(string key, string data)
     {
         _provideQueue.Remove(key);
-        WriteOrReport(key, data);
+        if (!_isErased)
+            WriteOrReport(key, data);
     }
 
     public void ProvideByQueue(string key, string data) => Enqueue(_provideQueue, key, data);
@@ -111,6 +113,24 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     {
         _provideQueue.Clear();
         _provideQueueNotSerialized.Clear();
+    }
+
+    /// <summary>Deletes every saved file and writes no more, since managers save once again as the game quits.</summary>
+    public void EraseForGood()
+    {
+        _isErased = true;
+        DiscardQueuedWrites();
+        foreach (var path in Folder.Paths)
+        {
+            try
+            {
+                File.Delete(path);
+            }
+            catch (IOException failure)
+            {
+                Log.Error($"Failed to delete file: {path} Exception: {failure.Message}");
+            }
+        }
     }
 
     public void ProvideQuickSave(string key, object data)
@@ -162,6 +182,9 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
     private void Enqueue(OrderedDictionary<string, object> queue, string key, object data)
     {
+        if (_isErased)
+            return;
+
         if (string.IsNullOrEmpty(key))
         {
             Log.Error("Received key is null or empty");

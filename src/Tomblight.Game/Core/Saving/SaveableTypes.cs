@@ -7,7 +7,7 @@ namespace Tomblight.Game.Core.Saving;
 /// <summary>
 /// Decides what a save file's "$type" may name, so that an edited file cannot have anything else loaded or created:
 /// the game's classes that carry <see cref="JsonObjectAttribute"/> (themselves, on a base or on an interface), plain
-/// values, and collections of those.
+/// values, and collections of those. An asset must carry it itself, and no component is saved.
 /// </summary>
 internal sealed class SaveableTypes : ISerializationBinder
 {
@@ -64,7 +64,8 @@ internal sealed class SaveableTypes : ISerializationBinder
 
     private static bool IsOwn(Type type) =>
         type.Assembly == s_game &&
-        !type.IsAssignableTo(typeof(Component)) && !type.IsAssignableTo(typeof(Asset)) &&
+        !type.IsAssignableTo(typeof(Component)) &&
+        (!type.IsAssignableTo(typeof(Asset)) || type.IsDefined(typeof(JsonObjectAttribute), inherit: false)) &&
         (type.IsEnum || type.IsInterface ||
          type.GetInterfaces().Append(type).Any(marked => marked.IsDefined(typeof(JsonObjectAttribute), inherit: true)));
 }

@@ -67,7 +67,6 @@ public sealed class Task() : IData
 
     public void Initialize()
     {
-        _goToBehaviour?.Initialize();
         _completeCondition.Initialize();
         _completeCondition.OnSatisfied += HandleSatisfied;
         (_completeCondition as ValueCondition<int>)?.OnValueChanged += HandleProgress;
@@ -83,6 +82,8 @@ public sealed class Task() : IData
 
     private async System.Threading.Tasks.Task GoTo()
     {
+        // A step works once after each initialisation, and the button may be pressed any number of times.
+        _goToBehaviour?.Initialize();
         if (_goToBehaviour is not null)
             await _goToBehaviour.Execute();
         OnGoToExecuted?.Invoke(this);

@@ -33,6 +33,8 @@ public sealed class BottomNavigationScreen : AbstractScreen
         _navBarController.SetIsActive(true);
     }
 
+    public void OpenTab(string name) => _navBarController.OpenTab(name);
+
     /// <summary>Pop-ups switch the tabs off for as long as they are open.</summary>
     public void SetButtonsIsInteractable(bool value) => _navBarController.SetButtonsInteractable(value);
 

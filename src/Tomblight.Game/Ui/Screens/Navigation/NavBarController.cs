@@ -76,6 +76,9 @@ public sealed class NavBarController : Component
             button.SetIsInteractable(value);
     }
 
+    /// <summary>Acts as a click on the tab of that name.</summary>
+    public void OpenTab(string name) => HandleNavButtonClick(_buttons.Single(button => button.Object.Name == name));
+
     /// <summary>Opens a screen as its tab does. Null if it is no tab's screen, or another one is loading.</summary>
     public async Task<UiElement?> LoadScreen(Type screenType)
     {

@@ -1,0 +1,42 @@
+using Tomblight.Game.Meta.Leagues;
+using Tomblight.Game.Meta.Tasks;
+using Tomblight.Game.Tests.Ui;
+
+namespace Tomblight.Game.Tests.Meta;
+
+public sealed class LeaguesAndPlaytimeTests
+{
+    [Fact]
+    public void Points_unlock_a_league_at_once_and_the_next_start_selects_it()
+    {
+        using var game = TestGame.Boot();
+        var leagues = game.Get<LeaguesManager>();
+        leagues.SelectPreviousLeague();
+        leagues.IncreasePlaysAmount(isVictory: true);
+        game.Give("League Point", 150);
+        Assert.Equal([true, true, false], leagues.LeaguesInfos.Values.Select(info => info.IsUnlocked));
+        Assert.Equal("Sandstone", leagues.SelectedLeagueId);
+
+        game.Restart();
+        leagues = game.Get<LeaguesManager>();
+        Assert.Equal(("Turquoise", 1), (leagues.SelectedLeagueId, leagues.GetLeagueInfo("Sandstone")!.VictoriesAmount));
+        Assert.Equal(30, leagues.GetPointsReward(1)!.Amount);
+    }
+
+    [Fact]
+    public void Playtime_stands_still_in_a_pause_and_lasts_until_the_daily_board_is_renewed()
+    {
+        using var game = TestGame.Boot();
+        game.Run(3.5f);
+        game.Get<TimeManager>().SetTimeScale(0f);
+        game.Run(2f);
+        game.Restart();
+        game.Step(2);
+        Assert.Equal(3, game.Get<PlaytimeManager>().PlayedTime.TotalSeconds);
+
+        game.WallClock.Advance(TimeSpan.FromHours(25));
+        game.Restart();
+        game.Step(2);
+        Assert.Equal(TimeSpan.Zero, game.Get<PlaytimeManager>().PlayedTime);
+    }
+}

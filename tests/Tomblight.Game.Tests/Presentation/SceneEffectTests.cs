@@ -1,0 +1,34 @@
+using Tomblight.Game.Presentation.Effects;
+using Tomblight.Game.Presentation.Torches;
+
+namespace Tomblight.Game.Tests.Presentation;
+
+public sealed class SceneEffectTests
+{
+    [Fact]
+    public void A_volley_refuses_to_start_again_until_it_is_over()
+    {
+        using var game = TestGame.Boot();
+        game.LoadScene("dev/fires");
+        var volley = game.Find<AwaitableParticleSystem>();
+
+        var twice = volley.TryPlay(2);
+        game.Run(0.7f);
+        Assert.False(game.Await(volley.TryPlayOnce()));
+        Assert.True(game.Await(twice));
+        Assert.True(game.Await(volley.TryPlayOnce()));
+    }
+
+    [Fact]
+    public void A_carried_flame_leans_and_stands_up_again_at_rest()
+    {
+        using var game = TestGame.Boot();
+        game.LoadScene("dev/fires");
+        var flame = game.Find<FireMotionController>().Transform;
+
+        game.RunUntil(() => MathF.Abs(flame.Up.X) > 0.3f, seconds: 3f);
+        flame.SetParent(null);
+        game.Run(2f);
+        Assert.Equal(0f, flame.Up.X, 0.01f);
+    }
+}

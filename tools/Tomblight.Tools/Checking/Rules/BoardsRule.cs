@@ -1,0 +1,25 @@
+using Tomblight.Game.Meta.Offers;
+using Tomblight.Game.Meta.Tasks;
+
+namespace Tomblight.Tools.Checking.Rules;
+
+/// <summary>An offer that is not listed can be taken for ever, and a milestone beyond its tasks never.</summary>
+internal sealed class BoardsRule : ContentRule
+{
+    protected override IEnumerable<ContentMistake> Check(CheckedContent content) =>
+        UnlistedOffers(content).Concat(MilestonesOutOfReach(content));
+
+    private IEnumerable<ContentMistake> UnlistedOffers(CheckedContent content) =>
+        from config in content.All<OffersConfig>()
+        from offer in content.All<OfferData>()
+        where config.Value.GetOfferByID(offer.Value.OfferId) != offer.Value
+        select At(offer.Site, "expected the offer in config/offers, under an id of its own");
+
+    private IEnumerable<ContentMistake> MilestonesOutOfReach(CheckedContent content) =>
+        from board in content.All<TasksConfig>()
+        let points = board.Value.Tasks
+            .Where(task => task.AppearanceCondition is null && task.Reward.ItemId == board.Value.ExpId)
+            .Sum(task => task.Reward.Amount)
+        where points < board.Value.MaxExperience
+        select At(board.Site, $"expected the tasks that always appear to pay for the last milestone, found {points} points");
+}
