@@ -30,7 +30,8 @@ public sealed class ContainTokenCondition : TokenCondition
 
     protected override string TokenId => _tokenId;
 
-    public override Condition CopyInstance() => WithValues(WithFlags(new ContainTokenCondition { _tokenId = _tokenId }));
+    public override Condition CopyInstance() =>
+        WithValues(WithFlags(new ContainTokenCondition { _tokenId = _tokenId }));
 
     protected override void StartWatching()
     {
@@ -74,7 +75,8 @@ public sealed class QuestCompletedCondition : TokenCondition
 
     protected override string TokenId => _questTokenId;
 
-    public override Condition CopyInstance() => WithFlags(new QuestCompletedCondition { _questTokenId = _questTokenId });
+    public override Condition CopyInstance() =>
+        WithFlags(new QuestCompletedCondition { _questTokenId = _questTokenId });
 
     protected override void Satisfy()
     {

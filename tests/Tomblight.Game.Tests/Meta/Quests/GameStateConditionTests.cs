@@ -48,9 +48,10 @@ public sealed class GameStateConditionTests
     [InlineData("!CompleteCraftingCondition " + Pickaxe, "blueprint", "start,wait,collect")]
     public void A_condition_is_met_by_what_it_watches(string authored, string before, string after)
     {
+        var value = $"{{ value: {authored} }}";
         using var game = TestGame.Boot(
             ("config/tutorials", Tutorials),
-            ("probe", $"!QuestData\nattributes: {{ StaticsTag: [!CompleteConditionAttribute {{ value: {authored} }}] }}"));
+            ("probe", $"!QuestData\nattributes: {{ StaticsTag: [!CompleteConditionAttribute {value}] }}"));
         var goal = game.Load<QuestData>("probe").Goal!;
         var condition = SaveFormat.Read<Condition>(SaveFormat.Write(goal.CopyInstance()))!;
         game.Resolver.Inject(condition);

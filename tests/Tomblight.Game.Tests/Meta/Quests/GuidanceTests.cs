@@ -62,8 +62,8 @@ public sealed class GuidanceTests
         game.Run(3.2f);
         Assert.Equal(("Main Camera", 0), (cameras.GetActiveCameraId(), BrazierMarkers()));
 
-        int BrazierMarkers() =>
-            game.World.Scenes.FindAll<ObjectDestinationPointer>().Count(marker => marker.Target is TorchDestinationObject);
+        int BrazierMarkers() => game.World.Scenes.FindAll<ObjectDestinationPointer>()
+            .Count(marker => marker.Target is TorchDestinationObject);
     }
 
     [Theory]
@@ -82,8 +82,8 @@ public sealed class GuidanceTests
         Assert.Equal(("light the braziers", before), (Text(game, "Goal"), Coins(game)));
 
         game.Run(6f);
-        Assert.Equal(
-            ("gather for a torch", $"{bag.GetItemAmount(Constants.SoftCurrencyId)}"), (Text(game, "Goal"), Coins(game)));
+        Assert.Equal("gather for a torch", Text(game, "Goal"));
+        Assert.Equal($"{bag.GetItemAmount(Constants.SoftCurrencyId)}", Coins(game));
     }
 
     private static TestGame At(string questId)

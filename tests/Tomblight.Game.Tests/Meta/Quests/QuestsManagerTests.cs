@@ -17,7 +17,8 @@ public sealed class QuestsManagerTests
                 $coins: 7
                 attributes:
                   StaticsTag+:
-                    - !CompleteConditionAttribute { value: !GetItemsCountCondition { itemID: Stone, satisfyingValue: 4 } }
+                    - !CompleteConditionAttribute
+                      value: !GetItemsCountCondition { itemID: Stone, satisfyingValue: 4 }
               - { base: quests/bases/collect, $name: gold, $item: Gold }
         """;
 
@@ -55,7 +56,8 @@ public sealed class QuestsManagerTests
         game.Restart();
         var quests = game.Get<QuestsManager>();
         quests.SetQuestsSequence("Errands");
-        Assert.Equal(("stone", "3/4", 5), (quests.GetCurrentQuest()!.Id, $"{quests.GetCurrentQuest()!.Goal}", Coins(game)));
+        var current = quests.GetCurrentQuest()!;
+        Assert.Equal(("stone", "3/4", 5), (current.Id, $"{current.Goal}", Coins(game)));
         Assert.False(quests.GetQuest("gold")!.IsActivated);
 
         game.Get<InventoriesManager>().AddItem("Stone", 1);

@@ -63,7 +63,7 @@ public sealed class FollowingQuests : IHabit
         return true;
     }
 
-    /// <summary>The arrow knows nothing of walls: of the things of its kind, a player takes one that he can get to.</summary>
+    /// <summary>The arrow knows nothing of walls: of its kind of thing, a player takes one he can get to.</summary>
     private static IDestination Choose(Senses senses, IDestination pointedAt)
     {
         var here = senses.Explorer!.Transform.Position;

@@ -34,9 +34,9 @@ public sealed class ReachDestinationCondition : BoolCondition
 
     private void HandleMove(Vector3 movePosition)
     {
-        if (_destinationsManager.GetDestination(_destinationId) is { } destination
+        if (_destinationsManager.GetDestination(_destinationId) is { DestinationTarget: var target }
             && _player?.Bound is { } player
-            && Vector3.Distance(destination.DestinationTarget.Position, player.Transform.Position) <= _satisfyingDistance)
+            && Vector3.Distance(target.Position, player.Transform.Position) <= _satisfyingDistance)
             SetCurrentValue(true);
     }
 }

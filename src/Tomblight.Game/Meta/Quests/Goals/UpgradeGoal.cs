@@ -27,7 +27,8 @@ public abstract class UpgradeGoal : IntCondition
 
     protected CraftManager Crafts { get; private set; } = null!;
 
-    public void Construct(InventoriesManager inventoriesManager, UpgradeManager upgradeManager, CraftManager craftManager)
+    public void Construct(
+        InventoriesManager inventoriesManager, UpgradeManager upgradeManager, CraftManager craftManager)
     {
         Inventories = inventoriesManager;
         Upgrades = upgradeManager;

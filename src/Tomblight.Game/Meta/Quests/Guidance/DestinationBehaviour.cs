@@ -47,9 +47,10 @@ public abstract class DestinationBehaviour : IBehaviour
 
     public abstract void Interrupt();
 
-    protected IDestination? FindNearest() => _dataManager.GetData<Unit>(DataKeys.Player) is { IsDestroyed: false } player
-        ? Destinations.GetClosestDestination(DestinationKey, player.Transform)
-        : null;
+    protected IDestination? FindNearest() =>
+        _dataManager.GetData<Unit>(DataKeys.Player) is { IsDestroyed: false } player
+            ? Destinations.GetClosestDestination(DestinationKey, player.Transform)
+            : null;
 
     private string? MissingItem()
     {

@@ -39,6 +39,7 @@ public sealed class QuestProgressBarView : AbstractDataView<IAttributable>
     {
         var start = _frontBar.AnchoredPosition;
         var target = start with { X = (value - 0.5f) * _barMask.SizeDelta.X };
-        return SmoothMotion.InRealTime(SlideTime, share => _frontBar.AnchoredPosition = Vector2.Lerp(start, target, share));
+        return SmoothMotion.InRealTime(
+            SlideTime, share => _frontBar.AnchoredPosition = Vector2.Lerp(start, target, share));
     }
 }
