@@ -132,6 +132,28 @@ public sealed class SaveStoreTests : IDisposable
         Assert.False(Store.Contain("QuickSaves") || Store.ReceiveQuickSave<bool>("Room 1"));
     }
 
+    [Theory]
+    [InlineData("""{"Room 1":tr""")]
+    [InlineData(null)]
+    public void A_damaged_or_missing_file_comes_back_from_its_spare_but_a_cleared_one_does_not(string? text)
+    {
+        Store.ProvideQuickSave("Room 1", true);
+        _game.Quit();
+        _game.DataFolder.Delete(QuickSaves);
+        if (text is not null)
+            _game.DataFolder.Write(QuickSaves, text);
+
+        _game.Open();
+
+        Assert.Equal(text is null ? 0 : 1, _game.TakeErrors().Count());
+        Assert.True(Store.ReceiveQuickSave<bool>("Room 1"));
+
+        Store.ProvideQuickSave("Room 2", true);
+        Store.ClearQuickSaves();
+        _game.Restart();
+        Assert.False(Store.ReceiveQuickSave<bool>("Room 1"));
+    }
+
     [Fact]
     public void What_could_not_be_read_back_is_not_written() =>
         Assert.Throws<JsonSerializationException>(() => Store.Save("state", new List<TimeManager>()));

@@ -4,8 +4,8 @@ using Tomblight.Game.Core.Saving;
 namespace Tomblight.Tools.Torturing;
 
 /// <summary>
-/// Spoils each save file in turn in each way. The game must name it, keep it aside and start; without the one that the
-/// seed picks, it must also be won.
+/// Spoils each save file in turn and takes its spare away: the game must name it, keep it aside and start. The one that
+/// the seed picks is then spoilt in every way with its spare left alone, and the level must be won.
 /// </summary>
 internal sealed class Damage(int seed) : Ordeal(seed)
 {
@@ -19,19 +19,26 @@ internal sealed class Damage(int seed) : Ordeal(seed)
         Game.Quit();
         Require(Game.Errors is [], "The game logged errors.");
         var files = Game.ReadFiles();
-        var names = files.Keys.Where(name => name != VersionFile && !IsPicture(name)).Order().ToList();
+        var names = files.Keys.Where(IsReadAsText).Order().ToList();
         var lost = names[Seed % names.Count];
-        foreach (var name in names.Where(name => name != lost))
-            StartWith(files, name, Spoil(files[name]).ElementAt(Chance.Next(4)));
+        foreach (var name in names)
+        {
+            var unspared = files.Where(file => file.Key != name + DatabaseManager.SpareExtension).ToDictionary();
+            StartWith(unspared, name, Spoil(files[name]).ElementAt(Chance.Next(4)));
+        }
+
         foreach (var spoilt in Spoil(files[lost]))
             StartWith(files, lost, spoilt);
 
-        Story.WriteLine($"Went on without {lost}");
+        Story.WriteLine($"Went on with {lost} spoilt");
         Win();
     }
 
     /// <summary>The fog's mask is raw pixels, of which any will do.</summary>
-    private static bool IsPicture(string name) => name.StartsWith("Fog", StringComparison.Ordinal);
+    private static bool IsReadAsText(string name) =>
+        Path.GetExtension(name) == DatabaseManager.Extension
+        && name != VersionFile
+        && !name.StartsWith("Fog", StringComparison.Ordinal);
 
     private IEnumerable<byte[]> Spoil(byte[] whole)
     {

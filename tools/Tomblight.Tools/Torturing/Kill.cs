@@ -1,6 +1,6 @@
 namespace Tomblight.Tools.Torturing;
 
-/// <summary>Ends the game without notice at random frames. Its save files, written at different moments, must agree.</summary>
+/// <summary>Ends the game at random frames. Its save files, written at different moments, must still agree.</summary>
 internal sealed class Kill(int seed) : Ordeal(seed)
 {
     private const int Kills = 8;

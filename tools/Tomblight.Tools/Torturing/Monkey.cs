@@ -3,21 +3,28 @@ using Tomblight.Game.Interaction.Pointing;
 
 namespace Tomblight.Tools.Torturing;
 
-/// <summary>Takes turns with the bot: presses, drags and changes the focus at random, over frames of uneven length.</summary>
+/// <summary>Takes turns with the bot: presses, drags and changes the focus at random, in uneven frames.</summary>
 internal sealed class Monkey(int seed) : Ordeal(seed)
 {
-    private const int Turns = 8;
+    private const int Turns = 14;
     private const int DeedsInATurn = 150;
+    private const float LongestRest = 70f;
     private const float ShortestFrame = 0.005f;
     private const float LongestFrame = 0.25f;
 
     private readonly SortedSet<string> _screens = [];
 
+    private IEnumerable<string> Screens => Senses.Screens.Select(screen => screen.Name);
+
     protected override void Inflict()
     {
         for (var turn = 0; turn < Turns && Game.Errors is []; turn++)
         {
-            PlayForUpTo(2f * LevelSeconds / Turns);
+            // Some screens only the bot can reach, and one only a death.
+            if (turn == Seed % Turns)
+                Die();
+            var end = Clock.UnscaledTime + Chance.NextSingle() * LongestRest;
+            Game.Bot.PlayUntil(() => Clock.UnscaledTime > end || !_screens.IsSupersetOf(Screens));
             Note("Let the monkey in");
             for (var deed = 0; deed < DeedsInATurn; deed++)
                 Meddle();
@@ -31,6 +38,7 @@ internal sealed class Monkey(int seed) : Ordeal(seed)
 
     private void Meddle()
     {
+        _screens.UnionWith(Screens);
         var pointer = Game.Pointer;
         switch (Chance.Next(20))
         {
@@ -46,7 +54,6 @@ internal sealed class Monkey(int seed) : Ordeal(seed)
         // Short frames are the likelier, so that presses also land in the middle of transitions.
         for (var frames = Chance.Next(4); frames > 0; frames--)
             Game.Step(1, Scalar.Lerp(ShortestFrame, LongestFrame, MathF.Pow(Chance.NextSingle(), 2f)));
-        _screens.UnionWith(Senses.Screens.Select(screen => screen.Name));
     }
 
     private Vector2 Anywhere() => new(Chance.Next(1080), Chance.Next(1920));

@@ -1,4 +1,5 @@
 using Tomblight.Game.Core.Attributes;
+using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Tools.Playing;
 
 namespace Tomblight.Tools.Torturing;
@@ -21,11 +22,14 @@ internal abstract class Ordeal(int seed) : IDisposable
     /// <summary>What was done to the game, and what went wrong.</summary>
     public TextWriter Story { get; } = new StringWriter();
 
-    public bool Passes()
+    /// <param name="levelsFirst">How many levels the bot wins in peace beforehand.</param>
+    public bool Passes(int levelsFirst)
     {
         try
         {
             Game.Open();
+            if (levelsFirst > 0)
+                Win(levelsFirst);
             Inflict();
             Require(Game.Errors is [], "The game logged errors.");
             return true;
@@ -53,6 +57,8 @@ internal abstract class Ordeal(int seed) : IDisposable
         Story.WriteLine($"{deed} after {Clock.UnscaledTime:0.00} s, on the quest '{Senses.Quest?.Id}'");
 
     protected void PlayForUpTo(float seconds) => Game.Bot.Play(Chance.NextSingle() * seconds);
+
+    protected void Die() => Senses.Explorer?.Effects.Add<DeathAttribute>();
 
     protected void Win(int levels = 1) =>
         Require(new Playthrough(levels, Story).Run(Game.World, () => Game.Step()), "The level could not be won.");

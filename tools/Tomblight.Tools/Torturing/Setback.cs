@@ -1,6 +1,4 @@
-using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Core.Startup;
-using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Ui.Hud.Outcome;
 
@@ -44,7 +42,7 @@ internal sealed class Setback(int seed, bool dies) : Ordeal(seed)
     {
         Note($"{(dies ? "Died" : "Quit")} {where}");
         if (dies)
-            Senses.Explorer?.Effects.Add<DeathAttribute>();
+            Die();
         else
             Game.Restart();
     }

@@ -29,6 +29,11 @@ internal sealed class TortureCommand : Command
         DefaultValueFactory = _ => [.. _ordeals.Keys, SoakName],
     };
 
+    private readonly Option<int> _after = new("--after")
+    {
+        Description = "How many levels the bot wins first, to bring the ordeals to a later tomb",
+    };
+
     private readonly Option<int> _levels = new("--levels")
     {
         Description = "How many levels the soak lasts",
@@ -42,25 +47,27 @@ internal sealed class TortureCommand : Command
         Add(_seed);
         Add(_rounds);
         Add(_only);
+        Add(_after);
         Add(_levels);
         SetAction(Torture);
     }
 
-    private static bool Passes(string name, int seed, Ordeal ordeal)
+    private static bool Passes(string name, int seed, int after, Ordeal ordeal)
     {
         using (ordeal)
         {
-            var passes = ordeal.Passes();
+            var passes = ordeal.Passes(after);
+            var repeat = $"--only {name} --seed {seed} --after {after} --rounds 1";
             Console.Write(passes
                 ? $"{name} {seed}: passed\n{(name == SoakName ? ordeal.Story : "")}"
-                : $"{name} {seed}: FAILED; repeat with --only {name} --seed {seed} --rounds 1\n{ordeal.Story}\n");
+                : $"{name} {seed}: FAILED; repeat with {repeat}\n{ordeal.Story}\n");
             return passes;
         }
     }
 
     private int Torture(ParseResult given)
     {
-        var (firstSeed, chosen) = (given.GetValue(_seed), given.GetRequiredValue(_only));
+        var (firstSeed, after, chosen) = (given.GetValue(_seed), given.GetValue(_after), given.GetRequiredValue(_only));
         var names = chosen.Where(_ordeals.ContainsKey).ToList();
         var rounds = Enumerable.Range(0, names is [] ? 0 : given.GetValue(_rounds));
         var failures = 0;
@@ -70,12 +77,13 @@ internal sealed class TortureCommand : Command
             round =>
             {
                 var (name, seed) = (names[round % names.Count], firstSeed + round);
-                if (!Passes(name, seed, _ordeals[name](seed)))
+                if (!Passes(name, seed, after, _ordeals[name](seed)))
                     Interlocked.Increment(ref failures);
             });
 
         // It weighs the heap, so nothing may run beside it.
-        if (chosen.Contains(SoakName) && !Passes(SoakName, firstSeed, new LevelSoak(firstSeed, given.GetValue(_levels))))
+        if (chosen.Contains(SoakName)
+            && !Passes(SoakName, firstSeed, after, new LevelSoak(firstSeed, given.GetValue(_levels))))
             failures++;
 
         Console.WriteLine($"{failures} failed");

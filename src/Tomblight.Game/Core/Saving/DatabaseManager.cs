@@ -12,6 +12,12 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 {
     public const string Extension = ".database";
 
+    /// <summary>
+    /// Added to the name of each file's twin. The files only make sense together: with the quests kept and the tools
+    /// lost, say, a tomb could never be finished.
+    /// </summary>
+    public const string SpareExtension = ".spare";
+
     private const string QuickSavesKey = "QuickSaves";
 
     private readonly OrderedDictionary<string, object> _provideQueue = [];
@@ -63,12 +69,12 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
     /// <summary>
     /// Reads a manager's saved state; false means that it starts a new game. A file that cannot be parsed is reported
-    /// and kept aside, where it does not stop the next start too.
+    /// and kept aside, where it does not stop the next start too, and its spare takes its place.
     /// </summary>
     public bool TryLoad<T>(string key, [NotNullWhen(true)] out T? state)
     {
         state = default;
-        if (!Contain(key))
+        if (!Contain(key) && !PromoteSpare(key))
             return false;
 
         var text = Receive(key);
@@ -82,7 +88,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
             var fileName = key + Extension;
             Log.Error($"The save file {fileName} cannot be read and was kept aside: {failure.Message}");
             Folder.Rename(fileName, fileName + ".damaged");
-            return false;
+            return TryLoad(key, out state);
         }
     }
 
@@ -144,7 +150,19 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     public void ClearQuickSaves()
     {
         _quickSaves.Clear();
+        Folder.Delete(QuickSavesKey + Extension + SpareExtension);
         Folder.Delete(QuickSavesKey + Extension);
+    }
+
+    private static bool PromoteSpare(string key)
+    {
+        var spareName = key + Extension + SpareExtension;
+        if (!Folder.Contains(spareName))
+            return false;
+
+        Log.Warning($"The save file {key}{Extension} was restored from its spare.");
+        Folder.Rename(spareName, key + Extension);
+        return true;
     }
 
     private static void WriteQueued(OrderedDictionary<string, object> queue, string key)
@@ -159,7 +177,9 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     {
         try
         {
-            Folder.Write(key + Extension, data as string ?? SaveFormat.Write(data));
+            var text = data as string ?? SaveFormat.Write(data);
+            Folder.Write(key + Extension, text);
+            Folder.Write(key + Extension + SpareExtension, text);
         }
         catch (Exception failure)
         {

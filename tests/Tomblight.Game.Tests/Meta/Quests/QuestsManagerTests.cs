@@ -73,6 +73,7 @@ public sealed class QuestsManagerTests
         using var game = Begin();
         game.Quit();
         game.DataFolder.Delete("Quests.database");
+        game.DataFolder.Delete("Quests.database.spare");
         if (savedList is not null)
             game.DataFolder.Write("Quests.database", savedList);
 
