@@ -1,4 +1,5 @@
 using Tomblight.Game.Meta.Offers;
+using Tomblight.Game.Ui.Framework.DataViews;
 using Tomblight.Game.Ui.Screens.Cases;
 using Tomblight.Game.Ui.Screens.Shop;
 
@@ -54,10 +55,11 @@ public sealed class ShopScreenTests : IDisposable
 
         Assert.Equal([(currency, price)], paid);
         Assert.True(_game.IsShown<OpenCaseScreen>());
+        Assert.Equal("Crystal", ((ItemPrice)Shop.Part(name).Part("Price").Require<BaseDataContainer>().LastData!).ItemId);
     }
 
     [Theory]
-    [InlineData("Royal Pack", Coins, 1200, "Scarab Mail", 1)]
+    [InlineData("Royal Pack", Coins, 1000, "Scarab Mail", 1)]
     [InlineData("Digger Pack", "Crystal", 5, Coins, 500)]
     public void A_pack_is_looked_at_turned_down_and_then_bought_once(
         string name, string currency, int price, string item, int amount)

@@ -1,4 +1,6 @@
+using Tomblight.Game.Meta.Quests.Goals;
 using Tomblight.Game.Meta.Tasks;
+using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Ui.Hud;
 using Tomblight.Game.Ui.Screens.Navigation;
 using Tomblight.Game.Ui.Screens.Tasks;
@@ -122,6 +124,21 @@ public sealed class TaskScreenTests : IDisposable
 
         Assert.Contains("DailyTasks", Assert.Single(_game.TakeErrors()));
         Assert.Equal(6, Rows.Count);
+    }
+
+    [Fact]
+    public void Play_in_a_tomb_counts_towards_boards_that_were_read_from_the_save()
+    {
+        using var game = TestGame.Start(seed: 1);
+        game.WaitForLevel();
+        game.Restart();
+        game.WaitForLevel();
+        var kills = game.Get<DailyTasksManager>().ActualTasksConfig!.Tasks
+            .Select(task => task.CompleteCondition).OfType<KillUnitsCondition>().First();
+
+        var brazier = game.Get<MainTasksManager>().ActualTasksConfig!.Tasks[0];
+        game.Bot.PlayUntil(() => brazier.IsClaimable, seconds: 300f);
+        Assert.InRange(kills.GetCurrentValue(), 1, kills.SatisfyingValue);
     }
 
     private void Reopen()

@@ -21,10 +21,13 @@ public sealed class CaseShopButtonContainer : SimpleOfferContainer
             ShowWhatCanBeBought(offer).Forget();
     }
 
+    /// <summary>Chooses anew between the offer and its alternative.</summary>
+    public void Refresh() => Initialize(_offerData);
+
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        Initialize(_offerData);
+        Refresh();
         _button.OnPointerClick += HandleButtonClick;
     }
 

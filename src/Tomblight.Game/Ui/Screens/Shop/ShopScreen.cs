@@ -5,6 +5,9 @@ namespace Tomblight.Game.Ui.Screens.Shop;
 /// <summary>The shop's tab. Cases and single offers sell themselves; it sells the packs, and answers every sale.</summary>
 public sealed class ShopScreen : AbstractScreen
 {
+    /// <summary>Any sale may change which of its two prices a case asks.</summary>
+    [Authored] private List<CaseShopButtonContainer> _cases = [];
+
     /// <summary>The entries that open a large view, each with its offer. One is hidden once that has been taken.</summary>
     [Authored] private OrderedDictionary<ExpandableOfferContainer, OfferData> _packs = [];
 
@@ -46,6 +49,7 @@ public sealed class ShopScreen : AbstractScreen
     private void HandleSale(OfferData offer)
     {
         HideTakenPacks();
+        _cases.ForEach(entry => entry.Refresh());
         if (offer.Reward is not CaseReward)
             _onSold.Invoke();
     }
