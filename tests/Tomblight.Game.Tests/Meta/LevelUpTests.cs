@@ -29,6 +29,8 @@ public sealed class LevelUpTests
         AssertIsPlayedOn(game);
         var upgrades = game.Get<UpgradeManager>();
         Assert.Equal(3, upgrades.GetMergedIds().Sum(upgrades.GetMergedLevel));
+        var pool = game.Find<GachaPullController>().ActivePools[GachaPull.SkillId];
+        Assert.Equal(3, pool.Sum(component => component.Level));
     }
 
     [Fact]
@@ -37,9 +39,11 @@ public sealed class LevelUpTests
         using var game = TombPlay.Enter();
         Reach(game, level: 2);
         game.Press(WaitForCards(game).First(card => IdOf(card) != Heal));
+        var chosen = game.Get<GachaManager>().GetLastSelected()!.Id;
 
         game.Restart();
         game.WaitForLevel();
+        Assert.Equal(chosen, game.Get<GachaManager>().GetLastSelected()?.Id);
         Assert.Single(game.Explorer.GetAllInChildren<SkillStatsHandler>());
 
         game.Level!.SkipToNextLevel();

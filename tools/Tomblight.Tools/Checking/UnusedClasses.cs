@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Reflection.Emit;
 using Tomblight.Game.Core.Prices;
 using Tomblight.Game.Core.Rewards;
+using Tomblight.Game.Gameplay.Level.Loot;
 using Tomblight.Game.Interaction.Behaviours;
 using Tomblight.Game.Interaction.Conditions;
 
@@ -14,7 +15,10 @@ internal static class UnusedClasses
         | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly Type[] Families =
-        [typeof(Component), typeof(Condition), typeof(IBehaviour), typeof(IPrice), typeof(IReward)];
+    [
+        typeof(Component), typeof(Condition), typeof(IBehaviour), typeof(IPrice), typeof(IReward),
+        typeof(ILootProvider),
+    ];
 
     private static readonly Dictionary<short, OpCode> Instructions = typeof(OpCodes).GetFields()
         .Select(field => (OpCode)field.GetValue(null)!)

@@ -74,7 +74,7 @@ public sealed class GachaManager(
 
     public void SetLastSelected(GachaComponentData component)
     {
-        DrawnPool?.LastChosen = component;
+        DrawnPool?.SetLastChosen(component);
         Save();
     }
 

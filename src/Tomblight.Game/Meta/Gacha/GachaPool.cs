@@ -17,14 +17,28 @@ public sealed class GachaPool
     public List<GachaComponentData> TemporaryUnused { get; init; } = [];
 
     [JsonProperty("_lastChosenSkill")]
-    public GachaComponentData? LastChosenSkill { get; init; }
+    public GachaComponentData? LastChosenSkill { get; private set; }
 
     [JsonProperty("_lastChosenPassive")]
-    public GachaComponentData? LastChosenPassive { get; init; }
+    public GachaComponentData? LastChosenPassive { get; private set; }
 
     /// <summary>After a restart this is a copy, and so the next pick may offer it again.</summary>
     [JsonProperty("_lastChosen")]
-    public GachaComponentData? LastChosen { get; set; }
+    public GachaComponentData? LastChosen { get; private set; }
+
+    public void AddComponent(GachaComponentData component) => Components.Add(component);
+
+    public void RemoveComponent(GachaComponentData component) => Components.Remove(component);
+
+    public void AddTemporaryUnused(GachaComponentData component) => TemporaryUnused.Add(component);
+
+    public void RemoveTemporaryUnused(GachaComponentData component) => TemporaryUnused.Remove(component);
+
+    public void SetLastChosenSkill(GachaComponentData? component) => LastChosenSkill = component;
+
+    public void SetLastChosenPassive(GachaComponentData? component) => LastChosenPassive = component;
+
+    public void SetLastChosen(GachaComponentData? component) => LastChosen = component;
 }
 
 /// <summary>One level-up of a pool, with the odds that its level leaves it.</summary>

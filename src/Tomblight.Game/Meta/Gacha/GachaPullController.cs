@@ -16,6 +16,10 @@ public sealed class GachaPullController : Component
     /// <summary>Raised when a level is gained, a moment before its pick opens.</summary>
     public event Action? OnLevelUp;
 
+    /// <summary>The levels and odds of every pool's level-ups as they stand, for whoever tunes them.</summary>
+    public Dictionary<string, List<GachaComponentDebugData>> ActivePools =>
+        _gachaManager.GetActivePools().Distinct().ToDictionary(poolId => poolId, Inspect);
+
     public void Construct(
         UiManager uiManager, UpgradeManager upgradeManager, GachaManager gachaManager, DataManager dataManager,
         InventoriesManager inventoriesManager, ItemsManager itemsManager)
@@ -55,4 +59,14 @@ public sealed class GachaPullController : Component
     }
 
     protected override void OnDestroyed() => _dataManager.ResetData<GachaPullController>(DataKeys.GachaPullController);
+
+    private List<GachaComponentDebugData> Inspect(string poolId) =>
+    [
+        .. _gachaManager.GetPoolComponentsIds(poolId)!.Zip(
+            _gachaManager.GetPoolComponentsDropChances(poolId)!,
+            (id, chance) => new GachaComponentDebugData(id, _upgradeManager.GetMergedLevel(id), chance)),
+    ];
 }
+
+/// <summary>One level-up of a pool: how often it has been taken, and its chance in percent.</summary>
+public readonly record struct GachaComponentDebugData(string Id, int Level, float DropChance);

@@ -19,7 +19,7 @@ public sealed class LootFactory : PooledObjectsFactory
     /// <summary>A pickup that is only for show.</summary>
     [Authored] private KeyedInstantiateContract<ItemInstance> _decorativeItemInstanceContract = null!;
 
-    [Authored] private KeyedInstantiateContract<ChestInstance> _chestInstanceContract = null!;
+    [Authored] private KeyedInstantiateContract<ChestInstance> _collectableChestInstanceContract = null!;
 
     public async Task<AttributableSceneObjectInstance?> SpawnItemObject(
         string itemId, Vector3 position, Quaternion rotation, Transform? parent = null)
@@ -29,6 +29,10 @@ public sealed class LootFactory : PooledObjectsFactory
         look?.Transform.Place(position, rotation);
         return look;
     }
+
+    public Task<ItemInstance?> SpawnLoot(
+        string itemId, int amount, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        SpawnLoot(new ItemReward(itemId, amount), position, rotation, parent);
 
     public Task<ItemInstance?> SpawnLoot(
         IReward reward, Vector3 position, Quaternion rotation, Transform? parent = null) =>
@@ -47,6 +51,13 @@ public sealed class LootFactory : PooledObjectsFactory
         return pickup is null ? null : await NextFrame(pickup);
     }
 
+    public Task<ItemInstance?> SpawnDecorativeLoot(ItemData data, Transform parent) =>
+        SpawnDecorativeLoot(data, parent.Position, parent.Rotation, parent);
+
+    public Task<ItemInstance?> SpawnDecorativeLoot(
+        ItemData data, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        SpawnDecorativeLoot(data.Id, position, rotation, parent);
+
     public async Task<ItemInstance?> SpawnDecorativeLoot(
         string itemId, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
@@ -57,10 +68,12 @@ public sealed class LootFactory : PooledObjectsFactory
 
     public async Task<ChestInstance?> SpawnChest(Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var chest = await Instantiate(_chestInstanceContract, parent);
+        var chest = await Instantiate(_collectableChestInstanceContract, parent);
         chest?.Transform.Place(position, rotation);
-        return chest;
+        return chest is null ? null : await NextFrame(chest);
     }
+
+    public void ReleaseUnit(ItemInstance? pickup) => pickup?.Release();
 
     private async Task<ItemInstance?> Assemble(
         KeyedInstantiateContract<ItemInstance> contract,

@@ -79,6 +79,12 @@ public sealed class ItemInstanceController : Component
 
     private void ReceiveReward(IItemsReceiver receiver)
     {
+        if (!_itemInstance.Variables.Has<RewardAttribute>())
+        {
+            Log.Error("No RewardAttribute");
+            return;
+        }
+
         if (_itemInstance.Reward is ItemReward item)
             receiver.Receive(item.ItemId, item.Amount);
         else if (_itemInstance.Reward is { } other)

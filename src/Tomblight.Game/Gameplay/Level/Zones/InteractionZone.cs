@@ -37,15 +37,9 @@ public sealed class InteractionZone : Component
     /// <summary>Forgets the target as if it had left.</summary>
     public void ResetTarget()
     {
-        if (_interacted)
-            OnInteractionStopped?.Invoke();
-
-        var target = Target;
-        Target = null;
-        _interacted = false;
-        _watch.Reset();
-        if (target is not null)
-            OnLeaved?.Invoke(target);
+        if (Target is not null)
+            OnLeaved?.Invoke(Target);
+        EndStay();
     }
 
     protected override void OnOverlapBegan(Collider other)
@@ -61,8 +55,11 @@ public sealed class InteractionZone : Component
 
     protected override void OnOverlapEnded(Collider other)
     {
-        if (other.Object == Target)
-            ResetTarget();
+        if (other.Object != Target)
+            return;
+
+        EndStay();
+        OnLeaved?.Invoke(other.Object);
     }
 
     protected override void OnFrame()
@@ -73,6 +70,15 @@ public sealed class InteractionZone : Component
         _watch.Tick(Clock.Delta);
         if (!_interacted && _watch.Check(_startDelay + _timeToTrigger))
             Interact();
+    }
+
+    private void EndStay()
+    {
+        if (_interacted)
+            OnInteractionStopped?.Invoke();
+        Target = null;
+        _interacted = false;
+        _watch.Reset();
     }
 }
 
