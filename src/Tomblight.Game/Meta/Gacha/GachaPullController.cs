@@ -26,7 +26,7 @@ public sealed class GachaPullController : Component
     {
         (_upgradeManager, _gachaManager, _dataManager) = (upgradeManager, gachaManager, dataManager);
         (_inventoriesManager, _itemsManager) = (inventoriesManager, itemsManager);
-        _gachaStateMachine = new GachaStateMachine(uiManager, new GachaDraw(gachaManager, itemsManager, upgradeManager));
+        _gachaStateMachine = new(uiManager, new GachaDraw(gachaManager, itemsManager, upgradeManager));
         dataManager.SetData(DataKeys.GachaPullController, this);
     }
 
