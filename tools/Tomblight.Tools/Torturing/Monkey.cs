@@ -1,14 +1,15 @@
 using Tomblight.Engine.Widgets;
 using Tomblight.Game.Interaction.Pointing;
+using Tomblight.Game.Ui.Cheats;
 
 namespace Tomblight.Tools.Torturing;
 
 /// <summary>Takes turns with the bot: presses, drags and changes the focus at random, in uneven frames.</summary>
 internal sealed class Monkey(int seed) : Ordeal(seed)
 {
-    private const int Turns = 14;
-    private const int DeedsInATurn = 150;
-    private const float LongestRest = 70f;
+    private const int Turns = 20;
+    private const int DeedsInATurn = 100;
+    private const float LongestRest = 50f;
     private const float ShortestFrame = 0.005f;
     private const float LongestFrame = 0.25f;
 
@@ -18,6 +19,9 @@ internal sealed class Monkey(int seed) : Ordeal(seed)
 
     protected override void Inflict()
     {
+        // The cheats can erase the saves and end the game, which proves nothing.
+        Game.RunUntil(() => Game.World.Scenes.Find<CheatsScreen>() is not null);
+        Game.World.Scenes.Find<CheatsScreen>()!.Object.SetActive(false);
         for (var turn = 0; turn < Turns && Game.Errors is []; turn++)
         {
             // Some screens only the bot can reach, and one only a death.
