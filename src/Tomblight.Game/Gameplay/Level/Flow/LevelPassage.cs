@@ -1,3 +1,4 @@
+using Tomblight.Game.Economy.Crafting;
 using Tomblight.Game.Meta.Destinations;
 using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Levels;
@@ -19,6 +20,7 @@ internal sealed class LevelPassage
     private QuestsManager _questsManager = null!;
     private GachaManager _gachaManager = null!;
     private UpgradeManager _upgradeManager = null!;
+    private CraftManager _craftManager = null!;
 
     public void Construct(
         LevelsManager levelsManager,
@@ -30,7 +32,8 @@ internal sealed class LevelPassage
         DestinationsManager destinationsManager,
         QuestsManager questsManager,
         GachaManager gachaManager,
-        UpgradeManager upgradeManager)
+        UpgradeManager upgradeManager,
+        CraftManager craftManager)
     {
         _levelsManager = levelsManager;
         _loadingManager = loadingManager;
@@ -42,6 +45,7 @@ internal sealed class LevelPassage
         _questsManager = questsManager;
         _gachaManager = gachaManager;
         _upgradeManager = upgradeManager;
+        _craftManager = craftManager;
     }
 
     public void FinishLevel()
@@ -84,6 +88,7 @@ internal sealed class LevelPassage
         {
             _upgradeManager.SetUpgradeLevel(tool.UpgradeKey, tool.FullLevel);
             _inventoriesManager.RemoveItem(tool.Blueprint, _inventoriesManager.GetItemAmount(tool.Blueprint));
+            _craftManager.DropCrafts(tool.Blueprint);
         }
     }
 }
