@@ -6,6 +6,15 @@ public sealed class PurchaseTests
     private const string WeaponSlot = "MainWeaponTypeAttribute UpgradeKey";
 
     [Fact]
+    public void A_saved_price_names_its_item_and_amount_and_reads_back()
+    {
+        var text = SaveFormat.Write(new ItemPrice("Wood", 3));
+
+        Assert.All(["_itemId", "_amount", "ItemId", "Amount"], member => Assert.Contains($"\"{member}\"", text));
+        Assert.Equal("3 Wood", SaveFormat.Read<ItemPrice>(text)!.ToString());
+    }
+
+    [Fact]
     public void An_enhancement_a_talent_and_a_case_are_bought_and_kept()
     {
         using var game = TestGame.Boot();

@@ -55,6 +55,12 @@ public sealed class CasesManager(
         return [.. amounts.Select(drawn => new ItemReward(drawn.Key, drawn.Value))];
     }
 
+    public void ProvideToDatabase()
+    {
+        databaseManager.SaveByQueue(OpenedCasesCountKey, _casesOpeningsCounts);
+        databaseManager.SaveByQueue(DropWeightsKey, _dropWeights);
+    }
+
     private void InitializeOpeningsCounts()
     {
         var saved = databaseManager.LoadOrSeed<OrderedDictionary<string, int>>(OpenedCasesCountKey, () => []);
@@ -72,12 +78,6 @@ public sealed class CasesManager(
                 groups.Find(group => group.Id.Equals(savedGroup.Id))?.RestoreCounters(savedGroup);
             _dropWeights.Add(data.Id, groups);
         }
-    }
-
-    private void ProvideToDatabase()
-    {
-        databaseManager.SaveByQueue(OpenedCasesCountKey, _casesOpeningsCounts);
-        databaseManager.SaveByQueue(DropWeightsKey, _dropWeights);
     }
 }
 

@@ -22,6 +22,8 @@ public sealed class CraftData(string id)
     public bool IsInProgress => _endTime > Clock.Now;
     public bool IsReady => !IsWaiting && !IsInProgress;
 
+    public CraftData CopyInstance() => new(_id) { _endTime = _endTime };
+
     /// <summary>Starts the craft. One that has been started keeps its end time.</summary>
     public void SetDateTime(DateTime value)
     {

@@ -38,6 +38,10 @@ public sealed class InventoriesManager(
     public bool ContainsItem(string inventoryId, string itemId, int itemAmount = 0) =>
         GetItem(inventoryId, itemId)?.Amount >= itemAmount;
 
+    /// <summary>Whether the inventory holds this stack; an empty one asks only for its item.</summary>
+    public bool ContainsItem(string inventoryId, Item item) =>
+        item.Id.Length > 0 && ContainsItem(inventoryId, item.Id, Math.Max(item.Amount, 0));
+
     public void AddItem(string itemId, int itemAmount) => AddItem(DefaultId, itemId, itemAmount);
 
     public void AddItem(string inventoryId, string itemId, int itemAmount)

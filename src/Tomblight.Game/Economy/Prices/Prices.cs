@@ -21,12 +21,14 @@ public sealed class ItemPrice(string itemId, int amount) : IItemPrice
     {
     }
 
+    [JsonProperty]
     public string ItemId
     {
         get => _itemId;
         set => _itemId = value;
     }
 
+    [JsonProperty]
     public int Amount
     {
         get => _amount;

@@ -38,9 +38,16 @@ public abstract class BaseDpsCalculator : IDpsCalculator
 
     public void Reset() => _dpsDatas.Clear();
 
-    public float GetDps() => _dpsDatas is [var oldest, .., var newest] && newest.Time > oldest.Time
-        ? _dpsDatas.Sum(hit => hit.Damage) / (newest.Time - oldest.Time)
-        : 0f;
+    public float GetDps()
+    {
+        if (_dpsDatas is not [var oldest, .., var newest] || newest.Time <= oldest.Time)
+            return 0f;
+
+        var total = 0f;
+        foreach (var hit in _dpsDatas)
+            total += hit.Damage;
+        return total / (newest.Time - oldest.Time);
+    }
 
     protected abstract bool Counts(IAttributable? source);
 

@@ -11,7 +11,16 @@ public sealed class DpsManager(EventsManager eventsManager) : IEntryPoint, IDisp
     public void Dispose() => eventsManager.Unsubscribe<DamageReceivingEvent>(HandleDamageReceiving);
 
     /// <summary>The reading of the calculator of exactly that class; 0 if there is none.</summary>
-    public float GetDPS(Type type) => _dpsCalculators.Find(meter => meter.GetType() == type)?.GetDps() ?? 0f;
+    public float GetDPS(Type type)
+    {
+        foreach (var calculator in _dpsCalculators)
+        {
+            if (calculator.GetType() == type)
+                return calculator.GetDps();
+        }
+
+        return 0f;
+    }
 
     private void HandleDamageReceiving(DamageReceivingEvent eventData)
     {
