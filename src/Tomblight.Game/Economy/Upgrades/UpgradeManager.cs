@@ -113,6 +113,8 @@ public sealed class UpgradeManager(
         ProvideMergesToDatabase();
     }
 
+    public void ProvideUpgradesToDatabase() => databaseManager.Save(upgradeConfig.UpgradeDatabaseKey, _upgrades);
+
     private static ComplexPrice StepPrice(string key, IPrice? price) =>
         price as ComplexPrice
         ?? throw new InvalidOperationException($"The next step of \"{key}\" has no complex price");
@@ -130,8 +132,6 @@ public sealed class UpgradeManager(
         ProvideUpgradesToDatabase();
         return _upgrades;
     }
-
-    private void ProvideUpgradesToDatabase() => databaseManager.Save(upgradeConfig.UpgradeDatabaseKey, _upgrades);
 
     private void ProvideMergesToDatabase() => databaseManager.Save(mergeConfig.MergeDatabaseKey, _merges);
 }

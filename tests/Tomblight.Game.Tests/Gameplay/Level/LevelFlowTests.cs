@@ -72,6 +72,21 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
+    public void The_full_pickaxe_that_the_second_win_gives_outlasts_a_crash()
+    {
+        using var game = TombPlay.Enter();
+        game.Get<LevelsManager>().IncreaseLevel();
+        game.Level!.SkipToNextLevel();
+        game.Get<UpgradeManager>().SetUpgradeLevel("Pickaxe UpgradeKey", 2);
+        game.Get<UpgradeManager>().ProvideUpgradesToDatabase();
+        game.RunUntil(() => game.Get<LevelsManager>().TotalLevel == 3);
+
+        game.KillAndRestart();
+
+        Assert.Equal(4, game.Get<UpgradeManager>().GetUpgradeLevel("Pickaxe UpgradeKey"));
+    }
+
+    [Fact]
     public void Darkness_bars_the_way_until_the_torch_is_both_owned_and_good_enough()
     {
         using var game = TombPlay.Enter();

@@ -90,5 +90,8 @@ internal sealed class LevelPassage
             _inventoriesManager.RemoveItem(tool.Blueprint, _inventoriesManager.GetItemAmount(tool.Blueprint));
             _craftManager.DropCrafts(tool.Blueprint);
         }
+
+        // With the blueprints gone, a restart on the old levels would leave the next barricades unbreakable.
+        _upgradeManager.ProvideUpgradesToDatabase();
     }
 }
