@@ -1,3 +1,6 @@
+using Tomblight.Engine.Physics;
+using Tomblight.Game.Gameplay.Level.Pickups;
+using Tomblight.Game.Presentation.Breakables;
 using Tomblight.Game.Presentation.Effects;
 using Tomblight.Game.Presentation.Torches;
 
@@ -30,5 +33,22 @@ public sealed class SceneEffectTests
         flame.SetParent(null);
         game.Run(2f);
         Assert.Equal(0f, flame.Up.X, 0.01f);
+    }
+
+    [Fact]
+    public void A_broken_strongbox_opens_and_a_dead_sentry_throws_his_gun()
+    {
+        using var game = TestGame.Boot();
+        game.LoadScene("dev/oddments");
+        var lid = game.Find<ChestAnimations>().Transform.FindDescendant("Lid")!;
+        game.Run(0.8f);
+        var shut = lid.LocalRotation;
+
+        game.Run(1.4f);
+
+        Assert.Equal(110f, Quaternion.Angle(shut, lid.LocalRotation), 1f);
+        var gun = game.Find<ItemInstance>();
+        Assert.Equal("Carbine", gun.Variables.Require<ItemAttribute>().Value);
+        Assert.InRange(gun.Require<Body>().Velocity.Z, -2f, -1f);
     }
 }

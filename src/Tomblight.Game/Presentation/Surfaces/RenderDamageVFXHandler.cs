@@ -6,8 +6,8 @@ namespace Tomblight.Game.Presentation.Surfaces;
 /// <summary>Flashes a unit at each blow.</summary>
 public class RenderDamageVFXHandler : LastAttackHandler
 {
+    protected const int LongestHold = 10;
     private const int ShortestHold = 6;
-    private const int LongestHold = 10;
 
     [Authored] private Renderer[] _renderers = [];
 
@@ -29,6 +29,8 @@ public class RenderDamageVFXHandler : LastAttackHandler
 
     protected virtual bool FlashesAt(AttackData attack) => IsBlow(attack);
 
+    protected virtual int HoldSteps() => Dice.Range(ShortestHold, LongestHold + 1);
+
     protected override void HandleAttack(AttackData attack)
     {
         if (!FlashesAt(attack))
@@ -43,7 +45,7 @@ public class RenderDamageVFXHandler : LastAttackHandler
     {
         var left = 1f;
         SetWhiteness(left);
-        for (var steps = Dice.Range(ShortestHold, LongestHold + 1); steps > 0; steps--)
+        for (var steps = HoldSteps(); steps > 0; steps--)
         {
             yield return Wait.For(FramePhase.StepEnd);
             left -= Clock.PhysicsStep;
@@ -64,4 +66,6 @@ public class RenderDamageVFXHandler : LastAttackHandler
 public sealed class MiningFailedRenderVFXHandler : RenderDamageVFXHandler
 {
     protected override bool FlashesAt(AttackData attack) => attack.Damage == 0f;
+
+    protected override int HoldSteps() => LongestHold;
 }

@@ -9,6 +9,10 @@ namespace Tomblight.Game.Ui.Currency;
 public sealed class ItemAmountDisplay : UiElement
 {
     private const int FramesPerCount = 3;
+
+    /// <summary>A larger gain is counted in strides, so that no count takes longer than this many.</summary>
+    private const int MostCounts = 30;
+
     private const float RewardFadeDuration = 0.1f;
     private const float RewardHoldDuration = 1f;
 
@@ -22,7 +26,7 @@ public sealed class ItemAmountDisplay : UiElement
     /// <summary>Where flying coins land. It must share their parent's space.</summary>
     [Authored] private WidgetRect _softIncomeAnchor = null!;
 
-    /// <summary>Counts up one by one, and holds still while a quest's reward is on its way.</summary>
+    /// <summary>Counts up to a gain, and holds still while a quest's reward is on its way.</summary>
     [Authored] private bool _isManual;
 
     /// <summary>Counts a manual display's gain beside it, in green.</summary>
@@ -99,8 +103,7 @@ public sealed class ItemAmountDisplay : UiElement
     {
         StopRoutine(nameof(AnimatedAmount));
         ResetRewardCounter();
-        _lastValue = Amount;
-        _amountText.Text = _lastValue.ShortenToK();
+        Show(Amount);
     }
 
     private void ResetRewardCounter()
@@ -127,14 +130,20 @@ public sealed class ItemAmountDisplay : UiElement
 
     private IEnumerable<Wait> AnimatedAmount(int value)
     {
-        for (var shown = _lastValue + 1; shown <= value; shown++)
+        // A gain in the middle of a count goes on from the number that is shown.
+        foreach (var shown in Counts(_lastValue, value))
         {
-            _amountText.Text = shown.ShortenToK();
+            Show(shown);
             yield return Wait.Frames(FramesPerCount);
         }
 
-        _amountText.Text = value.ShortenToK();
+        Show(value);
+    }
+
+    private void Show(int value)
+    {
         _lastValue = value;
+        _amountText.Text = value.ShortenToK();
     }
 
     private static IEnumerable<Wait> AnimatedRewardAmount(Label label, int gain)
@@ -143,7 +152,7 @@ public sealed class ItemAmountDisplay : UiElement
             yield break;
 
         yield return Wait.For(SmoothMotion.InRealTime(RewardFadeDuration, share => label.Color = Green(share)));
-        for (var shown = 1; shown <= gain; shown++)
+        foreach (var shown in Counts(0, gain))
         {
             label.Text = "+" + shown.ShortenToK();
             yield return Wait.Frames(FramesPerCount);
@@ -151,6 +160,14 @@ public sealed class ItemAmountDisplay : UiElement
 
         yield return Wait.RealSeconds(RewardHoldDuration);
         yield return Wait.For(SmoothMotion.InRealTime(RewardFadeDuration, share => label.Color = Green(1f - share)));
+    }
+
+    private static IEnumerable<int> Counts(int from, int to)
+    {
+        long gain = to - from;
+        var counts = Math.Min(gain, MostCounts);
+        for (var count = 1; count <= counts; count++)
+            yield return from + (int)(gain * count / counts);
     }
 
     private static Color Green(float strength) => new(0f, strength, 0f, strength);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tomblight.Engine.Widgets;
 using Tomblight.Game.Ui.Currency;
 
@@ -38,6 +39,21 @@ public sealed class CurrencyTests : IDisposable
 
         _game.Get<InventoriesManager>().RemoveItem(Coins, 2);
         Assert.Equal("1", Counter.TextOf("Label"));
+    }
+
+    [Fact]
+    public void A_large_gain_is_counted_in_strides_and_a_further_gain_goes_on_from_the_number_shown()
+    {
+        _game.Give(Coins, 900);
+        _game.Step(30);
+        var midway = int.Parse(Counter.TextOf("Label"), CultureInfo.InvariantCulture);
+        Assert.InRange(midway, 100, 800);
+
+        _game.Give(Coins, 7);
+        Assert.InRange(int.Parse(Counter.TextOf("Label"), CultureInfo.InvariantCulture), midway, 800);
+
+        _game.Step(100);
+        Assert.Equal("907", Counter.TextOf("Label"));
     }
 
     [Fact]
