@@ -86,9 +86,10 @@ internal sealed class LevelPassage
 
         foreach (var tool in (ReadOnlySpan<Craftable>)[Craftable.Torch, Craftable.Pickaxe])
         {
+            // First, since the workbenches hear of the removal, and a full tool has no price for them to show.
+            _craftManager.DropCrafts(tool.Blueprint);
             _upgradeManager.SetUpgradeLevel(tool.UpgradeKey, tool.FullLevel);
             _inventoriesManager.RemoveItem(tool.Blueprint, _inventoriesManager.GetItemAmount(tool.Blueprint));
-            _craftManager.DropCrafts(tool.Blueprint);
         }
 
         // With the blueprints gone, a restart on the old levels would leave the next barricades unbreakable.
