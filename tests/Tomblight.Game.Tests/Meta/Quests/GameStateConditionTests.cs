@@ -2,6 +2,7 @@ using Tomblight.Game.Economy.Crafting;
 using Tomblight.Game.Interaction.Conditions;
 using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Meta.Tutorials;
+using Tomblight.Game.Tests.Meta.Tutorials;
 
 namespace Tomblight.Game.Tests.Meta.Quests;
 
@@ -49,8 +50,8 @@ public sealed class GameStateConditionTests
     public void A_condition_is_met_by_what_it_watches(string authored, string before, string after)
     {
         var value = $"{{ value: {authored} }}";
-        using var game = TestGame.Boot(
-            ("config/tutorials", Tutorials),
+        using var game = OwnTutorials.Boot(
+            Tutorials,
             ("probe", $"!QuestData\nattributes: {{ StaticsTag: [!CompleteConditionAttribute {value}] }}"));
         var goal = game.Load<QuestData>("probe").Goal!;
         var condition = SaveFormat.Read<Condition>(SaveFormat.Write(goal.CopyInstance()))!;

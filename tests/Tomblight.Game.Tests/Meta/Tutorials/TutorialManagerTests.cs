@@ -66,7 +66,7 @@ public sealed class TutorialManagerTests
     }
 
     private static TestGame Boot() =>
-        TestGame.Boot(("config/tutorials", Config), ("lessons", Lessons), ("anchors", Anchors));
+        OwnTutorials.Boot(Config, ("lessons", Lessons), ("anchors", Anchors));
 
     private static IEnumerable<bool> Completed(TestGame game) =>
         "ABC".Select(step => game.Get<TutorialManager>().IsTutorialStepCompleted("Main", $"{step}"));
