@@ -2,7 +2,9 @@ using Tomblight.Desktop.Windowing;
 using Tomblight.Engine.Storage;
 using Tomblight.Game.Core.Startup;
 
-var world = new WorldOptions { Seed = Environment.TickCount, DataFolder = DataFolder.OfUser(Launch.Title) };
+var saves = DataFolder.OfUser(Launch.Title);
+Launch.Prepare(saves);
+var world = new WorldOptions { Seed = Environment.TickCount, DataFolder = saves };
 return WindowHost.Open(new WindowOptions(), world, host =>
 {
     host.World.System<Launch>().Begin(Launch.Content);

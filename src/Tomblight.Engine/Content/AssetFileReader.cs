@@ -7,4 +7,9 @@ public abstract class AssetFileReader
     public abstract string Extension { get; }
 
     public abstract Asset Read(ContentFile file);
+
+    /// <summary>Does ahead, on another thread and outside any world, what would hold up the file's first use.</summary>
+    public virtual void Prepare(ContentFile file)
+    {
+    }
 }

@@ -6,7 +6,7 @@ namespace Tomblight.Engine.Content;
 /// <summary>The closed set of classes that content may name, and the readers found among them.</summary>
 public sealed class TypeTable
 {
-    private static readonly ConcurrentDictionary<string, TypeTable> Tables = [];
+    private static readonly ConcurrentDictionary<string, Lazy<TypeTable>> Tables = [];
 
     private static readonly Dictionary<string, Type> Keywords = new()
     {
@@ -45,7 +45,7 @@ public sealed class TypeTable
     internal static TypeTable Of(Assembly[] assemblies)
     {
         var all = assemblies.Prepend(typeof(TypeTable).Assembly).Distinct().ToList();
-        return Tables.GetOrAdd(string.Join(';', all), _ => new TypeTable(all));
+        return Tables.GetOrAdd(string.Join(';', all), _ => new(() => new TypeTable(all))).Value;
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using Tomblight.Engine.Widgets.Painting;
+
 namespace Tomblight.Engine.Widgets;
 
 /// <summary>Reads the one-line notation of a rectangle.</summary>
@@ -18,4 +20,6 @@ internal sealed class SpriteReader : AssetFileReader
     public override string Extension => ".svg";
 
     public override Asset Read(ContentFile file) => new Sprite(file.Text);
+
+    public override void Prepare(ContentFile file) => Drawings.Of(file.Text);
 }

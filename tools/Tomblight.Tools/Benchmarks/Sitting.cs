@@ -37,6 +37,7 @@ internal sealed class Sitting(WindowHost host)
     public static int Measure(WindowOptions window, DirectoryInfo saves, int frames)
     {
         var world = new WorldOptions { DataFolder = new DataFolder(saves.FullName), Log = WriteErrors };
+        Launch.Prepare(world.DataFolder);
         FrameTimes? fight = null;
         var exitCode = WindowHost.Open(window, world, host =>
         {

@@ -1,5 +1,4 @@
 using SkiaSharp;
-using Svg.Skia;
 using Tomblight.Engine.Widgets.Text;
 
 namespace Tomblight.Engine.Widgets.Painting;
@@ -61,15 +60,13 @@ internal sealed class PictureCache(Atlas atlas)
         if (_drawingsBySource.TryGetValue(sprite.Svg, out var known))
             return known;
 
-        var svg = new SKSvg();
-        svg.FromSvg(sprite.Svg);
-        return _drawingsBySource[sprite.Svg] = new Drawing(svg, []);
+        return _drawingsBySource[sprite.Svg] = new Drawing(Drawings.Of(sprite.Svg), []);
     }
 
     private AtlasRegion Rasterise(Drawing drawing, Vector2 size) =>
         atlas.Add((int)size.X, (int)size.Y, canvas =>
         {
-            if (drawing.Svg.Picture is not { } picture)
+            if (drawing.Picture is not { } picture)
                 return;
 
             canvas.Scale(size.X / picture.CullRect.Width, size.Y / picture.CullRect.Height);
@@ -105,5 +102,5 @@ internal sealed class PictureCache(Atlas atlas)
         return (region, new Vector2(box.Left, -box.Bottom));
     }
 
-    private sealed record Drawing(SKSvg Svg, Dictionary<Vector2, AtlasRegion> Regions);
+    private sealed record Drawing(SKPicture? Picture, Dictionary<Vector2, AtlasRegion> Regions);
 }

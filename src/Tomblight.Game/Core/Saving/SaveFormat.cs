@@ -22,6 +22,13 @@ public static class SaveFormat
     private static JsonSerializerSettings SparseSettings { get; } =
         new(Settings) { TypeNameHandling = TypeNameHandling.Auto };
 
+    /// <summary>Studies a saved class ahead of its first reading. Any thread may call it.</summary>
+    public static void Prepare(Type type)
+    {
+        if (!type.IsGenericType && type.IsDefined(typeof(JsonObjectAttribute), inherit: true))
+            JsonSerializer.Create(Settings).ContractResolver.ResolveContract(type);
+    }
+
     public static string Write(object? state) => JsonConvert.SerializeObject(state, Settings);
 
     /// <summary>Names a class only where it differs from the declared one.</summary>

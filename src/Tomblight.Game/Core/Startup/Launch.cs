@@ -1,3 +1,6 @@
+using System.Runtime;
+using Tomblight.Engine.Storage;
+using Tomblight.Game.Core.Saving;
 using Tomblight.Game.Meta.Publisher;
 
 namespace Tomblight.Game.Core.Startup;
@@ -8,6 +11,7 @@ public sealed class Launch : WorldSystem
     public const string Title = "Tomblight";
 
     private const string FirstScene = "scenes/first";
+    private const string ProfileFile = "launch.profile";
 
     /// <summary>The content that lies beside the program.</summary>
     public static ContentLibrary Content => ContentLibrary.Open(typeof(Launch).Assembly);
@@ -24,6 +28,18 @@ public sealed class Launch : WorldSystem
 
     /// <summary>True once the managers run and the permanent scenes are loaded.</summary>
     public bool IsDone => Resolver?.Resolve<LoadingManager>().IsInitialized == true;
+
+    /// <summary>
+    /// Sets spare cores to work for the launch, before the window opens. The runtime notes in the player's folder what
+    /// code this launch needs, and compiles ahead what the last one needed.
+    /// </summary>
+    public static void Prepare(DataFolder folder)
+    {
+        ProfileOptimization.SetProfileRoot(folder.Location);
+        ProfileOptimization.StartProfile(ProfileFile);
+        HeadStart.Prepare(() => Content);
+        HeadStart.ForEach(() => Content.Types.All, SaveFormat.Prepare);
+    }
 
     public void Begin(ContentLibrary content, bool opensLevel = true)
     {
