@@ -1,5 +1,6 @@
 using Tomblight.Engine.Physics;
 using Tomblight.Game.Gameplay.Level;
+using Tomblight.Game.Gameplay.Level.Gates;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Units.Steering;
 using Tomblight.Game.Presentation.Lighting;
@@ -43,5 +44,10 @@ internal sealed class RoomRule : ContentRule<SimpleRoom>
             if (!volume.Contains(torch.Transform.Position))
                 yield return $"expected {torch.Object.Path} inside the room's volume";
         }
+
+        // A plan hands out its letters in reading order, so two rooms side by side easily swap their gates.
+        var gates = room.GetAllInChildren<SpawnerView>();
+        foreach (var gate in gates.Where(gate => !volume.Contains(gate.Transform.Position)))
+            yield return $"expected {gate.Object.Path} inside the room's volume";
     }
 }
