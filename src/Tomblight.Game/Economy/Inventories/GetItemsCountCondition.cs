@@ -10,6 +10,8 @@ public sealed class GetItemsCountCondition : BiggerOrEqualCondition<int>
 
     private InventoriesManager _inventoriesManager = null!;
 
+    protected override bool WatchesOnce => true;
+
     public void Construct(InventoriesManager inventoriesManager) => _inventoriesManager = inventoriesManager;
 
     public override Condition CopyInstance() =>
@@ -18,12 +20,6 @@ public sealed class GetItemsCountCondition : BiggerOrEqualCondition<int>
     protected override void StartWatching() => _inventoriesManager.OnItemAdded += HandleItemAdded;
 
     protected override void StopWatching() => _inventoriesManager?.OnItemAdded -= HandleItemAdded;
-
-    protected override void Satisfy()
-    {
-        base.Satisfy();
-        StopWatching();
-    }
 
     private void HandleItemAdded(string inventoryId, string itemId, int amount)
     {

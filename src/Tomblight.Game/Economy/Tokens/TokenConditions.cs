@@ -75,12 +75,8 @@ public sealed class QuestCompletedCondition : TokenCondition
 
     protected override string TokenId => _questTokenId;
 
+    protected override bool WatchesOnce => true;
+
     public override Condition CopyInstance() =>
         WithFlags(new QuestCompletedCondition { _questTokenId = _questTokenId });
-
-    protected override void Satisfy()
-    {
-        base.Satisfy();
-        StopWatching();
-    }
 }

@@ -33,6 +33,9 @@ public abstract class Condition(bool isRepeatable = false)
     /// <summary>An inactive condition ignores everything that would satisfy it.</summary>
     public bool IsActive => _isActive;
 
+    /// <summary>Whether its source is dropped at the first satisfaction, even if the condition is repeatable.</summary>
+    protected virtual bool WatchesOnce => false;
+
     /// <summary>
     /// Only the first call counts. One that was saved as satisfied stays inactive, and so raises nothing.
     /// </summary>
@@ -45,7 +48,7 @@ public abstract class Condition(bool isRepeatable = false)
         SetActive(!_wasSatisfied);
         CheckSatisfying();
         OnInitialized();
-        if (_isActive)
+        if (_isActive && !(WatchesOnce && _wasSatisfied))
             StartWatching();
     }
 
@@ -90,10 +93,9 @@ public abstract class Condition(bool isRepeatable = false)
 
         _wasSatisfied = true;
         if (!_isRepeatable)
-        {
             SetActive(false);
+        if (!_isRepeatable || WatchesOnce)
             StopWatching();
-        }
 
         RaiseSatisfied();
     }

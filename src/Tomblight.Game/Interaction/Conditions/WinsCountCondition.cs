@@ -5,6 +5,8 @@ public sealed class WinsCountCondition : BiggerOrEqualCondition<int>
 {
     private EventsManager _eventsManager = null!;
 
+    protected override bool WatchesOnce => true;
+
     public void Construct(EventsManager eventsManager) => _eventsManager = eventsManager;
 
     public override Condition CopyInstance() => WithFlags(new WinsCountCondition { SatisfyingValue = SatisfyingValue });
@@ -12,12 +14,6 @@ public sealed class WinsCountCondition : BiggerOrEqualCondition<int>
     protected override void StartWatching() => _eventsManager.Subscribe<GameWonEvent>(HandleWin);
 
     protected override void StopWatching() => _eventsManager?.Unsubscribe<GameWonEvent>(HandleWin);
-
-    protected override void Satisfy()
-    {
-        base.Satisfy();
-        StopWatching();
-    }
 
     private void HandleWin() => SetCurrentValue(CurrentValue + 1);
 }

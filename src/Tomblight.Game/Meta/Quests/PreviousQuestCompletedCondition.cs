@@ -13,6 +13,8 @@ public sealed class PreviousQuestCompletedCondition : Condition
 
     public override bool IsSatisfying => _previousQuest?.IsCompleted ?? true;
 
+    protected override bool WatchesOnce => true;
+
     public void Construct(QuestsManager questsManager) => _questsManager = questsManager;
 
     public override void Initialize()

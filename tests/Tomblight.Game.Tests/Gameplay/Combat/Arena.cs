@@ -24,6 +24,7 @@ internal sealed class Arena : IDisposable
               Eyes: { position: [0, 1, 0] }
             """),
         ("Foe", "Enemy", "base: units/bases/enemy"),
+        ("Mortal", "Enemy", "base: units/bases/enemy\nHealthAttributeHandler:"),
         ("Elite", "EliteEnemy", "base: units/bases/enemy"),
         ("Boss", "Boss", """
             base: units/bases/enemy

@@ -11,6 +11,13 @@ public abstract class OneUnitSpawner : UnitSpawner
 
     protected bool HasSpawned { get; set; }
 
+    /// <summary>A unit that has not come yet is spared, and still comes.</summary>
+    public override void Clear()
+    {
+        if (HasSpawned)
+            base.Clear();
+    }
+
     protected void SpawnOnce()
     {
         if (HasSpawned)

@@ -18,6 +18,13 @@ public abstract class TimedUnitSpawner : UnitSpawner
 
     protected virtual bool CanCount => true;
 
+    /// <summary>Also stops the spawner, which would otherwise replace them.</summary>
+    public override void Clear()
+    {
+        Deactivate();
+        base.Clear();
+    }
+
     protected override void OnActivated()
     {
         if (_spawnOnActivate)

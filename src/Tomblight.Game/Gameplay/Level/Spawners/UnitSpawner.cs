@@ -82,8 +82,8 @@ public abstract class UnitSpawner : Component, IUnitsSpawner
         Activate();
     }
 
-    /// <summary>Stops the spawner, and after a delay ends its units.</summary>
-    public void Clear() => EndUnits().Forget();
+    /// <summary>Ends its units after a delay.</summary>
+    public virtual void Clear() => EndUnits().Forget();
 
     protected abstract void OnActivated();
 
@@ -160,7 +160,6 @@ public abstract class UnitSpawner : Component, IUnitsSpawner
 
     private async Task EndUnits()
     {
-        Deactivate();
         await Wait.Seconds(_clearDelay, Lifetime);
         await Wait.While(() => IsSpawning, Lifetime);
         foreach (var unit in _spawnedUnits.ToArray())

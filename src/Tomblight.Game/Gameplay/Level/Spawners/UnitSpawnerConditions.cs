@@ -9,6 +9,8 @@ public sealed class KillSpawnerUnitCondition : ValueCondition<int>
 
     public override bool IsSatisfying => CurrentValue == SatisfyingValue;
 
+    protected override bool WatchesOnce => true;
+
     public override Condition CopyInstance() => new VoidCondition();
 
     protected override void StartWatching() => Array.ForEach(_spawners, spawner => spawner.OnUnitDied += CountDeath);
@@ -22,6 +24,8 @@ public sealed class KillSpawnerUnitCondition : ValueCondition<int>
 public sealed class UniqueSpawnerClearedCondition : BoolCondition
 {
     [Authored] private UniqueUnitSpawner _spawner = null!;
+
+    protected override bool WatchesOnce => true;
 
     public override Condition CopyInstance() => new VoidCondition();
 

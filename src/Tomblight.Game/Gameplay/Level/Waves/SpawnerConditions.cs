@@ -138,6 +138,8 @@ public sealed class SpawnerWavesCleared : Condition
 
     public override bool IsSatisfying => _spawnController.WavesCleared;
 
+    protected override bool WatchesOnce => true;
+
     public override Condition CopyInstance() => new VoidCondition();
 
     protected override void StartWatching() => _spawnController.OnWavesCleared += CheckSatisfying;

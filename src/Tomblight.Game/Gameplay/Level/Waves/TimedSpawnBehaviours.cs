@@ -1,3 +1,5 @@
+using Tomblight.Game.Core.Timing;
+
 namespace Tomblight.Game.Gameplay.Level.Waves;
 
 /// <summary>Spawns on a cooldown, up to its limits. As a list: gate, unit, how many in all, how many at once, cooldown.</summary>
@@ -14,7 +16,7 @@ public abstract class TimedSpawnBehaviour : SpawnBehaviour
 
     [Authored] private float _startDelay;
 
-    private float _waited;
+    private readonly SimpleSpawnWatch _spawnWatch = new(0f);
     private bool _isSpawning;
 
     public override int Total => _maxSpawnsAmount;
@@ -35,20 +37,22 @@ public abstract class TimedSpawnBehaviour : SpawnBehaviour
     public override void Activate()
     {
         base.Activate();
+        _spawnWatch.Cooldown = Cooldown;
         if (_spawnOnActivation)
-            _waited += MathF.Max(0f, Cooldown * 0.99f - _startDelay);
+            _spawnWatch.Tick(MathF.Max(0f, Cooldown * 0.99f - _startDelay));
     }
 
     public override void Deactivate()
     {
         base.Deactivate();
-        _waited = 0f;
+        _spawnWatch.Reset();
     }
 
     public override void Reset()
     {
         base.Reset();
-        (_waited, SpawnsAmount, _isSpawning) = (0f, 0, false);
+        _spawnWatch.Reset();
+        (SpawnsAmount, _isSpawning) = (0, false);
     }
 
     public override void Tick(float deltaTime)
@@ -56,11 +60,11 @@ public abstract class TimedSpawnBehaviour : SpawnBehaviour
         if (!IsActive || _isSpawning || IsAtLimit)
             return;
 
-        _waited += deltaTime;
-        if (_waited < Cooldown)
+        _spawnWatch.Tick(deltaTime);
+        if (!_spawnWatch.IsReady())
             return;
 
-        _waited -= Cooldown;
+        _spawnWatch.Next();
         Run().Forget();
     }
 
