@@ -59,7 +59,7 @@ public sealed class SkinnedMeshAttributeHandler : ValueAttributeHandler<MeshAttr
 }
 
 /// <summary>The base of the handlers that follow a whole number.</summary>
-public class IntAttributeHandler : AttributeHandler
+public abstract class IntAttributeHandler : AttributeHandler
 {
     [Authored] private ITag _tag = null!;
 

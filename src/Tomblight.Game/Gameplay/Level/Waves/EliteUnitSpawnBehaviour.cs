@@ -32,7 +32,7 @@ public sealed class EliteUnitSpawnBehaviour : SpawnBehaviour
         Hear(spawnController);
         if (_itemReward is not null && (_drop.IsHeld(_itemReward) || spawnController.Room.IsCompleted))
             StayAway();
-        if (_spawnOnInitialization && !IsCleared)
+        if (_spawnOnInitialization && !_isSpawned)
             Spawn().Forget();
     }
 

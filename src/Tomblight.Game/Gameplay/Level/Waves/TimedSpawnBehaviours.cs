@@ -18,6 +18,7 @@ public abstract class TimedSpawnBehaviour : SpawnBehaviour
 
     private readonly SimpleSpawnWatch _spawnWatch = new(0f);
     private bool _isSpawning;
+    private int _round;
 
     public override int Total => _maxSpawnsAmount;
 
@@ -53,6 +54,7 @@ public abstract class TimedSpawnBehaviour : SpawnBehaviour
         base.Reset();
         _spawnWatch.Reset();
         (SpawnsAmount, _isSpawning) = (0, false);
+        _round++;
     }
 
     public override void Tick(float deltaTime)
@@ -80,9 +82,13 @@ public abstract class TimedSpawnBehaviour : SpawnBehaviour
 
     private async Task Run()
     {
+        var round = _round;
         _isSpawning = true;
         await Spawn();
-        _isSpawning = false;
+
+        // The last round's gate may finish closing while this round's first group is on its way.
+        if (round == _round)
+            _isSpawning = false;
     }
 }
 

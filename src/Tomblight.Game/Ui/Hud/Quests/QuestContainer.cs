@@ -141,3 +141,6 @@ public sealed class QuestContainer : BaseDataContainer
     private void UpdateRequiredResources() => _progressView.SetQuestResourcesActive(
         _currentQuest?.Goal is UpgradeGoal goal && !_craftManager.IsCrafting(goal.ItemToCraft.Value, _itemsManager));
 }
+
+/// <summary>Publishes the quest panel.</summary>
+public sealed class QuestContainerProvider : DataProvider<QuestContainer>;
