@@ -1,3 +1,5 @@
+using Tomblight.Engine.Rendering;
+using Tomblight.Game.Economy.Customizations;
 using Tomblight.Game.Gameplay.Level.Pickups;
 
 namespace Tomblight.Game.Tests;
@@ -45,5 +47,23 @@ public sealed class DevScenesTests
         game.Run(0.5f);
 
         Assert.True(Vector3.Distance(weapon.Position with { Y = 0f }, hand with { Y = 0f }) > 0.5f);
+    }
+
+    [Fact]
+    public void The_curios_hurt_their_mummies_and_answer_their_buttons()
+    {
+        using var game = TestGame.Boot();
+        game.LoadScene("dev/curios");
+        SceneObject Named(string name) => game.World.Scenes.Roots.Single(root => root.Name == name);
+
+        game.Run(4f);
+        foreach (var button in new[] { "Give", "Upgrade", "Quest", "Hide", "Jackal", "Token" })
+            game.Press(game.Find<InputScreen>().Transform.FindDescendant(button)!);
+
+        Assert.All(["Left", "Right"], name => Assert.InRange(
+            Named(name).Require<Unit>().Characteristics.Require<HealthAttribute>().Value, 1f, 99f));
+        Assert.True(game.Get<InventoriesManager>().ContainsItem("Shotgun", 1));
+        Assert.NotNull(game.Find<CustomizationObject>().GetInChildren<MeshRenderer>());
+        Assert.True(Named("Shrine").Transform.FindDescendant("Flame")!.Object.IsActive);
     }
 }

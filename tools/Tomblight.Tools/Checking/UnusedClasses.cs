@@ -3,6 +3,7 @@ using System.Reflection.Emit;
 using Tomblight.Game.Core.Prices;
 using Tomblight.Game.Core.Rewards;
 using Tomblight.Game.Gameplay.Level.Loot;
+using Tomblight.Game.Gameplay.Level.Waves;
 using Tomblight.Game.Interaction.Behaviours;
 using Tomblight.Game.Interaction.Conditions;
 
@@ -17,7 +18,7 @@ internal static class UnusedClasses
     private static readonly Type[] Families =
     [
         typeof(Component), typeof(Condition), typeof(IBehaviour), typeof(IPrice), typeof(IReward),
-        typeof(ILootProvider),
+        typeof(ILootProvider), typeof(SpawnBehaviour),
     ];
 
     private static readonly Dictionary<short, OpCode> Instructions = typeof(OpCodes).GetFields()

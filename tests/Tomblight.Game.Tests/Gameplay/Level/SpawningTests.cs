@@ -3,6 +3,7 @@ using Tomblight.Game.Gameplay.Level.Pickups;
 using Tomblight.Game.Gameplay.Level.Spawners;
 using Tomblight.Game.Gameplay.Level.Waves;
 using Tomblight.Game.Gameplay.Units.Player;
+using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Tutorials;
 
 namespace Tomblight.Game.Tests.Gameplay.Level;
@@ -48,7 +49,6 @@ public sealed class SpawningTests
         game.Run(3f);
         Assert.DoesNotContain(Enemies(game), unit => unit.UnitId == "Scarab");
 
-        game.WarpTo(room.Transform.Position);
         Fight(game, () => room.IsCompleted);
         game.Run(8f);
         Assert.Empty(Enemies(game));
@@ -136,6 +136,9 @@ public sealed class SpawningTests
         game.LoadScene(scene);
         game.WaitForLevel();
         game.Explorer.Effects.Add<ImmortalEffectAttribute>();
+
+        // The cards of a level-up would stop the clock.
+        game.Find<GachaCurrencyCollectionController>().IsEnabled = false;
         return game;
     }
 
