@@ -1,6 +1,5 @@
 using System.Runtime;
 using Tomblight.Engine.Storage;
-using Tomblight.Game.Core.Saving;
 using Tomblight.Game.Meta.Publisher;
 
 namespace Tomblight.Game.Core.Startup;
