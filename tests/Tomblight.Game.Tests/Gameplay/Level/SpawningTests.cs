@@ -58,7 +58,8 @@ public sealed class SpawningTests
     [Fact]
     public void A_wave_that_follows_itself_counts_each_death_once()
     {
-        using var game = OpenWaves("isRepeatable: true, spawnWaves: [[[Grave, Scarab, 2, 2, 0.1]]]");
+        // One at a time: a wave that ended early would still wait for the living, and hide the miscount.
+        using var game = OpenWaves("isRepeatable: true, spawnWaves: [[[Grave, Scarab, 2, 1, 0.1]]]");
         var (waves, deaths) = (game.Find<SpawnController>(), 0);
         waves.OnUnitDead += _ => deaths++;
 
@@ -96,6 +97,23 @@ public sealed class SpawningTests
         game.Run(3f);
 
         Assert.Equal((waveNumber, next == "", 0), (waves.WaveNumber, waves.WavesCleared, Enemies(game).Count));
+    }
+
+    [Fact]
+    public void The_wave_after_a_guardian_that_is_passed_over_starts_once()
+    {
+        // Each start takes almost a whole cooldown off the wait, so a second one would bring two scarabs.
+        const string slow =
+            "!SimpleUnitSpawnBehaviour { spawnerId: Grave, unitKey: Scarab, maxSpawnsAmount: 2, cooldown: 9, " +
+            "spawnOnActivation: true }";
+        var guardian = $"{{ spawnBehaviours: [{Elite}], completeCondition: KillEliteCondition }}";
+        using var game = OpenWaves($"spawnWaves: [[[Grave, Shambler, 1, 1, 0.1]], {guardian}, [{slow}]]", held: Prize);
+
+        Enter(game, "Waves");
+        Fight(game, () => game.Find<SpawnController>().WaveNumber == 3);
+        game.Run(7f);
+
+        Assert.Equal("Scarab", Assert.Single(Enemies(game)).UnitId);
     }
 
     [Fact]
