@@ -2,7 +2,7 @@ using Tomblight.Game.Meta.Levels;
 
 namespace Tomblight.Tools.Torturing;
 
-/// <summary>Wins level after level in one game. No tomb may begin with much more alive than at its last visit.</summary>
+/// <summary>Wins level after level. No tomb may begin with much more alive than at its last visit.</summary>
 internal sealed class LevelSoak(int seed, int levels) : Ordeal(seed)
 {
     private const float AllowedGrowth = 1.1f;

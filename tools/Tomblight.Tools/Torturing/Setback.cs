@@ -4,7 +4,7 @@ using Tomblight.Game.Ui.Hud.Outcome;
 
 namespace Tomblight.Tools.Torturing;
 
-/// <summary>Has the explorer die, or the player quit and start again, once in each room and on the win screen.</summary>
+/// <summary>Has the explorer die, or the player restart, once in each room and on the win screen.</summary>
 internal sealed class Setback(int seed, bool dies) : Ordeal(seed)
 {
     /// <summary>Seconds for which the bot may play on in a room first.</summary>

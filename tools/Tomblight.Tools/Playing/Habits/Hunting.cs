@@ -1,5 +1,6 @@
 using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Gameplay.Combat.Damage;
+using Tomblight.Game.Gameplay.Combat.Targets;
 
 namespace Tomblight.Tools.Playing.Habits;
 
@@ -19,7 +20,8 @@ public sealed class Hunting : IHabit
         if (nearest is null || senses.WalkLength(nearest.Transform.Position, Reach) is null)
             return false;
 
-        if (explorer.Variables.Require<CombatTargetAttribute>().Value is null)
+        // In a lit room his target is a rock or a crate, which is no reason to stop.
+        if (explorer.Variables.Require<CombatTargetAttribute>().Value is null or DestroyableCombatTarget)
             return hand.SteerTo(nearest.Transform.Position);
 
         hand.LetGo();
