@@ -55,9 +55,6 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
-    /// <summary>Set once a <see cref="StaticBatch"/> draws the mesh in its place.</summary>
-    internal bool IsMerged { get; set; }
-
     protected internal override void Draw(DrawList list)
     {
         if (_mesh is null)
@@ -65,8 +62,6 @@ public sealed class MeshRenderer : Renderer
 
         if (_shadow > 0 && CastsShadow)
             DrawShadow(list);
-        if (IsMerged)
-            return;
 
         // A hidden bone's matrix is zero, which leaves its triangles no area.
         Span<Matrix4x4> pose = stackalloc Matrix4x4[_mesh.BoneNames.Count + 1];

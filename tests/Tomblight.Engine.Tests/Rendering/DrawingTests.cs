@@ -63,10 +63,9 @@ public sealed class DrawingTests : WorldTest
     }
 
     [Fact]
-    public void Scenery_merges_and_halos_batch_and_are_drawn_after_it()
+    public void Halos_batch_and_are_drawn_after_the_scenery()
     {
         Spawn("""
-            StaticBatch:
             children:
               A: { Glow: {}, MeshRenderer: { mesh: { shapes: [!Box {}] } } }
               B: { Glow: {}, MeshRenderer: { mesh: { shapes: [!Box {}] } }, position: [1, 0, 0] }
@@ -76,7 +75,7 @@ public sealed class DrawingTests : WorldTest
         Step();
 
         Assert.Equal(
-            [(BlendMode.Opaque, 24), (BlendMode.Additive, 4)],
+            [(BlendMode.Opaque, 12), (BlendMode.Opaque, 12), (BlendMode.Additive, 4)],
             _backend.Calls.Select(call => (call.Material.Blend, call.Triangles)));
     }
 }
