@@ -44,7 +44,9 @@ public sealed class UnitSpawningTests
     {
         using var arena = new Arena();
 
-        Assert.Equal(["Foe", "Elite", "Boss"], arena.Game.Get<UnitsManager>().GetEnemyDatas().Select(data => data.Id));
+        var enemies = arena.Game.Get<UnitsManager>().GetEnemyDatas();
+
+        Assert.Equal(["Foe", "Mortal", "Elite", "Boss"], enemies.Select(data => data.Id));
     }
 
     [Fact]
