@@ -35,6 +35,8 @@ internal sealed class BenchCommand : Command
     private readonly Option<DirectoryInfo> _sitting =
         new("--sitting") { Description = "Only the game in the window, on the saves in this folder" };
 
+    private readonly Option<bool> _launch = new("--launch") { Description = "End the sitting once it has launched" };
+
     private readonly SizeOption _size = new();
 
     public BenchCommand()
@@ -44,6 +46,7 @@ internal sealed class BenchCommand : Command
         Add(_frames);
         Add(_headless);
         Add(_sitting);
+        Add(_launch);
         Add(_size);
         SetAction(Run);
     }
@@ -88,11 +91,16 @@ internal sealed class BenchCommand : Command
         using var game = OpenTomb();
         game.Quit();
         var tool = Path.ChangeExtension(typeof(BenchCommand).Assembly.Location, OperatingSystem.IsWindows() ? "exe" : null);
-        using var sitting = Process.Start(
-            tool,
-            ["bench", "--sitting", game.DataFolder.Location, "--frames", $"{frames}", "--size", $"{size.Width}x{size.Height}"]);
-        sitting.WaitForExit();
-        return sitting.ExitCode;
+        return Math.Max(Sit("--launch"), Sit("--frames", $"{frames}"));
+
+        int Sit(params string[] options)
+        {
+            using var sitting = Process.Start(
+                tool,
+                ["bench", "--sitting", game.DataFolder.Location, "--size", $"{size.Width}x{size.Height}", .. options]);
+            sitting.WaitForExit();
+            return sitting.ExitCode;
+        }
     }
 
     private static void TimeScene(Stage stage, string key, int frames)
@@ -111,7 +119,12 @@ internal sealed class BenchCommand : Command
         if (given.GetValue(_key) is { } key)
             return Stage.Open(window, stage => TimeScene(stage, key, frames));
         if (given.GetValue(_sitting) is { } saves)
-            return Sitting.Measure(window, saves, frames);
+        {
+            return given.GetValue(_launch)
+                ? Sitting.MeasureFirstLaunch(window, saves)
+                : Sitting.Measure(window, saves, frames);
+        }
+
         if (!TimeHeadlessFights(frames * HeadlessFrameFactor))
             return 1;
         return given.GetValue(_headless) ? 0 : TimeSittingApart(frames, size);

@@ -10,14 +10,13 @@ using Tomblight.Game.Gameplay.Level.Enemies;
 using Tomblight.Game.Gameplay.Units.Factories;
 using Tomblight.Game.Meta.Gacha;
 using Tomblight.Tools.Playing;
-using Tomblight.Tools.Playing.Habits;
 
 namespace Tomblight.Tools.Benchmarks;
 
 /// <summary>
-/// A fight of a steady size in a real tomb, with its HUD, fog, skills and loot, to be timed. The bot fights, the fallen
-/// are replaced at once, and the explorer is healed every frame: nobody would last against such numbers, and enemies
-/// at rest cost less.
+/// A fight of a steady size in a real tomb, with its HUD, fog, skills and loot, to be timed. The explorer holds the
+/// middle of a room, where every enemy sees him and comes for him, because enemies at rest cost less. The fallen are
+/// replaced at once, and he is healed every frame: nobody would last against such numbers.
 /// </summary>
 internal sealed class Crowd
 {
@@ -27,6 +26,7 @@ internal sealed class Crowd
     private const int GatheringFrames = 900;
 
     private const float RisingDistance = 6f;
+    private const float CloseDistance = 4f;
 
     private static readonly string[] Mix =
     [
@@ -35,8 +35,7 @@ internal sealed class Crowd
 
     private static readonly string[] Skills = ["Grenade", "Fire Bottle", "Melting Light", "Torch Strike", "Rage"];
 
-    private readonly IHabit[] _habits = [new Kiting()];
-    private readonly Bot _bot;
+    private readonly Senses _senses;
     private readonly int _size;
     private readonly UnitsFactory _factory;
     private readonly EnemiesController _enemies;
@@ -48,8 +47,8 @@ internal sealed class Crowd
     /// <summary>The explorer must be in the first tomb, past the tutorials.</summary>
     public Crowd(World world, int size)
     {
-        (_bot, _size) = (new Bot(world), size);
-        var senses = _bot.Senses;
+        _size = size;
+        var senses = _senses = new Senses(world);
         _factory = senses.Get<FactoriesManager>().GetFactory<UnitsFactory>();
         _enemies = senses.Published<EnemiesController>(DataKeys.EnemiesController)!;
         _inventories = senses.Get<InventoriesManager>();
@@ -65,19 +64,19 @@ internal sealed class Crowd
     }
 
     /// <summary>Shows that what was timed was a fight, and of its full size.</summary>
-    public string Tally => $"{_kills} killed, {_enemies.EnemiesLeft} standing";
+    public string Tally => $"{_kills} killed, {_enemies.EnemiesLeft} standing, {CountNear()} of them close";
 
     public FrameTimes Measure(Action skipFrame, Action frame, int frames)
     {
         for (var i = 0; i < GatheringFrames; i++)
         {
-            Steer();
+            DropCloth();
             Sustain();
             skipFrame();
         }
 
         _enemies.OnEnemyDead += _ => _kills++;
-        return FrameTimes.Measure(Fight, frames, Steer);
+        return FrameTimes.Measure(Fight, frames, DropCloth);
 
         void Fight()
         {
@@ -86,23 +85,24 @@ internal sealed class Crowd
         }
     }
 
-    private void Steer()
-    {
-        _bot.Act(_habits);
+    private int CountNear() => _senses.Enemies.Count(enemy =>
+        Vector3.Distance(enemy.Transform.Position, _senses.Explorer!.Transform.Position) < CloseDistance);
 
-        // Cloth would light the room, and that would end the fight.
+    // Cloth would light the room, and that would end the fight.
+    private void DropCloth()
+    {
         if (_inventories.GetItemAmount(Constants.ClothItemId) is > 0 and var cloth)
             _inventories.RemoveItem(Constants.ClothItemId, cloth);
     }
 
     private void Sustain()
     {
-        var health = _bot.Senses.Explorer?.Characteristics.Require<HealthAttribute>();
+        var health = _senses.Explorer?.Characteristics.Require<HealthAttribute>();
         health?.SetValue(health.MaxValue * _size);
 
         // One a frame, because an enemy is counted only late in the frame of its spawn.
         var spot = _middle + Dice.OnUnitCircle.OnGround() * RisingDistance;
-        if (_enemies.EnemiesLeft < _size && _bot.Senses.Ground.TryFindNearest(spot, 1f, out var ground))
+        if (_enemies.EnemiesLeft < _size && _senses.Ground.TryFindNearest(spot, 1f, out var ground))
             _factory.SpawnUnit(Mix[_spawned++ % Mix.Length], ground, Quaternion.Identity).Forget();
     }
 }

@@ -33,11 +33,18 @@ internal sealed class Sitting(WindowHost host)
         game.RunUntil(() => IsSteerable(game.Bot.Senses));
     }
 
+    /// <summary>Only launches, as a player did before he returned. Returns the exit code.</summary>
+    public static int MeasureFirstLaunch(WindowOptions window, DirectoryInfo saves) =>
+        WindowHost.Open(window, Prepare(saves), host =>
+        {
+            Scoreboard.Print("very first launch", $"{new Sitting(host).TimeLaunch():0.00} s");
+            return host.ErrorCount == 0 ? 0 : 1;
+        });
+
     /// <summary>Returns the exit code.</summary>
     public static int Measure(WindowOptions window, DirectoryInfo saves, int frames)
     {
-        var world = new WorldOptions { DataFolder = new DataFolder(saves.FullName), Log = WriteErrors };
-        Launch.Prepare(world.DataFolder);
+        var world = Prepare(saves);
         FrameTimes? fight = null;
         var exitCode = WindowHost.Open(window, world, host =>
         {
@@ -54,6 +61,13 @@ internal sealed class Sitting(WindowHost host)
         });
     }
 
+    private static WorldOptions Prepare(DirectoryInfo saves)
+    {
+        var folder = new DataFolder(saves.FullName);
+        Launch.Prepare(folder);
+        return new WorldOptions { DataFolder = folder, Log = WriteErrors };
+    }
+
     private static void WriteErrors(LogEntry entry)
     {
         if (entry.Level == LogLevel.Error)
@@ -65,18 +79,23 @@ internal sealed class Sitting(WindowHost host)
         && senses.Published<GameplayController>(DataKeys.GameplayController) is { IsInitialized: true }
         && senses.Published<Joystick>(DataKeys.Joystick) is { IsInteractable: true };
 
-    private FrameTimes Run(int frames)
+    private double TimeLaunch()
     {
         using var process = Process.GetCurrentProcess();
         Launch.Current.Begin(Launch.Content);
         RunUntil(() => IsSteerable(_bot.Senses), () => host.Step());
-        var launch = TimeProvider.System.GetLocalNow() - process.StartTime;
-        Scoreboard.Print("launch", $"{launch.TotalSeconds:0.00} s", Scoreboard.Goal(launch.TotalSeconds, LaunchSeconds, " s"));
+        return (TimeProvider.System.GetLocalNow() - process.StartTime).TotalSeconds;
+    }
+
+    private FrameTimes Run(int frames)
+    {
+        var launch = TimeLaunch();
+        Scoreboard.Print("launch", $"{launch:0.00} s", Scoreboard.Goal(launch, LaunchSeconds, " s"));
 
         var crowd = new Crowd(host.World, 30);
         var fight = crowd.Measure(() => host.Skip(), () => FrameTimes.Draw(host), frames);
         var reload = TimeReload();
-        process.Refresh();
+        using var process = Process.GetCurrentProcess();
         var megabytes = process.PeakWorkingSet64 / 1e6;
         Scoreboard.Print(
             "30 enemies, window", fight, crowd.Tally,

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text;
 using Newtonsoft.Json;
 using Tomblight.Engine.Storage;
 
@@ -177,9 +178,9 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     {
         try
         {
-            var text = data as string ?? SaveFormat.Write(data);
-            Folder.Write(key + Extension, text);
-            Folder.Write(key + Extension + SpareExtension, text);
+            var bytes = Encoding.UTF8.GetBytes(data as string ?? SaveFormat.Write(data));
+            Folder.Write(key + Extension, bytes);
+            Folder.Write(key + Extension + SpareExtension, bytes);
         }
         catch (Exception failure)
         {

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Newtonsoft.Json;
 
 namespace Tomblight.Game.Core.Saving;
@@ -9,10 +11,15 @@ namespace Tomblight.Game.Core.Saving;
 /// </summary>
 public static class SaveFormat
 {
+    /// <summary>Kept between writes, of which a fight with loot makes several a second.</summary>
+    [ThreadStatic] private static StringBuilder? s_spareText;
+
     public static JsonSerializerSettings Settings { get; } = new()
     {
         TypeNameHandling = TypeNameHandling.All,
-        TypeNameAssemblyFormatHandling = TypeNameAssemblyFormatHandling.Simple,
+
+        // The binder's names are simple already, and are written as it gives them.
+        TypeNameAssemblyFormatHandling = TypeNameAssemblyFormatHandling.Full,
         SerializationBinder = new SaveableTypes(),
         ObjectCreationHandling = ObjectCreationHandling.Replace,
         ConstructorHandling = ConstructorHandling.AllowNonPublicDefaultConstructor,
@@ -29,12 +36,23 @@ public static class SaveFormat
             JsonSerializer.Create(Settings).ContractResolver.ResolveContract(type);
     }
 
-    public static string Write(object? state) => JsonConvert.SerializeObject(state, Settings);
+    public static string Write(object? state) => Write(state, Settings);
 
     /// <summary>Names a class only where it differs from the declared one.</summary>
-    public static string WriteSparsely(object? state) => JsonConvert.SerializeObject(state, SparseSettings);
+    public static string WriteSparsely(object? state) => Write(state, SparseSettings);
 
     public static T? Read<T>(string text) => string.IsNullOrWhiteSpace(text)
         ? throw new JsonSerializationException("The text is empty.")
         : JsonConvert.DeserializeObject<T>(text, Settings);
+
+    private static string Write(object? state, JsonSerializerSettings settings)
+    {
+        // Taken away meanwhile, in case a converter writes too.
+        var text = s_spareText?.Clear() ?? new StringBuilder();
+        s_spareText = null;
+        using var writer = new StringWriter(text, CultureInfo.InvariantCulture);
+        JsonSerializer.Create(settings).Serialize(writer, state);
+        s_spareText = text;
+        return text.ToString();
+    }
 }

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Reflection;
+using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 
@@ -9,7 +11,7 @@ namespace Tomblight.Game.Core.Saving;
 /// the game's classes that carry <see cref="JsonObjectAttribute"/> (themselves, on a base or on an interface), plain
 /// values, and collections of those. An asset must carry it itself, and no component is saved.
 /// </summary>
-internal sealed class SaveableTypes : ISerializationBinder
+internal sealed partial class SaveableTypes : ISerializationBinder
 {
     private static readonly Assembly s_game = typeof(SaveableTypes).Assembly;
 
@@ -27,15 +29,11 @@ internal sealed class SaveableTypes : ISerializationBinder
 
     private static readonly Type[] s_foreign = [.. s_plainValues, .. s_containers];
 
-    public void BindToName(Type serializedType, out string? assemblyName, out string? typeName)
-    {
-        // Refusing to write it now is better than finding the file unreadable at the next start.
-        if (!IsSaveable(serializedType))
-            throw new JsonSerializationException($"{serializedType} cannot be saved: it lacks [JsonObject].");
+    private static readonly ConcurrentDictionary<Type, string> s_names = [];
 
-        assemblyName = serializedType.Assembly.GetName().Name;
-        typeName = serializedType.FullName;
-    }
+    /// <summary>Gives the whole name in one piece, which the writer then has no need to join or trim.</summary>
+    public void BindToName(Type serializedType, out string? assemblyName, out string? typeName) =>
+        (assemblyName, typeName) = (null, s_names.GetOrAdd(serializedType, NameOf));
 
     public Type BindToType(string? assemblyName, string typeName)
     {
@@ -44,6 +42,14 @@ internal sealed class SaveableTypes : ISerializationBinder
             ? type
             : throw new JsonSerializationException($"{typeName} is not a saveable type.");
     }
+
+    [GeneratedRegex(@", (Version|Culture|PublicKeyToken)=[^,\]]*")]
+    private static partial Regex AssemblyDetails();
+
+    // Refusing to write it now is better than finding the file unreadable at the next start.
+    private static string NameOf(Type type) => IsSaveable(type)
+        ? AssemblyDetails().Replace(type.AssemblyQualifiedName!, "")
+        : throw new JsonSerializationException($"{type} cannot be saved: it lacks [JsonObject].");
 
     private static Assembly? FindAssembly(AssemblyName name) => s_foreign
         .Select(type => type.Assembly)

@@ -57,7 +57,12 @@ public abstract class TasksManager : IEntryPoint, IDisposable
         return true;
     }
 
-    public void SaveToDatabase() => _databaseManager.SaveByQueue(DatabaseKey, ActualTasksConfig);
+    /// <summary>Every coin and kill leads here, so the board is turned into text only when it is written.</summary>
+    public void SaveToDatabase()
+    {
+        if (ActualTasksConfig is { } board)
+            _databaseManager.ProvideByQueue(DatabaseKey, board);
+    }
 
     /// <summary>Begins a cycle, at the time of day at which the one before it began: the reset keeps its hour.</summary>
     protected virtual void CreateNewTasksConfig(DateTime previousStart)
