@@ -57,8 +57,9 @@ public sealed class ContentLibrary
     public bool IsScene(string key) => FindDocument(key) is { } document && Resolve(document).Tag == Document.SceneTag;
 
     /// <summary>The keys that a file offers for loading: neither constants nor mere bases are among them.</summary>
-    public IEnumerable<string> KeysOf(ContentFile file) =>
-        file.IsYaml ? Offered(file).Select(document => document.Key) : [file.Key];
+    public IEnumerable<string> KeysOf(ContentFile file) => file.IsYaml
+        ? file.Documents.Where(document => !document.IsAbstract && !HoldsConstants(file)).Select(d => d.Key)
+        : [file.Key];
 
     public IEnumerable<string> KeysLabelled(string label) => _labelled.Value[label];
 
@@ -76,12 +77,6 @@ public sealed class ContentLibrary
     internal ContentNode Resolve(Document document) =>
         _resolved.GetOrAdd(document, static (key, library) => new Inheritance(library).Resolve(key), this);
 
-    internal void ResolveAll(ContentFile file)
-    {
-        foreach (var document in Offered(file))
-            Resolve(document);
-    }
-
     private static IEnumerable<ContentFile> FilesOnDisk()
     {
         string folder = Environment.GetEnvironmentVariable(FolderVariable) is { Length: > 0 } chosen
@@ -95,9 +90,6 @@ public sealed class ContentLibrary
 
     private static ContentFile FileOf((string Name, string Text) file) =>
         new(Path.HasExtension(file.Name) ? file.Name : file.Name + ".yaml", () => file.Text);
-
-    private static IEnumerable<Document> Offered(ContentFile file) =>
-        file.Documents.Where(document => !document.IsAbstract && !HoldsConstants(file));
 
     private static bool HoldsConstants(ContentFile file) =>
         file.Key.StartsWith(ConstantsFolder, StringComparison.Ordinal);

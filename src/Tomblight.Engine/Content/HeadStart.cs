@@ -11,7 +11,7 @@ public static class HeadStart
     /// <summary>Parses the documents and drawings of a library, and compiles the copying of its classes.</summary>
     public static void Prepare(Func<ContentLibrary> open)
     {
-        ForEach(() => open().Files.Where(file => file.IsYaml), file => open().ResolveAll(file));
+        ForEach(() => open().Files, file => _ = file.Documents);
         ForEach(() => open().Files, file => open().Types.FileReaderOf(file.Extension)?.Prepare(file));
         ForEach(() => open().Types.All.Where(IsCopied), type => CopyPlan.Of(type));
     }
