@@ -51,7 +51,9 @@ public sealed class Curve
         return straight + t * (1f - t) * bend;
     }
 
-    /// <summary>Flat at the ends and at peaks; elsewhere the harmonic mean of both sides, which cannot overshoot.</summary>
+    /// <summary>
+    /// Flat at the ends and at peaks; elsewhere the harmonic mean of both sides, which cannot overshoot.
+    /// </summary>
     private float SlopeAt(int index)
     {
         if (index == 0 || index == Keys.Length - 1)

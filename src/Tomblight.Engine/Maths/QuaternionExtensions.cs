@@ -25,7 +25,9 @@ public static class QuaternionExtensions
 
         public static Vector3 operator *(Quaternion turn, Vector3 vector) => Vector3.Transform(vector, turn);
 
-        /// <summary>Rolls about Z, then pitches about X (positive looks down), then yaws about Y (positive turns right).</summary>
+        /// <summary>
+        /// Rolls about Z, then pitches about X (positive looks down), then yaws about Y (positive turns right).
+        /// </summary>
         public static Quaternion Euler(float x, float y, float z) =>
             Quaternion.CreateFromYawPitchRoll(
                 y * Scalar.DegreesToRadians, x * Scalar.DegreesToRadians, z * Scalar.DegreesToRadians);
@@ -37,7 +39,9 @@ public static class QuaternionExtensions
                 ? Quaternion.Identity
                 : Quaternion.CreateFromAxisAngle(axis.Normalized, angle * Scalar.DegreesToRadians);
 
-        /// <summary>The upright rotation that faces along a vector; no rotation for a vector without a direction.</summary>
+        /// <summary>
+        /// The upright rotation that faces along a vector; no rotation for a vector without a direction.
+        /// </summary>
         public static Quaternion LookRotation(Vector3 forward) => Quaternion.LookRotation(forward, Vector3.Up);
 
         public static Quaternion LookRotation(Vector3 forward, Vector3 up)

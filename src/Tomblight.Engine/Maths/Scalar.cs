@@ -8,7 +8,9 @@ public static class Scalar
 
     public static float Clamp01(float value) => Clamp(value, 0f, 1f);
 
-    /// <summary>Unlike <see cref="Math.Clamp(float, float, float)"/> it accepts limits that cross: the lower is tested first.</summary>
+    /// <summary>
+    /// Unlike <see cref="Math.Clamp(float, float, float)"/> it accepts limits that cross: the lower is tested first.
+    /// </summary>
     public static T Clamp<T>(T value, T min, T max)
         where T : INumber<T> => value < min ? min : value > max ? max : value;
 
@@ -48,7 +50,9 @@ public static class Scalar
 
     public static float LerpAngle(float from, float to, float t) => from + DeltaAngle(from, to) * Clamp01(t);
 
-    /// <summary>Follows a target like a critically damped spring that arrives in about <paramref name="smoothTime"/>.</summary>
+    /// <summary>
+    /// Follows a target like a critically damped spring that arrives in about <paramref name="smoothTime"/>.
+    /// </summary>
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float delta)
     {
         var stiffness = 2f / MathF.Max(smoothTime, 1e-4f);

@@ -1,6 +1,8 @@
 namespace Tomblight.Engine.Maths;
 
-/// <summary>Directions of our left-handed space, and vector operations that never give NaN. Angles are in degrees.</summary>
+/// <summary>
+/// Directions of our left-handed space, and vector operations that never give NaN. Angles are in degrees.
+/// </summary>
 public static class VectorExtensions
 {
     /// <summary>A vector no longer than this has no direction.</summary>

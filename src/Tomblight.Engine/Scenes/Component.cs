@@ -112,7 +112,9 @@ public abstract class Component : SceneElement
     {
     }
 
-    /// <summary>A collider of this object has come to overlap another, and at least one of the two is a trigger.</summary>
+    /// <summary>
+    /// A collider of this object has come to overlap another, and at least one of the two is a trigger.
+    /// </summary>
     protected virtual void OnOverlapBegan(Collider other)
     {
     }

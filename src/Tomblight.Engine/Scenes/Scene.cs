@@ -13,7 +13,9 @@ public sealed class Scene
 
     internal List<SceneObject> RootList { get; } = [];
 
-    /// <summary>Makes the objects roots of this scene. Dormant ones wake together: all are created before any is enabled.</summary>
+    /// <summary>
+    /// Makes the objects roots of this scene. Dormant ones wake together: all are created before any is enabled.
+    /// </summary>
     public void Add(params ReadOnlySpan<SceneObject> roots)
     {
         foreach (var root in roots)

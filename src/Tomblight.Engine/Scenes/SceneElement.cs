@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Tomblight.Engine.Scenes;
 
-/// <summary>A scene object, its transform or one of its components: each can reach the others and look around.</summary>
+/// <summary>
+/// A scene object, its transform or one of its components: each can reach the others and look around.
+/// </summary>
 public abstract class SceneElement
 {
     private protected SceneElement()

@@ -16,7 +16,9 @@ public sealed class SceneSet
 
     public IReadOnlyList<Scene> Loaded => _loaded;
 
-    /// <summary>The scene that parentless objects join: the one last chosen while it is loaded, else the oldest.</summary>
+    /// <summary>
+    /// The scene that parentless objects join: the one last chosen while it is loaded, else the oldest.
+    /// </summary>
     public Scene Active
     {
         get => _active is { IsLoaded: true } ? _active : _loaded is [var oldest, ..] ? oldest : Persistent;
@@ -36,7 +38,9 @@ public sealed class SceneSet
         return scene;
     }
 
-    /// <summary>The first component of a class or interface in any scene. It walks them all: not for every frame.</summary>
+    /// <summary>
+    /// The first component of a class or interface in any scene. It walks them all: not for every frame.
+    /// </summary>
     public T? Find<T>(bool includeInactive = false)
         where T : class => FindAll<T>(includeInactive).FirstOrDefault();
 

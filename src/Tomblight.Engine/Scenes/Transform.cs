@@ -32,7 +32,9 @@ public sealed class Transform : SceneElement
 
     public Transform Root => Parent?.Root ?? this;
 
-    /// <summary>The place among the parent's children: later ones are drawn over, and hit before, earlier ones.</summary>
+    /// <summary>
+    /// The place among the parent's children: later ones are drawn over, and hit before, earlier ones.
+    /// </summary>
     public int SiblingIndex
     {
         get => Parent?.Children.IndexOf(this) ?? 0;
@@ -102,7 +104,9 @@ public sealed class Transform : SceneElement
         set => LocalRotation = Parent is null ? value : Quaternion.Conjugate(Parent.Rotation) * value;
     }
 
-    /// <summary>The product of the scales up to the root; exact unless a turned child has an unevenly scaled parent.</summary>
+    /// <summary>
+    /// The product of the scales up to the root; exact unless a turned child has an unevenly scaled parent.
+    /// </summary>
     public Vector3 Scale => Parent is null ? _localScale : Parent.Scale * _localScale;
 
     public Vector3 Forward
@@ -133,7 +137,9 @@ public sealed class Transform : SceneElement
         }
     }
 
-    /// <summary>Moves the object to the end of another's children, or with null to the roots of the active scene.</summary>
+    /// <summary>
+    /// Moves the object to the end of another's children, or with null to the roots of the active scene.
+    /// </summary>
     public void SetParent(Transform? parent, bool keepWorldPlacement = true)
     {
         if (IsDestroyed || (parent == Parent && (parent is not null || Object.Scene is not null)))
@@ -172,7 +178,9 @@ public sealed class Transform : SceneElement
         Rotation = rotation;
     }
 
-    /// <summary>Turns about one of its own axes. It can do so every frame for hours without the rotation drifting.</summary>
+    /// <summary>
+    /// Turns about one of its own axes. It can do so every frame for hours without the rotation drifting.
+    /// </summary>
     public void Spin(Vector3 axis, float degrees) =>
         LocalRotation = Quaternion.Normalize(_localRotation * Quaternion.AngleAxis(degrees, axis));
 

@@ -2,7 +2,9 @@ namespace Tomblight.Engine.Scheduling;
 
 public static class TaskExtensions
 {
-    /// <summary>Lets a task run on unawaited. Its failure is logged as it happens; its cancellation is silent.</summary>
+    /// <summary>
+    /// Lets a task run on unawaited. Its failure is logged as it happens; its cancellation is silent.
+    /// </summary>
     public static void Forget(this Task task)
     {
         if (task.IsCompleted)

@@ -71,7 +71,9 @@ public readonly struct Wait
     /// </summary>
     public FinishedAwaiter Finished() => new(this);
 
-    /// <summary>Waits, but resumes inside the call that cancels the token. The result is true if it was cancelled.</summary>
+    /// <summary>
+    /// Waits, but resumes inside the call that cancels the token. The result is true if it was cancelled.
+    /// </summary>
     public Task<bool> WasCutShort()
     {
         var result = new TaskCompletionSource<bool>();

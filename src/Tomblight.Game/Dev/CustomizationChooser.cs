@@ -9,7 +9,8 @@ public sealed class CustomizationChooser : Component
 
     private CustomizationsManager _customizationsManager = null!;
 
-    public void Construct(CustomizationsManager customizationsManager) => _customizationsManager = customizationsManager;
+    public void Construct(CustomizationsManager customizationsManager) =>
+        _customizationsManager = customizationsManager;
 
     public void Choose(string optionId) =>
         _customizationsManager.SetCustomizationOption(_customizationObject.CustomizationDataId, optionId);

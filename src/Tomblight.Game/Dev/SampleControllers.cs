@@ -30,7 +30,9 @@ public abstract class Sample
     public abstract Vector3 SetUp(SceneObjectInstance target);
 }
 
-/// <summary>Replays its samples for ever. It is itself the gun: the shots take their numbers from its attributes.</summary>
+/// <summary>
+/// Replays its samples for ever. It is itself the gun: the shots take their numbers from its attributes.
+/// </summary>
 public abstract class SamplesController<TSample> : AttributableSceneObjectInstance
     where TSample : Sample
 {

@@ -149,7 +149,8 @@ public sealed class LifecycleTests : WorldTest
     {
         Wake();
         _child.IsEnabled = false;
-        foreach (var phase in new[] { FramePhase.Animation, FramePhase.Update, FramePhase.Contacts, FramePhase.Simulation })
+        FramePhase[] phases = [FramePhase.Animation, FramePhase.Update, FramePhase.Contacts, FramePhase.Simulation];
+        foreach (var phase in phases)
             World.Loop.Add(phase, () => _diary.Add(phase.ToString()));
         Clock.Scale = timeScale;
         _diary.Clear();

@@ -5,7 +5,8 @@ public sealed class TransformTests : WorldTest
     [Theory]
     [InlineData(true, 0f, 0f, 1f, 1f)]
     [InlineData(false, 12f, 0f, 0f, 2f)]
-    public void Reparenting_keeps_the_placement_that_is_asked_for(bool keepWorld, float x, float y, float z, float scale)
+    public void Reparenting_keeps_the_placement_that_is_asked_for(
+        bool keepWorld, float x, float y, float z, float scale)
     {
         var hand = new SceneObject("hand").Transform;
         hand.Place(new Vector3(10f, 0f, 0f), Quaternion.Euler(0f, 90f, 0f));

@@ -94,7 +94,8 @@ public sealed class LevelUpTests
     [Theory]
     [InlineData(30, 35, 3, 5)]
     [InlineData(0, 99, 3, 69)]
-    public void Run_progression_buys_what_it_can_and_stops_at_a_free_last_level(int last, int found, int level, int left)
+    public void Run_progression_buys_what_it_can_and_stops_at_a_free_last_level(
+        int last, int found, int level, int left)
     {
         using var game = TestGame.Boot(("config/progression", $$"""
             !ProgressionConfig

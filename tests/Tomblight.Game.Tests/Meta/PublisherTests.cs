@@ -32,7 +32,8 @@ public sealed class PublisherTests
                 "trackLevelFailed", "trackLevelStageFailed", "trackLevelFailed", "trackLevelStageFailed",
             ],
             _sdk.Reports.Select(report => report.Name));
-        Assert.Equal(new("trackLevelStarted", game.Get<LevelsManager>().GetCurrentLevelData().Name, 1), _sdk.Reports[1]);
+        Assert.Equal(
+            new("trackLevelStarted", game.Get<LevelsManager>().GetCurrentLevelData().Name, 1), _sdk.Reports[1]);
     }
 
     [Fact]

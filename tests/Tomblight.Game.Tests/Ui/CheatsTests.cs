@@ -85,7 +85,8 @@ public sealed class CheatsTests
 
         Press(game, "No Adverts", "Hide Stick", "Hide UI", "Hide Stick");
         game.Press<GameplayScreen>("Pause");
-        Assert.Equal((true, 0f, false), (game.Get<AdvertisementManager>().DisableAds, stick.Alpha, game.IsShown<PauseScreen>()));
+        Assert.Equal(
+            (true, 0f, false), (game.Get<AdvertisementManager>().DisableAds, stick.Alpha, game.IsShown<PauseScreen>()));
         Press(game, "Hide UI");
         Assert.Equal(1f, stick.Alpha);
 
@@ -141,7 +142,8 @@ public sealed class CheatsTests
 
     private static Transform ShowTestHud(TestGame game)
     {
-        var hud = game.Spawn<Transform>("dev/test-hud", parent: game.Get<UiManager>().GetUiContainer(UiLayers.Overlay).Transform);
+        var hud = game.Spawn<Transform>(
+            "dev/test-hud", parent: game.Get<UiManager>().GetUiContainer(UiLayers.Overlay).Transform);
         game.Step();
         return hud;
     }

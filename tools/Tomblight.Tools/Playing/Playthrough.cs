@@ -124,5 +124,6 @@ public sealed class Playthrough(int levels, TextWriter report, bool buysUpgrades
         $"It stood in level {Levels.TotalLevel} after {Clock.Time:0} s, {_deaths} deaths and {_kills} kills, " +
         $"at {_senses.Explorer?.Transform.Position:0.0}, on the quest '{_senses.Quest?.Id}' ({_senses.Quest?.Goal}), " +
         $"among [{string.Join(", ", _senses.Enemies.Select(foe => $"{foe.UnitId} {foe.Transform.Position:0.0}"))}], " +
-        $"pointed to '{_senses.PointedAt?.DestinationKey}', showing {string.Join(", ", _senses.Screens.Select(screen => screen.Name))}.";
+        $"pointed to '{_senses.PointedAt?.DestinationKey}', " +
+        $"showing {string.Join(", ", _senses.Screens.Select(screen => screen.Name))}.";
 }

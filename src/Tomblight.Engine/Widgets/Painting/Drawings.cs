@@ -4,7 +4,9 @@ using Svg.Skia;
 
 namespace Tomblight.Engine.Widgets.Painting;
 
-/// <summary>SVG texts as pictures that can be played at any size. They never change, so all worlds share them.</summary>
+/// <summary>
+/// SVG texts as pictures that can be played at any size. They never change, so all worlds share them.
+/// </summary>
 internal static class Drawings
 {
     private static readonly ConcurrentDictionary<string, SKPicture?> Known = [];

@@ -122,7 +122,9 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         _provideQueueNotSerialized.Clear();
     }
 
-    /// <summary>Deletes every saved file and writes no more, since managers save once again as the game quits.</summary>
+    /// <summary>
+    /// Deletes every saved file and writes no more, since managers save once again as the game quits.
+    /// </summary>
     public void EraseForGood()
     {
         _isErased = true;

@@ -65,7 +65,9 @@ public sealed class GameplayController : Component, ILoadHook
     /// <summary>True from the time that the level is in view, just before the explorer makes their entry.</summary>
     public bool IsInitialized { get; private set; }
 
-    /// <summary>Won or lost. It stays in the world until the next load, but is no longer the level being played.</summary>
+    /// <summary>
+    /// Won or lost. It stays in the world until the next load, but is no longer the level being played.
+    /// </summary>
     public bool IsOver { get; private set; }
 
     private bool IsFirstTutorialDone => _tutorialManager.IsTutorialSequenceCompleted(_pickaxeSequenceId);

@@ -38,7 +38,9 @@ public sealed class InputManager : IEntryPoint, IDisposable
     /// <summary>What was pressed last. It stays selected after the release.</summary>
     public Interactable? SelectedInteractable { get; private set; }
 
-    /// <summary>What a press there would reach. Every widget under the point is left in <paramref name="hits"/>.</summary>
+    /// <summary>
+    /// What a press there would reach. Every widget under the point is left in <paramref name="hits"/>.
+    /// </summary>
     public static Interactable? FindAmongWidgets(Vector2 position, List<Graphic> hits)
     {
         WidgetSystem.Current.HitTest(position, hits);

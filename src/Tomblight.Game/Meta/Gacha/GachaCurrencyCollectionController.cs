@@ -2,7 +2,9 @@ using Tomblight.Game.Ui.Hud;
 
 namespace Tomblight.Game.Meta.Gacha;
 
-/// <summary>Notices each level that the explorer gains, and opens one pick for it with the game's time stopped.</summary>
+/// <summary>
+/// Notices each level that the explorer gains, and opens one pick for it with the game's time stopped.
+/// </summary>
 public sealed class GachaCurrencyCollectionController : Component
 {
     /// <summary>Seconds of game time for the level-up's flourish before the pick opens.</summary>

@@ -1,6 +1,8 @@
 namespace Tomblight.Game.Meta.Gacha;
 
-/// <summary>Chooses the level-ups of one pick: none that is at its maximum, and if possible not the last one taken.</summary>
+/// <summary>
+/// Chooses the level-ups of one pick: none that is at its maximum, and if possible not the last one taken.
+/// </summary>
 public sealed class GachaDraw(GachaManager gachaManager, ItemsManager itemsManager, UpgradeManager upgradeManager)
 {
     public async Task<List<GachaComponentData>> ReshuffleSelection(int selectionAmount, CancellationToken token)

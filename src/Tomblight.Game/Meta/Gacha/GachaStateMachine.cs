@@ -32,7 +32,8 @@ public sealed class LoadGachaState(GachaStateMachine machine, UiManager uiManage
     {
         var screen = await uiManager.ShowUiElement<GachaPullScreen>(UiLayers.Overlay);
         screen.SetGachaController(controller);
-        machine.Enter<GachaBasicState, List<GachaComponentData>>(await draw.ReshuffleSelection(Cards, controller.Lifetime));
+        var selection = await draw.ReshuffleSelection(Cards, controller.Lifetime);
+        machine.Enter<GachaBasicState, List<GachaComponentData>>(selection);
     }
 }
 

@@ -8,7 +8,9 @@ public enum OfferType
     NonConsumable,
 }
 
-/// <summary>A deal: a price in items for a reward. Its <see cref="UniqueIdAttribute"/> is what the save knows it by.</summary>
+/// <summary>
+/// A deal: a price in items for a reward. Its <see cref="UniqueIdAttribute"/> is what the save knows it by.
+/// </summary>
 public sealed class OfferData : AttributableDataAsset
 {
     [Authored] private OfferType _type;

@@ -2,7 +2,8 @@ namespace Tomblight.Game.Meta.Offers;
 
 /// <summary>Takes offers, and remembers those that can be taken only once.</summary>
 public sealed class OffersManager(
-    OffersConfig config, PurchasesManager purchasesManager, RewardsManager rewardsManager, DatabaseManager databaseManager)
+    OffersConfig config, PurchasesManager purchasesManager, RewardsManager rewardsManager,
+    DatabaseManager databaseManager)
     : IEntryPoint
 {
     private OrderedDictionary<string, Offer> _offers = [];
@@ -46,7 +47,8 @@ public sealed class OffersManager(
 
     /// <summary>Whether the offer has been taken, and cannot be again.</summary>
     public bool CheckExecution(string offerId) =>
-        _offers.GetValueOrDefault(offerId)?.IsExecuted == true && GetOfferData(offerId)?.Type == OfferType.NonConsumable;
+        _offers.GetValueOrDefault(offerId)?.IsExecuted == true
+            && GetOfferData(offerId)?.Type == OfferType.NonConsumable;
 
     public void ResetExecution(string offerId)
     {

@@ -1,6 +1,8 @@
 namespace Tomblight.Game.Meta.Progression;
 
-/// <summary>A level for the current run, bought with an item as soon as enough of it arrives. It is never saved.</summary>
+/// <summary>
+/// A level for the current run, bought with an item as soon as enough of it arrives. It is never saved.
+/// </summary>
 public sealed class ProgressionManager(
     ProgressionConfig progressionConfig, InventoriesManager inventoriesManager, PurchasesManager purchasesManager)
     : IEntryPoint, IDisposable
@@ -11,7 +13,8 @@ public sealed class ProgressionManager(
 
     public int CurrentLevel { get; private set; } = 1;
 
-    private ItemPrice? NextPrice => progressionConfig.ProgressionLevels.GetValueOrDefault(CurrentLevel)?.ExperiencePrice;
+    private ItemPrice? NextPrice =>
+        progressionConfig.ProgressionLevels.GetValueOrDefault(CurrentLevel)?.ExperiencePrice;
 
     public void Initialize() => inventoriesManager.OnItemAdded += HandleItemAdded;
 
@@ -21,7 +24,8 @@ public sealed class ProgressionManager(
 
     public int GetNextExperienceAmount() => CheckMaxLevel() ? 0 : NextPrice?.Amount ?? 0;
 
-    public int GetCurrentExperienceAmount() => NextPrice is { } price ? inventoriesManager.GetItemAmount(price.ItemId) : 0;
+    public int GetCurrentExperienceAmount() =>
+        NextPrice is { } price ? inventoriesManager.GetItemAmount(price.ItemId) : 0;
 
     /// <summary>Empties the stack without a save: the reset after a win goes on to save the inventories.</summary>
     public void ResetProgression()
@@ -40,7 +44,8 @@ public sealed class ProgressionManager(
     private async Task BuyLevels()
     {
         // The last level's price is paid over and over, which would never end if it were free.
-        while (NextPrice is { } price && (price.Amount > 0 || !CheckMaxLevel()) && await purchasesManager.TryPurchase(price))
+        while (NextPrice is { } price && (price.Amount > 0 || !CheckMaxLevel())
+            && await purchasesManager.TryPurchase(price))
         {
             if (CheckMaxLevel())
                 continue;

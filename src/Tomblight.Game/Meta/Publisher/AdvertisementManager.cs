@@ -28,9 +28,12 @@ public sealed class AdvertisementManager(
     /// <summary>Not before the second room of the very first level is lit.</summary>
     public bool CheckAdAvailability() =>
         levelsManager.TotalLevel > 1
-        || dataManager.GetData<GameplayController>(DataKeys.GameplayController)?.Rooms is [_, { IsCompleted: true }, ..];
+        || dataManager.GetData<GameplayController>(DataKeys.GameplayController)?.Rooms
+            is [_, { IsCompleted: true }, ..];
 
-    /// <summary>True once an advert has been shown and closed, or if adverts are off; false if it was declined.</summary>
+    /// <summary>
+    /// True once an advert has been shown and closed, or if adverts are off; false if it was declined.
+    /// </summary>
     public async Task<bool> ShowInterstitial(string placement, float countdown)
     {
         if (DisableAds)

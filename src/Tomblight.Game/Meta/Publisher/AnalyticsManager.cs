@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Tomblight.Game.Meta.Publisher;
 
-/// <summary>Reports levels and their stages to the publisher. A start is reported once, however often it is retried.</summary>
+/// <summary>
+/// Reports levels and their stages to the publisher. A start is reported once, however often it is retried.
+/// </summary>
 public sealed class AnalyticsManager(DatabaseManager databaseManager)
 {
     private bool _applicationLoadTracked;
@@ -37,7 +39,9 @@ public sealed class AnalyticsManager(DatabaseManager databaseManager)
     public void LogEvent(string eventName, params object[] args) =>
         Log.Info($"Event: {eventName}, with args: {string.Join(", ", args)}");
 
-    /// <summary>The last number sent is a quick save, so it outlasts a death and a restart, and a win forgets it.</summary>
+    /// <summary>
+    /// The last number sent is a quick save, so it outlasts a death and a restart, and a win forgets it.
+    /// </summary>
     private void SendStart(Action<string, int> track, string eventName, string tag, int number)
     {
         var text = number.ToString(CultureInfo.InvariantCulture);

@@ -1,6 +1,8 @@
 namespace Tomblight.Game.Meta.Publisher;
 
-/// <summary>The publisher has no kit for the desktop. This one logs each call, sends nothing and declines every advert.</summary>
+/// <summary>
+/// The publisher has no kit for the desktop. This one logs each call, sends nothing and declines every advert.
+/// </summary>
 public sealed class LocalPelloxSdk : IPelloxSdk
 {
     public void Initialize(PelloxConfig config) => Log.Info("Pellox: initialised");

@@ -2,7 +2,9 @@ using Newtonsoft.Json;
 
 namespace Tomblight.Game.Meta.Tasks;
 
-/// <summary>A task board: as it is authored, and as the working copy that holds a cycle's progress and is saved.</summary>
+/// <summary>
+/// A task board: as it is authored, and as the working copy that holds a cycle's progress and is saved.
+/// </summary>
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class TasksConfig() : NodeDataAsset, IData
 {
@@ -29,7 +31,8 @@ public sealed class TasksConfig() : NodeDataAsset, IData
         (_resetTimer, _startDateTime) = (origin._resetTimer, origin._startDateTime);
         _tasks = origin._tasks.ConvertAll(task => new Task(task));
         foreach (var (threshold, milestone) in origin._dailyTasksRewards)
-            _dailyTasksRewards.Add(threshold, new TaskReward(milestone.Reward, milestone.IsClaimed, milestone.IsCompleted));
+            _dailyTasksRewards.Add(
+                threshold, new TaskReward(milestone.Reward, milestone.IsClaimed, milestone.IsCompleted));
     }
 
     public string ExpId => _expId;

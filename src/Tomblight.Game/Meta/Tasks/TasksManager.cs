@@ -64,7 +64,9 @@ public abstract class TasksManager : IEntryPoint, IDisposable
             _databaseManager.ProvideByQueue(DatabaseKey, board);
     }
 
-    /// <summary>Begins a cycle, at the time of day at which the one before it began: the reset keeps its hour.</summary>
+    /// <summary>
+    /// Begins a cycle, at the time of day at which the one before it began: the reset keeps its hour.
+    /// </summary>
     protected virtual void CreateNewTasksConfig(DateTime previousStart)
     {
         var board = ActualTasksConfig = new TasksConfig(BaseTasksConfig);

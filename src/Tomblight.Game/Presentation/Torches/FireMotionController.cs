@@ -31,7 +31,8 @@ public sealed class FireMotionController : Component
         var move = (Transform.Position - _previousPosition) * Clock.Delta / _maxSpeed;
         var seen = new Vector2(Vector3.Dot(move, view.Right), Vector3.Dot(move, view.Forward));
         _smoothedDirection = Vector2.Lerp(
-            _smoothedDirection, Vector2.Clamp(seen, -Vector2.One, Vector2.One), Scalar.Clamp01(Responsiveness * Clock.Delta));
+            _smoothedDirection, Vector2.Clamp(seen, -Vector2.One, Vector2.One),
+            Scalar.Clamp01(Responsiveness * Clock.Delta));
         _previousPosition = Transform.Position;
 
         var fire = _particleSystem.Transform;

@@ -2,7 +2,9 @@ using Tomblight.Engine.Widgets;
 
 namespace Tomblight.Game.Ui.Cheats;
 
-/// <summary>The developers' panel, hidden until an unmarked button has been pressed a few times in quick succession.</summary>
+/// <summary>
+/// The developers' panel, hidden until an unmarked button has been pressed a few times in quick succession.
+/// </summary>
 public sealed class CheatsScreen : AbstractScreen
 {
     [Authored] private Button _activationButton = null!;

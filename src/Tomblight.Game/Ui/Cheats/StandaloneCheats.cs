@@ -34,7 +34,8 @@ public sealed class AddRandomBlueprintCheat : StandaloneCheat
     private ItemsManager _itemsManager = null!;
     private UpgradeManager _upgradeManager = null!;
 
-    public void Construct(InventoriesManager inventoriesManager, ItemsManager itemsManager, UpgradeManager upgradeManager) =>
+    public void Construct(
+        InventoriesManager inventoriesManager, ItemsManager itemsManager, UpgradeManager upgradeManager) =>
         (_inventoriesManager, _itemsManager, _upgradeManager) = (inventoriesManager, itemsManager, upgradeManager);
 
     protected override void HandleCheat()

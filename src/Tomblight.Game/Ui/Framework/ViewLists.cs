@@ -5,7 +5,9 @@ public static class ViewLists
 {
     extension(UiManager uiManager)
     {
-        /// <summary>Shows a view as the last child of <paramref name="parent"/>; if cancelled meanwhile, hides it again.</summary>
+        /// <summary>
+        /// Shows a view as the last child of <paramref name="parent"/>; if cancelled meanwhile, hides it again.
+        /// </summary>
         public async Task<T> ShowUnder<T>(Transform parent, CancellationToken token = default)
             where T : UiElement
         {

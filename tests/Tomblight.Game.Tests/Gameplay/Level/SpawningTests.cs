@@ -21,7 +21,8 @@ public sealed class SpawningTests
         var waves = game.Room("Waves").Require<SpawnController>();
         game.Run(3f);
         var scarab = Assert.Single(Enemies(game));
-        Assert.Contains(scarab.Variables.Require<RewardsAttribute>().Value, gift => gift is ItemReward { ItemId: "Gold" });
+        Assert.Contains(
+            scarab.Variables.Require<RewardsAttribute>().Value, gift => gift is ItemReward { ItemId: "Gold" });
 
         var dead = new List<string>();
         waves.OnUnitDead += unit => dead.Add(unit.UnitId);
@@ -86,11 +87,13 @@ public sealed class SpawningTests
 
     [Theory]
     [InlineData("", 1)]
-    [InlineData(", [!SimpleUnitSpawnBehaviour { spawnerId: Grave, unitKey: Scarab, maxSpawnsAmount: 1, cooldown: 9 }]", 2)]
+    [InlineData(
+        ", [!SimpleUnitSpawnBehaviour { spawnerId: Grave, unitKey: Scarab, maxSpawnsAmount: 1, cooldown: 9 }]", 2)]
     public void The_wave_of_a_guardian_whose_item_is_held_is_passed_over(string next, int waveNumber)
     {
         using var game = OpenWaves(
-            $"spawnWaves: [{{ spawnBehaviours: [{Elite}], completeCondition: KillEliteCondition }}{next}]", held: Prize);
+            $"spawnWaves: [{{ spawnBehaviours: [{Elite}], completeCondition: KillEliteCondition }}{next}]",
+            held: Prize);
         var waves = game.Find<SpawnController>();
 
         Enter(game, "Waves");
@@ -119,7 +122,8 @@ public sealed class SpawningTests
     [Fact]
     public void A_guardian_s_item_drops_if_the_room_is_lit_while_its_gate_opens()
     {
-        using var game = OpenWaves($"spawnWaves: [{{ spawnBehaviours: [{Elite}], completeCondition: KillEliteCondition }}]");
+        using var game =
+            OpenWaves($"spawnWaves: [{{ spawnBehaviours: [{Elite}], completeCondition: KillEliteCondition }}]");
         var room = game.Room("Waves");
         room.GetInChildren<SimpleSpawnerView>()!.OnOpened += _ => room.ForceComplete();
 

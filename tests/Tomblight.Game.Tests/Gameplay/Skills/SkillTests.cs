@@ -20,7 +20,8 @@ public sealed class SkillTests : IDisposable
     [InlineData("Melting Light", 3f, 2f, 3f)]
     [InlineData("Torch Strike", 1.2f, 35f, 50f)]
     [InlineData("Heavy Rounds", 3f, 12f, 13f)]
-    public void A_skill_hurts_and_hurts_more_when_it_is_taken_again(string skill, float distance, float first, float second)
+    public void A_skill_hurts_and_hurts_more_when_it_is_taken_again(
+        string skill, float distance, float first, float second)
     {
         var dummy = _range.Place("test/dummy", 0, distance);
         dummy.Characteristics.Require<HealthAttribute>().SetFull(100_000);
@@ -65,7 +66,8 @@ public sealed class SkillTests : IDisposable
         Game.Run(0.5f);
         var inflicted = new HashSet<string>();
         _range.Place("test/dummy", 0, 3).Require<IDamageReceiver>().OnDamageReceived += attack =>
-            inflicted.UnionWith(attack.Dynamics.Get<StatusEffectsAttribute>()?.Value.Values.Select(each => each.Id) ?? []);
+            inflicted.UnionWith(attack.Dynamics.Get<StatusEffectsAttribute>()?.Value.Values.Select(each => each.Id)
+                ?? []);
 
         Game.RunUntil(() => inflicted.Contains(effect), seconds: 5f);
     }

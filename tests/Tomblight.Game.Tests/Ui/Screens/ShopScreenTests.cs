@@ -55,7 +55,8 @@ public sealed class ShopScreenTests : IDisposable
 
         Assert.Equal([(currency, price)], paid);
         Assert.True(_game.IsShown<OpenCaseScreen>());
-        Assert.Equal("Crystal", ((ItemPrice)Shop.Part(name).Part("Price").Require<BaseDataContainer>().LastData!).ItemId);
+        Assert.Equal(
+            "Crystal", ((ItemPrice)Shop.Part(name).Part("Price").Require<BaseDataContainer>().LastData!).ItemId);
     }
 
     [Theory]

@@ -21,5 +21,6 @@ internal sealed class BoardsRule : ContentRule
             .Where(task => task.AppearanceCondition is null && task.Reward.ItemId == board.Value.ExpId)
             .Sum(task => task.Reward.Amount)
         where points < board.Value.MaxExperience
-        select At(board.Site, $"expected the tasks that always appear to pay for the last milestone, found {points} points");
+        select At(
+            board.Site, $"expected the tasks that always appear to pay for the last milestone, found {points} points");
 }

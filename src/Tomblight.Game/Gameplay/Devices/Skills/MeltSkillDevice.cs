@@ -36,7 +36,8 @@ public sealed class MeltSkillDevice : UsableDevice, IDamageProvider
     }
 
     private static bool IsGone(IDamageReceiver receiver) =>
-        receiver.Target is Component { Object.IsActive: false } || receiver.Target?.Effects.Has<DeathAttribute>() == true;
+        receiver.Target is Component { Object.IsActive: false }
+            || receiver.Target?.Effects.Has<DeathAttribute>() == true;
 
     private void HandleReceiversScan(List<IDamageReceiver> newTargets)
     {
@@ -49,6 +50,7 @@ public sealed class MeltSkillDevice : UsableDevice, IDamageProvider
         }
 
         foreach (var receiver in _damageReceivers)
-            ProvideDamage(receiver, _attackData = _characteristicsManager.GetBasicDamageData(this, receiver, _attackData));
+            ProvideDamage(
+                receiver, _attackData = _characteristicsManager.GetBasicDamageData(this, receiver, _attackData));
     }
 }

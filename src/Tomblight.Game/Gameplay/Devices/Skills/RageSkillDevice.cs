@@ -13,7 +13,8 @@ public sealed class RageSkillDevice : UsableDevice
     private KillsAmountAttribute _killsAmountAttribute = null!;
     private RageScreen? _rageScreen;
 
-    public void Construct(DataManager dataManager, CharacteristicsManager characteristicsManager, UiManager uiManager) =>
+    public void Construct(
+        DataManager dataManager, CharacteristicsManager characteristicsManager, UiManager uiManager) =>
         (_dataManager, _characteristicsManager, _uiManager) = (dataManager, characteristicsManager, uiManager);
 
     public override void Activate(IAttributable ownerAttributable)

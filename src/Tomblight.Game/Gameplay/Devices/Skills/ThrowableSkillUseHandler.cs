@@ -31,7 +31,8 @@ public sealed class ThrowableSkillUseHandler : MarkHandler<UseEffectAttribute>
     {
         var reach = Attributable.ValueOf<AttackDistanceAttribute>();
         var candidates = CombatTargetsProvider.GetTargets(from, reach, _targetsMask);
-        if (candidates.Count > 1 && ((Device)Attributable).Owner?.Variables.Get<CombatTargetAttribute>()?.Value is { } shot)
+        if (candidates.Count > 1
+            && ((Device)Attributable).Owner?.Variables.Get<CombatTargetAttribute>()?.Value is { } shot)
             candidates.Remove(shot);
         return CombatTargetsProvider.GetClosestTarget(candidates, from);
     }

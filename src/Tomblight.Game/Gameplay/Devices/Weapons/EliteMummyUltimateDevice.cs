@@ -1,6 +1,8 @@
 namespace Tomblight.Game.Gameplay.Devices.Weapons;
 
-/// <summary>The elite's great attack. Its cooldown runs from the attack's start, and ends the device's own mark.</summary>
+/// <summary>
+/// The elite's great attack. Its cooldown runs from the attack's start, and ends the device's own mark.
+/// </summary>
 public sealed class EliteMummyUltimateDevice : ActionDevice<UltimateAttackEffectAttribute>
 {
     public override void Use()

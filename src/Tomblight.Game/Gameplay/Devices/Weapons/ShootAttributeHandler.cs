@@ -56,7 +56,8 @@ public sealed class ShootAttributeHandler : MarkHandler<ShootEffectAttribute>
         while (spawns.Count < amount)
         {
             aim = Quaternion.AngleAxis(Dice.Range(-spread, spread) / 2f, Vector3.Up) * aim;
-            spawns.Add(_projectilesFactory.SpawnProjectile(contract, Attributable, start, start + aim, muzzle.Rotation));
+            spawns.Add(
+                _projectilesFactory.SpawnProjectile(contract, Attributable, start, start + aim, muzzle.Rotation));
         }
 
         return spawns;

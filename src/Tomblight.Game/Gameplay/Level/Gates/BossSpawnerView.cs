@@ -2,7 +2,9 @@ using Tomblight.Engine.Navigation;
 
 namespace Tomblight.Game.Gameplay.Level.Gates;
 
-/// <summary>Seats the boss on his throne, or puts him in the middle of the room if the fight has begun before.</summary>
+/// <summary>
+/// Seats the boss on his throne, or puts him in the middle of the room if the fight has begun before.
+/// </summary>
 public sealed class BossSpawnerView : SpawnerView
 {
     [Authored] private Transform _roomCenterPoint = null!;

@@ -11,7 +11,9 @@ public sealed class SimpleSpawnerView : SpawnerView
 
     [Authored] private Animator _animator = null!;
 
-    /// <summary>Which of a unit's entrances suits this gate: 0 rises from the floor, 1 climbs out of a coffin.</summary>
+    /// <summary>
+    /// Which of a unit's entrances suits this gate: 0 rises from the floor, 1 climbs out of a coffin.
+    /// </summary>
     [Authored] private int _unitAppearAnimationNum;
 
     /// <summary>Seconds that an entrance takes.</summary>
@@ -19,7 +21,9 @@ public sealed class SimpleSpawnerView : SpawnerView
 
     [Authored] private float _openCloseDuration = 1f;
 
-    /// <summary>The spots, sideways and forwards from the spawn point, that units without a target take in turn.</summary>
+    /// <summary>
+    /// The spots, sideways and forwards from the spawn point, that units without a target take in turn.
+    /// </summary>
     [Authored] private float[] _offsetsX = [-1.5f, 0f, 1.5f];
 
     [Authored] private float[] _offsetsZ = [1f, 1.5f, 1f];
@@ -65,7 +69,8 @@ public sealed class SimpleSpawnerView : SpawnerView
         if (unit.IsDead || unit.Variables.Get<CombatTargetAttribute>()?.Value is not null)
             return;
 
-        var spot = new Vector3(_offsetsX[_spawnNumber % _offsetsX.Length], 0f, _offsetsZ[_spawnNumber % _offsetsZ.Length]);
+        var spot =
+            new Vector3(_offsetsX[_spawnNumber % _offsetsX.Length], 0f, _offsetsZ[_spawnNumber % _offsetsZ.Length]);
         unit.Variables.Require<MovePositionAttribute>().SetValue(SpawnPoint.Position + SpawnPoint.Rotation * spot);
     }
 

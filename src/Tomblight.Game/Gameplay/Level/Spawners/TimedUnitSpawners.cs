@@ -1,6 +1,8 @@
 namespace Tomblight.Game.Gameplay.Level.Spawners;
 
-/// <summary>Keeps a number of units alive, each a little faster or slower than the next, once it has been revealed.</summary>
+/// <summary>
+/// Keeps a number of units alive, each a little faster or slower than the next, once it has been revealed.
+/// </summary>
 public abstract class TimedUnitSpawner : UnitSpawner
 {
     private const float SpeedSpread = 0.1f;

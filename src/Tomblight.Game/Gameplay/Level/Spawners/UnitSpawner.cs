@@ -43,7 +43,8 @@ public abstract class UnitSpawner : Component, IUnitsSpawner
     /// <summary>Whether a unit is called off if the room has been lit while its gate opened.</summary>
     protected virtual bool HeedsLight => false;
 
-    public void Construct(FactoriesManager factoriesManager) => _unitsFactory = factoriesManager.GetFactory<UnitsFactory>();
+    public void Construct(FactoriesManager factoriesManager) =>
+        _unitsFactory = factoriesManager.GetFactory<UnitsFactory>();
 
     public virtual void Initialize(Room room) => Room = room;
 

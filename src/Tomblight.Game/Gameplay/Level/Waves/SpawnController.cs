@@ -5,7 +5,9 @@ using Tomblight.Game.Meta.Levels;
 
 namespace Tomblight.Game.Gameplay.Level.Waves;
 
-/// <summary>Runs a room's waves, one at a time, through the room's gates. Each gate brings one unit at a time.</summary>
+/// <summary>
+/// Runs a room's waves, one at a time, through the room's gates. Each gate brings one unit at a time.
+/// </summary>
 public sealed class SpawnController : RoomSpawning
 {
     /// <summary>Seconds that a lit room's gate waits for its last requests before it shuts all the same.</summary>
@@ -64,7 +66,8 @@ public sealed class SpawnController : RoomSpawning
     {
         base.OnLoaded(site);
         if (_spawners.Count == 0)
-            _spawners = new(GetAllInChildren<SpawnerView>().Select(view => KeyValuePair.Create(view.Object.Name, view)));
+            _spawners =
+                new(GetAllInChildren<SpawnerView>().Select(view => KeyValuePair.Create(view.Object.Name, view)));
         foreach (var id in _spawnSequence.Behaviours.Select(behaviour => behaviour.SpawnerId).Except(_spawners.Keys))
             site.Mistake($"expected a gate named '{id}'");
     }

@@ -1,6 +1,8 @@
 namespace Tomblight.Game.Gameplay.Level.Waves;
 
-/// <summary>A room's waves, and how much stronger their units are. It gathers state, so each room needs its own.</summary>
+/// <summary>
+/// A room's waves, and how much stronger their units are. It gathers state, so each room needs its own.
+/// </summary>
 public sealed class SpawnSequence : NodeDataAsset
 {
     [Authored] private List<SpawnWave> _spawnWaves = [];

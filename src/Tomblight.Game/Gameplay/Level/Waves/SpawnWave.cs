@@ -16,7 +16,8 @@ public sealed class SpawnWave : ILoadHook
     public IReadOnlyList<SpawnBehaviour> SpawnBehaviours => _spawnBehaviours;
 
     public Condition CompleteCondition => _completeCondition ??=
-        new KillUnitsCondition(_spawnBehaviours.Sum(rule => rule.Total), _spawnBehaviours.ConvertAll(rule => rule.UnitKey));
+        new KillUnitsCondition(
+            _spawnBehaviours.Sum(rule => rule.Total), _spawnBehaviours.ConvertAll(rule => rule.UnitKey));
 
     public float FinishDelay => _finishDelay;
 

@@ -2,7 +2,9 @@ using Tomblight.Game.Core.Timing;
 
 namespace Tomblight.Game.Gameplay.Level.Waves;
 
-/// <summary>Spawns on a cooldown, up to its limits. As a list: gate, unit, how many in all, how many at once, cooldown.</summary>
+/// <summary>
+/// Spawns on a cooldown, up to its limits. As a list: gate, unit, how many in all, how many at once, cooldown.
+/// </summary>
 public abstract class TimedSpawnBehaviour : SpawnBehaviour
 {
     /// <summary>0 for no limit.</summary>

@@ -1,6 +1,8 @@
 namespace Tomblight.Game.Gameplay.Units.Equipment;
 
-/// <summary>Spawns the device of the item in an equipment slot, puts it in the unit's hand and in a device slot.</summary>
+/// <summary>
+/// Spawns the device of the item in an equipment slot, puts it in the unit's hand and in a device slot.
+/// </summary>
 public abstract class HeldDeviceHandler<TEquipmentAttribute, TDeviceAttribute>
     : EquipmentAttributeHandler<TEquipmentAttribute>
     where TEquipmentAttribute : EquipmentAttribute
@@ -32,7 +34,9 @@ public abstract class HeldDeviceHandler<TEquipmentAttribute, TDeviceAttribute>
         Container.SetActive(false);
     }
 
-    /// <summary>Called when the hand has come in line with the slot: <see cref="Held"/> is its device, or null.</summary>
+    /// <summary>
+    /// Called when the hand has come in line with the slot: <see cref="Held"/> is its device, or null.
+    /// </summary>
     protected virtual void OnHeldChanged()
     {
     }

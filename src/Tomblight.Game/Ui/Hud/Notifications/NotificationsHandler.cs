@@ -4,7 +4,9 @@ using Tomblight.Game.Gameplay.Bosses;
 
 namespace Tomblight.Game.Ui.Hud.Notifications;
 
-/// <summary>Announces new blueprints and finished crafts under the quest panel, but not while the boss door opens.</summary>
+/// <summary>
+/// Announces new blueprints and finished crafts under the quest panel, but not while the boss door opens.
+/// </summary>
 public sealed class NotificationsHandler : Component
 {
     /// <summary>Seconds into a level at which a craft that ended before it is announced.</summary>
@@ -93,7 +95,9 @@ public sealed class NotificationsHandler : Component
         await Show<NewBlueprintNotification>(blueprint);
     }
 
-    /// <summary>The delay is in game time, so what happens in a menu is announced on the way back to the tomb.</summary>
+    /// <summary>
+    /// The delay is in game time, so what happens in a menu is announced on the way back to the tomb.
+    /// </summary>
     private async Task AwaitTurn(float delay)
     {
         await Wait.While(() => IsPlayingCutscene, Lifetime);

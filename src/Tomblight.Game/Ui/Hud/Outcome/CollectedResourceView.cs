@@ -56,5 +56,6 @@ public sealed class CollectedResourceView : BaseDataContainer
         _canvasGroup.Alpha = 0f;
     }
 
-    private void ShowAmount(float soldShare) => _amountLabel.Text = MathF.Floor(_amount * (1f - soldShare)).ShortenToK();
+    private void ShowAmount(float soldShare) =>
+        _amountLabel.Text = MathF.Floor(_amount * (1f - soldShare)).ShortenToK();
 }

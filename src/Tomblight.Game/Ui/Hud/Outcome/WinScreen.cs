@@ -83,7 +83,8 @@ public sealed class WinScreen : AbstractScreen
     {
         // By the next frame the level number has risen, and it is the following level that sets the rate.
         await Wait.NextFrame(Lifetime);
-        var haul = _inventoriesManager.GetItems().Where(IsResource).Select(stack => new Item(stack.Id, stack.Amount)).ToList();
+        var haul =
+            _inventoriesManager.GetItems().Where(IsResource).Select(stack => new Item(stack.Id, stack.Amount)).ToList();
         var award = Sell(haul);
         _gameplayScreen?.HideResourcesContainers();
 
@@ -98,7 +99,8 @@ public sealed class WinScreen : AbstractScreen
         StartRoutine(ShowSale(award));
     }
 
-    private bool IsResource(Item stack) => _itemsManager.GetItemData(stack.Id)?.Statics.Has<ResourceAttribute>() == true;
+    private bool IsResource(Item stack) =>
+        _itemsManager.GetItemData(stack.Id)?.Statics.Has<ResourceAttribute>() == true;
 
     /// <summary>Takes and pays in one go, ahead of the show: a player who quits while it plays loses nothing.</summary>
     private int Sell(List<Item> haul)
@@ -106,7 +108,8 @@ public sealed class WinScreen : AbstractScreen
         foreach (var stack in haul)
             _inventoriesManager.RemoveItem(Constants.BaseInventoryId, stack.Id, stack.Amount);
 
-        var award = (int)MathF.Ceiling(haul.Sum(stack => stack.Amount) * _levelsManager.GetCurrentLevelData().ExchangeRate);
+        var award =
+            (int)MathF.Ceiling(haul.Sum(stack => stack.Amount) * _levelsManager.GetCurrentLevelData().ExchangeRate);
         if (award > 0)
             _inventoriesManager.AddItem(Constants.BaseInventoryId, Constants.SoftCurrencyId, award);
         return award;

@@ -72,7 +72,8 @@ public sealed class GachaComponentView : BaseDataContainer
     {
         SetIsInteractable(false);
         yield return Wait.For(SmoothMotion.InRealTime(
-            duration, share => _view.LocalScale = Vector3.Lerp(_view.LocalScale, new Vector3(curve.Evaluate(share)), share)));
+            duration, share =>
+                _view.LocalScale = Vector3.Lerp(_view.LocalScale, new Vector3(curve.Evaluate(share)), share)));
         _view.LocalScale = new Vector3(end);
         _canvasGroup.Alpha = end;
         SetIsInteractable(true);

@@ -13,7 +13,8 @@ public sealed class GachaProgressbar : UiElement
     private bool _isUpdateLocked;
     private int _previousLevel;
 
-    public void Construct(UpgradeManager upgradeManager, InventoriesManager inventoriesManager, GachaManager gachaManager) =>
+    public void Construct(
+        UpgradeManager upgradeManager, InventoriesManager inventoriesManager, GachaManager gachaManager) =>
         (_upgradeManager, _inventoriesManager, _gachaManager) = (upgradeManager, inventoriesManager, gachaManager);
 
     public void UpdateView()

@@ -3,7 +3,9 @@ using Tomblight.Game.Ui.Screens.Cases;
 
 namespace Tomblight.Game.Ui.Screens.Shop;
 
-/// <summary>Sells a case and has it opened. It shows the alternative offer while the first cannot be afforded.</summary>
+/// <summary>
+/// Sells a case and has it opened. It shows the alternative offer while the first cannot be afforded.
+/// </summary>
 public sealed class CaseShopButtonContainer : SimpleOfferContainer
 {
     [Authored] private Button _button = null!;

@@ -2,7 +2,9 @@ using Tomblight.Game.Meta.Offers;
 
 namespace Tomblight.Game.Ui.Screens.Shop;
 
-/// <summary>The shop's entry for one offer. It goes once the offer is taken, so it suits those that can be taken once.</summary>
+/// <summary>
+/// The shop's entry for one offer. It goes once the offer is taken, so it suits those that can be taken once.
+/// </summary>
 public sealed class ShopOfferContainer : SimpleOfferContainer
 {
     /// <summary>What is hidden then.</summary>

@@ -2,13 +2,17 @@ using Tomblight.Game.Meta.Offers;
 
 namespace Tomblight.Game.Ui.Screens.Shop;
 
-/// <summary>The shop's tab. Cases and single offers sell themselves; it sells the packs, and answers every sale.</summary>
+/// <summary>
+/// The shop's tab. Cases and single offers sell themselves; it sells the packs, and answers every sale.
+/// </summary>
 public sealed class ShopScreen : AbstractScreen
 {
     /// <summary>Any sale may change which of its two prices a case asks.</summary>
     [Authored] private List<CaseShopButtonContainer> _cases = [];
 
-    /// <summary>The entries that open a large view, each with its offer. One is hidden once that has been taken.</summary>
+    /// <summary>
+    /// The entries that open a large view, each with its offer. One is hidden once that has been taken.
+    /// </summary>
     [Authored] private OrderedDictionary<ExpandableOfferContainer, OfferData> _packs = [];
 
     /// <summary>Not for a case, whose opening is its own answer.</summary>

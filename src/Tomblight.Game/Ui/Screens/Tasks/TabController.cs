@@ -49,7 +49,8 @@ public sealed class TabController : Component
 
     // The rows arrive over the first few frames, so the height is followed rather than taken once.
     protected override void OnLateFrame() =>
-        _mainObject.SizeDelta = _mainObject.SizeDelta with { Y = (_isDailyActive ? _dailyTaskGroup : _mainTasksGroup).Size.Y };
+        _mainObject.SizeDelta =
+            _mainObject.SizeDelta with { Y = (_isDailyActive ? _dailyTaskGroup : _mainTasksGroup).Size.Y };
 
     private void OnTaskSwitch()
     {

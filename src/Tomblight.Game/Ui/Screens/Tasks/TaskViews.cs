@@ -49,7 +49,8 @@ public sealed class TaskConditionView : AbstractDataView<Task>
     protected override void Render(Task data)
     {
         _taskStates.Values.InitializeAll();
-        var state = data.IsClaimed ? TaskState.Claimed : data.IsClaimable ? TaskState.Completed : TaskState.NonCompleted;
+        var state =
+            data.IsClaimed ? TaskState.Claimed : data.IsClaimable ? TaskState.Completed : TaskState.NonCompleted;
         _taskStates[state].Execute().Forget();
     }
 }
@@ -77,7 +78,8 @@ public sealed class TaskRewardView : AbstractDataView<TasksConfig.TaskReward>
     {
         _rewardStates.Values.InitializeAll();
         _expValue.Text = $"{_neededExp}";
-        var state = data.IsClaimed ? RewardState.Claimed : data.IsCompleted ? RewardState.Completed : RewardState.NonCompleted;
+        var state =
+            data.IsClaimed ? RewardState.Claimed : data.IsCompleted ? RewardState.Completed : RewardState.NonCompleted;
         _rewardStates[state].Execute().Forget();
     }
 }
@@ -92,10 +94,13 @@ public sealed class TaskRewardProgressBarView : AbstractDataView<TasksConfig>
     public void Construct(InventoriesManager inventoriesManager) => _inventoriesManager = inventoriesManager;
 
     protected override void Render(TasksConfig data) =>
-        _progressImage.FillAmount = Scalar.InverseLerp(0f, data.MaxExperience, _inventoriesManager.GetItemAmount(data.ExpId));
+        _progressImage.FillAmount =
+            Scalar.InverseLerp(0f, data.MaxExperience, _inventoriesManager.GetItemAmount(data.ExpId));
 }
 
-/// <summary>The time until a board is renewed. It follows the wall clock, also while a menu holds the game still.</summary>
+/// <summary>
+/// The time until a board is renewed. It follows the wall clock, also while a menu holds the game still.
+/// </summary>
 public sealed class TaskTimerView : AbstractDataView<TasksConfig>
 {
     [Authored] private Label _tasksTimerLabel = null!;
