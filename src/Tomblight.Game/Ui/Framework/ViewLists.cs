@@ -22,12 +22,16 @@ public static class ViewLists
             return view;
         }
 
-        /// <summary>Hides the views and empties their list.</summary>
+        /// <summary>Hides the views, hands them back to their pool and empties their list.</summary>
         public void HideAll<T>(List<T> views)
             where T : UiElement
         {
             foreach (var view in views)
+            {
                 uiManager.HideUiElement(view);
+                view.Release();
+            }
+
             views.Clear();
         }
     }
