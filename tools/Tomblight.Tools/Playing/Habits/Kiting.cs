@@ -1,3 +1,6 @@
+using Tomblight.Game.Core.Attributes;
+using Tomblight.Game.Gameplay.Combat.Damage;
+using Tomblight.Game.Gameplay.Combat.Targets;
 using Tomblight.Game.Gameplay.Units;
 
 namespace Tomblight.Tools.Playing.Habits;
@@ -8,6 +11,7 @@ public sealed class Kiting : IHabit
     /// <summary>Less than the reach of the shortest gun, so that he keeps firing.</summary>
     private const float SafeDistance = 3.4f;
 
+    private const float ArmsLength = 2f;
     private const int Directions = 16;
     private const float Stride = 0.8f;
     private const int StridesAhead = 5;
@@ -21,6 +25,11 @@ public sealed class Kiting : IHabit
     public bool TryAct(Senses senses, Hand hand)
     {
         if (senses.Explorer?.Transform.Position is not { } here)
+            return false;
+
+        // From a lit room he shoots at nobody, so backing away from a spitter at its door would never end.
+        if (senses.Explorer.Variables.Require<CombatTargetAttribute>().Value is null or DestroyableCombatTarget
+            && !senses.Enemies.Any(enemy => Vector3.Distance(enemy.Transform.Position, here) < ArmsLength))
             return false;
 
         if (Clock.UnscaledTime - _chosenAt >= ReactionTime)
