@@ -1,4 +1,3 @@
-using Tomblight.Game.Core.Assets;
 using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Gameplay.Devices.Projectiles;
 using Tomblight.Game.Gameplay.Units.Factories;

@@ -1,5 +1,3 @@
-using Tomblight.Game.Core.Timing;
-
 namespace Tomblight.Game.Gameplay.Level.Waves;
 
 /// <summary>
