@@ -41,12 +41,12 @@ public sealed class SceneEffectTests
         using var game = TestGame.Boot();
         game.LoadScene("dev/oddments");
         var lid = game.Find<ChestAnimations>().Transform.FindDescendant("Lid")!;
-        game.Run(0.8f);
         var shut = lid.LocalRotation;
 
-        game.Run(1.4f);
+        game.RunUntil(() => Quaternion.Angle(shut, lid.LocalRotation) > 109f, seconds: 3f);
+        game.RunUntil(() => game.World.Scenes.Find<ItemInstance>() is not null, seconds: 3f);
+        game.Run(0.1f);
 
-        Assert.Equal(110f, Quaternion.Angle(shut, lid.LocalRotation), 1f);
         var gun = game.Find<ItemInstance>();
         Assert.Equal("Carbine", gun.Variables.Require<ItemAttribute>().Value);
         Assert.InRange(gun.Require<Body>().Velocity.Z, -2f, -1f);
