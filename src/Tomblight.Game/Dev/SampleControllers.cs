@@ -1,7 +1,3 @@
-using Tomblight.Game.Core.Attributes;
-using Tomblight.Game.Gameplay.Devices.Projectiles;
-using Tomblight.Game.Gameplay.Units.Factories;
-
 namespace Tomblight.Game.Dev;
 
 /// <summary>A row of shots at one target.</summary>
