@@ -19,7 +19,11 @@ public sealed class Kiting : IHabit
     /// <summary>Seconds for which it keeps to a choice, as a player with eyes and a thumb must.</summary>
     private const float ReactionTime = 0.15f;
 
+    /// <summary>Seconds of backing away without a shot, after which he pushes past whoever blocks the door.</summary>
+    private const float Patience = 10f;
+
     private Vector3 _heading;
+    private float _standOff;
     private float _chosenAt = float.NegativeInfinity;
 
     public bool TryAct(Senses senses, Hand hand)
@@ -27,9 +31,9 @@ public sealed class Kiting : IHabit
         if (senses.Explorer?.Transform.Position is not { } here)
             return false;
 
-        // From a lit room he shoots at nobody, so backing away from a spitter at its door would never end.
-        if (senses.Explorer.Variables.Require<CombatTargetAttribute>().Value is null or DestroyableCombatTarget
-            && !senses.Enemies.Any(enemy => Vector3.Distance(enemy.Transform.Position, here) < ArmsLength))
+        if (senses.Explorer.Variables.Require<CombatTargetAttribute>().Value is not (null or DestroyableCombatTarget))
+            _standOff = 0f;
+        else if (!BacksAwayWithoutShooting(senses, here))
             return false;
 
         if (Clock.UnscaledTime - _chosenAt >= ReactionTime)
@@ -58,6 +62,16 @@ public sealed class Kiting : IHabit
         }
 
         return risk;
+    }
+
+    /// <summary>From a lit room he shoots at nobody, so backing away from enemies at its door must end.</summary>
+    private bool BacksAwayWithoutShooting(Senses senses, Vector3 here)
+    {
+        if (!senses.Enemies.Any(enemy => Vector3.Distance(enemy.Transform.Position, here) < ArmsLength))
+            return false;
+
+        _standOff += Clock.Delta;
+        return _standOff < Patience;
     }
 
     private Vector3 ChooseHeading(Senses senses, Vector3 here)
