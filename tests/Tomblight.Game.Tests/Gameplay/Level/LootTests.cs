@@ -18,7 +18,7 @@ public sealed class LootTests
         game.RunUntil(() => game.Get<InventoriesManager>().GetItemAmount("Stone") == 4, seconds: 12f);
         Assert.False(stone.Object.IsActive);
 
-        game.WarpTo(Before(game, copper));
+        game.Bot.WalkTo(Before(game, copper));
         game.RunUntil(() => copper.GetInChildren<MiningFailedPopUp>()!.IsShown, seconds: 5f);
         var health = copper.Characteristics.Require<HealthAttribute>();
         Assert.Equal(health.MaxValue, health.Value);
