@@ -19,7 +19,7 @@ internal sealed class FullDisk(int seed) : Ordeal(seed)
         Game.Pointer.ReportFocus(true);
         obstacles.ForEach(obstacle => obstacle.Delete());
 
-        var reports = Game.Errors.RemoveAll(error => error.Message.Contains("cannot be written"));
+        var reports = Game.Errors.RemoveAll(error => obstacles.Exists(each => error.Message.Contains(each.Name)));
         Require(reports > 0, "No failed write was logged.");
         foreach (var (name, now) in Game.ReadFiles())
             Require(!files.TryGetValue(name, out var before) || now.SequenceEqual(before), $"{name} has changed.");
