@@ -81,5 +81,5 @@ public sealed class FollowingQuests : IHabit
 
     private static bool WantsAFight(Senses senses, IDestination goal) => goal is TorchDestinationObject
         ? !senses.Get<InventoriesManager>().ContainsItem(Constants.ClothItemId, 1)
-        : senses.Quest?.Goal is KillUnitsCondition;
+        : senses.Quest?.Goal is KillUnitsCondition or CompleteRoomCondition;
 }
