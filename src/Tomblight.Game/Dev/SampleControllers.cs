@@ -19,7 +19,7 @@ public abstract class Sample
 
     public abstract IAssetsContract TargetContract { get; }
 
-    protected Transform DestroyablePoint => _destroyablePoint;
+    public Transform DestroyablePoint => _destroyablePoint;
 
     /// <summary>Puts a new target in its place, and gives the point to aim at.</summary>
     public abstract Vector3 SetUp(SceneObjectInstance target);
@@ -47,9 +47,10 @@ public abstract class SamplesController<TSample> : AttributableSceneObjectInstan
 
     protected override void OnEnabled() => Replay().Forget();
 
+    /// <summary>Disabling the component lets the cycle run out; only an inactive object ends the replay.</summary>
     private async Task Replay()
     {
-        while (IsRunning)
+        while (Object.IsActive)
         {
             _samples.ForEach(sample => Run(sample, Clock.Time + CycleSeconds).Forget());
             await Wait.Seconds(CycleSeconds, Lifetime);
@@ -97,6 +98,10 @@ public sealed class DestroyableSample : Sample
     [Authored] private KeyedInstantiateContract<SceneObjectInstance> _destroyableContract = null!;
     [Authored] private Transform _shootPoint = null!;
 
+    public KeyedInstantiateContract<SceneObjectInstance> DestroyableContract => _destroyableContract;
+
+    public Transform ShootPoint => _shootPoint;
+
     public override IAssetsContract TargetContract => _destroyableContract;
 
     public override Vector3 SetUp(SceneObjectInstance target)
@@ -110,6 +115,8 @@ public sealed class DestroyableSample : Sample
 public sealed class RagdollSample : Sample
 {
     [Authored] private KeyedInstantiateContract<Unit> _unitContract = null!;
+
+    public KeyedInstantiateContract<Unit> UnitContract => _unitContract;
 
     public override IAssetsContract TargetContract => _unitContract;
 

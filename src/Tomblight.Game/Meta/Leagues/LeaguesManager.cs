@@ -18,6 +18,10 @@ public sealed class LeaguesManager(
 
     public LeagueData? SelectedLeagueData => GetLeagueData(SelectedLeagueId);
 
+    public LeagueInfo? GetSelectedLeagueInfo() => SelectedLeagueInfo;
+
+    public LeagueData? GetSelectedLeagueData() => SelectedLeagueData;
+
     public void Initialize()
     {
         var saved = databaseManager.LoadOrSeed(leaguesConfig.DatabaseKey, () => new Dictionary<string, LeagueInfo>());

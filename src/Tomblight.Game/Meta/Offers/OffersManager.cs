@@ -18,7 +18,13 @@ public sealed class OffersManager(
 
     public event Action<IReward>? OnReceiveFailed;
 
-    public void Initialize() => _offers = databaseManager.LoadOrSeed(config.OffersDatabaseKey, () => _offers);
+    public bool IsInitialized { get; private set; }
+
+    public void Initialize()
+    {
+        _offers = databaseManager.LoadOrSeed(config.OffersDatabaseKey, () => _offers);
+        IsInitialized = true;
+    }
 
     public OfferData? GetOfferData(string offerId) => config.GetOfferByID(offerId);
 
@@ -74,10 +80,13 @@ public sealed class OffersManager(
         return isGranted;
     }
 
-    public IPriceStatus? GetPriceStatus(OfferData offer) =>
-        offer.Price is { } price ? purchasesManager.GetPriceStatus(price) : null;
+    public IPriceStatus? GetPriceStatus(OfferData offer) => offer.Price is { } price ? GetPriceStatus(price) : null;
 
-    public IRewardStatus? GetRewardStatus(OfferData offer) => rewardsManager.GetRewardStatus(offer.Reward);
+    public IPriceStatus? GetPriceStatus(IPrice price) => purchasesManager.GetPriceStatus(price);
+
+    public IRewardStatus? GetRewardStatus(OfferData offer) => GetRewardStatus(offer.Reward);
+
+    public IRewardStatus? GetRewardStatus(IReward reward) => rewardsManager.GetRewardStatus(reward);
 
     private void Save() => databaseManager.Save(config.OffersDatabaseKey, _offers);
 }
