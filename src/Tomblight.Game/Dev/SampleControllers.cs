@@ -21,8 +21,8 @@ public abstract class Sample
 
     public Transform DestroyablePoint => _destroyablePoint;
 
-    /// <summary>Puts a new target in its place, and gives the point to aim at.</summary>
-    public abstract Vector3 SetUp(SceneObjectInstance target);
+    /// <summary>Puts a new target in its place, and gives the point to aim each shot at.</summary>
+    public abstract Func<Vector3> SetUp(SceneObjectInstance target);
 }
 
 /// <summary>
@@ -77,7 +77,7 @@ public abstract class SamplesController<TSample> : AttributableSceneObjectInstan
             for (var shot = 0; shot < sample.ProjectilesCount; shot++)
             {
                 projectiles.Add(await _projectilesFactory.SpawnProjectile(
-                    sample.ProjectileContract, this, sample.ProjectilePoint.Position, aim, Quaternion.Identity));
+                    sample.ProjectileContract, this, sample.ProjectilePoint.Position, aim(), Quaternion.Identity));
                 await Wait.Seconds(ShotInterval, Lifetime);
             }
 
@@ -92,7 +92,7 @@ public abstract class SamplesController<TSample> : AttributableSceneObjectInstan
     }
 }
 
-/// <summary>Shots at a fixed point, where something breakable stands.</summary>
+/// <summary>Shots at a point, where something breakable stands.</summary>
 public sealed class DestroyableSample : Sample
 {
     [Authored] private KeyedInstantiateContract<SceneObjectInstance> _destroyableContract = null!;
@@ -104,10 +104,10 @@ public sealed class DestroyableSample : Sample
 
     public override IAssetsContract TargetContract => _destroyableContract;
 
-    public override Vector3 SetUp(SceneObjectInstance target)
+    public override Func<Vector3> SetUp(SceneObjectInstance target)
     {
         target.Transform.Position = DestroyablePoint.Position;
-        return _shootPoint.Position;
+        return () => _shootPoint.Position;
     }
 }
 
@@ -120,10 +120,12 @@ public sealed class RagdollSample : Sample
 
     public override IAssetsContract TargetContract => _unitContract;
 
-    public override Vector3 SetUp(SceneObjectInstance target)
+    /// <summary>The unit's middle as it stands when placed.</summary>
+    public override Func<Vector3> SetUp(SceneObjectInstance target)
     {
         target.Transform.Place(DestroyablePoint.Position, DestroyablePoint.Rotation);
-        return ((Unit)target).Parameters.Require<AttackerAttribute>().Value!.CenterPosition;
+        var middle = ((Unit)target).Parameters.Require<AttackerAttribute>().Value!.CenterPosition;
+        return () => middle;
     }
 }
 
