@@ -48,8 +48,6 @@ public static class Scalar
         return turn > 180f ? turn - 360f : turn;
     }
 
-    public static float LerpAngle(float from, float to, float t) => from + DeltaAngle(from, to) * Clamp01(t);
-
     /// <summary>
     /// Follows a target like a critically damped spring that arrives in about <paramref name="smoothTime"/>.
     /// </summary>
