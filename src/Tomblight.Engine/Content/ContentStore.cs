@@ -37,9 +37,6 @@ public sealed class ContentStore : WorldSystem
     public object Load(string key, Type type) =>
         new LoadBatch(this).Run(batch => batch.Load(type, LoadBatch.Request(key)));
 
-    public T Load<T>(AssetReference<T> reference)
-        where T : class => Load<T>(reference.Key);
-
     /// <summary>Finishes at the start of the next frame, or at once for content that is loaded already.</summary>
     public LoadHandle<T> LoadAsync<T>(string key)
         where T : class

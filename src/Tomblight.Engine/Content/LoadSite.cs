@@ -19,9 +19,6 @@ public sealed class LoadSite
 
     public object Value { get; }
 
-    /// <summary>The object whose field holds the value, directly or in a collection.</summary>
-    public object? Owner => Parent?.Value;
-
     public SceneObject? Object => Nearest<SceneObject>();
 
     public Asset? Asset => Nearest<Asset>();

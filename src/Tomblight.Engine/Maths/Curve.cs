@@ -21,9 +21,6 @@ public sealed class Curve
 
     public ImmutableArray<Vector2> Keys { get; }
 
-    /// <summary>The time of the last key.</summary>
-    public float Duration => Keys.IsEmpty ? 0f : Keys[^1].X;
-
     public static Curve Constant(float value) => new([new Vector2(0f, value)]);
 
     public float Evaluate(float time)

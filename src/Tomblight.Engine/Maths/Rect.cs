@@ -20,8 +20,5 @@ public readonly record struct Rect(Vector2 Min, Vector2 Size)
 
     public bool Contains(Vector2 point) => point.X >= Min.X && point.Y >= Min.Y && point.X < Max.X && point.Y < Max.Y;
 
-    public bool Overlaps(Rect other) =>
-        other.Max.X > Min.X && other.Max.Y > Min.Y && other.Min.X < Max.X && other.Min.Y < Max.Y;
-
     public override string ToString() => $"{Min} to {Max}";
 }

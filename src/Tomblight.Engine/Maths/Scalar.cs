@@ -48,15 +48,16 @@ public static class Scalar
         return turn > 180f ? turn - 360f : turn;
     }
 
-    public static float LerpAngle(float from, float to, float t) => from + DeltaAngle(from, to) * Clamp01(t);
-
     /// <summary>
-    /// Follows a target like a critically damped spring that arrives in about <paramref name="smoothTime"/>.
+    /// Follows a target like a critically damped spring that arrives in about <paramref name="smoothTime"/>, and may
+    /// overshoot it.
     /// </summary>
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float delta)
     {
         var stiffness = 2f / MathF.Max(smoothTime, 1e-4f);
-        var decay = MathF.Exp(-stiffness * delta);
+        var x = stiffness * delta;
+        // The decay of the spring over the step, close to e^-x and cheaper.
+        var decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
         var offset = current - target;
         var drift = (velocity + stiffness * offset) * delta;
         velocity = (velocity - stiffness * drift) * decay;

@@ -37,10 +37,6 @@ public static class VectorExtensions
 
         public Vector2 XZ => new(vector.X, vector.Z);
 
-        /// <summary>Stays between the two ends; <see cref="Vector3.Lerp(Vector3, Vector3, float)"/> does not.</summary>
-        public static Vector3 LerpClamped(Vector3 from, Vector3 to, float t) =>
-            Vector3.Lerp(from, to, Scalar.Clamp01(t));
-
         public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxStep)
         {
             var distance = Vector3.Distance(current, target);
@@ -57,18 +53,8 @@ public static class VectorExtensions
         public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis) =>
             Vector3.Angle(from, to) * (Vector3.Dot(axis, Vector3.Cross(from, to)) < 0f ? -1f : 1f);
 
-        public static Vector3 SmoothDamp(
-            Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float delta) =>
-            new(
-                Scalar.SmoothDamp(current.X, target.X, ref velocity.X, smoothTime, delta),
-                Scalar.SmoothDamp(current.Y, target.Y, ref velocity.Y, smoothTime, delta),
-                Scalar.SmoothDamp(current.Z, target.Z, ref velocity.Z, smoothTime, delta));
-
         public Vector3 LimitedTo(float maxLength) =>
             vector.LengthSquared() > maxLength * maxLength ? vector.Normalized * maxLength : vector;
-
-        public Vector3 ProjectedOnPlane(Vector3 normal) =>
-            vector - normal.Normalized * Vector3.Dot(vector, normal.Normalized);
 
         /// <summary>Axis by axis; a divisor of 0 gives 0.</summary>
         public Vector3 DividedBy(Vector3 divisor) =>

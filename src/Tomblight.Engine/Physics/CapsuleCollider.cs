@@ -14,12 +14,6 @@ public sealed class CapsuleCollider : Collider
         set => Reshape(ref _radius, value);
     }
 
-    public float Height
-    {
-        get => _height;
-        set => Reshape(ref _height, value);
-    }
-
     private protected override Volume Measure(Vector3 scale)
     {
         var radius = _radius * MathF.Max(scale.X, scale.Z);

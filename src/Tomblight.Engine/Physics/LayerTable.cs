@@ -14,8 +14,6 @@ public sealed class LayerTable : Asset
 
     private LayerMask[]? _masks;
 
-    public IReadOnlyList<string> Names => _names;
-
     public bool TryFind(string name, out int layer) => (layer = _names.IndexOf(name)) >= 0;
 
     public int Find(string name) =>

@@ -70,9 +70,6 @@ public abstract class Component : SceneElement
             last.Stop();
     }
 
-    /// <summary>Takes this component off its object at the end of the frame.</summary>
-    public void Remove() => World.Scenes.Condemn(this);
-
     public override string ToString() => $"{Object?.Path} ({GetType().Name})";
 
     /// <summary>Once, when the object is first active, even if the component is disabled.</summary>

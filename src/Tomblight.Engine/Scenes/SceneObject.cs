@@ -163,12 +163,6 @@ public sealed class SceneObject : SceneElement
             child.Object.MoveToScene(scene);
     }
 
-    internal void Detach(Component component)
-    {
-        component.Destroy();
-        Components = Components.Remove(component, ReferenceEqualityComparer.Instance);
-    }
-
     /// <summary>From here on nothing can make the object active again.</summary>
     internal void Doom() => _isBeingDestroyed = true;
 

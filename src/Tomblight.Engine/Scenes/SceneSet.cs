@@ -4,7 +4,7 @@ namespace Tomblight.Engine.Scenes;
 public sealed class SceneSet
 {
     private readonly List<Scene> _loaded = [];
-    private readonly Queue<SceneElement> _condemned = new();
+    private readonly Queue<SceneObject> _condemned = new();
     private Scene? _active;
 
     internal SceneSet()
@@ -78,16 +78,11 @@ public sealed class SceneSet
         Unload(Persistent);
     }
 
-    internal void Condemn(SceneElement element) => _condemned.Enqueue(element);
+    internal void Condemn(SceneObject condemned) => _condemned.Enqueue(condemned);
 
     internal void DestroyCondemned()
     {
-        while (_condemned.TryDequeue(out var element))
-        {
-            if (element is Component component)
-                component.Object.Detach(component);
-            else
-                element.Object.DestroyNow();
-        }
+        while (_condemned.TryDequeue(out var condemned))
+            condemned.DestroyNow();
     }
 }

@@ -2,7 +2,7 @@ using Tomblight.Engine.Widgets;
 
 namespace Tomblight.Engine.Tweening;
 
-/// <summary>Tweens that fade, fill and slide widgets.</summary>
+/// <summary>Tweens that fade and fill widgets.</summary>
 public static class WidgetTweens
 {
     public static Tween TweenAlpha(this WidgetGroup group, float to, float seconds) =>
@@ -10,7 +10,4 @@ public static class WidgetTweens
 
     public static Tween TweenFill(this Image image, float to, float seconds) =>
         Tween.Of(image, () => image.FillAmount, value => image.FillAmount = value, to, seconds);
-
-    public static Tween TweenAnchoredPosition(this WidgetRect rect, Vector2 to, float seconds) =>
-        Tween.Of(rect, () => rect.AnchoredPosition, value => rect.AnchoredPosition = value, to, seconds);
 }

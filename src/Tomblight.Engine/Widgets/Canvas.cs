@@ -22,8 +22,6 @@ public sealed class Canvas : Widget
 
     public CanvasKind Kind { get => _kind; set => _kind = value; }
 
-    public int Order { get => _order; set => _order = value; }
-
     /// <summary>
     /// A world canvas that is given none is seen by the first camera that films its layer to the screen.
     /// </summary>

@@ -1,5 +1,3 @@
-using Tomblight.Engine.Widgets.Layouts;
-
 namespace Tomblight.Engine.Widgets;
 
 /// <summary>The enabled canvases of a world, and what lies under a point of the screen.</summary>
@@ -23,9 +21,6 @@ public sealed class WidgetSystem : WorldSystem
 
         hits.Reverse();
     }
-
-    /// <summary>Runs the waiting layouts now, for code that must measure before the end of the frame.</summary>
-    public void LayOutNow() => World.System<LayoutQueue>().Run();
 
     internal void Add(Canvas canvas) => _canvases.Add(canvas);
 

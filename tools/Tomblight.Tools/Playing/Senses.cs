@@ -41,7 +41,8 @@ public sealed class Senses(World world)
     /// <summary>Where the arrow of the current quest points.</summary>
     public IDestination? PointedAt =>
         (Get<DestinationsManager>().GetDestinationPointer<PlayerDirectionPointer>()
-            ?? (DestinationPointer?)Get<DestinationsManager>().GetDestinationPointer<UiDestinationPointer>())?.Target;
+            ?? (DestinationPointer?)Get<DestinationsManager>().GetDestinationPointer<UiDestinationPointer>()
+            ?? Get<DestinationsManager>().GetDestinationPointer<ObjectDestinationPointer>())?.Target;
 
     /// <summary>The dialog panel, while it shows.</summary>
     public NarrativeView? Dialog => world.Scenes.Find<NarrativeView>();

@@ -11,8 +11,6 @@ public abstract class Control : Widget
     {
     }
 
-    public bool Interactable { get => _interactable; set => _interactable = value; }
-
     internal bool IsAnswering
     {
         get

@@ -32,7 +32,7 @@ public static class AnimatorTools
     /// </summary>
     public static Vector3 GetAnimatorMovementDirection(Transform transform, Vector3 direction)
     {
-        var facing = Vector3.Angle(transform.Forward, Vector3.Forward) * (transform.Forward.X < 0 ? -1 : 1);
+        var facing = Vector3.SignedAngle(Vector3.Forward, transform.Forward, Vector3.Up);
         var own = (Quaternion.AngleAxis(-facing, Vector3.Up) * direction.Flat).Normalized;
         return new Vector3(MathF.Round(own.X, 3), 0, MathF.Round(own.Z, 3));
     }

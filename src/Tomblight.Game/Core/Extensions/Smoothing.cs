@@ -5,16 +5,8 @@ public static class Smoothing
 {
     /// <summary>One step toward the target, which it may overshoot.</summary>
     public static float SmoothDampExponential(
-        float current, float target, ref float currentVelocity, float smoothTime, float deltaTime)
-    {
-        var stiffness = 2f / MathF.Max(smoothTime, 1e-4f);
-        var x = stiffness * deltaTime;
-        var decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        var offset = current - target;
-        var drift = (currentVelocity + stiffness * offset) * deltaTime;
-        currentVelocity = (currentVelocity - stiffness * drift) * decay;
-        return target + (offset + drift) * decay;
-    }
+        float current, float target, ref float currentVelocity, float smoothTime, float deltaTime) =>
+        Scalar.SmoothDamp(current, target, ref currentVelocity, smoothTime, deltaTime);
 
     /// <summary>The same in degrees, the short way round. The result is from 0 up to 360.</summary>
     public static float SmoothDampAngleExponential(

@@ -67,12 +67,6 @@ public class DestinationObject : Component, IDestination
     private IEnumerable<Wait> Flash()
     {
         yield return Wait.Seconds(_delayTime);
-        for (var time = 0f; time < 2f * Flashes; time += Clock.Delta * _flashSpeed)
-        {
-            SetWhiteness(1f - MathF.Abs(Scalar.Repeat(time, 2f) - 1f));
-            yield return Wait.NextFrame();
-        }
-
-        SetWhiteness(0f);
+        yield return Wait.For(WhiteFlashes.Flash(Flashes, _flashSpeed, SetWhiteness));
     }
 }

@@ -25,7 +25,7 @@ public sealed class PlayerDirectionPointer : PlayerBoundPointer
 
     protected override void Point(Vector3 player, IDestination target)
     {
-        var way = (target.DestinationPosition - player) with { Y = 0f };
+        var way = (target.DestinationPosition - player).Flat;
         if (way.Normalized != Vector3.Zero)
             Transform.Forward = way;
 

@@ -53,7 +53,7 @@ public sealed class UiDestinationPointer : PlayerBoundPointer
     protected override void Point(Vector3 player, IDestination target)
     {
         var chest = player + Vector3.Up;
-        var way = (target.DestinationTarget.Position - player) with { Y = 0f };
+        var way = (target.DestinationTarget.Position - player).Flat;
         SetActivePointer(way.Length() > _hideDistance);
         var heading = way.Normalized;
         if (heading == Vector3.Zero)

@@ -25,8 +25,6 @@ public sealed class LeagueInfo(string id)
 
     public int VictoriesAmount => _victoriesAmount;
 
-    public int TotalPlaysAmount => _totalPlaysAmount;
-
     public void SetUnlocked() => _isUnlocked = true;
 
     public void IncreasePlaysAmount(bool isVictory)

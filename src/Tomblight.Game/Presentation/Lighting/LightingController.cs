@@ -129,14 +129,10 @@ public sealed class LightingController : Component, ILoadHook
     private IEnumerable<Wait> BlendBossLighting(float target)
     {
         var start = bossShadowTransition;
-        for (var elapsed = 0f; elapsed < BossTransitionSeconds; elapsed += Clock.Delta)
+        return LinearMotion.InGameTime(BossTransitionSeconds, share =>
         {
-            bossShadowTransition = Scalar.SmoothStep(start, target, elapsed / BossTransitionSeconds);
+            bossShadowTransition = Scalar.SmoothStep(start, target, share);
             Apply();
-            yield return Wait.NextFrame();
-        }
-
-        bossShadowTransition = target;
-        Apply();
+        });
     }
 }

@@ -7,8 +7,7 @@ namespace Tomblight.Game.Presentation.Torches;
 /// <summary>Makes a brazier blink while the explorer carries enough to fill it.</summary>
 public sealed class TorchHighlightVfx : Component
 {
-    /// <summary>Up and down, twice.</summary>
-    private const float BurstPhases = 4f;
+    private const int FlashesInBurst = 2;
 
     [Authored] private Renderer[] _renderers = [];
     [Authored] private RoomTorch _torch = null!;
@@ -68,13 +67,7 @@ public sealed class TorchHighlightVfx : Component
     {
         while (true)
         {
-            for (var phase = 0f; phase < BurstPhases; phase += Clock.Delta * _flashSpeed)
-            {
-                SetWhiteness(1f - MathF.Abs(Scalar.Repeat(phase, 2f) - 1f));
-                yield return Wait.NextFrame();
-            }
-
-            SetWhiteness(0f);
+            yield return Wait.For(WhiteFlashes.Flash(FlashesInBurst, _flashSpeed, SetWhiteness));
             yield return Wait.Seconds(_waitTime);
         }
     }

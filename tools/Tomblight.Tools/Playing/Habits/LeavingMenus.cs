@@ -4,6 +4,7 @@ using Tomblight.Game.Ui.Hud.Pause;
 using Tomblight.Game.Ui.Screens.Cases;
 using Tomblight.Game.Ui.Screens.Equipment;
 using Tomblight.Game.Ui.Screens.Navigation;
+using Tomblight.Game.Ui.Screens.Shop;
 using Tomblight.Game.Ui.Screens.NewItem;
 using Tomblight.Game.Ui.Screens.Stats;
 using Tomblight.Game.Ui.Screens.Tools;
@@ -26,6 +27,12 @@ public sealed class LeavingMenus : MenuHabit
             ?? Part<EnhanceSlotPopUpScreen>(senses, "Close")
             ?? Part<ToolInfoPopUpScreen>(senses, "Close")
             ?? Part<StatsInfoPopUpScreen>(senses, "Close")
+            ?? OpenPack(senses)
             ?? (isInMenu ? TabOf<GameplayScreen>(senses)?.Transform : null);
     }
+
+    /// <summary>A pack's large view, which the shop opens over everything, bar included, until it is answered.</summary>
+    private static Transform? OpenPack(Senses senses) => senses.World.Scenes.FindAll<SimpleOfferContainer>()
+        .Select(view => view.Transform.FindDescendant("Close"))
+        .FirstOrDefault(close => close is { Object.IsActive: true });
 }

@@ -12,9 +12,9 @@ public abstract class TimedUnitSpawner : UnitSpawner
     /// <summary>The first unit comes almost at once.</summary>
     [Authored] private bool _spawnOnActivate;
 
-    protected int MaxUnits => _maxUnits;
+    private readonly SpawnWatch _watch = new(0f);
 
-    protected float Waited { get; set; }
+    protected int MaxUnits => _maxUnits;
 
     protected abstract float Cooldown { get; }
 
@@ -25,6 +25,18 @@ public abstract class TimedUnitSpawner : UnitSpawner
     {
         Deactivate();
         base.Clear();
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        _watch.OnSpawn += SpawnIfShort;
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        _watch.OnSpawn -= SpawnIfShort;
     }
 
     protected override void OnActivated()
@@ -45,13 +57,18 @@ public abstract class TimedUnitSpawner : UnitSpawner
         speed.SetMaxValue(speed.MaxValue * Dice.Range(1f - SpeedSpread, 1f + SpeedSpread));
     }
 
+    /// <summary>Starts the wait for the next unit from nothing.</summary>
+    protected void RestartCount() => _watch.Reset();
+
     private void Count(float seconds)
     {
-        Waited += seconds;
-        if (Waited <= Cooldown)
-            return;
+        // The burst spawner changes pace once its first units are out; the time already waited carries over.
+        _watch.Cooldown = Cooldown;
+        _watch.Tick(seconds);
+    }
 
-        Waited -= Cooldown;
+    private void SpawnIfShort()
+    {
         if (Alive < _maxUnits)
             Spawn().Forget();
     }
@@ -74,7 +91,7 @@ public sealed class SimpleUnitSpawner : TimedUnitSpawner
             Activate();
     }
 
-    protected override void OnDeactivated() => Waited = 0f;
+    protected override void OnDeactivated() => RestartCount();
 }
 
 /// <summary>Pours its first units out quickly through an open gate, and then replaces them slowly.</summary>

@@ -40,12 +40,11 @@ public sealed class AttributableLevelByIconsView : AbstractDataView
         while (true)
         {
             yield return Wait.RealSeconds(BlinkPause);
-            for (var elapsed = 0f; elapsed < 2f * FadeDuration; elapsed += Clock.UnscaledDelta)
+            yield return Wait.For(LinearMotion.InRealTime(2f * FadeDuration, share =>
             {
-                var light = Scalar.SmoothStep(0f, 1f, 1f - MathF.Abs(elapsed / FadeDuration - 1f));
+                var light = Scalar.SmoothStep(0f, 1f, 1f - MathF.Abs(2f * share - 1f));
                 _icons[index].Color = new Color(light, light, light, light);
-                yield return Wait.NextFrame();
-            }
+            }));
         }
     }
 }

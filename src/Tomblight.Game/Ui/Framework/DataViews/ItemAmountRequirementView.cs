@@ -45,16 +45,8 @@ public sealed class ItemAmountRequirementView : AbstractDataView<IAttributable>
         }
     }
 
-    private IEnumerable<Wait> ChangeRequiredPartFontSize(int requiredAmount)
-    {
-        for (var elapsed = 0f; elapsed < PopDuration; elapsed += Clock.Delta)
-        {
-            SetText(requiredAmount, DefaultSize * Scalar.SmoothStep(PopScale, 1f, elapsed / PopDuration));
-            yield return Wait.NextFrame();
-        }
-
-        SetText(requiredAmount, DefaultSize);
-    }
+    private IEnumerable<Wait> ChangeRequiredPartFontSize(int requiredAmount) => LinearMotion.InGameTime(
+        PopDuration, share => SetText(requiredAmount, DefaultSize * Scalar.SmoothStep(PopScale, 1f, share)));
 
     private void SetText(int requiredAmount, float currentSize) => _amountLabel.Text = string.Create(
         CultureInfo.InvariantCulture,
