@@ -4,8 +4,8 @@ using Tomblight.Game.Ui.Hud.Pause;
 using Tomblight.Game.Ui.Screens.Cases;
 using Tomblight.Game.Ui.Screens.Equipment;
 using Tomblight.Game.Ui.Screens.Navigation;
-using Tomblight.Game.Ui.Screens.Shop;
 using Tomblight.Game.Ui.Screens.NewItem;
+using Tomblight.Game.Ui.Screens.Shop;
 using Tomblight.Game.Ui.Screens.Stats;
 using Tomblight.Game.Ui.Screens.Tools;
 
