@@ -41,8 +41,7 @@ public sealed class Senses(World world)
     /// <summary>Where the arrow of the current quest points.</summary>
     public IDestination? PointedAt =>
         (Get<DestinationsManager>().GetDestinationPointer<PlayerDirectionPointer>()
-            ?? (DestinationPointer?)Get<DestinationsManager>().GetDestinationPointer<UiDestinationPointer>()
-            ?? Get<DestinationsManager>().GetDestinationPointer<ObjectDestinationPointer>())?.Target;
+            ?? (DestinationPointer?)Get<DestinationsManager>().GetDestinationPointer<UiDestinationPointer>())?.Target;
 
     /// <summary>The dialog panel, while it shows.</summary>
     public NarrativeView? Dialog => world.Scenes.Find<NarrativeView>();

@@ -1,5 +1,6 @@
 using Tomblight.Game.Gameplay.Level.Zones;
 using Tomblight.Game.Meta.Levels;
+using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Ui.Hud.Outcome;
 
 namespace Tomblight.Game.Tests.Gameplay.Level;
@@ -47,8 +48,32 @@ public sealed class LevelFlowTests
         game.WarpTo(exit.Transform.Position);
         game.Run(2f);
 
-        Assert.Equal(1f, exit.Progress);
+        Assert.NotNull(exit.Target);
         Assert.False(game.IsShown<WinScreen>());
+    }
+
+    /// <summary>A game that ended in between would come back with the last quest done, and no way shown.</summary>
+    [Fact]
+    public void The_tomb_is_won_before_the_last_quest_can_be_met()
+    {
+        using var game = TombPlay.Enter();
+        var quests = game.Get<QuestsManager>();
+        while (!quests.CheckGameplayQuestsCompletion())
+            quests.GetCurrentQuest()!.Complete();
+        var leaving = quests.GetCurrentQuest()!;
+        var exit = game.Find<NextLevelLoader>().Transform.Position;
+
+        // On the stair's first step, a little short of the goal.
+        game.WarpTo(exit + new Vector3(0f, 0f, -0.95f));
+        var metFirst = false;
+        leaving.OnCompleted += _ => metFirst = !game.Level!.IsOver;
+
+        // He walks on up the stair for as long as the stick lets him, which is not as far as its top.
+        Record.Exception(() => game.Bot.WalkTo(exit, nearEnough: 0.1f, seconds: 5f));
+        game.Run(1f);
+
+        Assert.True(game.Level!.IsOver);
+        Assert.False(metFirst);
     }
 
     [Fact]

@@ -8,7 +8,6 @@ using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Units;
 using Tomblight.Game.Meta.Destinations;
 using Tomblight.Game.Meta.Quests.Goals;
-using Tomblight.Game.Ui.Hud.Quests;
 
 namespace Tomblight.Tools.Playing.Habits;
 
@@ -27,29 +26,17 @@ public sealed class FollowingQuests : IHabit
     /// <summary>The share of each second for which it shifts its feet while the pickaxe stays away.</summary>
     private const float Shuffle = 0.1f;
 
-    /// <summary>Seconds between two presses of the goal, a little longer than the way stays marked.</summary>
-    private const float AskingTime = 4f;
-
     private readonly Hunting _hunting = new();
-    private readonly Pressing _askingTheWay = new(senses => senses.World.Scenes.Find<QuestTipController>()?.Transform);
-    private (string? Quest, IDestination? Place) _way;
     private IDestination? _goal;
     private float _chosenAt = float.NegativeInfinity;
-    private float _askedAt = float.NegativeInfinity;
 
     public bool TryAct(Senses senses, Hand hand)
     {
-        if (senses.Explorer?.Transform.Position is not { } here)
+        if (senses.Explorer?.Transform.Position is not { } here || senses.PointedAt is not { } pointedAt)
             return false;
 
-        // A marked way is remembered for as long as its quest lasts, as a player remembers it.
-        if (senses.PointedAt is { } pointedAt)
-            _way = (senses.Quest?.Id, pointedAt);
-        else if (_way.Quest != senses.Quest?.Id || !_way.Place.IsAlive())
-            return AskTheWay(senses, hand);
-
         if (Clock.UnscaledTime - _chosenAt >= ThinkingTime || !_goal.IsAlive())
-            (_goal, _chosenAt) = (Choose(senses, _way.Place!), Clock.UnscaledTime);
+            (_goal, _chosenAt) = (Choose(senses, pointedAt), Clock.UnscaledTime);
 
         var place = _goal!.DestinationTarget;
         if (WantsAFight(senses, _goal))
@@ -73,20 +60,6 @@ public sealed class FollowingQuests : IHabit
         }
 
         hand.LetGo();
-        return true;
-    }
-
-    /// <summary>
-    /// A goal met before the tomb was left, as when the game ended on the way out, has no arrow any more. Pressing the
-    /// goal marks the way for a moment.
-    /// </summary>
-    private bool AskTheWay(Senses senses, Hand hand)
-    {
-        if (senses.Quest is not { IsCompleted: true } || Clock.UnscaledTime - _askedAt < AskingTime
-            || !_askingTheWay.TryAct(senses, hand))
-            return false;
-
-        _askedAt = Clock.UnscaledTime;
         return true;
     }
 
