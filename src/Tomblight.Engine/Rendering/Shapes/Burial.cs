@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tomblight.Engine.Rendering.Shapes;
 
 /// <summary>
@@ -12,104 +14,159 @@ internal static class Burial
     private const float Touch = 1e-4f;
 
     /// <summary>Adds the parts' triangles that are not buried, and only the corners that those use.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void AddUnburied(List<MeshBuilder> parts, MeshBuilder builder)
     {
-        var solids = parts.Select(SolidOf).ToArray();
+        var neighbours = new Neighbours(parts);
+        var kept = new Dictionary<int, int>();
         for (var p = 0; p < parts.Count; p++)
         {
             var vertices = parts[p].Vertices;
             var indices = parts[p].Indices;
-            var kept = new Dictionary<int, int>();
+            kept.Clear();
             for (var i = 0; i < indices.Length; i += 3)
             {
                 var (a, b, c) = (vertices[indices[i]].Position, vertices[indices[i + 1]].Position,
                     vertices[indices[i + 2]].Position);
-                if (IsBuried(solids, p, a, b, c))
+                if (neighbours.Bury(p, a, b, c))
                     continue;
 
-                builder.AddTriangle(Keep(indices[i]), Keep(indices[i + 1]), Keep(indices[i + 2]));
+                builder.AddTriangle(
+                    Keep(indices[i], vertices), Keep(indices[i + 1], vertices), Keep(indices[i + 2], vertices));
             }
-
-            int Keep(int index) =>
-                kept.TryGetValue(index, out var added) ? added : kept[index] = builder.AddVertex(parts[p].Vertices[index]);
-        }
-    }
-
-    private static bool IsBuried(Plane[]?[] solids, int own, Vector3 a, Vector3 b, Vector3 c)
-    {
-        var facing = Vector3.Cross(b - a, c - a);
-        for (var s = 0; s < solids.Length; s++)
-        {
-            if (s != own && solids[s] is { } solid && Buries(solid, a, b, c, facing))
-                return true;
         }
 
-        return false;
+        int Keep(int index, Span<Vertex> vertices) =>
+            kept.TryGetValue(index, out var added) ? added : kept[index] = builder.AddVertex(vertices[index]);
     }
 
-    private static bool Buries(Plane[] solid, Vector3 a, Vector3 b, Vector3 c, Vector3 facing)
-    {
-        foreach (var plane in solid)
-        {
-            var (da, db, dc) = (Distance(plane, a), Distance(plane, b), Distance(plane, c));
-            if (da > Touch || db > Touch || dc > Touch)
-                return false;
-
-            var isOnFace = da > -Touch && db > -Touch && dc > -Touch;
-            if (isOnFace && Vector3.Dot(facing, plane.Normal) >= 0)
-                return false;
-        }
-
-        return true;
-    }
-
-    /// <summary>The planes of a part's faces, if it is closed and convex; otherwise null, for it buries nothing.</summary>
-    private static Plane[]? SolidOf(MeshBuilder part)
+    /// <summary>The hull of a part that is closed and convex; otherwise null, for it buries nothing.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Hull? HullOf(MeshBuilder part)
     {
         var vertices = part.Vertices;
         var indices = part.Indices;
-        var planes = new List<Plane>();
+        if (indices.Length < 12)
+            return null;
+
+        var planes = new Plane[indices.Length / 3];
         var edges = new Dictionary<(Vector3, Vector3), int>();
         for (var i = 0; i < indices.Length; i += 3)
         {
             var (a, b, c) = (vertices[indices[i]].Position, vertices[indices[i + 1]].Position,
                 vertices[indices[i + 2]].Position);
-            var normal = Vector3.Cross(b - a, c - a);
-            if (normal.LengthSquared() < 1e-14f)
+            if (Vector3.Cross(b - a, c - a).LengthSquared() < 1e-14f)
                 return null;
 
-            planes.Add(Plane.CreateFromVertices(a, b, c));
-            Count(a, b);
-            Count(b, c);
-            Count(c, a);
+            planes[i / 3] = Plane.CreateFromVertices(a, b, c);
+            Count(edges, a, b);
+            Count(edges, b, c);
+            Count(edges, c, a);
         }
 
         // Every edge of a closed surface is crossed once each way.
-        if (planes.Count < 4 || edges.Values.Any(count => count != 0))
-            return null;
-
-        foreach (var vertex in vertices)
+        foreach (var count in edges.Values)
         {
-            if (planes.Exists(plane => Distance(plane, vertex.Position) > Touch))
+            if (count != 0)
                 return null;
         }
 
-        return [.. planes];
-
-        void Count(Vector3 from, Vector3 to)
+        var hull = new Hull(planes);
+        foreach (var vertex in vertices)
         {
-            var (p, q) = (Snap(from), Snap(to));
-            var (key, step) = Less(p, q) ? ((p, q), 1) : ((q, p), -1);
-            edges[key] = edges.GetValueOrDefault(key) + step;
+            if (!hull.Holds(vertex.Position))
+                return null;
         }
+
+        return hull;
     }
 
-    // Plane.CreateFromVertices faces the way that corners running clockwise from the front do, as faces here run.
-    private static float Distance(Plane plane, Vector3 point) => Plane.DotCoordinate(plane, point);
+    private static void Count(Dictionary<(Vector3, Vector3), int> edges, Vector3 from, Vector3 to)
+    {
+        var (p, q) = (Snap(from), Snap(to));
+        var (key, step) = IsBefore(p, q) ? ((p, q), 1) : ((q, p), -1);
+        edges[key] = edges.GetValueOrDefault(key) + step;
+    }
 
     private static Vector3 Snap(Vector3 point) => new(
         MathF.Round(point.X / Touch) * Touch, MathF.Round(point.Y / Touch) * Touch, MathF.Round(point.Z / Touch) * Touch);
 
-    private static bool Less(Vector3 p, Vector3 q) =>
+    private static bool IsBefore(Vector3 p, Vector3 q) =>
         p.X != q.X ? p.X < q.X : p.Y != q.Y ? p.Y < q.Y : p.Z < q.Z;
+
+    /// <summary>A little wider than the corners, so that a face that touches it counts.</summary>
+    private static Bounds BoundsOf(Span<Vertex> vertices)
+    {
+        if (vertices.IsEmpty)
+            return new Bounds(new Vector3(float.MaxValue), new Vector3(float.MinValue));
+
+        var bounds = new Bounds(vertices[0].Position, vertices[0].Position);
+        foreach (var vertex in vertices)
+            bounds = bounds.Including(vertex.Position);
+        return new Bounds(bounds.Min - new Vector3(Touch), bounds.Max + new Vector3(Touch));
+    }
+
+    private static Bounds BoundsOf(Vector3 a, Vector3 b, Vector3 c) =>
+        new(Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c)));
+
+    /// <summary>The parts that may bury a face, whose hulls are only worked out once a face comes near.</summary>
+    private sealed class Neighbours(List<MeshBuilder> parts)
+    {
+        private readonly Bounds[] _bounds = [.. parts.Select(part => Burial.BoundsOf(part.Vertices))];
+        private readonly Hull?[] _hulls = new Hull?[parts.Count];
+        private readonly bool[] _isHullKnown = new bool[parts.Count];
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public bool Bury(int own, Vector3 a, Vector3 b, Vector3 c)
+        {
+            var facing = Vector3.Cross(b - a, c - a);
+            var bounds = BoundsOf(a, b, c);
+            for (var p = 0; p < parts.Count; p++)
+            {
+                if (p == own || !_bounds[p].Overlaps(bounds))
+                    continue;
+
+                if (!_isHullKnown[p])
+                    (_hulls[p], _isHullKnown[p]) = (HullOf(parts[p]), true);
+                if (_hulls[p]?.Buries(a, b, c, facing) == true)
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>A convex solid as the planes of its faces, which look out the way that its faces do.</summary>
+    private sealed class Hull(Plane[] planes)
+    {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public bool Holds(Vector3 point)
+        {
+            foreach (var plane in planes)
+            {
+                if (Plane.DotCoordinate(plane, point) > Touch)
+                    return false;
+            }
+
+            return true;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public bool Buries(Vector3 a, Vector3 b, Vector3 c, Vector3 facing)
+        {
+            foreach (var plane in planes)
+            {
+                var (da, db, dc) = (Plane.DotCoordinate(plane, a), Plane.DotCoordinate(plane, b),
+                    Plane.DotCoordinate(plane, c));
+                if (da > Touch || db > Touch || dc > Touch)
+                    return false;
+
+                var liesOnFace = da > -Touch && db > -Touch && dc > -Touch;
+                if (liesOnFace && Vector3.Dot(facing, plane.Normal) >= 0)
+                    return false;
+            }
+
+            return true;
+        }
+    }
 }
