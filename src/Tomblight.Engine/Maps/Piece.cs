@@ -16,8 +16,7 @@ public sealed class Piece
     internal Mesh Bake(Palette palette)
     {
         var builder = new MeshBuilder();
-        foreach (var shape in _shapes)
-            shape.AddTo(builder, Matrix4x4.Identity, palette);
+        Shape.AddAll(_shapes, builder, Matrix4x4.Identity, palette);
         return builder.ToMesh();
     }
 }

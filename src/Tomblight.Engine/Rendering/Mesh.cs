@@ -67,8 +67,7 @@ public sealed class Mesh : Asset, ILoadHook
         void AddBone(List<Shape> shapes, Matrix4x4 placement)
         {
             var first = builder.Vertices.Length;
-            foreach (var shape in shapes)
-                shape.AddTo(builder, placement, Palette);
+            Shape.AddAll(shapes, builder, placement, Palette);
             foreach (ref var vertex in builder.Vertices[first..])
                 vertex.Bone = bone;
             bone++;

@@ -31,6 +31,19 @@ public sealed class ShapeTests : WorldTest
         Vertex Corner(int index) => mesh.Vertices[mesh.Indices[index]];
     }
 
+    // 12 triangles to a plain box. Only a face wholly inside a closed, convex shape, or pressed against one, is dropped.
+    [Theory]
+    [InlineData("!Box { size: 2 }, !Box { size: 0.5 }", 12)]
+    [InlineData("!Box { size: 2 }, !Box { size: 0.5, at: [0, 1, 0] }", 22)]
+    [InlineData("!Box { size: 2 }, !Box { size: [2, 0.5, 2], at: [0, 1.25, 0] }", 20)]
+    [InlineData("!Box { size: 2 }, !Box { size: [0.5, 0.5, 0.6], at: [0, 0, 0.8] }", 22)]
+    [InlineData("!Box { size: 2 }, !Box { size: [1, 1, 2], at: [0.5, 0, 0] }", 18)]
+    [InlineData("!Box { size: 2, bevel: 0.3 }, !Box { size: 1.4, at: [0, 0, 0.35] }", 52)]
+    [InlineData("!Lathe { profile: [[0, -1], [1, 0], [0, 1]] }, !Box { size: 0.5 }", 16)]
+    [InlineData("!Box { size: [0.5, 0.5, 0.6], at: [0, 0, 0.8] }, !Slab { size: 2, at: [0, 0, 0.9], turn: [-90, 0, 0] }", 14)]
+    public void Faces_buried_in_another_shape_are_left_out(string shapes, int triangles) =>
+        Assert.Equal(triangles, MeshOf(shapes).Indices.Length / 3);
+
     [Fact]
     public void Repeats_take_the_colours_of_the_palette_by_turns()
     {

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Tomblight.Desktop.Windowing;
+using Tomblight.Engine.Rendering;
 using Tomblight.Tools.Playing;
 using Tomblight.Tools.Showing;
 using static Tomblight.Tools.Benchmarks.Scoreboard;
@@ -49,6 +50,22 @@ internal sealed class BenchCommand : Command
         Add(_launch);
         Add(_size);
         SetAction(Run);
+    }
+
+    /// <summary>The window's fight, without the window: what it hands to be drawn is the same on every machine.</summary>
+    private static void CountTriangles(int frames)
+    {
+        using var game = OpenTomb();
+        var rendering = game.World.System<RenderSystem>();
+        var crowd = new Crowd(game.World, Crowd.InWindow);
+        var count = new TriangleCount(rendering.Backend);
+        crowd.Measure(() => game.Step(), () =>
+        {
+            rendering.Backend = count;
+            game.Step();
+        }, frames);
+        game.Errors.ForEach(error => Console.Error.WriteLine(error));
+        Print($"{Crowd.InWindow} enemies, drawn", count);
     }
 
     /// <summary>Returns whether they ran without an error.</summary>
@@ -125,6 +142,7 @@ internal sealed class BenchCommand : Command
                 : Sitting.Measure(window, saves, frames);
         }
 
+        CountTriangles(frames);
         if (!TimeHeadlessFights(frames * HeadlessFrameFactor))
             return 1;
         return given.GetValue(_headless) ? 0 : TimeSittingApart(frames, size);

@@ -20,6 +20,9 @@ namespace Tomblight.Tools.Benchmarks;
 /// </summary>
 internal sealed class Crowd
 {
+    /// <summary>The size of the fight that is timed in the window.</summary>
+    public const int InWindow = 30;
+
     private const string RoomId = "Room 3";
 
     /// <summary>Pools fill and the crowd closes in, before anything is timed.</summary>

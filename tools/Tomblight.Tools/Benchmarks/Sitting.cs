@@ -92,13 +92,13 @@ internal sealed class Sitting(WindowHost host)
         var launch = TimeLaunch();
         Scoreboard.Print("launch", $"{launch:0.00} s", Scoreboard.Goal(launch, LaunchSeconds, " s"));
 
-        var crowd = new Crowd(host.World, 30);
+        var crowd = new Crowd(host.World, Crowd.InWindow);
         var fight = crowd.Measure(() => host.Skip(), () => FrameTimes.Draw(host), frames);
         var reload = TimeReload();
         using var process = Process.GetCurrentProcess();
         var megabytes = process.PeakWorkingSet64 / 1e6;
         Scoreboard.Print(
-            "30 enemies, window", fight, crowd.Tally,
+            $"{Crowd.InWindow} enemies, window", fight, crowd.Tally,
             Scoreboard.Ratio(fight.Percentile99 / fight.Median, "the median at the 99th percentile", SpikeFactor));
         Scoreboard.Print("reload after a death", $"{reload:0.00} s", Scoreboard.Goal(reload, ReloadSeconds, " s"));
         Scoreboard.Print("peak memory", $"{megabytes:0} MB", Scoreboard.Goal(megabytes, PeakMegabytes, " MB"));

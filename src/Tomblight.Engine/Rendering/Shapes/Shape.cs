@@ -57,7 +57,17 @@ public abstract class Shape : ILoadHook
 
     void ILoadHook.OnLoaded(LoadSite site) => Check(site);
 
-    internal void AddTo(MeshBuilder builder, in Matrix4x4 bone, Palette palette)
+    /// <summary>Adds shapes that move as one, less the faces that they bury in each other.</summary>
+    internal static void AddAll(IEnumerable<Shape> shapes, MeshBuilder builder, in Matrix4x4 bone, Palette palette)
+    {
+        List<MeshBuilder> parts = [];
+        foreach (var shape in shapes)
+            shape.AddParts(parts, bone, palette);
+        Burial.AddUnburied(parts, builder);
+    }
+
+    /// <summary>Adds each copy and mirror image as a part of its own, placed.</summary>
+    private void AddParts(List<MeshBuilder> parts, in Matrix4x4 bone, Palette palette)
     {
         var placement = Matrix4x4.CreateScale(_scale) * Rotation(_turn) * Matrix4x4.CreateTranslation(_at);
         for (var copy = 0; copy < _repeat; copy++)
@@ -70,7 +80,9 @@ public abstract class Shape : ILoadHook
                     continue;
 
                 var flip = new Vector3(axes.HasFlag(MirrorAxes.X) ? -1 : 1, 1, axes.HasFlag(MirrorAxes.Z) ? -1 : 1);
-                builder.Add(piece.Vertices, piece.Indices, placed * Matrix4x4.CreateScale(flip) * bone);
+                var part = new MeshBuilder();
+                part.Add(piece.Vertices, piece.Indices, placed * Matrix4x4.CreateScale(flip) * bone);
+                parts.Add(part);
             }
         }
     }
