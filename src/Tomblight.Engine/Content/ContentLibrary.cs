@@ -17,7 +17,7 @@ public sealed class ContentLibrary
     private static readonly ConcurrentDictionary<TypeTable, ContentLibrary> Opened = [];
 
     private readonly Dictionary<string, ContentFile> _files = [];
-    private readonly ConcurrentDictionary<Document, ContentNode> _resolved = [];
+    private readonly ConcurrentDictionary<Document, WeakReference<ContentNode>> _resolved = [];
     private readonly Lazy<Dictionary<string, ContentNode>> _constants;
     private readonly Lazy<ILookup<string, string>> _labelled;
 
@@ -73,9 +73,20 @@ public sealed class ContentLibrary
 
     internal ContentNode? FindConstant(string name) => _constants.Value.GetValueOrDefault(name);
 
-    /// <summary>A document with its bases merged in and its parameters replaced.</summary>
-    internal ContentNode Resolve(Document document) =>
-        _resolved.GetOrAdd(document, static (key, library) => new Inheritance(library).Resolve(key), this);
+    /// <summary>
+    /// A document with its bases merged in and its parameters replaced. It is kept while anything holds it, so worlds
+    /// that read the same content side by side merge it once, and what a tomb alone uses goes with the tomb.
+    /// </summary>
+    internal ContentNode Resolve(Document document)
+    {
+        var kept = _resolved.GetOrAdd(document, static _ => new(null!));
+        lock (kept)
+        {
+            if (!kept.TryGetTarget(out var node))
+                kept.SetTarget(node = new Inheritance(this).Resolve(document));
+            return node;
+        }
+    }
 
     private static IEnumerable<ContentFile> FilesOnDisk()
     {

@@ -33,6 +33,7 @@ public sealed class Bot
         new Crafting(),
         new LeavingMenus(),
         new Collecting(),
+        new Prospecting(),
         new FollowingQuests(),
         new Hunting(),
     ];

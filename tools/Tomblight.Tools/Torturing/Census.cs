@@ -13,7 +13,7 @@ internal sealed record Census(int Objects, int Subscribers, int PendingTasks, lo
         game.CountObjects(),
         CountSubscribers(game.Resolver, new HashSet<object>(ReferenceEqualityComparer.Instance)),
         game.World.Scheduler.PendingCount,
-        GC.GetTotalMemory(forceFullCollection: true));
+        WeighHeap());
 
     public bool Exceeds(Census earlier, float factor) =>
         Objects > earlier.Objects * factor
@@ -23,6 +23,15 @@ internal sealed record Census(int Objects, int Subscribers, int PendingTasks, lo
 
     public override string ToString() =>
         $"{Objects} objects, {Subscribers} subscribers, {PendingTasks} tasks, {HeapBytes / 1e6:0.0} MB";
+
+    /// <summary>What is still reachable once everything else is collected, finalisers and all.</summary>
+    private static long WeighHeap()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        return GC.GetTotalMemory(forceFullCollection: false);
+    }
 
     /// <summary>The callbacks held by the managers and by what they own, which is all that outlives a level.</summary>
     private static int CountSubscribers(object? holder, HashSet<object> seen)

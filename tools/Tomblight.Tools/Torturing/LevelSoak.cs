@@ -1,3 +1,4 @@
+using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Meta.Levels;
 
 namespace Tomblight.Tools.Torturing;
@@ -11,6 +12,9 @@ internal sealed class LevelSoak(int seed, int levels) : Ordeal(seed)
     private readonly List<string> _leaks = [];
     private int _counted;
 
+    /// <summary>Weakly, so that the count holds nothing of the tomb before.</summary>
+    private WeakReference<GameplayController>? _lastSeen;
+
     protected override void Inflict()
     {
         Game.Stepping += CountAtEachStart;
@@ -20,8 +24,16 @@ internal sealed class LevelSoak(int seed, int levels) : Ordeal(seed)
 
     private void CountAtEachStart()
     {
+        // The level is passed while its tomb is still there, and a death loads the tomb anew: only a tomb that has
+        // just been loaded for the next level counts.
+        if (Senses.Level is not { IsInitialized: true } level || Senses.Quest is null)
+            return;
+
+        var isFresh = _lastSeen?.TryGetTarget(out var seen) != true || seen != level;
         var manager = Game.Get<LevelsManager>();
-        if (manager.TotalLevel == _counted || Senses.Level is not { IsInitialized: true } || Senses.Quest is null)
+        if (isFresh)
+            _lastSeen = new(level);
+        if (!isFresh || manager.TotalLevel == _counted)
             return;
 
         _counted = manager.TotalLevel;
