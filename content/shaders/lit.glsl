@@ -101,15 +101,11 @@ vec3 pointLight(int index, vec3 world, vec3 facing)
 
 vec3 pointLights(vec3 world, vec3 facing)
 {
-    // Constant indices and few branches are what a software renderer runs fastest.
+    // A software renderer runs both sides of an "if", but leaves a loop as soon as every corner has: so only a
+    // loop skips the lights that a call does not have, and most calls have one or two.
     vec3 sum = vec3(0.0);
-    for (int i = 0; i < 4; i++)
+    for (int i = 0; i < lightCount; i++)
         sum += pointLight(i, world, facing);
-    if (lightCount > 4)
-    {
-        for (int i = 4; i < 8; i++)
-            sum += pointLight(i, world, facing);
-    }
     return sum;
 }
 
@@ -153,7 +149,10 @@ void main()
     facing *= inversesqrt(dot(facing, facing) + 1e-12);
     vec3 ambient = ambientLight(facing);
 #if defined(FOGGED) && !defined(NO_FOG)
-    float lit = max(mask.g, textureLod(_LevelLightingMask, place * _LightingMask_ST.xy + _LightingMask_ST.zw, 0.0).r);
+    float lit = mask.g;
+#ifdef LEVELMASK
+    lit = max(lit, textureLod(_LevelLightingMask, place * _LightingMask_ST.xy + _LightingMask_ST.zw, 0.0).r);
+#endif
     ambient *= mix(_ShadowColor, _LightMultiplyColor, lit).rgb;
     vec3 shaded = grade(shade.rgb * (ambient + pointLights(world, facing)), lit);
 #else

@@ -51,6 +51,18 @@ internal sealed unsafe class GlMesh : IDisposable
         _gl.DrawElements(PrimitiveType.Triangles, _indexCount, DrawElementsType.UnsignedInt, null);
     }
 
+    /// <summary>Draws some runs of the indices: only their corners are shaded.</summary>
+    public void Draw(ReadOnlySpan<MeshPart> parts)
+    {
+        _gl.BindVertexArray(_array);
+        foreach (var part in parts)
+        {
+            _gl.DrawElements(
+                PrimitiveType.Triangles, (uint)part.Count, DrawElementsType.UnsignedInt,
+                (void*)(part.First * sizeof(int)));
+        }
+    }
+
     public void Dispose()
     {
         _gl.DeleteVertexArray(_array);

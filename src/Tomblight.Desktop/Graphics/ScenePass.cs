@@ -12,6 +12,7 @@ internal sealed class ScenePass
     private static readonly ShaderProperty FogSwitch = new("_FogOfWarEnable");
     private static readonly ShaderProperty Dissolve = new("_DissolveThreshold");
     private static readonly ShaderProperty DepthWrite = new("_ZWrite");
+    private static readonly ShaderProperty LevelMask = new("_LevelLightingMask");
 
     private readonly GL _gl;
     private readonly GlPrograms _programs;
@@ -35,15 +36,17 @@ internal sealed class ScenePass
     public void Draw(DrawList list)
     {
         _view++;
-        var isFogged = list.Camera.ShowsFog && _globals.GetFloat(FogSwitch) > 0;
+        var fog = !list.Camera.ShowsFog || _globals.GetFloat(FogSwitch) <= 0 ? ShaderFeatures.None
+            : _globals.GetTexture(LevelMask) is null ? ShaderFeatures.Fogged
+            : ShaderFeatures.Fogged | ShaderFeatures.LevelMask;
 
         // The one place where our left-handed space meets OpenGL: it looks the same, with the winding reversed.
         _gl.FrontFace(FrontFaceDirection.CW);
         _gl.Enable(EnableCap.DepthTest);
         foreach (var call in list.Calls)
         {
-            if (call.Batch is not { IsEmpty: true })
-                Draw(list, call, isFogged);
+            if (call.Batch is { IsEmpty: false } || call.Batch is null && !call.Parts.IsEmpty)
+                Draw(list, call, fog);
         }
     }
 
@@ -94,14 +97,14 @@ internal sealed class ScenePass
         program.Set("lights", packed);
     }
 
-    private void Draw(DrawList list, DrawCall call, bool isFogged)
+    private void Draw(DrawList list, DrawCall call, ShaderFeatures fog)
     {
         var material = call.Material;
         ReadOnlySpan<PropertyBlock?> blocks = [call.Overrides, material.Properties, _globals];
         var features = (call.Pose.Length > 1 ? ShaderFeatures.Boned : 0)
             | (material.Properties.GetTexture(ShaderProperty.MainTexture) is null ? 0 : ShaderFeatures.Textured)
             | (GlProgram.FindVector(blocks, Dissolve)?.X > 0 ? ShaderFeatures.Dissolving : 0)
-            | (isFogged ? ShaderFeatures.Fogged : 0);
+            | fog;
 
         var program = _programs.Use(material.Shader, material.Variant, features);
         if (program.View != _view)
@@ -114,10 +117,10 @@ internal sealed class ScenePass
             SetLights(program, list, call.Bounds);
         SetSurface(material, isBatch: call.Batch is not null);
 
-        var mesh = call.Batch is { } batch
-            ? _stream.Upload(batch.Vertices, batch.Indices, BufferUsageARB.StreamDraw)
-            : _meshes[call.Mesh!];
-        mesh.Draw();
+        if (call.Batch is { } batch)
+            _stream.Upload(batch.Vertices, batch.Indices, BufferUsageARB.StreamDraw).Draw();
+        else
+            _meshes[call.Mesh!].Draw(call.Parts);
     }
 
     // Batches hold quads and ribbons, which are seen from both sides.

@@ -11,4 +11,7 @@ internal enum ShaderFeatures
     Textured = 2,
     Dissolving = 4,
     Fogged = 8,
+
+    /// <summary>The level has a mask of its own light, beside what its braziers light.</summary>
+    LevelMask = 16,
 }

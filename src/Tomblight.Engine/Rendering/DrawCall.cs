@@ -4,7 +4,9 @@ namespace Tomblight.Engine.Rendering;
 public sealed class DrawCall
 {
     private readonly Matrix4x4[] _pose = new Matrix4x4[Mesh.MaxBones + 1];
+    private readonly MeshPart[] _parts = new MeshPart[Mesh.MaxBones + 1];
     private int _poseLength;
+    private int _partCount;
 
     public Mesh? Mesh { get; private set; }
 
@@ -16,6 +18,12 @@ public sealed class DrawCall
 
     /// <summary>The renderer's own matrix, and then that of each bone.</summary>
     public ReadOnlySpan<Matrix4x4> Pose => _pose.AsSpan(0, _poseLength);
+
+    /// <summary>
+    /// What to draw of the mesh: the triangles of the bones that its pose shows, a zero matrix being a hidden bone.
+    /// Empty for a batch, which is drawn whole.
+    /// </summary>
+    public ReadOnlySpan<MeshPart> Parts => _parts.AsSpan(0, _partCount);
 
     public Bounds Bounds { get; internal set; }
 
@@ -30,5 +38,29 @@ public sealed class DrawCall
         Batch = null;
         pose.CopyTo(_pose);
         _poseLength = pose.Length;
+        _partCount = 0;
+        if (mesh is not null)
+            ChooseParts(mesh);
+    }
+
+    private void ChooseParts(Mesh mesh)
+    {
+        if (mesh.Geometry.BoneParts is not { } bones)
+        {
+            _parts[_partCount++] = new MeshPart(0, mesh.Indices.Length);
+            return;
+        }
+
+        for (var bone = 0; bone < bones.Length; bone++)
+        {
+            var part = bones[bone];
+            if (part.Count == 0 || bone < _poseLength && _pose[bone] == default)
+                continue;
+
+            if (_partCount > 0 && _parts[_partCount - 1].End == part.First)
+                _parts[_partCount - 1] = _parts[_partCount - 1] with { Count = _parts[_partCount - 1].Count + part.Count };
+            else
+                _parts[_partCount++] = part;
+        }
     }
 }

@@ -13,6 +13,8 @@ internal sealed class Geometry
             ref var bounds = ref BoneBounds[namedBones == 0 ? 0 : (int)vertex.Bone];
             bounds = bounds?.Including(vertex.Position) ?? new Bounds(vertex.Position, vertex.Position);
         }
+
+        BoneParts = FindBoneParts(namedBones);
     }
 
     public Vertex[] Vertices { get; }
@@ -21,4 +23,27 @@ internal sealed class Geometry
 
     /// <summary>In each bone's own space; null for a bone that carries nothing.</summary>
     public Bounds?[] BoneBounds { get; }
+
+    /// <summary>
+    /// Where each bone's triangles lie among the indices, so that a hidden bone costs nothing to draw; null when some
+    /// bone's triangles are not all together.
+    /// </summary>
+    public MeshPart[]? BoneParts { get; }
+
+    private MeshPart[]? FindBoneParts(int namedBones)
+    {
+        var parts = new MeshPart[namedBones + 1];
+        var latest = -1;
+        for (var i = 0; i < Indices.Length; i += 3)
+        {
+            var bone = namedBones == 0 ? 0 : (int)Vertices[Indices[i]].Bone;
+            if (bone != latest && parts[bone].Count > 0)
+                return null;
+
+            parts[bone] = parts[bone].Count == 0 ? new MeshPart(i, 3) : parts[bone] with { Count = parts[bone].Count + 3 };
+            latest = bone;
+        }
+
+        return parts;
+    }
 }

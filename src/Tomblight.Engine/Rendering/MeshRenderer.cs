@@ -63,7 +63,7 @@ public sealed class MeshRenderer : Renderer
         if (_shadow > 0 && CastsShadow)
             DrawShadow(list);
 
-        // A hidden bone's matrix is zero, which leaves its triangles no area.
+        // A hidden bone's matrix is zero, and the backend leaves its triangles out.
         Span<Matrix4x4> pose = stackalloc Matrix4x4[_mesh.BoneNames.Count + 1];
         for (var i = 0; i < pose.Length; i++)
             pose[i] = ShownBone(i)?.Matrix ?? default;

@@ -29,8 +29,9 @@ public sealed class DrawingTests : WorldTest
         left.Object.SetActive(false);
         Step();
 
-        var pose = Assert.Single(_backend.Calls).Pose;
+        var (_, pose, triangles) = Assert.Single(_backend.Calls);
         Assert.Equal([figure.Transform.Matrix, Matrix4x4.Identity, default], pose[1..]);
+        Assert.Equal(24, triangles);
 
         right.Object.DestroyNow();
         Step();

@@ -2,7 +2,7 @@ using Tomblight.Engine.Rendering;
 
 namespace Tomblight.Engine.Tests.Rendering;
 
-/// <summary>Keeps the calls of the latest frame, in place of a graphics card.</summary>
+/// <summary>Keeps the calls of the latest frame, and the triangles that each would draw, in place of a graphics card.</summary>
 internal sealed class RecordingBackend : IRenderBackend
 {
     public List<(Material Material, Matrix4x4[] Pose, int Triangles)> Calls { get; } = [];
@@ -15,8 +15,8 @@ internal sealed class RecordingBackend : IRenderBackend
     {
         foreach (var call in list.Calls)
         {
-            var indices = call.Mesh is null ? call.Batch!.Indices : call.Mesh.Indices;
-            Calls.Add((call.Material, call.Pose.ToArray(), indices.Length / 3));
+            var indices = call.Mesh is null ? call.Batch!.Indices.Length : call.Parts.ToArray().Sum(part => part.Count);
+            Calls.Add((call.Material, call.Pose.ToArray(), indices / 3));
         }
     }
 

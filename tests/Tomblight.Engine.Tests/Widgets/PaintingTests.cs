@@ -64,6 +64,21 @@ public sealed class PaintingTests : WidgetTest
         Assert.Equal(area, covered, 1f);
     }
 
+    [Theory]
+    [InlineData("M0 0h8v8H0z", 256 * 256)]
+    [InlineData("M0 0h8v8H0zM1 1v6h6V1z", 256 * 256 - 128 * 128)]
+    [InlineData("M0 0h8v8H0zM1 1v6h6V1zM3 3h2v2H3z", 256 * 256)]
+    public void A_large_sprite_leaves_out_the_empty_middle_that_it_has(string path, float area)
+    {
+        var svg = $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8"><path d="{path}" fill-rule="evenodd"/></svg>""";
+        Show("Frame: { rect: center 256x256, Image: frame }", ("frame.svg", svg));
+
+        var covered = Paint().Chunk(3).Sum(at =>
+            MathF.Abs(Vector2.Cross(at[1].Position - at[0].Position, at[2].Position - at[0].Position)) / 2);
+
+        Assert.Equal(area, covered, 1f);
+    }
+
     [Fact]
     public void Nested_alphas_multiply()
     {

@@ -84,11 +84,26 @@ internal sealed class Brush(WidgetBatch batch, PictureCache pictures)
     public void Draw(Texture texture, Rect area, Color color) =>
         AddQuad(Snap(area), new Rect(Vector2.Zero, Vector2.One), color, 0, texture);
 
+    /// <summary>Draws the parts of a large sprite that hold anything: a frame around the screen fills only its rim.</summary>
     public void Draw(Sprite sprite, Rect area, Color color)
     {
         var region = pictures.Get(sprite, area.Size * _density);
         var size = _isSnapping ? Vector2.Round(area.Size * _density) / _density : area.Size;
-        AddQuad(new Rect(Snap(area.Center - size / 2f), size), region.Uv, color, region.Page);
+        area = new Rect(Snap(area.Center - size / 2f), size);
+        if (region.Filled is not { } parts)
+        {
+            AddQuad(area, region.Uv, color, region.Page);
+            return;
+        }
+
+        foreach (var part in parts)
+        {
+            AddQuad(
+                At(area, part.From), At(area, part.To), At(region.Uv, part.From), At(region.Uv, part.To), color,
+                region.Page);
+        }
+
+        static Vector2 At(Rect rect, Vector2 share) => rect.Min + rect.Size * share;
     }
 
     /// <summary>
@@ -161,14 +176,18 @@ internal sealed class Brush(WidgetBatch batch, PictureCache pictures)
 
     private Rect Snap(Rect area) => Rect.Between(Snap(area.Min), Snap(area.Max));
 
-    private void AddQuad(Rect area, Rect uv, Color color, int page, Texture? texture = null)
+    private void AddQuad(Rect area, Rect uv, Color color, int page, Texture? texture = null) =>
+        AddQuad(area.Min, area.Max, uv.Min, uv.Max, color, page, texture);
+
+    private void AddQuad(
+        Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color color, int page, Texture? texture = null)
     {
         ReadOnlySpan<Vector4> corners =
         [
-            Corner(area.Min.X, area.Min.Y, uv.Min.X, uv.Min.Y),
-            Corner(area.Max.X, area.Min.Y, uv.Max.X, uv.Min.Y),
-            Corner(area.Max.X, area.Max.Y, uv.Max.X, uv.Max.Y),
-            Corner(area.Min.X, area.Max.Y, uv.Min.X, uv.Max.Y),
+            Corner(min.X, min.Y, uvMin.X, uvMin.Y),
+            Corner(max.X, min.Y, uvMax.X, uvMin.Y),
+            Corner(max.X, max.Y, uvMax.X, uvMax.Y),
+            Corner(min.X, max.Y, uvMin.X, uvMax.Y),
         ];
         AddPolygon(corners, color, page, texture);
     }

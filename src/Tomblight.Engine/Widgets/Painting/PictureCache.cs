@@ -71,7 +71,7 @@ internal sealed class PictureCache(Atlas atlas)
 
             canvas.Scale(size.X / picture.CullRect.Width, size.Y / picture.CullRect.Height);
             canvas.DrawPicture(picture);
-        });
+        }, trims: true);
 
     private (AtlasRegion, Vector2) Rasterise(Glyph glyph, int phase)
     {
