@@ -9,8 +9,20 @@ public sealed class AttributeTable(OrderedDictionary<ITag, List<IAttribute>> lis
     /// <summary>Stands in for the list of a tag that has none; never written.</summary>
     private static readonly List<IAttribute> NoAttributes = [];
 
-    public event Action<ITag, IAttribute>? OnAttributeAdded;
-    public event Action<ITag, IAttribute>? OnAttributeRemoved;
+    private readonly AttributeSubscribers _added = new();
+    private readonly AttributeSubscribers _removed = new();
+
+    public event Action<ITag, IAttribute>? OnAttributeAdded
+    {
+        add => _added.Add(value);
+        remove => _added.Remove(value);
+    }
+
+    public event Action<ITag, IAttribute>? OnAttributeRemoved
+    {
+        add => _removed.Add(value);
+        remove => _removed.Remove(value);
+    }
 
     /// <summary>Walks (tag, attributes) pairs in authored order. The table must not change meanwhile.</summary>
     public OrderedDictionary<ITag, List<IAttribute>>.Enumerator GetEnumerator() => lists.GetEnumerator();
@@ -60,7 +72,7 @@ public sealed class AttributeTable(OrderedDictionary<ITag, List<IAttribute>> lis
 
         var stored = attribute.GetInstance();
         list.Add(stored);
-        OnAttributeAdded?.Invoke(tag, stored);
+        _added.Raise(tag, stored);
         return stored;
     }
 
@@ -74,7 +86,7 @@ public sealed class AttributeTable(OrderedDictionary<ITag, List<IAttribute>> lis
             return;
 
         lists[tag].Remove(attribute);
-        OnAttributeRemoved?.Invoke(tag, attribute);
+        _removed.Raise(tag, attribute);
     }
 
     internal bool IsOver(OrderedDictionary<ITag, List<IAttribute>> other) => lists == other;
