@@ -42,6 +42,14 @@ public sealed class PopUpTextView : UiElement
     private UiManager _uiManager = null!;
     private PopUpTextType _popUpType;
     private Vector3 _worldPosition;
+    private (float Start, float End) _scales;
+
+    // A view is taken from its pool for each hit, so what its motions call is made once.
+    private Action<float>? _scale;
+    private Action<float>? _flare;
+    private Action<float>? _unflare;
+    private Action<float>? _moveUp;
+    private Action<float>? _fadeOut;
 
     private Transform TextTransform => _value.Transform;
 
@@ -57,7 +65,7 @@ public sealed class PopUpTextView : UiElement
         StartRoutine(ScaleOut(scaleFactor));
         StartRoutine(ChangingMaterial());
         if (popUpType != PopUpTextType.CriticalDamage)
-            StartRoutine(SmoothMotion.InRealTime(RiseDuration, MoveUp));
+            StartRoutine(SmoothMotion.InRealTime(RiseDuration, _moveUp ??= MoveUp));
     }
 
     protected override void OnDisabled()
@@ -96,23 +104,25 @@ public sealed class PopUpTextView : UiElement
 
     private IEnumerable<Wait> ScaleOut(float scaleFactor)
     {
-        var start = _popUpScale * scaleFactor * (_popUpType == PopUpTextType.CriticalDamage ? CritScaleFactor : 1f);
-        var end = _endScaleFactor * scaleFactor;
+        _scales = (
+            _popUpScale * scaleFactor * (_popUpType == PopUpTextType.CriticalDamage ? CritScaleFactor : 1f),
+            _endScaleFactor * scaleFactor);
         _canvasGroup.Alpha = 1f;
-        yield return Wait.For(SmoothMotion.InRealTime(
-            _scaleUpDuration, share => TextTransform.LocalScale = new Vector3(Scalar.Lerp(start, end, share))));
+        yield return Wait.For(SmoothMotion.InRealTime(_scaleUpDuration, _scale ??= Scale));
 
         var fade = _popUpType == PopUpTextType.MoneyPopUp ? MoneyFadeDuration : FadeDuration;
-        yield return Wait.For(SmoothMotion.InRealTime(fade, FadeOut));
+        yield return Wait.For(SmoothMotion.InRealTime(fade, _fadeOut ??= FadeOut));
         yield return Wait.Seconds(LingerDuration);
         _uiManager.HideUiElement(this);
     }
 
     private IEnumerable<Wait> ChangingMaterial()
     {
-        yield return Wait.For(SmoothMotion.InRealTime(_scaleUpDuration * FlareShare, Flare));
-        yield return Wait.For(SmoothMotion.InRealTime(_scaleUpDuration, share => Flare(1f - share)));
+        yield return Wait.For(SmoothMotion.InRealTime(_scaleUpDuration * FlareShare, _flare ??= Flare));
+        yield return Wait.For(SmoothMotion.InRealTime(_scaleUpDuration, _unflare ??= share => Flare(1f - share)));
     }
+
+    private void Scale(float share) => TextTransform.LocalScale = new Vector3(Scalar.Lerp(_scales.Start, _scales.End, share));
 
     private void Flare(float share) => _value.OutlineColor = Color.Lerp(Color.Black, _value.Color, share);
 
