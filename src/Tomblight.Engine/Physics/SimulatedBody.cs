@@ -12,6 +12,9 @@ internal sealed class SimulatedBody
     /// <summary>In radians a second. Faster, a small shard turns by more than the solver can follow.</summary>
     private const float FastestSpin = 14f;
 
+    /// <summary>Kept between builds, which never overlap.</summary>
+    [ThreadStatic] private static List<Collider>? s_solids;
+
     private readonly Simulation _simulation;
     private Pose _previous;
 
@@ -121,21 +124,33 @@ internal sealed class SimulatedBody
 
     private void BuildShapes()
     {
-        var solids = Body.GetAll<Collider>().FindAll(collider => collider is { IsRunning: true, IsTrigger: false });
-        var offsets = solids.ConvertAll(solid => solid.Center * Body.Transform.Scale);
-        _massOffset = offsets.Aggregate(Vector3.Zero, Vector3.Add) / Math.Max(1, solids.Count);
+        // A ragdoll's bodies build theirs each time it goes limp or stiff.
+        var solids = s_solids ??= [];
+        solids.Clear();
+        var scale = Body.Transform.Scale;
+        var sum = Vector3.Zero;
+        foreach (var component in Body.Object.Components)
+        {
+            if (component is Collider { IsRunning: true, IsTrigger: false } solid)
+            {
+                solids.Add(solid);
+                sum += solid.Center * scale;
+            }
+        }
 
+        _massOffset = sum / Math.Max(1, solids.Count);
         Twin.ClearShapes(MassInertiaUpdateMode.Preserve);
         var reach = new Vector3(0.1f);
-        foreach (var (solid, offset) in solids.Zip(offsets))
+        foreach (var solid in solids)
         {
-            var shape = new VolumeShape(solid, offset - _massOffset);
+            var shape = new VolumeShape(solid, solid.Center * scale - _massOffset);
             reach = Vector3.Max(reach, shape.Reach);
             Simulation.Coat(Twin, solid);
             if (Body.DetectsCollisions)
                 Twin.AddShape(shape, MassInertiaUpdateMode.Preserve);
         }
 
+        solids.Clear();
         Reach = reach.Length();
 
         // Every body turns like a ball of its size: nobody can tell, and chains of them stay steady.
