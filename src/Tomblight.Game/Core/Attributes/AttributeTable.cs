@@ -1,3 +1,5 @@
+using Tomblight.Game.Core.Events;
+
 namespace Tomblight.Game.Core.Attributes;
 
 /// <summary>
@@ -9,19 +11,20 @@ public sealed class AttributeTable(OrderedDictionary<ITag, List<IAttribute>> lis
     /// <summary>Stands in for the list of a tag that has none; never written.</summary>
     private static readonly List<IAttribute> NoAttributes = [];
 
-    private readonly AttributeSubscribers _added = new();
-    private readonly AttributeSubscribers _removed = new();
+    // Made for the first subscriber: the tables of attacks, made for every hit, have none.
+    private Subscribers<Action<ITag, IAttribute>>? _added;
+    private Subscribers<Action<ITag, IAttribute>>? _removed;
 
     public event Action<ITag, IAttribute>? OnAttributeAdded
     {
-        add => _added.Add(value);
-        remove => _added.Remove(value);
+        add => (_added ??= new()).Add(value);
+        remove => _added?.Remove(value);
     }
 
     public event Action<ITag, IAttribute>? OnAttributeRemoved
     {
-        add => _removed.Add(value);
-        remove => _removed.Remove(value);
+        add => (_removed ??= new()).Add(value);
+        remove => _removed?.Remove(value);
     }
 
     /// <summary>Walks (tag, attributes) pairs in authored order. The table must not change meanwhile.</summary>
@@ -72,7 +75,7 @@ public sealed class AttributeTable(OrderedDictionary<ITag, List<IAttribute>> lis
 
         var stored = attribute.GetInstance();
         list.Add(stored);
-        _added.Raise(tag, stored);
+        Raise(_added, tag, stored);
         return stored;
     }
 
@@ -86,7 +89,17 @@ public sealed class AttributeTable(OrderedDictionary<ITag, List<IAttribute>> lis
             return;
 
         lists[tag].Remove(attribute);
-        _removed.Raise(tag, attribute);
+        Raise(_removed, tag, attribute);
+    }
+
+    private static void Raise(Subscribers<Action<ITag, IAttribute>>? subscribers, ITag tag, IAttribute attribute)
+    {
+        if (subscribers is null)
+            return;
+
+        using var called = subscribers.Take();
+        foreach (var subscriber in called.Span)
+            subscriber(tag, attribute);
     }
 
     internal bool IsOver(OrderedDictionary<ITag, List<IAttribute>> other) => lists == other;
