@@ -16,6 +16,7 @@ internal sealed class SimulatedBody
     [ThreadStatic] private static List<Collider>? s_solids;
 
     private readonly Simulation _simulation;
+    private readonly Action _noteMove;
     private Pose _previous;
 
     /// <summary>From the object's position to its centre of mass, along the object's axes.</summary>
@@ -33,7 +34,8 @@ internal sealed class SimulatedBody
         twin.Damping = (PerStep(body.Drag), PerStep(body.AngularDrag));
         twin.DeactivationThreshold = (0.3f, 0.1f);
         twin.DeactivationTime = TimeSpan.FromSeconds(0.4);
-        body.Transform.Moved += NoteMove;
+        _noteMove = NoteMove;
+        body.Transform.Moved += _noteMove;
         for (var parent = body.Transform.Parent; parent is not null; parent = parent.Parent)
             Depth++;
     }
@@ -57,7 +59,7 @@ internal sealed class SimulatedBody
 
     public void Wake() => _isPushed = true;
 
-    public void Detach() => Body.Transform.Moved -= NoteMove;
+    public void Detach() => Body.Transform.Moved -= _noteMove;
 
     public void BeforeStep()
     {

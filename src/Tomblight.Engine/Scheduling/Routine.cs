@@ -11,8 +11,11 @@ public sealed class Routine
     /// <summary>The innermost of the nested routines, which runs now.</summary>
     private IEnumerator<Wait>? _steps;
 
-    /// <summary>Those that wait for <see cref="_steps"/>, the nearest on top. Most routines nest none.</summary>
-    private Stack<IEnumerator<Wait>>? _outer;
+    /// <summary>The one that waits for <see cref="_steps"/>. Most routines nest none, or one at a time.</summary>
+    private IEnumerator<Wait>? _parent;
+
+    /// <summary>Those that wait for <see cref="_parent"/>, the nearest on top.</summary>
+    private Stack<IEnumerator<Wait>>? _ancestors;
 
     internal Routine(Component owner, string? name, IEnumerable<Wait> steps)
     {
@@ -56,12 +59,14 @@ public sealed class Routine
         {
             if (!steps.MoveNext())
             {
-                _steps = _outer?.TryPop(out var outer) == true ? outer : null;
+                _steps = _parent;
+                _parent = _ancestors?.TryPop(out var ancestor) == true ? ancestor : null;
             }
             else if (steps.Current is { Kind: WaitKind.Routine, Subject: IEnumerable<Wait> nested })
             {
-                (_outer ??= new(1)).Push(steps);
-                _steps = nested.GetEnumerator();
+                if (_parent is not null)
+                    (_ancestors ??= new(1)).Push(_parent);
+                (_parent, _steps) = (steps, nested.GetEnumerator());
             }
             else
             {

@@ -13,6 +13,7 @@ public abstract class InstantiateProvider<TContract> : AssetsProvider<TContract>
     private readonly Dictionary<SceneObject, TContract> _assetsContractsReleaseQueue = [];
 
     private Resolver _objectResolver = null!;
+    private Action<IAssetInstance>? _released;
 
     public void Construct(Resolver objectResolver) => _objectResolver = objectResolver;
 
@@ -72,7 +73,7 @@ public abstract class InstantiateProvider<TContract> : AssetsProvider<TContract>
         {
             contract.Instances.RemoveAll(static earlier => earlier.IsDestroyed);
             instance.AssetGUID = PoolKeyOf(contract);
-            instance.OnReleased += OnReleasedAssetInstanceHandler;
+            instance.OnReleased += Released;
         }
 
         contract.Instances.Add(copy);
@@ -100,9 +101,12 @@ public abstract class InstantiateProvider<TContract> : AssetsProvider<TContract>
         return null;
     }
 
+    /// <summary>Made once: an instance is taken and put back many times.</summary>
+    private Action<IAssetInstance> Released => _released ??= OnReleasedAssetInstanceHandler;
+
     private IAssetInstance Reuse(IAssetInstance instance, Transform? container)
     {
-        instance.OnReleased += OnReleasedAssetInstanceHandler;
+        instance.OnReleased += Released;
         instance.AssetObject.Transform.SetParent(container, keepWorldPlacement: false);
         instance.AssetObject.SetActive(true);
         return instance;
@@ -111,7 +115,7 @@ public abstract class InstantiateProvider<TContract> : AssetsProvider<TContract>
     private void OnReleasedAssetInstanceHandler(IAssetInstance instance)
     {
         // Unsubscribing comes first, because many instances release themselves again when they are deactivated.
-        instance.OnReleased -= OnReleasedAssetInstanceHandler;
+        instance.OnReleased -= Released;
         instance.AssetObject.SetActive(false);
         var free = FreeList(instance.AssetGUID);
         if (_assetsContractsReleaseQueue.Remove(instance.AssetObject, out var revoked))
