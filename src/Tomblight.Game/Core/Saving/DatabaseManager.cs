@@ -23,6 +23,9 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     private readonly OrderedDictionary<string, object> _provideQueue = [];
     private readonly OrderedDictionary<string, object> _provideQueueNotSerialized = [];
     private readonly SaveBytes _bytes = new();
+
+    /// <summary>The names of each key's file and spare, worked out once for the many writes.</summary>
+    private readonly Dictionary<string, (string File, string Spare)> _fileNames = [];
     private Dictionary<string, object> _quickSaves = [];
     private DatabaseConfig _databaseConfig = null!;
     private GameManager _gameManager = null!;
@@ -205,8 +208,11 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     {
         try
         {
-            Folder.Write(key + Extension, _bytes.Span);
-            Folder.Write(key + Extension + SpareExtension, _bytes.Span);
+            if (!_fileNames.TryGetValue(key, out var names))
+                _fileNames.Add(key, names = (key + Extension, key + Extension + SpareExtension));
+
+            Folder.Write(names.File, _bytes.Span);
+            Folder.Write(names.Spare, _bytes.Span);
         }
         catch (Exception failure)
         {
