@@ -29,8 +29,7 @@ public abstract class InstantiateProvider<TContract> : AssetsProvider<TContract>
             return null;
 
         ThrowIfGone(container);
-        var copy = template.Copy(container, prepare: dormant => Prepare<T>(dormant, contract));
-        return copy as T ?? copy.Get<T>();
+        return Instantiate<T>(template, container, contract);
     }
 
     public override void ReleaseAsset(TContract contract)
@@ -64,6 +63,14 @@ public abstract class InstantiateProvider<TContract> : AssetsProvider<TContract>
     {
         contract.Instances.Remove(instance);
         instance.Destroy();
+    }
+
+    // Apart, so that taking a free instance makes no closure.
+    private T? Instantiate<T>(SceneObject template, Transform? container, TContract contract)
+        where T : class
+    {
+        var copy = template.Copy(container, prepare: dormant => Prepare<T>(dormant, contract));
+        return copy as T ?? copy.Get<T>();
     }
 
     private void Prepare<T>(SceneObject copy, TContract contract)
