@@ -17,6 +17,7 @@ public sealed class Transform : SceneElement
     private List<Transform>? _childList;
     private ImmutableArray<Transform> _children = [];
     private bool _childrenChanged;
+    private Listeners? _moved;
 
     internal Transform(SceneObject owner)
     {
@@ -28,7 +29,11 @@ public sealed class Transform : SceneElement
     /// Raised when the world placement changes, by this transform or by a parent, and then not again until someone has
     /// read the placement. A listener only takes note: the move may be half done.
     /// </summary>
-    internal event Action? Moved;
+    internal event Action Moved
+    {
+        add => (_moved ??= new()).Add(value);
+        remove => _moved?.Remove(value);
+    }
 
     public Transform? Parent { get; private set; }
 
@@ -265,7 +270,7 @@ public sealed class Transform : SceneElement
             return;
 
         _isStale = true;
-        Moved?.Invoke();
+        _moved?.Notify();
         foreach (var child in Children)
             child.Invalidate();
     }
