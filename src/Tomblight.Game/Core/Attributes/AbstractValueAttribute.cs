@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Tomblight.Game.Core.Events;
 
 namespace Tomblight.Game.Core.Attributes;
 

@@ -1,5 +1,3 @@
-using Tomblight.Game.Core.Events;
-
 namespace Tomblight.Game.Core.Attributes;
 
 /// <summary>
