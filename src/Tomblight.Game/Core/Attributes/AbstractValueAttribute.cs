@@ -27,8 +27,8 @@ public abstract class AbstractValueAttribute<TValue>(TValue value = default!) : 
             return;
 
         using var called = _valueChanged.Take();
-        foreach (var subscriber in called.Span)
-            subscriber(value);
+        for (var i = 0; i < called.Count; i++)
+            called[i](value);
     }
 
     public override void SetInstance(IAttribute? attribute)

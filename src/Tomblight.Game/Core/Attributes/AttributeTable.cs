@@ -96,8 +96,8 @@ public sealed class AttributeTable(OrderedDictionary<ITag, List<IAttribute>> lis
             return;
 
         using var called = subscribers.Take();
-        foreach (var subscriber in called.Span)
-            subscriber(tag, attribute);
+        for (var i = 0; i < called.Count; i++)
+            called[i](tag, attribute);
     }
 
     internal bool IsOver(OrderedDictionary<ITag, List<IAttribute>> other) => lists == other;

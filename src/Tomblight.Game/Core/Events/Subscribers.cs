@@ -35,21 +35,32 @@ public sealed class Subscribers<TDelegate>
 
     public readonly struct Called : IDisposable
     {
-        private readonly TDelegate[] _copy;
-        private readonly int _count;
+        /// <summary>Most events have one subscriber, which needs no copy of the list.</summary>
+        private readonly TDelegate? _single;
+
+        private readonly TDelegate[]? _copy;
 
         internal Called(List<TDelegate> subscribers)
         {
-            _count = subscribers.Count;
-            _copy = _count == 0 ? [] : ArrayPool<TDelegate>.Shared.Rent(_count);
-            subscribers.CopyTo(_copy);
+            Count = subscribers.Count;
+            if (Count == 1)
+            {
+                _single = subscribers[0];
+            }
+            else if (Count > 1)
+            {
+                _copy = ArrayPool<TDelegate>.Shared.Rent(Count);
+                subscribers.CopyTo(_copy);
+            }
         }
 
-        public ReadOnlySpan<TDelegate> Span => _copy.AsSpan(0, _count);
+        public int Count { get; }
+
+        public TDelegate this[int index] => _copy is null ? _single! : _copy[index];
 
         public void Dispose()
         {
-            if (_count > 0)
+            if (_copy is not null)
                 ArrayPool<TDelegate>.Shared.Return(_copy, clearArray: true);
         }
     }

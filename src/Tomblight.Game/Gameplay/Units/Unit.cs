@@ -58,7 +58,7 @@ public sealed class Unit : AttributableSceneObjectInstance
             return;
 
         using var called = _dead.Take();
-        foreach (var subscriber in called.Span)
-            subscriber(this);
+        for (var i = 0; i < called.Count; i++)
+            called[i](this);
     }
 }
