@@ -12,7 +12,11 @@ internal sealed class SimulatedBody
     /// <summary>In radians a second. Faster, a small shard turns by more than the solver can follow.</summary>
     private const float FastestSpin = 14f;
 
+    /// <summary>Kept between builds, which never overlap.</summary>
+    [ThreadStatic] private static List<Collider>? s_solids;
+
     private readonly Simulation _simulation;
+    private readonly Action _noteMove;
     private Pose _previous;
 
     /// <summary>From the object's position to its centre of mass, along the object's axes.</summary>
@@ -30,7 +34,8 @@ internal sealed class SimulatedBody
         twin.Damping = (PerStep(body.Drag), PerStep(body.AngularDrag));
         twin.DeactivationThreshold = (0.3f, 0.1f);
         twin.DeactivationTime = TimeSpan.FromSeconds(0.4);
-        body.Transform.Moved += NoteMove;
+        _noteMove = NoteMove;
+        body.Transform.Moved += _noteMove;
         for (var parent = body.Transform.Parent; parent is not null; parent = parent.Parent)
             Depth++;
     }
@@ -54,7 +59,7 @@ internal sealed class SimulatedBody
 
     public void Wake() => _isPushed = true;
 
-    public void Detach() => Body.Transform.Moved -= NoteMove;
+    public void Detach() => Body.Transform.Moved -= _noteMove;
 
     public void BeforeStep()
     {
@@ -121,21 +126,33 @@ internal sealed class SimulatedBody
 
     private void BuildShapes()
     {
-        var solids = Body.GetAll<Collider>().FindAll(collider => collider is { IsRunning: true, IsTrigger: false });
-        var offsets = solids.ConvertAll(solid => solid.Center * Body.Transform.Scale);
-        _massOffset = offsets.Aggregate(Vector3.Zero, Vector3.Add) / Math.Max(1, solids.Count);
+        // A ragdoll's bodies build theirs each time it goes limp or stiff.
+        var solids = s_solids ??= [];
+        solids.Clear();
+        var scale = Body.Transform.Scale;
+        var sum = Vector3.Zero;
+        foreach (var component in Body.Object.Components)
+        {
+            if (component is Collider { IsRunning: true, IsTrigger: false } solid)
+            {
+                solids.Add(solid);
+                sum += solid.Center * scale;
+            }
+        }
 
+        _massOffset = sum / Math.Max(1, solids.Count);
         Twin.ClearShapes(MassInertiaUpdateMode.Preserve);
         var reach = new Vector3(0.1f);
-        foreach (var (solid, offset) in solids.Zip(offsets))
+        foreach (var solid in solids)
         {
-            var shape = new VolumeShape(solid, offset - _massOffset);
+            var shape = new VolumeShape(solid, solid.Center * scale - _massOffset);
             reach = Vector3.Max(reach, shape.Reach);
             Simulation.Coat(Twin, solid);
             if (Body.DetectsCollisions)
                 Twin.AddShape(shape, MassInertiaUpdateMode.Preserve);
         }
 
+        solids.Clear();
         Reach = reach.Length();
 
         // Every body turns like a ball of its size: nobody can tell, and chains of them stay steady.

@@ -36,7 +36,10 @@ internal sealed class Simulation(PhysicsWorld physics) : IBroadPhaseFilter, IDis
     public SimulatedBody Add(Body body)
     {
         var simulated = new SimulatedBody(body, Solver.CreateRigidBody(), this);
-        _bodies.Insert(_bodies.FindLastIndex(other => other.Depth <= simulated.Depth) + 1, simulated);
+        var place = _bodies.Count;
+        while (place > 0 && _bodies[place - 1].Depth > simulated.Depth)
+            place--;
+        _bodies.Insert(place, simulated);
         return simulated;
     }
 

@@ -9,6 +9,7 @@ namespace Tomblight.Engine.Scenes;
 public sealed class SceneObject : SceneElement
 {
     private bool _isBeingDestroyed;
+    private Listeners? _physicsChanged;
 
     /// <summary>Makes an empty object under <paramref name="parent"/>, or without one in the active scene.</summary>
     public SceneObject(string name, Transform? parent = null)
@@ -29,7 +30,11 @@ public sealed class SceneObject : SceneElement
     }
 
     /// <summary>Raised when the layer, the body or the set of components changes: colliders depend on them.</summary>
-    internal event Action? PhysicsChanged;
+    internal event Action PhysicsChanged
+    {
+        add => (_physicsChanged ??= new()).Add(value);
+        remove => _physicsChanged?.Remove(value);
+    }
 
     public World World { get; }
 
@@ -139,7 +144,7 @@ public sealed class SceneObject : SceneElement
         changed.RemoveRange(start, end - start);
     }
 
-    internal void NotePhysicsChange() => PhysicsChanged?.Invoke();
+    internal void NotePhysicsChange() => _physicsChanged?.Notify();
 
     /// <summary>Whether any of the components overrides that step.</summary>
     internal bool Hears(ComponentStep step)

@@ -13,6 +13,12 @@ public sealed class Transform : SceneElement
     private int _revision;
     private bool _isStale = true;
 
+    /// <summary>What <see cref="Children"/> gives is copied from this only when it is read after a change.</summary>
+    private List<Transform>? _childList;
+    private ImmutableArray<Transform> _children = [];
+    private bool _childrenChanged;
+    private Listeners? _moved;
+
     internal Transform(SceneObject owner)
     {
         Object = owner;
@@ -23,12 +29,27 @@ public sealed class Transform : SceneElement
     /// Raised when the world placement changes, by this transform or by a parent, and then not again until someone has
     /// read the placement. A listener only takes note: the move may be half done.
     /// </summary>
-    internal event Action? Moved;
+    internal event Action Moved
+    {
+        add => (_moved ??= new()).Add(value);
+        remove => _moved?.Remove(value);
+    }
 
     public Transform? Parent { get; private set; }
 
-    /// <summary>In sibling order. The array never changes, so it can be walked while children come and go.</summary>
-    public ImmutableArray<Transform> Children { get; private set; } = [];
+    /// <summary>
+    /// In sibling order. The array never changes, so it can be walked while children come and go. A pool's holder,
+    /// whose children come and go many times a frame, has it copied once at most between two readings.
+    /// </summary>
+    public ImmutableArray<Transform> Children
+    {
+        get
+        {
+            if (_childrenChanged)
+                (_children, _childrenChanged) = ([.. _childList!], false);
+            return _children;
+        }
+    }
 
     public Transform Root => Parent?.Root ?? this;
 
@@ -37,17 +58,19 @@ public sealed class Transform : SceneElement
     /// </summary>
     public int SiblingIndex
     {
-        get => Parent?.Children.IndexOf(this) ?? 0;
+        get => Parent?._childList!.IndexOf(this) ?? 0;
         set
         {
-            if (Parent is null)
+            if (Parent?._childList is not { } siblings)
                 return;
 
-            var index = Math.Clamp(value, 0, Parent.Children.Length - 1);
-            if (Parent.Children[index] == this)
+            var index = Math.Clamp(value, 0, siblings.Count - 1);
+            if (siblings[index] == this)
                 return;
 
-            Parent.Children = Parent.Children.Remove(this).Insert(index, this);
+            siblings.Remove(this);
+            siblings.Insert(index, this);
+            Parent._childrenChanged = true;
             Watcher?.OnReordered();
         }
     }
@@ -211,7 +234,7 @@ public sealed class Transform : SceneElement
         if (parent is null)
             scene?.RootList.Add(Object);
         else
-            parent.Children = parent.Children.Add(this);
+            parent.AddChild(this);
         Object.MoveToScene(scene);
         Invalidate();
         Watcher?.OnReparented(keepWorldPlacement);
@@ -222,8 +245,14 @@ public sealed class Transform : SceneElement
     {
         if (Parent is null)
             Object.Scene?.RootList.Remove(Object);
-        else
-            Parent.Children = Parent.Children.Remove(this);
+        else if (Parent._childList?.Remove(this) == true)
+            Parent._childrenChanged = true;
+    }
+
+    private void AddChild(Transform child)
+    {
+        (_childList ??= []).Add(child);
+        _childrenChanged = true;
     }
 
     private void AdoptPlacementUnder(Transform? parent)
@@ -241,7 +270,7 @@ public sealed class Transform : SceneElement
             return;
 
         _isStale = true;
-        Moved?.Invoke();
+        _moved?.Notify();
         foreach (var child in Children)
             child.Invalidate();
     }

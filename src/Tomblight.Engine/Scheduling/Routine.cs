@@ -6,16 +6,22 @@ namespace Tomblight.Engine.Scheduling;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator<Wait>> _nesting = new(1);
     private readonly Component _owner;
-    private readonly Action _advance;
+
+    /// <summary>The innermost of the nested routines, which runs now.</summary>
+    private IEnumerator<Wait>? _steps;
+
+    /// <summary>The one that waits for <see cref="_steps"/>. Most routines nest none, or one at a time.</summary>
+    private IEnumerator<Wait>? _parent;
+
+    /// <summary>Those that wait for <see cref="_parent"/>, the nearest on top.</summary>
+    private Stack<IEnumerator<Wait>>? _ancestors;
 
     internal Routine(Component owner, string? name, IEnumerable<Wait> steps)
     {
         _owner = owner;
-        _advance = Advance;
         Name = name;
-        _nesting.Push(steps.GetEnumerator());
+        _steps = steps.GetEnumerator();
     }
 
     public bool IsRunning { get; private set; } = true;
@@ -49,22 +55,25 @@ public sealed class Routine
 
     private void RunToNextWait()
     {
-        while (IsRunning && _nesting.TryPeek(out var steps))
+        while (IsRunning && _steps is { } steps)
         {
             if (!steps.MoveNext())
             {
-                _nesting.Pop();
+                _steps = _parent;
+                _parent = _ancestors?.TryPop(out var ancestor) == true ? ancestor : null;
             }
             else if (steps.Current is { Kind: WaitKind.Routine, Subject: IEnumerable<Wait> nested })
             {
-                _nesting.Push(nested.GetEnumerator());
+                if (_parent is not null)
+                    (_ancestors ??= new(1)).Push(_parent);
+                (_parent, _steps) = (steps, nested.GetEnumerator());
             }
             else
             {
                 // A routine resumes after OnFrame, where a task resumes before it.
                 var wait = steps.Current;
                 var isPlain = wait.Phase == FramePhase.Update;
-                _owner.World.Scheduler.Add(isPlain ? wait.At(FramePhase.Routines) : wait, _advance, this);
+                _owner.World.Scheduler.Add(isPlain ? wait.At(FramePhase.Routines) : wait, this);
                 return;
             }
         }

@@ -18,13 +18,17 @@ public sealed class Scheduler
 
     internal LoopContext Context { get; } = new();
 
-    internal void Add(in Wait wait, Action continuation, Routine? routine = null)
+    internal void Add(in Wait wait, Action continuation)
     {
         if (wait.Kind == WaitKind.Routine)
             throw new InvalidOperationException("Only a routine can wait for a routine.");
 
-        _pending[(int)wait.Phase].Add(new Pending(wait, continuation, routine, _clock.Frame));
+        _pending[(int)wait.Phase].Add(new Pending(wait, continuation, null, _clock.Frame));
     }
+
+    /// <summary>The routine goes on when the wait is over, unless it has been stopped meanwhile.</summary>
+    internal void Add(in Wait wait, Routine routine) =>
+        _pending[(int)wait.Phase].Add(new Pending(wait, null, routine, _clock.Frame));
 
     /// <summary>Hands the failure of a wait's condition to the continuation that is being resumed for it.</summary>
     internal Exception? TakeFailure()
@@ -50,7 +54,11 @@ public sealed class Scheduler
 
             if (IsOver(ref pending))
             {
-                Log.Guard(pending.Continuation);
+                // A routine reports its own failures.
+                if (pending.Continuation is null)
+                    pending.Routine!.Advance();
+                else
+                    Log.Guard(pending.Continuation);
                 Context.RunPosted();
             }
             else
@@ -95,7 +103,7 @@ public sealed class Scheduler
         }
     }
 
-    private record struct Pending(Wait Wait, Action Continuation, Routine? Routine, int FirstFrame)
+    private record struct Pending(Wait Wait, Action? Continuation, Routine? Routine, int FirstFrame)
     {
         public double Elapsed { get; set; }
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 
 namespace Tomblight.Engine.Storage;
@@ -7,6 +8,9 @@ public sealed class DataFolder(string location)
 {
     public static DataFolder Current =>
         World.Current.Options.DataFolder ?? throw new InvalidOperationException("This world has no data folder.");
+
+    /// <summary>Each file's path and that of its temporary, worked out once: the game saves many times a minute.</summary>
+    private readonly ConcurrentDictionary<string, (string File, string Temporary)> _paths = [];
 
     public string Location { get; } = location;
 
@@ -19,9 +23,7 @@ public sealed class DataFolder(string location)
             Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         name));
 
-    public string PathOf(string fileName) => Path.GetFileName(fileName) == fileName
-        ? Path.Combine(Location, fileName)
-        : throw new ArgumentException($"'{fileName}' is not a plain file name.", nameof(fileName));
+    public string PathOf(string fileName) => PathsOf(fileName).File;
 
     public bool Contains(string fileName) => File.Exists(PathOf(fileName));
 
@@ -35,16 +37,27 @@ public sealed class DataFolder(string location)
     /// <summary>Replaces the file in one step, so that a kill or a full disk leaves the old one whole.</summary>
     public void Write(string fileName, ReadOnlySpan<byte> bytes)
     {
-        var temporaryName = fileName + ".tmp";
-        Directory.CreateDirectory(Location);
+        var (path, temporary) = PathsOf(fileName);
         try
         {
-            File.WriteAllBytes(PathOf(temporaryName), bytes);
-            Rename(temporaryName, fileName);
+            try
+            {
+                File.WriteAllBytes(temporary, bytes);
+            }
+            catch (DirectoryNotFoundException)
+            {
+                Directory.CreateDirectory(Location);
+                File.WriteAllBytes(temporary, bytes);
+            }
+
+            File.Move(temporary, path, true);
         }
-        finally
+        catch
         {
-            Delete(temporaryName);
+            // What a full disk let through would lie there for good.
+            if (File.Exists(temporary))
+                File.Delete(temporary);
+            throw;
         }
     }
 
@@ -57,6 +70,13 @@ public sealed class DataFolder(string location)
         if (Contains(fileName))
             File.Delete(PathOf(fileName));
     }
+
+    private (string File, string Temporary) PathsOf(string fileName) => _paths.GetOrAdd(
+        fileName,
+        static (name, location) => Path.GetFileName(name) == name
+            ? (Path.Combine(location, name), Path.Combine(location, name + ".tmp"))
+            : throw new ArgumentException($"'{name}' is not a plain file name.", nameof(fileName)),
+        Location);
 
     /// <summary>Deletes every file of the folder.</summary>
     public void Clear() => Array.ForEach(Paths, File.Delete);

@@ -37,6 +37,29 @@ public sealed class AttributeTests
     }
 
     [Fact]
+    public void Subscribers_that_come_and_go_during_an_announcement_count_from_the_next_one()
+    {
+        Action<ITag, IAttribute> late = (_, _) => _heard.Add("late");
+        Action<ITag, IAttribute> leaving = (_, _) => _heard.Add("leaving");
+        Action<ITag, IAttribute> twice = (_, _) => _heard.Add("twice");
+        _carrier.OnAttributeAdded += (_, _) =>
+        {
+            _carrier.OnAttributeAdded -= leaving;
+            _carrier.OnAttributeAdded += late;
+        };
+        _carrier.OnAttributeAdded += twice;
+        _carrier.OnAttributeAdded += leaving;
+        _carrier.OnAttributeAdded += twice;
+
+        _carrier.Effects.Add<DeathAttribute>();
+        _carrier.OnAttributeAdded -= twice;
+        _carrier.Effects.Add<UseEffectAttribute>();
+
+        Assert.Equal(
+            ["+DeathAttribute", "twice", "leaving", "twice", "+UseEffectAttribute", "twice", "late"], _heard);
+    }
+
+    [Fact]
     public void A_derived_mark_counts_as_its_base_but_not_the_other_way_round()
     {
         _carrier.Effects.Add<JumpEffectAttribute>();

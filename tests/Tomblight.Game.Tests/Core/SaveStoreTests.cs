@@ -1,3 +1,4 @@
+using System.Text;
 using Newtonsoft.Json;
 
 namespace Tomblight.Game.Tests.Core;
@@ -157,4 +158,28 @@ public sealed class SaveStoreTests : IDisposable
     [Fact]
     public void What_could_not_be_read_back_is_not_written() =>
         Assert.Throws<JsonSerializationException>(() => Store.Save("state", new List<TimeManager>()));
+}
+
+public sealed class SaveBytesTests
+{
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("sandstone é and ✶")]
+    [InlineData("a glyph 𓂀 of two halves")]
+    [InlineData("𓂀𓂀𓂀")]
+    [InlineData("a lone half \ud80c and more")]
+    public void The_kept_buffer_holds_what_the_text_encodes_to_even_when_it_shrinks(string text)
+    {
+        var bytes = new SaveBytes();
+        // Many small pieces make a builder of many chunks. Each chunk is of an even length, so that after the first
+        // character the halves of a glyph fall on either side of a seam.
+        var pieces = new StringBuilder("x");
+        for (var i = 0; i < 4000; i++)
+            pieces.Append(text, i % text.Length, 1);
+
+        bytes.Set(pieces);
+        Assert.Equal(Encoding.UTF8.GetBytes(pieces.ToString()), bytes.Span.ToArray());
+        bytes.Set(text);
+        Assert.Equal(Encoding.UTF8.GetBytes(text), bytes.Span.ToArray());
+    }
 }

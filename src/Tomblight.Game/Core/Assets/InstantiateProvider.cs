@@ -13,6 +13,7 @@ public abstract class InstantiateProvider<TContract> : AssetsProvider<TContract>
     private readonly Dictionary<SceneObject, TContract> _assetsContractsReleaseQueue = [];
 
     private Resolver _objectResolver = null!;
+    private Action<IAssetInstance>? _released;
 
     public void Construct(Resolver objectResolver) => _objectResolver = objectResolver;
 
@@ -28,8 +29,7 @@ public abstract class InstantiateProvider<TContract> : AssetsProvider<TContract>
             return null;
 
         ThrowIfGone(container);
-        var copy = template.Copy(container, prepare: dormant => Prepare<T>(dormant, contract));
-        return copy as T ?? copy.Get<T>();
+        return Instantiate<T>(template, container, contract);
     }
 
     public override void ReleaseAsset(TContract contract)
@@ -65,6 +65,14 @@ public abstract class InstantiateProvider<TContract> : AssetsProvider<TContract>
         instance.Destroy();
     }
 
+    // Apart, so that taking a free instance makes no closure.
+    private T? Instantiate<T>(SceneObject template, Transform? container, TContract contract)
+        where T : class
+    {
+        var copy = template.Copy(container, prepare: dormant => Prepare<T>(dormant, contract));
+        return copy as T ?? copy.Get<T>();
+    }
+
     private void Prepare<T>(SceneObject copy, TContract contract)
         where T : class
     {
@@ -72,7 +80,7 @@ public abstract class InstantiateProvider<TContract> : AssetsProvider<TContract>
         {
             contract.Instances.RemoveAll(static earlier => earlier.IsDestroyed);
             instance.AssetGUID = PoolKeyOf(contract);
-            instance.OnReleased += OnReleasedAssetInstanceHandler;
+            instance.OnReleased += Released;
         }
 
         contract.Instances.Add(copy);
@@ -100,9 +108,12 @@ public abstract class InstantiateProvider<TContract> : AssetsProvider<TContract>
         return null;
     }
 
+    /// <summary>Made once: an instance is taken and put back many times.</summary>
+    private Action<IAssetInstance> Released => _released ??= OnReleasedAssetInstanceHandler;
+
     private IAssetInstance Reuse(IAssetInstance instance, Transform? container)
     {
-        instance.OnReleased += OnReleasedAssetInstanceHandler;
+        instance.OnReleased += Released;
         instance.AssetObject.Transform.SetParent(container, keepWorldPlacement: false);
         instance.AssetObject.SetActive(true);
         return instance;
@@ -111,7 +122,7 @@ public abstract class InstantiateProvider<TContract> : AssetsProvider<TContract>
     private void OnReleasedAssetInstanceHandler(IAssetInstance instance)
     {
         // Unsubscribing comes first, because many instances release themselves again when they are deactivated.
-        instance.OnReleased -= OnReleasedAssetInstanceHandler;
+        instance.OnReleased -= Released;
         instance.AssetObject.SetActive(false);
         var free = FreeList(instance.AssetGUID);
         if (_assetsContractsReleaseQueue.Remove(instance.AssetObject, out var revoked))

@@ -7,8 +7,15 @@ public abstract class AbstractValueAttribute<TValue>(TValue value = default!) : 
 {
     [Authored, JsonProperty] private TValue? _value = value;
 
+    /// <summary>Made for the first subscriber; the handlers of a pooled unit come and go each time it is taken.</summary>
+    private Subscribers<Action<TValue>>? _valueChanged;
+
     /// <summary>Raised after <see cref="IAttribute.OnChanged"/>, with the new value.</summary>
-    public event Action<TValue>? OnValueChanged;
+    public event Action<TValue>? OnValueChanged
+    {
+        add => (_valueChanged ??= new()).Add(value);
+        remove => _valueChanged?.Remove(value);
+    }
 
     public TValue Value => _value!;
 
@@ -16,7 +23,12 @@ public abstract class AbstractValueAttribute<TValue>(TValue value = default!) : 
     {
         _value = value;
         TriggerChanges();
-        OnValueChanged?.Invoke(value);
+        if (_valueChanged is null)
+            return;
+
+        using var called = _valueChanged.Take();
+        for (var i = 0; i < called.Count; i++)
+            called[i](value);
     }
 
     public override void SetInstance(IAttribute? attribute)

@@ -41,7 +41,30 @@ public static class AttributableExtensions
             ?? throw new InvalidOperationException($"{element} has no attributable on or above it.");
     }
 
+    /// <summary>Looked for with every status effect that a hit inflicts, so a list is walked by index.</summary>
     public static T? FirstOrDefaultById<T>(this IEnumerable<T> attributables, string? id)
-        where T : class, IAttributable =>
-        attributables.FirstOrDefault(each => each.Statics.TryGet<IdAttribute>(out var own) && own.Value == id);
+        where T : class, IAttributable
+    {
+        if (attributables is IReadOnlyList<T> list)
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (HasId(list[i], id))
+                    return list[i];
+            }
+
+            return null;
+        }
+
+        foreach (var each in attributables)
+        {
+            if (HasId(each, id))
+                return each;
+        }
+
+        return null;
+    }
+
+    private static bool HasId(IAttributable attributable, string? id) =>
+        attributable.Statics.TryGet<IdAttribute>(out var own) && own.Value == id;
 }

@@ -9,18 +9,22 @@ public abstract class AttributeHandler : AbstractHandler
     /// <summary>If left out: the nearest one on this object or above it.</summary>
     [Authored] private IAttributable? _attributable;
 
+    // Made once: a pooled unit's handlers are enabled and disabled each time it is taken and put back.
+    private Action<ITag, IAttribute>? _adding;
+    private Action<ITag, IAttribute>? _removing;
+
     protected IAttributable Attributable => _attributable ??= this.NearestAttributable;
 
     protected override void OnEnabled()
     {
-        Attributable.OnAttributeAdded += HandleAttributeAdding;
-        Attributable.OnAttributeRemoved += HandleAttributeRemoving;
+        Attributable.OnAttributeAdded += _adding ??= HandleAttributeAdding;
+        Attributable.OnAttributeRemoved += _removing ??= HandleAttributeRemoving;
     }
 
     protected override void OnDisabled()
     {
-        Attributable.OnAttributeAdded -= HandleAttributeAdding;
-        Attributable.OnAttributeRemoved -= HandleAttributeRemoving;
+        Attributable.OnAttributeAdded -= _adding;
+        Attributable.OnAttributeRemoved -= _removing;
     }
 
     protected virtual void HandleAttributeAdding(ITag tag, IAttribute attribute)

@@ -9,8 +9,21 @@ public sealed class AttributeTable(OrderedDictionary<ITag, List<IAttribute>> lis
     /// <summary>Stands in for the list of a tag that has none; never written.</summary>
     private static readonly List<IAttribute> NoAttributes = [];
 
-    public event Action<ITag, IAttribute>? OnAttributeAdded;
-    public event Action<ITag, IAttribute>? OnAttributeRemoved;
+    // Made for the first subscriber: the tables of attacks, made for every hit, have none.
+    private Subscribers<Action<ITag, IAttribute>>? _added;
+    private Subscribers<Action<ITag, IAttribute>>? _removed;
+
+    public event Action<ITag, IAttribute>? OnAttributeAdded
+    {
+        add => (_added ??= new()).Add(value);
+        remove => _added?.Remove(value);
+    }
+
+    public event Action<ITag, IAttribute>? OnAttributeRemoved
+    {
+        add => (_removed ??= new()).Add(value);
+        remove => _removed?.Remove(value);
+    }
 
     /// <summary>Walks (tag, attributes) pairs in authored order. The table must not change meanwhile.</summary>
     public OrderedDictionary<ITag, List<IAttribute>>.Enumerator GetEnumerator() => lists.GetEnumerator();
@@ -60,7 +73,7 @@ public sealed class AttributeTable(OrderedDictionary<ITag, List<IAttribute>> lis
 
         var stored = attribute.GetInstance();
         list.Add(stored);
-        OnAttributeAdded?.Invoke(tag, stored);
+        Raise(_added, tag, stored);
         return stored;
     }
 
@@ -74,7 +87,17 @@ public sealed class AttributeTable(OrderedDictionary<ITag, List<IAttribute>> lis
             return;
 
         lists[tag].Remove(attribute);
-        OnAttributeRemoved?.Invoke(tag, attribute);
+        Raise(_removed, tag, attribute);
+    }
+
+    private static void Raise(Subscribers<Action<ITag, IAttribute>>? subscribers, ITag tag, IAttribute attribute)
+    {
+        if (subscribers is null)
+            return;
+
+        using var called = subscribers.Take();
+        for (var i = 0; i < called.Count; i++)
+            called[i](tag, attribute);
     }
 
     internal bool IsOver(OrderedDictionary<ITag, List<IAttribute>> other) => lists == other;

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text;
 using Newtonsoft.Json;
 using Tomblight.Engine.Storage;
 
@@ -23,6 +22,10 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
     private readonly OrderedDictionary<string, object> _provideQueue = [];
     private readonly OrderedDictionary<string, object> _provideQueueNotSerialized = [];
+    private readonly SaveBytes _bytes = new();
+
+    /// <summary>The names of each key's file and spare, worked out once for the many writes.</summary>
+    private readonly Dictionary<string, (string File, string Spare)> _fileNames = [];
     private Dictionary<string, object> _quickSaves = [];
     private DatabaseConfig _databaseConfig = null!;
     private GameManager _gameManager = null!;
@@ -97,7 +100,13 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     public T LoadOrSeed<T>(string key, Func<T> seed) => TryLoad<T>(key, out var state) ? state : seed();
 
     /// <summary>Writes the state at once.</summary>
-    public void Save(string key, object? state) => ProvideImmediatly(key, SaveFormat.Write(state));
+    public void Save(string key, object? state)
+    {
+        SaveFormat.WriteBytes(state, _bytes);
+        _provideQueue.Remove(key);
+        if (!_isErased)
+            WriteOrReport(key);
+    }
 
     /// <summary>Queues the state as it is now.</summary>
     public void SaveByQueue(string key, object? state) => ProvideByQueue(key, SaveFormat.Write(state));
@@ -168,7 +177,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         return true;
     }
 
-    private static void WriteQueued(OrderedDictionary<string, object> queue, string key)
+    private void WriteQueued(OrderedDictionary<string, object> queue, string key)
     {
         // The entry goes first: left behind by a failed write, it would swallow every later one.
         if (queue.Remove(key, out var data))
@@ -176,21 +185,45 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     }
 
     // Thrown at the caller, a full disk would leave a quest or a purchase half done.
-    private static void WriteOrReport(string key, object data)
+    private void WriteOrReport(string key, object data)
     {
         try
         {
-            var bytes = Encoding.UTF8.GetBytes(data as string ?? SaveFormat.Write(data));
-            Folder.Write(key + Extension, bytes);
-            Folder.Write(key + Extension + SpareExtension, bytes);
+            if (data is string text)
+                _bytes.Set(text);
+            else
+                SaveFormat.WriteBytes(data, _bytes);
         }
         catch (Exception failure)
         {
-            Log.Error($"The save file {key}{Extension} cannot be written: {failure}");
+            ReportFailedWrite(key, failure);
+            return;
+        }
+
+        WriteOrReport(key);
+    }
+
+    /// <summary>Writes the bytes that were last put in the buffer.</summary>
+    private void WriteOrReport(string key)
+    {
+        try
+        {
+            if (!_fileNames.TryGetValue(key, out var names))
+                _fileNames.Add(key, names = (key + Extension, key + Extension + SpareExtension));
+
+            Folder.Write(names.File, _bytes.Span);
+            Folder.Write(names.Spare, _bytes.Span);
+        }
+        catch (Exception failure)
+        {
+            ReportFailedWrite(key, failure);
         }
     }
 
-    private static void Flush(OrderedDictionary<string, object> queue)
+    private static void ReportFailedWrite(string key, Exception failure) =>
+        Log.Error($"The save file {key}{Extension} cannot be written: {failure}");
+
+    private void Flush(OrderedDictionary<string, object> queue)
     {
         while (queue.Count > 0)
             WriteQueued(queue, queue.GetAt(0).Key);

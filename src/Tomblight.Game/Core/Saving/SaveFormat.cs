@@ -12,7 +12,7 @@ namespace Tomblight.Game.Core.Saving;
 public static class SaveFormat
 {
     /// <summary>Kept between writes, of which a fight with loot makes several a second.</summary>
-    [ThreadStatic] private static StringBuilder? s_spareText;
+    [ThreadStatic] private static SaveText? s_spareText;
 
     public static JsonSerializerSettings Settings { get; } = new()
     {
@@ -45,14 +45,98 @@ public static class SaveFormat
         ? throw new JsonSerializationException("The text is empty.")
         : JsonConvert.DeserializeObject<T>(text, Settings);
 
+    /// <summary>
+    /// Writes the state as UTF-8 into <paramref name="written"/>, which holds it until the next write: no text is made
+    /// for it.
+    /// </summary>
+    public static void WriteBytes(object? state, SaveBytes written)
+    {
+        var text = Take();
+        try
+        {
+            text.Serialize(state, Settings);
+            written.Set(text.Chars);
+        }
+        finally
+        {
+            s_spareText = text;
+        }
+    }
+
     private static string Write(object? state, JsonSerializerSettings settings)
     {
-        // Taken away meanwhile, in case a converter writes too.
-        var text = s_spareText?.Clear() ?? new StringBuilder();
+        var text = Take();
+        try
+        {
+            text.Serialize(state, settings);
+            return text.Chars.ToString();
+        }
+        finally
+        {
+            s_spareText = text;
+        }
+    }
+
+    /// <summary>Taken away meanwhile, in case a converter writes too.</summary>
+    private static SaveText Take()
+    {
+        var text = s_spareText ?? new SaveText();
         s_spareText = null;
-        using var writer = new StringWriter(text, CultureInfo.InvariantCulture);
-        JsonSerializer.Create(settings).Serialize(writer, state);
-        s_spareText = text;
-        return text.ToString();
+        return text;
+    }
+
+    /// <summary>A writer and its serialisers, which keep what they have learnt of the saved classes.</summary>
+    private sealed class SaveText
+    {
+        private readonly Dictionary<JsonSerializerSettings, JsonSerializer> _serializers = [];
+        private readonly StringWriter _writer;
+
+        public SaveText() => _writer = new StringWriter(Chars, CultureInfo.InvariantCulture);
+
+        public StringBuilder Chars { get; } = new();
+
+        public void Serialize(object? state, JsonSerializerSettings settings)
+        {
+            if (!_serializers.TryGetValue(settings, out var serializer))
+                _serializers.Add(settings, serializer = JsonSerializer.Create(settings));
+
+            Chars.Clear();
+            serializer.Serialize(_writer, state);
+        }
+    }
+}
+
+/// <summary>The UTF-8 bytes of one save file, in a buffer that is kept and only grows.</summary>
+public sealed class SaveBytes
+{
+    private readonly Encoder _encoder = new UTF8Encoding(false).GetEncoder();
+    private byte[] _buffer = [];
+
+    public int Length { get; private set; }
+
+    public ReadOnlySpan<byte> Span => _buffer.AsSpan(0, Length);
+
+    /// <summary>The same bytes as <see cref="Encoding.UTF8"/> gives for the text.</summary>
+    public void Set(string text)
+    {
+        Reserve(text.Length);
+        Length = _encoder.GetBytes(text, _buffer, flush: true);
+    }
+
+    public void Set(StringBuilder text)
+    {
+        Reserve(text.Length);
+        Length = 0;
+        foreach (var chunk in text.GetChunks())
+            Length += _encoder.GetBytes(chunk.Span, _buffer.AsSpan(Length), flush: false);
+        Length += _encoder.GetBytes([], _buffer.AsSpan(Length), flush: false);
+    }
+
+    private void Reserve(int chars)
+    {
+        _encoder.Reset();
+        var most = Encoding.UTF8.GetMaxByteCount(chars);
+        if (_buffer.Length < most)
+            _buffer = new byte[Math.Max(most, _buffer.Length * 2)];
     }
 }

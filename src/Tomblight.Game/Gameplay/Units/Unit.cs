@@ -3,13 +3,22 @@ namespace Tomblight.Game.Gameplay.Units;
 /// <summary>Anything in a level that lives or breaks. What it is and how it fares are its attributes.</summary>
 public sealed class Unit : AttributableSceneObjectInstance
 {
+    /// <summary>Every enemy follows the explorer's death while it is out of its pool.</summary>
+    private readonly Subscribers<Action<Unit>> _dead = new();
+
     private LastAttackAttribute _lastAttackAttribute = null!;
+    private Action<AttackData?> _handleAttack = null!;
+    private Action<ITag, IAttribute> _handleAttributeAdding = null!;
 
     /// <summary>Raised for each hit that does damage.</summary>
     public event Action<Unit>? OnHit;
 
     /// <summary>Raised inside the call that adds the death mark.</summary>
-    public event Action<Unit>? OnDead;
+    public event Action<Unit>? OnDead
+    {
+        add => _dead.Add(value);
+        remove => _dead.Remove(value);
+    }
 
     /// <summary>The id of the definition that it was spawned from; empty if there is none.</summary>
     public string UnitId => this.Parameters.Get<UnitAttribute>()?.Value ?? "";
@@ -18,18 +27,22 @@ public sealed class Unit : AttributableSceneObjectInstance
 
     public bool IsPlayer => this.Parameters.Has<PlayerTypeAttribute>();
 
-    protected override void OnCreated() => _lastAttackAttribute = this.Variables.Require<LastAttackAttribute>();
+    protected override void OnCreated()
+    {
+        _lastAttackAttribute = this.Variables.Require<LastAttackAttribute>();
+        (_handleAttack, _handleAttributeAdding) = (HandleAttack, HandleAttributeAdding);
+    }
 
     protected override void OnEnabled()
     {
-        _lastAttackAttribute.OnValueChanged += HandleAttack;
-        OnAttributeAdded += HandleAttributeAdding;
+        _lastAttackAttribute.OnValueChanged += _handleAttack;
+        OnAttributeAdded += _handleAttributeAdding;
     }
 
     protected override void OnDisabled()
     {
-        _lastAttackAttribute.OnValueChanged -= HandleAttack;
-        OnAttributeAdded -= HandleAttributeAdding;
+        _lastAttackAttribute.OnValueChanged -= _handleAttack;
+        OnAttributeAdded -= _handleAttributeAdding;
         Release();
     }
 
@@ -41,7 +54,11 @@ public sealed class Unit : AttributableSceneObjectInstance
 
     private void HandleAttributeAdding(ITag tag, IAttribute attribute)
     {
-        if (tag is EffectsTag && attribute is DeathAttribute)
-            OnDead?.Invoke(this);
+        if (tag is not EffectsTag || attribute is not DeathAttribute)
+            return;
+
+        using var called = _dead.Take();
+        for (var i = 0; i < called.Count; i++)
+            called[i](this);
     }
 }

@@ -20,8 +20,25 @@ public sealed class TorchHighlightVfx : Component
     private InventoriesManager _inventoriesManager = null!;
     private Routine? _lastRoutine;
 
-    private bool CanBeFilled => !_torch.IsFilled && !_torch.IsActivated && _torch.RequiredItems.All(item =>
-        _torch.GetHeldAmount(item.DataId) + _inventoriesManager.GetItemAmount(item.DataId) >= item.Amount);
+    /// <summary>Asked at every pickup, so it is a plain loop.</summary>
+    private bool CanBeFilled
+    {
+        get
+        {
+            if (_torch.IsFilled || _torch.IsActivated)
+                return false;
+
+            var required = _torch.RequiredItems;
+            for (var i = 0; i < required.Count; i++)
+            {
+                var item = required[i];
+                if (_torch.GetHeldAmount(item.DataId) + _inventoriesManager.GetItemAmount(item.DataId) < item.Amount)
+                    return false;
+            }
+
+            return true;
+        }
+    }
 
     public void Construct(InventoriesManager inventoriesManager) => _inventoriesManager = inventoriesManager;
 

@@ -6,19 +6,22 @@ namespace Tomblight.Game.Ui.Framework;
 public static class LinearMotion
 {
     public static IEnumerable<Wait> InRealTime(float duration, Action<float> show) =>
-        Run(duration, show, isScaled: false);
+        Run(duration, show, isScaled: false, isSmooth: false);
 
     public static IEnumerable<Wait> InGameTime(float duration, Action<float> show) =>
-        Run(duration, show, isScaled: true);
+        Run(duration, show, isScaled: true, isSmooth: false);
 
-    private static IEnumerable<Wait> Run(float duration, Action<float> show, bool isScaled)
+    /// <param name="isSmooth">Whether the share starts and ends gently.</param>
+    internal static IEnumerable<Wait> Run(float duration, Action<float> show, bool isScaled, bool isSmooth)
     {
         for (var elapsed = 0f; elapsed < duration; elapsed += isScaled ? Clock.Delta : Clock.UnscaledDelta)
         {
-            show(elapsed / duration);
+            show(Shape(elapsed / duration, isSmooth));
             yield return Wait.NextFrame();
         }
 
-        show(1f);
+        show(Shape(1f, isSmooth));
     }
+
+    private static float Shape(float share, bool isSmooth) => isSmooth ? Scalar.SmoothStep(0f, 1f, share) : share;
 }

@@ -5,5 +5,5 @@ public static class SmoothMotion
 {
     /// <summary>A routine that reports, each frame, how much of the way is done: 0 at once and 1 at its end.</summary>
     public static IEnumerable<Wait> InRealTime(float duration, Action<float> show) =>
-        LinearMotion.InRealTime(duration, share => show(Scalar.SmoothStep(0f, 1f, share)));
+        LinearMotion.Run(duration, show, isScaled: false, isSmooth: true);
 }

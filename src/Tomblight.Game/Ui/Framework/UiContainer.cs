@@ -8,6 +8,9 @@ public sealed class UiContainer : Component
     private readonly List<UiElement> _elements = [];
     private UiManager _uiManager = null!;
 
+    /// <summary>Made once: the numbers over a fight come and go many times a second.</summary>
+    private Action<UiElement>? _containerChanged;
+
     public int LayerOrder => _layerOrder;
 
     public void Construct(UiManager uiManager) => _uiManager = uiManager;
@@ -18,7 +21,7 @@ public sealed class UiContainer : Component
             return;
 
         element.SetContainer(this);
-        element.OnContainerChanged += OnElementContainerChanged;
+        element.OnContainerChanged += _containerChanged ??= OnElementContainerChanged;
 
         // A view that its owner has re-parented is destroyed with that owner, without a word to its layer.
         _elements.RemoveAll(static listed => listed.IsDestroyed);
@@ -28,7 +31,7 @@ public sealed class UiContainer : Component
     public void RemoveElement(UiElement element)
     {
         if (_elements.Remove(element))
-            element.OnContainerChanged -= OnElementContainerChanged;
+            element.OnContainerChanged -= _containerChanged;
     }
 
     public void HideUiElement(UiElement element) => _uiManager.HideUiElement(element);

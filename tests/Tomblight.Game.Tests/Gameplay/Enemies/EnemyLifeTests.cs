@@ -106,6 +106,35 @@ public sealed class EnemyLifeTests
     }
 
     [Fact]
+    public void A_number_settles_and_rises_as_it_fades_and_goes_back_to_its_pool_after_a_short_linger()
+    {
+        using var hall = new Hall();
+        var enemy = hall.Spawn("Brute", away: 6);
+        hall.Strike(enemy, 12);
+        hall.Game.RunUntil(() => hall.Game.World.Scenes.FindAll<PopUpTextView>().Any());
+        var view = hall.Game.World.Scenes.FindAll<PopUpTextView>().Single();
+        var (group, text) = (view.Require<WidgetGroup>(), view.GetInChildren<Label>()!);
+        var appearing = text.Transform.LocalScale.X;
+
+        hall.Game.Run(0.3f);
+        Assert.Equal((1f, 0f), (group.Alpha, text.Transform.LocalPosition.X));
+        Assert.InRange(text.Transform.LocalScale.X, 1f, appearing - 0.01f);
+        Assert.InRange(text.Transform.LocalPosition.Y, 1f, 55f);
+        Assert.NotEqual(Color.Black, text.OutlineColor);
+
+        hall.Game.Run(0.35f);
+        var settled = text.Transform.LocalScale.X;
+        Assert.InRange(group.Alpha, 0.05f, 0.95f);
+        Assert.Equal(56f, text.Transform.LocalPosition.Y, 3);
+        Assert.Equal(Color.Black, text.OutlineColor);
+
+        hall.Game.Run(0.2f);
+        Assert.Equal((0f, settled, true), (group.Alpha, text.Transform.LocalScale.X, view.Object.IsActive));
+        hall.Game.Run(0.3f);
+        Assert.False(view.Object.IsActive);
+    }
+
+    [Fact]
     public void The_register_kills_everyone_with_a_death_or_takes_them_away_without_one()
     {
         using var hall = new Hall();

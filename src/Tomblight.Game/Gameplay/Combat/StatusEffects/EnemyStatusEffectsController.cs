@@ -6,26 +6,30 @@ public sealed class EnemyStatusEffectsController : StatusEffectsController
     private DataManager _dataManager = null!;
     private Unit? _player;
 
+    // Made once: an enemy is taken from its pool and put back many times.
+    private Action<Unit>? _follow;
+    private Action<Unit>? _handlePlayerDeath;
+
     public void Construct(DataManager dataManager) => _dataManager = dataManager;
 
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        Follow(_dataManager.GetData<Unit>(DataKeys.Player, Follow));
+        Follow(_dataManager.GetData(DataKeys.Player, _follow ??= Follow));
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        _dataManager.UnsubscribeToDataUpdates<Unit>(DataKeys.Player, Follow);
+        _dataManager.UnsubscribeToDataUpdates(DataKeys.Player, _follow ??= Follow);
         Follow(null);
     }
 
     private void Follow(Unit? player)
     {
-        _player?.OnDead -= HandlePlayerDeath;
+        _player?.OnDead -= _handlePlayerDeath;
         _player = player;
-        _player?.OnDead += HandlePlayerDeath;
+        _player?.OnDead += _handlePlayerDeath ??= HandlePlayerDeath;
     }
 
     private void HandlePlayerDeath(Unit player) => ClearEffects();

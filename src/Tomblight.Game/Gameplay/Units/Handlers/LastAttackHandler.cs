@@ -4,6 +4,7 @@ namespace Tomblight.Game.Gameplay.Units.Handlers;
 public abstract class LastAttackHandler : AttributeHandler
 {
     private LastAttackAttribute? _lastAttackAttribute;
+    private Action<AttackData?>? _handleLastAttack;
 
     private LastAttackAttribute LastAttack =>
         _lastAttackAttribute ??= Attributable.Variables.Require<LastAttackAttribute>();
@@ -14,13 +15,13 @@ public abstract class LastAttackHandler : AttributeHandler
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        LastAttack.OnValueChanged += HandleLastAttack;
+        LastAttack.OnValueChanged += _handleLastAttack ??= HandleLastAttack;
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        LastAttack.OnValueChanged -= HandleLastAttack;
+        LastAttack.OnValueChanged -= _handleLastAttack;
     }
 
     protected abstract void HandleAttack(AttackData attack);

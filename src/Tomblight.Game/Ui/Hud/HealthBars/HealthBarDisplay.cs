@@ -29,6 +29,10 @@ public class HealthBarDisplay : UiElement
     [Authored] private float _hideCooldown = 4f;
 
     private HealthAttribute _healthAttribute = null!;
+
+    // Made once: an enemy's bar is enabled each time the enemy is taken from its pool.
+    private Action<float>? _handleHealthChanges;
+    private Action<Unit>? _handleDead;
     private bool _isVisible;
     private bool _isDead;
 
@@ -40,15 +44,15 @@ public class HealthBarDisplay : UiElement
         _healthAttribute = _attributable.Characteristics.Require<HealthAttribute>();
         HandleHealthChanges(_healthAttribute.Value);
         _frontBarDelayed?.FillAmount = _frontBar.FillAmount;
-        _healthAttribute.OnValueChanged += HandleHealthChanges;
-        _attributable.OnDead += HandleDead;
+        _healthAttribute.OnValueChanged += _handleHealthChanges ??= HandleHealthChanges;
+        _attributable.OnDead += _handleDead ??= HandleDead;
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        _healthAttribute.OnValueChanged -= HandleHealthChanges;
-        _attributable.OnDead -= HandleDead;
+        _healthAttribute.OnValueChanged -= _handleHealthChanges;
+        _attributable.OnDead -= _handleDead;
     }
 
     protected virtual void HandleHealthChanges(float value)
@@ -89,9 +93,15 @@ public class HealthBarDisplay : UiElement
     private IEnumerable<Wait> FillingDelayed(Image trail, float target)
     {
         yield return Wait.RealSeconds(DelayedWait);
+        // Every blow starts this anew, so the smooth motion is written out here rather than nested.
         var start = trail.FillAmount;
-        yield return Wait.For(SmoothMotion.InRealTime(
-            DelayedDuration, share => trail.FillAmount = Scalar.Lerp(start, target, share)));
+        for (var elapsed = 0f; elapsed < DelayedDuration; elapsed += Clock.UnscaledDelta)
+        {
+            trail.FillAmount = Scalar.Lerp(start, target, Scalar.SmoothStep(0f, 1f, elapsed / DelayedDuration));
+            yield return Wait.NextFrame();
+        }
+
+        trail.FillAmount = target;
         if (_isCooldownHide)
             yield return Wait.For(HideByDelay());
     }

@@ -53,11 +53,7 @@ public sealed class PopUpTextView : UiElement
         _worldPosition = place + Vector3.Up * Dice.Range(1f, _randomYOffset)
                                + Vector3.Right * Dice.Range(-_randomXOffset, _randomXOffset);
         SetUpText(amount);
-        StartRoutine(StayingOnCachedPosition(camera));
-        StartRoutine(ScaleOut(scaleFactor));
-        StartRoutine(ChangingMaterial());
-        if (popUpType != PopUpTextType.CriticalDamage)
-            StartRoutine(SmoothMotion.InRealTime(RiseDuration, MoveUp));
+        StartRoutine(Showing(camera, scaleFactor));
     }
 
     protected override void OnDisabled()
@@ -81,37 +77,71 @@ public sealed class PopUpTextView : UiElement
         _value.OutlineColor = Color.Black;
     }
 
-    private IEnumerable<Wait> StayingOnCachedPosition(Camera camera)
+    /// <summary>
+    /// Stays over its point, scales and fades, and flares and rises meanwhile. A view shows for each hit, so its motions
+    /// are stepped here, in one routine, as one routine for each would step them.
+    /// </summary>
+    private IEnumerable<Wait> Showing(Camera camera, float scaleFactor)
     {
+        PlaceOnScreen(camera);
+        var start = _popUpScale * scaleFactor * (_popUpType == PopUpTextType.CriticalDamage ? CritScaleFactor : 1f);
+        var end = _endScaleFactor * scaleFactor;
+        var (scaling, fading) = (new Motion(_scaleUpDuration), new Motion(FadeDurationOf(_popUpType)));
+        var (flaring, unflaring) = (new Motion(_scaleUpDuration * FlareShare), new Motion(_scaleUpDuration));
+        var rising = new Motion(_popUpType == PopUpTextType.CriticalDamage ? -1f : RiseDuration);
+        var lingered = 0f;
+        _canvasGroup.Alpha = 1f;
         while (true)
         {
-            // The layers lie on a screen canvas, where a position is a point of the screen.
-            var seen = camera.WorldToViewport(_worldPosition);
-            Transform.Position = new Vector3(new Vector2(seen.X, seen.Y) * Screen.Size, 0f);
+            var isLingering = false;
+            if (!scaling.IsOver)
+            {
+                TextTransform.LocalScale = new Vector3(Scalar.Lerp(start, end, scaling.Step()));
+                if (scaling.IsOver)
+                    FadeOut(fading.Step());
+            }
+            else if (!fading.IsOver)
+            {
+                FadeOut(fading.Step());
+            }
+            else
+            {
+                isLingering = true;
+            }
+
+            if (!flaring.IsOver)
+            {
+                Flare(flaring.Step());
+                if (flaring.IsOver)
+                    Flare(1f - unflaring.Step());
+            }
+            else if (!unflaring.IsOver)
+            {
+                Flare(1f - unflaring.Step());
+            }
+
+            if (!rising.IsOver)
+                MoveUp(rising.Step());
+
+            // The linger is game time, counted from the frame after the fade has ended.
+            if (isLingering && lingered < LingerDuration && (lingered += Clock.Delta) >= LingerDuration)
+                _uiManager.HideUiElement(this);
 
             // By then the camera has moved for this frame.
             yield return Wait.For(FramePhase.FrameEnd);
+            PlaceOnScreen(camera);
+            yield return Wait.NextFrame();
         }
     }
 
-    private IEnumerable<Wait> ScaleOut(float scaleFactor)
-    {
-        var start = _popUpScale * scaleFactor * (_popUpType == PopUpTextType.CriticalDamage ? CritScaleFactor : 1f);
-        var end = _endScaleFactor * scaleFactor;
-        _canvasGroup.Alpha = 1f;
-        yield return Wait.For(SmoothMotion.InRealTime(
-            _scaleUpDuration, share => TextTransform.LocalScale = new Vector3(Scalar.Lerp(start, end, share))));
+    private static float FadeDurationOf(PopUpTextType type) =>
+        type == PopUpTextType.MoneyPopUp ? MoneyFadeDuration : FadeDuration;
 
-        var fade = _popUpType == PopUpTextType.MoneyPopUp ? MoneyFadeDuration : FadeDuration;
-        yield return Wait.For(SmoothMotion.InRealTime(fade, FadeOut));
-        yield return Wait.Seconds(LingerDuration);
-        _uiManager.HideUiElement(this);
-    }
-
-    private IEnumerable<Wait> ChangingMaterial()
+    // The layers lie on a screen canvas, where a position is a point of the screen.
+    private void PlaceOnScreen(Camera camera)
     {
-        yield return Wait.For(SmoothMotion.InRealTime(_scaleUpDuration * FlareShare, Flare));
-        yield return Wait.For(SmoothMotion.InRealTime(_scaleUpDuration, share => Flare(1f - share)));
+        var seen = camera.WorldToViewport(_worldPosition);
+        Transform.Position = new Vector3(new Vector2(seen.X, seen.Y) * Screen.Size, 0f);
     }
 
     private void Flare(float share) => _value.OutlineColor = Color.Lerp(Color.Black, _value.Color, share);
@@ -119,4 +149,28 @@ public sealed class PopUpTextView : UiElement
     private void MoveUp(float share) => TextTransform.LocalPosition = Vector3.Up * _moveYOffset * share;
 
     private void FadeOut(float share) => _canvasGroup.Alpha = 1f - share;
+
+    /// <summary>
+    /// A smooth motion over a duration of real time: its first step gives 0, and the one that reaches the end 1. One
+    /// of a negative duration is over before it begins.
+    /// </summary>
+    private struct Motion(float duration)
+    {
+        private float _elapsed;
+        private bool _isBegun;
+
+        public bool IsOver { get; private set; } = duration < 0f;
+
+        public float Step()
+        {
+            if (_isBegun)
+                _elapsed += Clock.UnscaledDelta;
+            _isBegun = true;
+            if (_elapsed < duration)
+                return Scalar.SmoothStep(0f, 1f, _elapsed / duration);
+
+            IsOver = true;
+            return 1f;
+        }
+    }
 }
