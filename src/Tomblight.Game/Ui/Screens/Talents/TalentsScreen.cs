@@ -124,7 +124,13 @@ public sealed class TalentsScreen : AbstractScreen
         var level = _talentsManager.GetCurrentLevel();
         _generalLevelLabel.Text = level > 0 ? $"level {level}" : "";
 
-        var weapon = _itemsManager.RequireItemData(_equipmentsManager.GetEquippedItemId<MainWeaponAttribute>());
+        // A save that lost its inventories can come back with nothing in the weapon slot.
+        if (_itemsManager.GetItemData(_equipmentsManager.GetEquippedItemId<MainWeaponAttribute>()) is not { } weapon)
+        {
+            _damageLabel.Text = "";
+            return;
+        }
+
         var damage = weapon.Characteristics.Require<DamageAttribute>().Value + _talentsManager.GetFirstStepDamage();
         var current = MathF.Round(weapon.DamagePerSecond(damage));
         var gain = MathF.Ceiling(weapon.DamagePerSecond(_talentsManager.GetNextStepDamageGain()));
