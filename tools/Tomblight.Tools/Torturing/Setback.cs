@@ -1,4 +1,6 @@
+using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Core.Startup;
+using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Ui.Hud.Outcome;
 
@@ -14,6 +16,12 @@ internal sealed class Setback(int seed, bool dies) : Ordeal(seed)
     private GameplayController? _watched;
 
     private bool HasWon => Senses.Screens.Contains(typeof(WinScreen));
+
+    /// <summary>
+    /// Nothing can strike the explorer before his tomb has begun, nor once he is dead, so neither may this ordeal.
+    /// </summary>
+    private bool IsInPlay => Senses.Level is { IsInitialized: true, IsOver: false }
+        && Senses.Explorer is { } explorer && !explorer.Effects.Has<DeathAttribute>();
 
     protected override void Inflict()
     {
@@ -34,7 +42,7 @@ internal sealed class Setback(int seed, bool dies) : Ordeal(seed)
     {
         Game.Bot.PlayUntil(() => HasWon || _entered.Count > room, 2f * LevelSeconds);
         var end = Clock.UnscaledTime + Chance.NextSingle() * LongestStay;
-        Game.Bot.PlayUntil(() => HasWon || (Clock.UnscaledTime > end && Senses.Explorer is not null));
+        Game.Bot.PlayUntil(() => HasWon || (Clock.UnscaledTime > end && IsInPlay));
         return !HasWon;
     }
 
