@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tomblight.Game.Tests.Core;
 
 public sealed class AssetsTests : IDisposable
@@ -49,6 +51,18 @@ public sealed class AssetsTests : IDisposable
 
         Assert.True(Take(contract).Object.IsActive);
         Assert.Single(((IInstantiateContract)contract).Instances);
+    }
+
+    [Fact]
+    public void A_free_instance_left_in_a_level_does_not_keep_that_level_alive()
+    {
+        var level = LeaveFreeCoinIn("test/level");
+
+        _game.LoadScene("test/level");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(level.TryGetTarget(out _));
     }
 
     [Fact]
@@ -122,6 +136,16 @@ public sealed class AssetsTests : IDisposable
         Assert.Equal(["test/sky", "test/sky", "test/level"], _game.World.Scenes.Loaded.TakeLast(3).Select(s => s.Name));
         Assert.Equal("test/level", _game.World.Scenes.Active.Name);
         Assert.True(empty < 0f && bar.LocalPosition.X == -empty);
+    }
+
+    /// <summary>Apart, so that no local of the test keeps the level's objects or the contract.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference<SceneObject> LeaveFreeCoinIn(string level)
+    {
+        _game.LoadScene(level);
+        var ground = _game.Find<PooledCoin>().Object;
+        Take(CoinContract(byKey: true), ground.Transform).Release();
+        return new WeakReference<SceneObject>(ground);
     }
 
     private IAssetsContract<PooledCoin> CoinContract(bool byKey) => byKey

@@ -32,8 +32,11 @@ internal sealed class ControlRouter : WorldSystem
 
     private Graphic? FrontAt(Vector2 point)
     {
+        // The list is kept only for its room: what it holds could outlive its scene.
         World.System<WidgetSystem>().HitTest(point, _hits);
-        return _hits is [var front, ..] ? front : null;
+        var front = _hits is [var first, ..] ? first : null;
+        _hits.Clear();
+        return front;
     }
 
     private void Press(Vector2 point)

@@ -81,10 +81,20 @@ public abstract class InstantiateProvider<TContract> : AssetsProvider<TContract>
             contract.Instances.RemoveAll(static earlier => earlier.IsDestroyed);
             instance.AssetGUID = PoolKeyOf(contract);
             instance.OnReleased += Released;
+
+            // A free instance is destroyed with the scene that it was left in, and must not keep that scene alive.
+            if (instance is Component component)
+                component.Lifetime.Register(() => Forget(instance, contract));
         }
 
         contract.Instances.Add(copy);
         _objectResolver.InjectTree(copy);
+    }
+
+    private void Forget(IAssetInstance instance, TContract contract)
+    {
+        FreeList(instance.AssetGUID).Remove(instance);
+        contract.Instances.Remove(instance.AssetObject);
     }
 
     private List<IAssetInstance> FreeList(string key)

@@ -53,7 +53,7 @@ public class Interactable : Component
 
     public virtual void PointerEnter(InputData data)
     {
-        InputData = data;
+        Remember(data);
         _isMove |= _isInteractable;
         Raise(OnPointerEnter, data);
     }
@@ -105,6 +105,8 @@ public class Interactable : Component
 
     public virtual void PointerClick(InputData data) => Raise(OnPointerClick, data);
 
+    protected override void OnDisabled() => Remember(InputData);
+
     public void ClearOnPointerEnterEvent() => OnPointerEnter = null;
 
     public void ClearOnPointerMoveEvent() => OnPointerMove = null;
@@ -129,7 +131,13 @@ public class Interactable : Component
         if (!_isInteractable)
             return;
 
-        InputData = data;
+        Remember(data);
         subscribers?.Invoke();
     }
+
+    /// <summary>
+    /// A widget that sleeps, in a pool perhaps, forgets the object that the pointer concerned: it may outlive that
+    /// object's tomb, and would keep the whole of it alive. Presses still reach it, and end, while it sleeps.
+    /// </summary>
+    private void Remember(InputData data) => InputData = IsRunning ? data : data with { Interactable = null };
 }

@@ -68,6 +68,7 @@ public class UiElement : Interactable, IAssetInstance
 
     protected override void OnDisabled()
     {
+        base.OnDisabled();
         if (_autoRelease)
             Release();
     }

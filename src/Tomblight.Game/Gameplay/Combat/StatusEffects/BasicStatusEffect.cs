@@ -74,9 +74,11 @@ public abstract class BasicStatusEffect : Attributable, IStatusEffect, IDamagePr
             IsFinished = true;
     }
 
+    /// <summary>The last hit goes too: it names units, and a pooled effect outlives their tomb.</summary>
     public virtual void Release()
     {
         Bearer = null!;
+        _cachedAttackData = null;
         _currentTime = 0;
         IsFinished = false;
         IsActive = false;
