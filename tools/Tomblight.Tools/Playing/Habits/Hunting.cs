@@ -1,6 +1,8 @@
 using Tomblight.Game.Core.Attributes;
+using Tomblight.Game.Gameplay.Combat.Characteristics;
 using Tomblight.Game.Gameplay.Combat.Damage;
 using Tomblight.Game.Gameplay.Combat.Targets;
+using Tomblight.Game.Gameplay.Units;
 
 namespace Tomblight.Tools.Playing.Habits;
 
@@ -9,6 +11,13 @@ public sealed class Hunting : IHabit
 {
     /// <summary>Metres. It ignores one that it cannot get this near, like the pharaoh behind his door.</summary>
     private const float Reach = 3f;
+
+    /// <summary>Seconds of standing and shooting without hurting it, after which he goes round what is in the way.</summary>
+    private const float Patience = 6f;
+
+    private Unit? _foe;
+    private float _foeHealth;
+    private float _hurtAt;
 
     public bool TryAct(Senses senses, Hand hand)
     {
@@ -21,10 +30,21 @@ public sealed class Hunting : IHabit
             return false;
 
         // In a lit room his target is a rock or a crate, which is no reason to stop.
-        if (explorer.Variables.Require<CombatTargetAttribute>().Value is null or DestroyableCombatTarget)
+        if (explorer.Variables.Require<CombatTargetAttribute>().Value is null or DestroyableCombatTarget
+            || IsShootingAWall(nearest))
             return hand.SteerTo(nearest.Transform.Position);
 
         hand.LetGo();
         return true;
+    }
+
+    /// <summary>A foe just round a corner stays unhurt however long he fires at it.</summary>
+    private bool IsShootingAWall(Unit foe)
+    {
+        var health = foe.Characteristics.Require<HealthAttribute>().Value;
+        if (foe != _foe || health < _foeHealth)
+            _hurtAt = Clock.UnscaledTime;
+        (_foe, _foeHealth) = (foe, health);
+        return Clock.UnscaledTime - _hurtAt > Patience;
     }
 }
