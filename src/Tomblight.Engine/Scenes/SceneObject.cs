@@ -9,7 +9,7 @@ namespace Tomblight.Engine.Scenes;
 public sealed class SceneObject : SceneElement
 {
     private bool _isBeingDestroyed;
-    private Listeners? _physicsChanged;
+    private Subscribers<Action>? _physicsChanged;
 
     /// <summary>Makes an empty object under <paramref name="parent"/>, or without one in the active scene.</summary>
     public SceneObject(string name, Transform? parent = null)

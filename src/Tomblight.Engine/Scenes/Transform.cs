@@ -17,7 +17,7 @@ public sealed class Transform : SceneElement
     private List<Transform>? _childList;
     private ImmutableArray<Transform> _children = [];
     private bool _childrenChanged;
-    private Listeners? _moved;
+    private Subscribers<Action>? _moved;
 
     internal Transform(SceneObject owner)
     {

@@ -1,10 +1,10 @@
-namespace Tomblight.Game.Core.Events;
+namespace Tomblight.Engine.Scenes;
 
 /// <summary>
-/// The subscribers to an event that pooled objects join and leave each time they are taken and put back. An event
-/// would copy its whole list at each of them; this changes its list in place, and copies it aside for a call only when
-/// it has changed since the last. They are called as an event calls them: in the order they came, and only those that
-/// were there as the call began.
+/// The subscribers to an event that pooled objects, bodies and colliders join and leave each time they come and go.
+/// An event would copy its whole list at each of them; this changes its list in place, and copies it aside for a call
+/// only when it has changed since the last. They are called as an event calls them: in the order they came, and only
+/// those that were there as the call began.
 /// </summary>
 public sealed class Subscribers<TDelegate>
     where TDelegate : Delegate
@@ -72,5 +72,16 @@ public sealed class Subscribers<TDelegate>
         public TDelegate this[int index] => _called[index];
 
         public void Dispose() => _owner._calling--;
+    }
+}
+
+/// <summary>Calls for notices that carry nothing.</summary>
+public static class SubscribersExtensions
+{
+    public static void Notify(this Subscribers<Action> subscribers)
+    {
+        using var called = subscribers.Take();
+        for (var i = 0; i < called.Count; i++)
+            called[i]();
     }
 }
