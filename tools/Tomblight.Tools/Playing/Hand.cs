@@ -1,5 +1,8 @@
 using Tomblight.Engine.Input;
+using Tomblight.Game.Core.Attributes;
+using Tomblight.Game.Gameplay.Devices;
 using Tomblight.Game.Gameplay.Units.Steering;
+using Tomblight.Tools.Playing.Habits;
 
 namespace Tomblight.Tools.Playing;
 
@@ -10,6 +13,9 @@ public sealed class Hand(Senses senses)
     private const float Drag = 130;
 
     private const int TapFrames = 2;
+
+    /// <summary>The share of each second for which he shifts his feet while the pickaxe stays away.</summary>
+    private const float Shuffle = 0.1f;
 
     /// <summary>A button acts only once it has sprung back.</summary>
     private const int RestFrames = 18;
@@ -47,6 +53,32 @@ public sealed class Hand(Senses senses)
     /// <summary>Steers along the shortest way to a point, round whatever stands between.</summary>
     public bool SteerTo(Vector3 goal) =>
         senses.Explorer?.Transform.Position is { } here && Steer(senses.Ground.NextCorner(here, goal) - here);
+
+    /// <summary>
+    /// Walks up to something to work on, and stands there: the explorer mines only while he stands still.
+    /// </summary>
+    /// <param name="isAtWork">Whether the explorer has it as his target already.</param>
+    public bool WorkAt(Vector3 place, bool isAtWork)
+    {
+        if (senses.Explorer is not { } explorer)
+            return false;
+
+        var here = explorer.Transform.Position;
+        if (isAtWork)
+        {
+            // After a room's lighting he takes his pickaxe out only once he has moved.
+            var isEmptyHanded = explorer.Variables.Require<PrimaryDeviceAttribute>().Value is null;
+            if (isEmptyHanded && Clock.UnscaledTime % 1f < Shuffle)
+                return Steer(place - here);
+        }
+        else if ((senses.Ground.NextCorner(here, place) - here).Flat.Length() > Walking.Arrived / 2f)
+        {
+            return SteerTo(place);
+        }
+
+        LetGo();
+        return true;
+    }
 
     public void LetGo()
     {

@@ -3,7 +3,6 @@ using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Economy.Inventories;
 using Tomblight.Game.Gameplay.Combat.Damage;
 using Tomblight.Game.Gameplay.Combat.Targets;
-using Tomblight.Game.Gameplay.Devices;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Units;
 using Tomblight.Game.Meta.Destinations;
@@ -22,9 +21,6 @@ public sealed class FollowingQuests : IHabit
 
     /// <summary>Metres from an obstacle's middle at which the explorer can work on it.</summary>
     private const float Reach = 1.9f;
-
-    /// <summary>The share of each second for which it shifts its feet while the pickaxe stays away.</summary>
-    private const float Shuffle = 0.1f;
 
     private readonly Hunting _hunting = new();
     private IDestination? _goal;
@@ -47,20 +43,7 @@ public sealed class FollowingQuests : IHabit
             place = place.GetInParents<Room>()?.Transform ?? place;
         }
 
-        if (CanMine(senses.Explorer, _goal))
-        {
-            // After a room's lighting he takes his pickaxe out only once he has moved.
-            var isEmptyHanded = senses.Explorer.Variables.Require<PrimaryDeviceAttribute>().Value is null;
-            if (isEmptyHanded && Clock.UnscaledTime % 1f < Shuffle)
-                return hand.Steer(place.Position - here);
-        }
-        else if ((senses.Ground.NextCorner(here, place.Position) - here).Flat.Length() > Walking.Arrived / 2f)
-        {
-            return hand.SteerTo(place.Position);
-        }
-
-        hand.LetGo();
-        return true;
+        return hand.WorkAt(place.Position, CanMine(senses.Explorer, _goal));
     }
 
     /// <summary>The arrow knows nothing of walls: of its kind of thing, a player takes one he can get to.</summary>

@@ -7,7 +7,6 @@ using Tomblight.Game.Economy.Upgrades;
 using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Game.Gameplay.Combat.Damage;
 using Tomblight.Game.Gameplay.Combat.Targets;
-using Tomblight.Game.Gameplay.Devices;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Units;
 using Tomblight.Game.Meta.Destinations;
@@ -34,9 +33,6 @@ public sealed class Prospecting : IHabit
 
     /// <summary>Seconds at an ore after which it counts as too hard for the pickaxe.</summary>
     private const float Patience = 10f;
-
-    /// <summary>The share of each second for which it shifts its feet while the pickaxe stays away.</summary>
-    private const float Shuffle = 0.1f;
 
     private readonly HashSet<IDestination> _refused = new(ReferenceEqualityComparer.Instance);
     private IDestination? _ore;
@@ -68,21 +64,7 @@ public sealed class Prospecting : IHabit
             return false;
         }
 
-        var (here, place) = (explorer.Transform.Position, _ore.DestinationTarget.Position);
-        if (IsMining(explorer, _ore))
-        {
-            // After a room's lighting he takes his pickaxe out only once he has moved.
-            var isEmptyHanded = explorer.Variables.Require<PrimaryDeviceAttribute>().Value is null;
-            if (isEmptyHanded && Clock.UnscaledTime % 1f < Shuffle)
-                return hand.Steer(place - here);
-        }
-        else if ((senses.Ground.NextCorner(here, place) - here).Flat.Length() > Walking.Arrived / 2f)
-        {
-            return hand.SteerTo(place);
-        }
-
-        hand.LetGo();
-        return true;
+        return hand.WorkAt(_ore.DestinationTarget.Position, IsMining(explorer, _ore));
     }
 
     /// <summary>The items that the first craft waiting to start needs more of than are owned.</summary>
