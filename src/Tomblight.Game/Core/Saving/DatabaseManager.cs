@@ -103,9 +103,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     public void Save(string key, object? state)
     {
         SaveFormat.WriteBytes(state, _bytes);
-        _provideQueue.Remove(key);
-        if (!_isErased)
-            WriteOrReport(key);
+        WriteNow(key);
     }
 
     /// <summary>Queues the state as it is now.</summary>
@@ -114,9 +112,8 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// <summary>Writes the text at once, in place of any text that is queued for the key.</summary>
     public void ProvideImmediatly(string key, string data)
     {
-        _provideQueue.Remove(key);
-        if (!_isErased)
-            WriteOrReport(key, data);
+        _bytes.Set(data);
+        WriteNow(key);
     }
 
     public void ProvideByQueue(string key, string data) => Enqueue(_provideQueue, key, data);
@@ -182,6 +179,14 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         // The entry goes first: left behind by a failed write, it would swallow every later one.
         if (queue.Remove(key, out var data))
             WriteOrReport(key, data);
+    }
+
+    /// <summary>Writes the bytes in the buffer in place of whatever is queued for the key.</summary>
+    private void WriteNow(string key)
+    {
+        _provideQueue.Remove(key);
+        if (!_isErased)
+            WriteOrReport(key);
     }
 
     // Thrown at the caller, a full disk would leave a quest or a purchase half done.
