@@ -147,6 +147,7 @@ public sealed class SequenceBossController : Component
         _eventsManager.Unsubscribe<UpgradedItemObtainedEvent>(HandleItemReceivingEvent);
         foreach (var torch in _openDoorRoomTorches)
             torch.OnActivated -= HandleRoomTorchActivated;
+        _bossRoom.OnCompleted -= HandleBossRoomCompleted;
     }
 
     protected override void OnDestroyed() =>
@@ -158,7 +159,11 @@ public sealed class SequenceBossController : Component
         timeline.Play();
     }
 
-    /// <summary>Only an initialised room knows whether it was completed before the level was last loaded.</summary>
+    /// <summary>
+    /// Only an initialised room knows whether it was completed before the level was last loaded. Its completion opens the
+    /// way out, however the boss met his end: after a death he waits in the middle of the room, in reach of shots from
+    /// beyond the threshold.
+    /// </summary>
     private async Task CatchUpWithRooms()
     {
         await Wait.Until(
@@ -171,6 +176,8 @@ public sealed class SequenceBossController : Component
         TryOpenDoor();
         if (_bossRoom.IsCompleted)
             OpenLevelExit();
+        else
+            _bossRoom.OnCompleted += HandleBossRoomCompleted;
     }
 
     private void HandleRoomTorchActivated(RoomTorch torch)
@@ -295,6 +302,11 @@ public sealed class SequenceBossController : Component
         boss.OnDead -= HandleBossDeath;
         _eventsManager.Fire(new AdInterBossKillEvent());
         OnFightComplete?.Invoke();
+    }
+
+    private void HandleBossRoomCompleted(Room room)
+    {
+        room.OnCompleted -= HandleBossRoomCompleted;
         OpenLevelExit();
     }
 

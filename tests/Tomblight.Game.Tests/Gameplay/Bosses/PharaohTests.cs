@@ -86,6 +86,24 @@ public sealed class PharaohTests : IDisposable
         Assert.DoesNotContain(typeof(IntroEffectAttribute), _marks);
     }
 
+    /// <summary>Back in the middle of the room, he is in reach of a player who keeps to the doorway.</summary>
+    [Fact]
+    public void After_a_death_in_the_fight_he_can_be_slain_before_it_starts_again_and_the_way_out_opens()
+    {
+        WalkIn();
+        _game.Explorer.Effects.Add<DeathAttribute>();
+        _game.RunUntil(() => _game.IsShown<LoseScreen>(), 10f);
+        _game.Run(2f);
+        _game.Press<LoseScreen>("Continue");
+        _game.WaitForLevel();
+
+        while (!Boss.IsDead)
+            EndStages(1);
+        _game.RunUntil(() => Room.IsCompleted);
+        Assert.False(Sequence.IsFighting);
+        _game.RunUntil(() => _game.Bot.Senses.WalkLength(Exit, reach: 1f) is not null, 10f);
+    }
+
     [Fact]
     public void After_a_quit_in_the_fight_he_is_back_on_his_throne_and_can_be_beaten()
     {
