@@ -7,10 +7,13 @@ namespace Tomblight.Tools.Torturing;
 internal sealed class LevelSoak(int seed, int levels) : Ordeal(seed)
 {
     private const float AllowedGrowth = 1.1f;
+    private const float TaskCountingSeconds = 1f;
 
     private readonly Dictionary<string, Census> _lastVisits = [];
     private readonly List<string> _leaks = [];
     private int _counted;
+    private Census? _counting;
+    private float _countingSince;
 
     /// <summary>Weakly, so that the count holds nothing of the tomb before.</summary>
     private WeakReference<GameplayController>? _lastSeen;
@@ -24,6 +27,12 @@ internal sealed class LevelSoak(int seed, int levels) : Ordeal(seed)
 
     private void CountAtEachStart()
     {
+        if (_counting is not null)
+        {
+            KeepCounting();
+            return;
+        }
+
         // The level is passed while its tomb is still there, and a death loads the tomb anew: only a tomb that has
         // just been loaded for the next level counts.
         if (Senses.Level is not { IsInitialized: true } level || Senses.Quest is null)
@@ -37,7 +46,24 @@ internal sealed class LevelSoak(int seed, int levels) : Ordeal(seed)
             return;
 
         _counted = manager.TotalLevel;
-        var (tomb, now) = (manager.GetCurrentLevelData()!.Name, Census.Of(Game));
+        _counting = Census.Of(Game);
+        _countingSince = Game.World.Time.Time;
+    }
+
+    /// <summary>
+    /// A task that leaks stays pending, while the fades, shakes and countdowns of a tomb's entry end within moments:
+    /// the tasks that a tomb begins with are the fewest pending during its first second of game time. A panel that
+    /// stops the game at the entry holds back those moments.
+    /// </summary>
+    private void KeepCounting()
+    {
+        var pending = Game.World.Scheduler.PendingCount;
+        _counting = _counting! with { PendingTasks = Math.Min(_counting.PendingTasks, pending) };
+        if (Game.World.Time.Time - _countingSince < TaskCountingSeconds)
+            return;
+
+        var (tomb, now) = (Game.Get<LevelsManager>().GetCurrentLevelData()!.Name, _counting);
+        _counting = null;
         Story.WriteLine($"level {_counted} begins with {now}");
         if (_lastVisits.TryGetValue(tomb, out var before) && now.Exceeds(before, AllowedGrowth))
             _leaks.Add($"Level {_counted} ({tomb}) began with {now}, and its last visit with {before}.");
