@@ -48,6 +48,9 @@ internal sealed class ColliderEntry
     /// <summary>The grid that lists this entry, if any, and the cells that do.</summary>
     public (ColliderGrid? Grid, ColliderGrid.Area Area) Listing { get; set; }
 
+    /// <summary>The layer under which the grid lists it, which the object's may have left behind.</summary>
+    public int ListedLayer { get; set; }
+
     /// <summary>The last search that met this entry, which may lie in several of its cells.</summary>
     public long LastSearch { get; set; }
 

@@ -8,7 +8,7 @@ internal sealed class ColliderGrid(PhysicsWorld physics)
     private const float CellSize = 4f;
     private const int Side = 32;
 
-    private readonly List<ColliderEntry>?[] _cells = new List<ColliderEntry>?[Side * Side];
+    private readonly Cell?[] _cells = new Cell?[Side * Side];
 
     public static void Remove(ColliderEntry entry)
     {
@@ -24,12 +24,22 @@ internal sealed class ColliderGrid(PhysicsWorld physics)
     {
         var area = Area.Under(entry.Bounds);
         if (entry.Listing == (this, area))
+        {
+            // An object that changes its layer keeps its place in the cells.
+            if (entry.ListedLayer != entry.Layer)
+            {
+                for (var i = 0; i < area.Count; i++)
+                    _cells[area[i]]!.Relist(entry);
+                entry.ListedLayer = entry.Layer;
+            }
+
             return;
+        }
 
         Remove(entry);
         for (var i = 0; i < area.Count; i++)
-            (_cells[area[i]] ??= []).Add(entry);
-        entry.Listing = (this, area);
+            (_cells[area[i]] ??= new Cell()).Add(entry);
+        (entry.Listing, entry.ListedLayer) = ((this, area), entry.Layer);
     }
 
     /// <summary>Adds every entry of those layers whose bounds overlap these, once each.</summary>
@@ -42,15 +52,47 @@ internal sealed class ColliderGrid(PhysicsWorld physics)
             if (_cells[area[i]] is not { } cell)
                 continue;
 
-            foreach (var entry in cell)
+            // Most of a crowded cell is on other layers, and is passed over without a look at its entries.
+            var layers = cell.Layers;
+            for (var j = 0; j < layers.Count; j++)
             {
-                if (!mask.Contains(entry.Layer) || entry.LastSearch == search)
+                if (!mask.Contains(layers[j]))
+                    continue;
+
+                var entry = cell.Entries[j];
+                if (entry.LastSearch == search)
                     continue;
 
                 entry.LastSearch = search;
                 if (entry.Bounds.Overlaps(bounds))
                     found.Add(entry);
             }
+        }
+    }
+
+    /// <summary>The entries of one cell, in the order they came, beside the layers they were listed on.</summary>
+    private sealed class Cell
+    {
+        public List<ColliderEntry> Entries { get; } = [];
+
+        public List<int> Layers { get; } = [];
+
+        public void Add(ColliderEntry entry)
+        {
+            Entries.Add(entry);
+            Layers.Add(entry.Layer);
+        }
+
+        public void Relist(ColliderEntry entry) => Layers[Entries.IndexOf(entry)] = entry.Layer;
+
+        public void Remove(ColliderEntry entry)
+        {
+            var index = Entries.IndexOf(entry);
+            if (index < 0)
+                return;
+
+            Entries.RemoveAt(index);
+            Layers.RemoveAt(index);
         }
     }
 

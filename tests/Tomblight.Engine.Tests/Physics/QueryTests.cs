@@ -73,6 +73,7 @@ public sealed class QueryTests : PhysicsTest
 
         target.Object.Layer = 5;
         Assert.Empty(Overlap(s_ahead * 20f));
+        Assert.Equal([target], Overlap(s_ahead * 20f, layer: 5));
 
         target.Object.Layer = 0;
         carrier.SetActive(false);
@@ -91,9 +92,9 @@ public sealed class QueryTests : PhysicsTest
         Assert.Equal(all[..4], buffer);
     }
 
-    private static Collider[] Overlap(Vector3 center, TriggerMode triggers = TriggerMode.Include)
+    private static Collider[] Overlap(Vector3 center, TriggerMode triggers = TriggerMode.Include, int layer = 0)
     {
         var buffer = new Collider[8];
-        return buffer[..PhysicsQueries.OverlapSphere(center, 1f, LayerMask.Of(0), buffer, triggers)];
+        return buffer[..PhysicsQueries.OverlapSphere(center, 1f, LayerMask.Of(layer), buffer, triggers)];
     }
 }
