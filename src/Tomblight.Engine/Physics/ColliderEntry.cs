@@ -48,6 +48,15 @@ internal sealed class ColliderEntry
     /// <summary>The grid that lists this entry, if any, and the cells that do.</summary>
     public (ColliderGrid? Grid, ColliderGrid.Area Area) Listing { get; set; }
 
+    /// <summary>The layer under which the grid lists it, which the object's may have left behind.</summary>
+    public int ListedLayer { get; set; }
+
+    /// <summary>
+    /// The collider's fixed twin in the solver, from the time a free body first comes near it. Kept here, since every
+    /// move of a collider asks for it.
+    /// </summary>
+    public Jitter2.Dynamics.RigidBody? Fixture { get; set; }
+
     /// <summary>The last search that met this entry, which may lie in several of its cells.</summary>
     public long LastSearch { get; set; }
 

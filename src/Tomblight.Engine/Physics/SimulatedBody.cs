@@ -141,7 +141,9 @@ internal sealed class SimulatedBody
         }
 
         _massOffset = sum / Math.Max(1, solids.Count);
-        Twin.ClearShapes(MassInertiaUpdateMode.Preserve);
+        // Clearing allocates even when there is nothing to clear, as for a twin that is new.
+        if (Twin.Shapes.Count > 0)
+            Twin.ClearShapes(MassInertiaUpdateMode.Preserve);
         var reach = new Vector3(0.1f);
         foreach (var solid in solids)
         {

@@ -14,7 +14,6 @@ internal sealed class Simulation(PhysicsWorld physics) : IBroadPhaseFilter, IDis
     private readonly List<SimulatedBody> _bodies = [];
 
     private readonly List<Joint> _joints = [];
-    private readonly Dictionary<ColliderEntry, RigidBody> _fixtures = [];
     private Jitter2.World? _solver;
 
     /// <summary>True while the moves of transforms are the simulation's own.</summary>
@@ -61,7 +60,7 @@ internal sealed class Simulation(PhysicsWorld physics) : IBroadPhaseFilter, IDis
     /// <summary>Keeps a fixed collider's twin, if it has one, in line with it.</summary>
     public void Follow(ColliderEntry entry, bool isResized)
     {
-        if (!_fixtures.TryGetValue(entry, out var twin))
+        if (entry.Fixture is not { } twin)
             return;
 
         if (isResized || !IsFixture(entry))
@@ -72,8 +71,11 @@ internal sealed class Simulation(PhysicsWorld physics) : IBroadPhaseFilter, IDis
 
     public void Forget(ColliderEntry entry)
     {
-        if (_fixtures.Remove(entry, out var twin))
-            Solver.Remove(twin);
+        if (entry.Fixture is not { } twin)
+            return;
+
+        entry.Fixture = null;
+        Solver.Remove(twin);
     }
 
     public void Step()
@@ -143,10 +145,10 @@ internal sealed class Simulation(PhysicsWorld physics) : IBroadPhaseFilter, IDis
         var mask = physics.Layers.ContactsOf(body.Body.Object.Layer);
         foreach (var entry in physics.Near(Bounds.Around(body.Twin.Position, new Vector3(2f * reach)), mask))
         {
-            if (!IsFixture(entry) || _fixtures.ContainsKey(entry))
+            if (!IsFixture(entry) || entry.Fixture is not null)
                 continue;
 
-            var twin = _fixtures[entry] = Solver.CreateRigidBody();
+            var twin = entry.Fixture = Solver.CreateRigidBody();
             twin.MotionType = MotionType.Static;
             Place(twin, entry.Volume);
             Coat(twin, entry.Collider);

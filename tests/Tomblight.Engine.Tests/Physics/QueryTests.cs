@@ -73,10 +73,30 @@ public sealed class QueryTests : PhysicsTest
 
         target.Object.Layer = 5;
         Assert.Empty(Overlap(s_ahead * 20f));
+        Assert.Equal([target], Overlap(s_ahead * 20f, layer: 5));
 
         target.Object.Layer = 0;
         carrier.SetActive(false);
         Assert.Empty(Overlap(s_ahead * 20f));
+    }
+
+    [Fact]
+    public void Colliders_that_share_a_place_are_found_under_their_layers_also_after_switching_in_place()
+    {
+        Collider[] all = [.. Enumerable.Range(0, 6).Select(i => Place(new SphereCollider(), Vector3.Left * 0.1f * i))];
+        for (var i = 0; i < all.Length; i++)
+            all[i].Object.Layer = i % 3;
+        Assert.Equal([all[1], all[4]], Overlap(Vector3.Zero, layers: LayerMask.Of(1)));
+
+        all[4].Object.Layer = 7;
+        all[1].Object.Layer = 0;
+        all[1].Object.Layer = 2;
+
+        Assert.Empty(Overlap(Vector3.Zero, layers: LayerMask.Of(1)));
+        Assert.Equal([all[0], all[3]], Overlap(Vector3.Zero));
+        var twoAndSeven = LayerMask.Of(2) | LayerMask.Of(7);
+        Assert.Equal([all[1], all[2], all[4], all[5]], Overlap(Vector3.Zero, layers: twoAndSeven));
+        Assert.Equal(all, Overlap(Vector3.Zero, layers: LayerMask.All));
     }
 
     [Fact]
@@ -91,9 +111,10 @@ public sealed class QueryTests : PhysicsTest
         Assert.Equal(all[..4], buffer);
     }
 
-    private static Collider[] Overlap(Vector3 center, TriggerMode triggers = TriggerMode.Include)
+    private static Collider[] Overlap(
+        Vector3 center, TriggerMode triggers = TriggerMode.Include, int layer = 0, LayerMask? layers = null)
     {
         var buffer = new Collider[8];
-        return buffer[..PhysicsQueries.OverlapSphere(center, 1f, LayerMask.Of(0), buffer, triggers)];
+        return buffer[..PhysicsQueries.OverlapSphere(center, 1f, layers ?? LayerMask.Of(layer), buffer, triggers)];
     }
 }

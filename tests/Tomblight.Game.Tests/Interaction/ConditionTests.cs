@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
 using Tomblight.Game.Interaction.Conditions;
 
 namespace Tomblight.Game.Tests.Interaction;
@@ -66,6 +68,25 @@ public sealed class ConditionTests : IDisposable
         var restored = Watch(SaveFormat.Read<Condition>(saved)!);
 
         Assert.Equal((0, true, true), (_satisfactions, restored.WasSatisfied, restored.IsSatisfying));
+    }
+
+    [Theory]
+    [InlineData(-128, 1024, true)]
+    [InlineData(-129, 1025, false)]
+    [InlineData(int.MinValue, int.MaxValue, true)]
+    public void Counts_and_flags_are_saved_as_the_library_itself_writes_them(int current, int target, bool repeats)
+    {
+        var goal = Read(
+            $"!KillSpawnerUnitCondition {{ satisfyingValue: {target}, currentValue: {current}, " +
+            $"isRepeatable: {(repeats ? "true" : "false")} }}");
+        var plain =
+            new JsonSerializerSettings(SaveFormat.Settings) { ContractResolver = new DefaultContractResolver() };
+
+        var saved = SaveFormat.Write(goal);
+
+        Assert.Equal(JsonConvert.SerializeObject(goal, plain), saved);
+        Assert.Contains($"{current}", saved);
+        Assert.Equal($"{current}/{target}", SaveFormat.Read<Condition>(saved)!.ToString());
     }
 
     private static Condition Read(string text)

@@ -24,6 +24,7 @@ public static class SaveFormat
         ObjectCreationHandling = ObjectCreationHandling.Replace,
         ConstructorHandling = ConstructorHandling.AllowNonPublicDefaultConstructor,
         DateParseHandling = DateParseHandling.None,
+        ContractResolver = new SavedMembers(),
     };
 
     private static JsonSerializerSettings SparseSettings { get; } =

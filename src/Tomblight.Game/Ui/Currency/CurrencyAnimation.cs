@@ -15,6 +15,9 @@ public sealed class CurrencyAnimation : SceneObjectInstance
     [Authored] private Curve _animationCurve = null!;
 
     private readonly List<CurrencyImage> _currencyImagesList = [];
+
+    /// <summary>The icons of earlier showings, put away inactive: a fight with loot shows a handful every second.</summary>
+    private readonly Stack<CurrencyImage> _spareImages = new();
     private int _moveCompleteCount;
 
     /// <summary>The icons are scattered round the start over half the width of this object.</summary>
@@ -23,7 +26,7 @@ public sealed class CurrencyAnimation : SceneObjectInstance
         var spread = Require<WidgetRect>().Size.X / 4f;
         for (var i = 0; i < Math.Min(amount, MostImages); i++)
         {
-            var image = _currencyImageTemplate.Copy(Transform);
+            var image = TakeImage();
             image.Initialize(sprite, targetPosition);
             image.Transform.Position =
                 startTransform.Position + new Vector3(Dice.Range(-spread, spread), Dice.Range(-spread, spread), 0f);
@@ -37,8 +40,28 @@ public sealed class CurrencyAnimation : SceneObjectInstance
     {
         Release();
         foreach (var image in _currencyImagesList)
-            image.Object.Destroy();
+        {
+            image.Object.SetActive(false);
+            _spareImages.Push(image);
+        }
+
         _currencyImagesList.Clear();
+    }
+
+    /// <summary>A spare icon as a new copy would be, or a new copy.</summary>
+    private CurrencyImage TakeImage()
+    {
+        while (_spareImages.TryPop(out var image))
+        {
+            if (!image.IsAlive())
+                continue;
+
+            image.Transform.LocalScale = _currencyImageTemplate.Transform.LocalScale;
+            image.Object.SetActive(true);
+            return image;
+        }
+
+        return _currencyImageTemplate.Copy(Transform);
     }
 
     private IEnumerable<Wait> PopUpAnimation()

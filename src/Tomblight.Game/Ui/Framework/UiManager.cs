@@ -20,14 +20,15 @@ public sealed class UiManager
     /// Shows an element on a layer and starts its show behaviours. A singleton that is shown only moves there.
     /// </summary>
     public async Task<T> ShowUiElement<T>(int layerOrder, Type? elementType = null)
-        where T : UiElement => await Show<T>(GetUiContainer(layerOrder), elementType ?? typeof(T));
+        where T : UiElement => (await Show<T>(GetUiContainer(layerOrder), elementType ?? typeof(T)))!;
 
     public Task<UiElement> ShowUiElement(int layerOrder, Type elementType) =>
         ShowUiElement<UiElement>(layerOrder, elementType);
 
     /// <summary>The same in any container; null when that is gone.</summary>
-    public async Task<T?> ShowUiElement<T>(UiContainer? container, Type? elementType = null)
-        where T : UiElement => container.IsAlive() ? await Show<T>(container, elementType ?? typeof(T)) : null;
+    public Task<T?> ShowUiElement<T>(UiContainer? container, Type? elementType = null)
+        where T : UiElement =>
+        container.IsAlive() ? Show<T>(container, elementType ?? typeof(T)) : Task.FromResult<T?>(null);
 
     /// <summary>
     /// Only loads and places an element: a singleton too gets a new instance, and no show behaviours run.
@@ -36,7 +37,9 @@ public sealed class UiManager
         where T : UiElement
     {
         var layer = GetUiContainer(container);
-        var element = await Load<T>(_uiConfig.GetUiElementParameters<T>(elementType), layer);
+        var parameters = _uiConfig.GetUiElementParameters<T>(elementType);
+        var element = await _assetsManager.GetAsset<T>(parameters.Contract, layer.Transform)
+            ?? throw Missing<T>(parameters);
         layer.AddElement(element);
         return element;
     }
@@ -96,14 +99,17 @@ public sealed class UiManager
 
     public void UnregisterUiContainer(UiContainer container) => _uiContainers.Remove(container);
 
-    private async Task<T> Show<T>(UiContainer container, Type elementType)
+    /// <summary>Never null: the type says so only to serve the callers that may give null.</summary>
+    private async Task<T?> Show<T>(UiContainer container, Type elementType)
         where T : UiElement
     {
         var parameters = _uiConfig.GetUiElementParameters<T>(elementType);
         var element = parameters.IsSingleton ? await StayingInstance<T>(elementType, parameters) : null;
         if (element is null)
         {
-            element = await Load<T>(parameters, container);
+            // Awaited here rather than in a helper: a number shows for every hit, and each task that is made costs.
+            element = await _assetsManager.GetAsset<T>(parameters.Contract, container.Transform)
+                ?? throw Missing<T>(parameters);
             element.ExecuteShowBehaviours().Forget();
         }
 
@@ -126,10 +132,8 @@ public sealed class UiManager
         return GetUiElement<T>(elementType);
     }
 
-    private async Task<T> Load<T>(UiElementParameters parameters, UiContainer container)
-        where T : UiElement =>
-        await _assetsManager.GetAsset<T>(parameters.Contract, container.Transform)
-        ?? throw new InvalidOperationException($"{parameters.Contract.AssetReference} gave no {typeof(T).Name}.");
+    private static InvalidOperationException Missing<T>(UiElementParameters parameters) =>
+        new($"{parameters.Contract.AssetReference} gave no {typeof(T).Name}.");
 
     private void InEveryContainer(Action<UiContainer> action) => _uiContainers.ToList().ForEach(action);
 

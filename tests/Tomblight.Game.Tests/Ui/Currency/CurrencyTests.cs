@@ -82,15 +82,19 @@ public sealed class CurrencyTests : IDisposable
     [InlineData("Wood", 5, 0)]
     public void A_gain_with_a_counter_pops_up_and_flies_to_it(string itemId, int amount, int expectedIcons)
     {
-        _game.Give(itemId, amount);
-        _game.Run(0.3f);
-        var icons = _game.World.Scenes.FindAll<CurrencyImage>().ToList();
-        Assert.Equal(expectedIcons, icons.Count);
+        // The second gain shows the icons of the first again.
+        for (var gain = 0; gain < 2; gain++)
+        {
+            _game.Give(itemId, amount);
+            _game.Run(0.3f);
+            var icons = _game.World.Scenes.FindAll<CurrencyImage>().ToList();
+            Assert.Equal(expectedIcons, icons.Count);
 
-        _game.Run(1f);
-        Assert.All(icons, icon => Assert.True(icon.IsDestroyed));
-        Assert.All(icons, icon => Assert.Equal(
-            0f, Vector3.Distance(Counter.Transform.Position, icon.Transform.Position), 1f));
+            _game.Run(1f);
+            Assert.Empty(_game.World.Scenes.FindAll<CurrencyImage>());
+            Assert.All(icons, icon => Assert.Equal(
+                0f, Vector3.Distance(Counter.Transform.Position, icon.Transform.Position), 1f));
+        }
     }
 
     [Fact]

@@ -121,7 +121,11 @@ public sealed class SpawnController : RoomSpawning
         foreach (var view in _spawners.Values)
             view.OnRevealed += RevealAll;
         foreach (var behaviour in _spawnSequence.Behaviours)
+        {
             behaviour.Initialize(this);
+            if (!Room.IsCompleted)
+                _unitsFactory.Preload(behaviour.UnitKey.Value);
+        }
 
         QueueWaves();
         SelectNextWave(skipDelay: false).Forget();

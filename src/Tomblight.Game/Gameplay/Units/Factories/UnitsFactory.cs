@@ -39,6 +39,19 @@ public sealed class UnitsFactory : PooledObjectsFactory
         return unit;
     }
 
+    /// <summary>
+    /// Reads a unit's template ahead of its first spawn, so that a kind first seen in the middle of a fight, such as
+    /// a guardian, does not stall the frame in which it comes.
+    /// </summary>
+    public void Preload(string unitId)
+    {
+        if (_unitsManager.GetUnitData(unitId) is { } data
+            && _contracts.GetValueOrDefault((UnitKey)data.Id) is { } contract)
+        {
+            AssetsManager.PreloadAsset<SceneObject>(contract).Forget();
+        }
+    }
+
     public void ReleaseUnit(Unit? unit)
     {
         if (unit.IsAlive())
