@@ -145,18 +145,24 @@ public sealed class Kiting : IHabit
         public bool IsLit(Vector3 point) =>
             rooms.Exists(pair => pair.Room.IsCompleted && Senses.Contains(pair.Floor, point));
 
-        /// <summary>The share of the ways out of a point that a wall closes.</summary>
+        /// <summary>
+        /// The share of the ways out of a point that walls close, near by and a little further, where the far end of a
+        /// blind alley shows.
+        /// </summary>
         public float Crampedness(Vector3 point)
         {
             var closed = 0;
-            for (var i = 0; i < ElbowroomProbes; i++)
+            foreach (var reach in (ReadOnlySpan<float>)[Elbowroom, Elbowroom * 2])
             {
-                var way = Quaternion.AngleAxis(360f * i / ElbowroomProbes, Vector3.Up) * Vector3.Forward;
-                if (!senses.Ground.TryFindNearest(point + way * Elbowroom, Elbowroom / 4, out _))
-                    closed++;
+                for (var i = 0; i < ElbowroomProbes; i++)
+                {
+                    var way = Quaternion.AngleAxis(360f * i / ElbowroomProbes, Vector3.Up) * Vector3.Forward;
+                    if (!senses.Ground.TryFindNearest(point + way * reach, Elbowroom / 4, out _))
+                        closed++;
+                }
             }
 
-            return (float)closed / ElbowroomProbes;
+            return closed / (2f * ElbowroomProbes);
         }
     }
 }
