@@ -25,6 +25,7 @@ public sealed class Bot
         new PickingCards(),
         new Dodging(),
         new OpeningChests(),
+        new Recovering(),
         new Kiting(),
         new Learning(),
         new Equipping(),

@@ -1,10 +1,12 @@
 using Tomblight.Engine.Navigation;
+using Tomblight.Engine.Physics;
 using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Widgets;
 using Tomblight.Game.Core.SharedObjects;
 using Tomblight.Game.Core.Startup;
 using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Enemies;
+using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Units;
 using Tomblight.Game.Interaction.Pointing;
 using Tomblight.Game.Meta.Destinations;
@@ -59,6 +61,15 @@ public sealed class Senses(World world)
             .Where(element => element.Container is not null)
             .Select(element => element.GetType())
             .Where(type => type.Name.EndsWith("Screen", StringComparison.Ordinal));
+
+    /// <summary>The rooms and halls of the tomb, each with the floor that it takes in.</summary>
+    public IEnumerable<(SimpleRoom Room, BoxCollider Floor)> Rooms => world.Scenes.FindAll<SimpleRoom>()
+        .Select(room => (room, room.UnitsVolume.Get<BoxCollider>()))
+        .Where(pair => pair.Item2 is not null)!;
+
+    /// <summary>Whether a point lies in a room: a lit one shows its light on the floor.</summary>
+    public static bool Contains(BoxCollider floor, Vector3 point) =>
+        (floor.ClosestPoint(point) - point).Flat.Length() < 0.01f;
 
     /// <summary>How far the explorer must walk to come within reach of a point; null if there is no way.</summary>
     public float? WalkLength(Vector3 goal, float reach)

@@ -13,6 +13,9 @@ public sealed class Collecting : IHabit
     /// <summary>Metres from which a pickup comes by itself, with some to spare.</summary>
     private const float Reach = 2f;
 
+    /// <summary>Metres from an enemy within which a pickup is left until the enemy is dead.</summary>
+    private const float Guarded = 3f;
+
     /// <summary>Seconds for which it keeps to a choice.</summary>
     private const float ThinkingTime = 0.4f;
 
@@ -28,13 +31,17 @@ public sealed class Collecting : IHabit
         {
             _chosenAt = Clock.UnscaledTime;
             _pickup = senses.World.Scenes.FindAll<ItemInstance>()
-                .Where(pickup => IsLying(pickup) && Vector3.Distance(pickup.Transform.Position, here) < Detour)
+                .Where(pickup => IsLying(pickup) && Vector3.Distance(pickup.Transform.Position, here) < Detour
+                    && !IsGuarded(senses, pickup))
                 .OrderBy(pickup => Vector3.Distance(pickup.Transform.Position, here))
                 .FirstOrDefault(pickup => senses.WalkLength(pickup.Transform.Position, Reach) < Detour);
         }
 
         return _pickup is not null && hand.SteerTo(_pickup.Transform.Position);
     }
+
+    private static bool IsGuarded(Senses senses, ItemInstance pickup) => senses.Enemies
+        .Any(enemy => Vector3.Distance(enemy.Transform.Position, pickup.Transform.Position) < Guarded);
 
     private static bool IsLying(ItemInstance pickup) =>
         pickup.IsActive && pickup.Variables.Get<ItemsReceiverAttribute>() is { Value: null };
