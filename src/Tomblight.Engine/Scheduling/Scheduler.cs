@@ -16,6 +16,12 @@ public sealed class Scheduler
     /// <summary>How many tasks and routines are waiting now.</summary>
     public int PendingCount => _pending.Sum(waits => waits.Count);
 
+    /// <summary>
+    /// How many awaited tasks are waiting now. Unlike a routine, which ends with its component, a task ends only when
+    /// what it awaits comes about.
+    /// </summary>
+    public int PendingTaskCount => _pending.Sum(waits => waits.Count(pending => pending.Routine is null));
+
     internal LoopContext Context { get; } = new();
 
     internal void Add(in Wait wait, Action continuation)

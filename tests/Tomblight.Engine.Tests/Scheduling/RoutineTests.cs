@@ -42,6 +42,21 @@ public sealed class RoutineTests : WorldTest
     }
 
     [Fact]
+    public void The_scheduler_tells_the_tasks_that_wait_from_the_routines()
+    {
+        static IEnumerable<Wait> Long()
+        {
+            yield return Wait.Seconds(9f);
+        }
+
+        _owner.StartRoutine(Long());
+        Wait.Seconds(9f).AsTask().Forget();
+        Step();
+
+        Assert.Equal((2, 1), (World.Scheduler.PendingCount, World.Scheduler.PendingTaskCount));
+    }
+
+    [Fact]
     public void A_routine_can_stop_itself_before_its_first_wait()
     {
         IEnumerable<Wait> Quitter()

@@ -3,7 +3,10 @@ using Tomblight.Tools.Playing;
 
 namespace Tomblight.Tools.Torturing;
 
-/// <summary>How much a game holds on to. The heap is that of the whole process.</summary>
+/// <summary>
+/// How much a game holds on to. The heap is that of the whole process. Routines are not counted among the tasks: each
+/// belongs to a component, which the count of objects weighs, and ends with it.
+/// </summary>
 internal sealed record Census(int Objects, int Subscribers, int PendingTasks, long HeapBytes)
 {
     private const BindingFlags OwnFields =
@@ -12,7 +15,7 @@ internal sealed record Census(int Objects, int Subscribers, int PendingTasks, lo
     public static Census Of(HeadlessGame game) => new(
         game.CountObjects(),
         CountSubscribers(game.Resolver, new HashSet<object>(ReferenceEqualityComparer.Instance)),
-        game.World.Scheduler.PendingCount,
+        game.World.Scheduler.PendingTaskCount,
         WeighHeap());
 
     public bool Exceeds(Census earlier, float factor) =>

@@ -57,7 +57,7 @@ internal sealed class LevelSoak(int seed, int levels) : Ordeal(seed)
     /// </summary>
     private void KeepCounting()
     {
-        var pending = Game.World.Scheduler.PendingCount;
+        var pending = Game.World.Scheduler.PendingTaskCount;
         _counting = _counting! with { PendingTasks = Math.Min(_counting.PendingTasks, pending) };
         if (Game.World.Time.Time - _countingSince < TaskCountingSeconds)
             return;
