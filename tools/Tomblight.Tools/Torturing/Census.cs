@@ -18,14 +18,21 @@ internal sealed record Census(int Objects, int Subscribers, int PendingTasks, lo
         game.World.Scheduler.PendingTaskCount,
         WeighHeap());
 
+    /// <summary>
+    /// A count may come to the next whole number above the factor: a tomb that began with four tasks may begin with
+    /// five, which is one task, not a leak.
+    /// </summary>
     public bool Exceeds(Census earlier, float factor) =>
-        Objects > earlier.Objects * factor
-        || Subscribers > earlier.Subscribers * factor
-        || PendingTasks > earlier.PendingTasks * factor
+        Objects > Allowed(earlier.Objects, factor)
+        || Subscribers > Allowed(earlier.Subscribers, factor)
+        || PendingTasks > Allowed(earlier.PendingTasks, factor)
         || HeapBytes > earlier.HeapBytes * factor;
 
     public override string ToString() =>
         $"{Objects} objects, {Subscribers} subscribers, {PendingTasks} tasks, {HeapBytes / 1e6:0.0} MB";
+
+    /// <summary>Rounded first, so that ten tasks with a tenth more allow eleven, not the twelve of a float's error.</summary>
+    private static double Allowed(int count, float factor) => Math.Ceiling(Math.Round(count * (double)factor, 3));
 
     /// <summary>What is still reachable once everything else is collected, finalisers and all.</summary>
     private static long WeighHeap()
