@@ -14,6 +14,12 @@ public sealed class DataFolder(string location)
 
     public string Location { get; } = location;
 
+    /// <summary>
+    /// Told the name of each file just before it is written, renamed or deleted. The game leaves it alone; the torture
+    /// stops the game there, to be killed in the middle of a save.
+    /// </summary>
+    public Action<string>? Changing { get; init; }
+
     /// <summary>The files that lie directly in the folder.</summary>
     public string[] Paths => Directory.Exists(Location) ? Directory.GetFiles(Location) : [];
 
@@ -38,6 +44,7 @@ public sealed class DataFolder(string location)
     public void Write(string fileName, ReadOnlySpan<byte> bytes)
     {
         var (path, temporary) = PathsOf(fileName);
+        Changing?.Invoke(fileName);
         try
         {
             try
@@ -62,13 +69,20 @@ public sealed class DataFolder(string location)
     }
 
     /// <summary>Replaces any file that already has the new name.</summary>
-    public void Rename(string fileName, string newName) => File.Move(PathOf(fileName), PathOf(newName), true);
+    public void Rename(string fileName, string newName)
+    {
+        Changing?.Invoke(fileName);
+        File.Move(PathOf(fileName), PathOf(newName), true);
+    }
 
     /// <summary>Deleting a missing file is no error.</summary>
     public void Delete(string fileName)
     {
-        if (Contains(fileName))
-            File.Delete(PathOf(fileName));
+        if (!Contains(fileName))
+            return;
+
+        Changing?.Invoke(fileName);
+        File.Delete(PathOf(fileName));
     }
 
     private (string File, string Temporary) PathsOf(string fileName) => _paths.GetOrAdd(

@@ -1,19 +1,50 @@
+using static Tomblight.Tools.Torturing.SubjectCommand;
+
 namespace Tomblight.Tools.Torturing;
 
-/// <summary>Ends the game at random frames. Its save files, written at different moments, must still agree.</summary>
+/// <summary>
+/// Kills the game's process with a real signal: at random, at the end of a frame, between a file and its spare,
+/// between the files that one frame writes, and in the frames after a purchase. After each restart the game must hold
+/// what it held in one of the moments before the kill, the last seconds of them, and never a mix of two.
+/// </summary>
 internal sealed class Kill(int seed) : Ordeal(seed)
 {
     private const int Kills = 8;
 
+    private const int MostFramesAfterAPurchase = 45;
+
+    private static readonly StopKind[] _stops = [.. Enum.GetValues<StopKind>()];
+
     protected override void Inflict()
     {
+        _ = QueueDelay;
+        Game.Quit();
+        List<(float Time, Moment Moment)>? before = null;
         for (var kill = 0; kill < Kills; kill++)
         {
-            PlayForUpTo(2f * LevelSeconds / Kills);
-            Note("Killed");
-            Game.KillAndRestart();
+            // Half of the kills come when the signal will, half where the game was stopped for it.
+            var stop = Chance.Next(2) == 0 ? (StopKind?)null : _stops[(Seed + kill) % _stops.Length];
+            var after = Chance.NextSingle() * 2f * LevelSeconds / Kills;
+            var (subject, begin) = Subject.Start(
+                Game.DataFolder.Location, Seed * Kills + kill, stop ?? StopKind.Frame, stop is null ? 1e9f : after,
+                1 + Chance.Next(MostFramesAfterAPurchase));
+            using (subject)
+            {
+                if (before is not null)
+                    RequireHeld(begin, before);
+                var where = stop is null ? "when the signal came" : subject.ReadUntilStopped();
+                if (stop is null)
+                    subject.ReadFor(TimeSpan.FromSeconds(1 + Chance.NextSingle() * 20));
+                subject.Kill();
+                Require(subject.Errors is [], $"The game logged errors:\n{string.Join('\n', subject.Errors.Take(3))}");
+                before = subject.Held;
+                Story.WriteLine($"Killed {where}, at {before[^1].Time:0.00} s of game time, after {before.Count} moments");
+            }
         }
 
+        Game.Open();
+        Game.RunUntil(() => Senses.Level is { IsInitialized: true }, what: "a tomb is open after the last kill");
+        RequireHeld(Moment.Of(Game), before!);
         Win();
     }
 }

@@ -1,4 +1,5 @@
 using Tomblight.Game.Core.Attributes;
+using Tomblight.Game.Core.Saving;
 using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Tools.Playing;
 
@@ -7,10 +8,18 @@ namespace Tomblight.Tools.Torturing;
 /// <summary>One round of one way of mistreating a new game. The seed decides everything that happens in it.</summary>
 internal abstract class Ordeal(int seed) : IDisposable
 {
+    private float? _queueDelay;
+
     /// <summary>Seconds: about as long as the bot takes over the first tomb.</summary>
     protected const float LevelSeconds = 300f;
 
+    /// <summary>Seconds of game time, beyond the queue's delay, for which a moment may still be the one saved.</summary>
+    private const float Remembered = 2f;
+
     protected int Seed => seed;
+
+    /// <summary>Seconds of game time for which a queued write waits. Asked first while the game runs.</summary>
+    protected float QueueDelay => _queueDelay ??= (float)Game.Get<DatabaseConfig>().ProvidingDelay.TotalSeconds;
 
     protected HeadlessGame Game { get; } = new(new GameOptions { Seed = seed });
 
@@ -62,6 +71,21 @@ internal abstract class Ordeal(int seed) : IDisposable
 
     protected void Win(int levels = 1) =>
         Require(new Playthrough(levels, Story).Run(Game.World, () => Game.Step()), "The level could not be won.");
+
+    /// <summary>Among the moments of the last seconds, the one that the game starts in.</summary>
+    protected void RequireHeld(Moment begin, List<(float Time, Moment Moment)> held)
+    {
+        var since = held[^1].Time - QueueDelay - Remembered;
+        var recent = held.Where((moment, index) => moment.Time >= since || index == held.Count - 1
+                || held[index + 1].Time >= since).Select(moment => moment.Moment).ToList();
+        if (recent.Contains(begin))
+            return;
+
+        var nearest = recent.MinBy(moment => begin.DifferencesFrom(moment).Count)!;
+        var nearestInAll = held.Select(moment => moment.Moment).Contains(begin) ? " (it was held earlier)" : "";
+        Require(false, $"The game started in a moment that it did not hold in its last seconds{nearestInAll}; " +
+            $"as saved / as held most like it:\n{string.Join('\n', begin.DifferencesFrom(nearest).Select(part => begin.Describe(part, nearest)))}");
+    }
 
     private sealed class OrdealException(string message) : Exception(message);
 }
