@@ -102,8 +102,11 @@ internal sealed class Damage(int seed) : Ordeal(seed)
         var reports = Game.Errors.RemoveAll(error => error.Message.Contains(name, StringComparison.Ordinal));
         if (Game.Errors is [var other, ..])
             yield return $"With {what}, the game logged other errors: {other}";
+        // Past a mark of the order of bytes the file is whole; and a bare {} or [] may be a state that is empty, which
+        // it may be taken for.
         var isReadable = spoilt.Length >= 3 && spoilt.AsSpan(3).SequenceEqual(files[name]);
-        if (!isReadable)
+        var mayBeEmpty = reports == 0 && spoil.Name is "{}" or "[]";
+        if (!isReadable && !mayBeEmpty)
         {
             if (reports == 0)
                 yield return $"The log does not name {what}.";
@@ -111,7 +114,9 @@ internal sealed class Damage(int seed) : Ordeal(seed)
                 yield return $"{what} was not kept aside.";
         }
 
-        var mayChange = isSpared || isReadable ? [] : _partsOf.GetValueOrDefault(SubjectCommand.KeyOf(name), []);
+        var mayChange = (isSpared || isReadable) && !mayBeEmpty
+            ? []
+            : _partsOf.GetValueOrDefault(SubjectCommand.KeyOf(name), []);
         var changed = now.DifferencesFrom(asItWas).Except(mayChange).ToList();
         if (changed is not [])
         {
@@ -125,7 +130,6 @@ internal sealed class Damage(int seed) : Ordeal(seed)
     {
         Game.Quit();
         Game.OpenOn(files);
-        Game.RunUntil(() => Senses.Level is { IsInitialized: true }, what: "a level is open");
-        return Moment.Of(Game);
+        return Moment.AsLoaded(Game);
     }
 }

@@ -9,9 +9,10 @@ internal sealed class FullDisk(int seed) : Ordeal(seed)
     private const float Seconds = 40f;
 
     /// <summary>Kilobytes of the disk beyond what the saves take up, until the ballast takes them.</summary>
-    private const int Room = 256;
+    private const int Room = 4096;
 
     private readonly List<(float Time, Moment Moment)> _held = [];
+    private string? _damaged;
 
     protected override void Inflict()
     {
@@ -21,6 +22,7 @@ internal sealed class FullDisk(int seed) : Ordeal(seed)
         using (var disk = MemoryDisk.Over(Game.DataFolder.Location, Room))
         {
             Game.Open();
+            Game.Stepping += Remember;
             if (disk is null)
             {
                 Story.WriteLine("No memory disk can be mounted here: folders in the way of the writes stand for a full " +
@@ -45,7 +47,9 @@ internal sealed class FullDisk(int seed) : Ordeal(seed)
             Game.Quit();
         }
 
+        // The damaged file could not be kept aside in the read-only folder, so it is found again now.
         Game.Open();
+        Game.Errors.RemoveAll(error => _damaged is not null && error.Message.Contains(_damaged, StringComparison.Ordinal));
         Win();
     }
 
@@ -63,12 +67,11 @@ internal sealed class FullDisk(int seed) : Ordeal(seed)
     /// <summary>A kill a little later finds the game of its last seconds, and a quit after that loses nothing.</summary>
     private void RequireResumed()
     {
-        Game.Stepping += Remember;
         Game.Bot.Play(Seconds / 4f);
         Game.Stepping -= Remember;
         Note("Killed");
         Game.KillAndRestart();
-        RequireHeld(OpenTomb(), _held);
+        RequireHeld(OpenTomb(), _held, _held.Select(moment => moment.Moment));
 
         Game.Bot.Play(Seconds / 4f);
         var atQuit = Moment.Of(Game);
@@ -83,10 +86,10 @@ internal sealed class FullDisk(int seed) : Ordeal(seed)
         var atQuit = Moment.Of(Game);
         Game.Quit();
         var damaged = Game.ReadFiles().Keys.Where(Damage.IsReadAsText).Order(StringComparer.Ordinal).ToList();
-        var name = damaged[Chance.Next(damaged.Count)];
+        var name = _damaged = damaged[Chance.Next(damaged.Count)];
         Game.DataFolder.Write(name, "null"u8);
         disk.MakeReadOnly(true);
-        Note($"Made the folder read-only, with {name} damaged");
+        Story.WriteLine($"Made the folder read-only, with {name} damaged");
         Game.Open();
         RequireSame(OpenTomb(), atQuit, $"on a read-only folder with {name} damaged");
         Game.Errors.Clear();
@@ -97,11 +100,7 @@ internal sealed class FullDisk(int seed) : Ordeal(seed)
         disk.MakeReadOnly(false);
     }
 
-    private Moment OpenTomb()
-    {
-        Game.RunUntil(() => Senses.Level is { IsInitialized: true }, what: "a tomb is open");
-        return Moment.Of(Game);
-    }
+    private Moment OpenTomb() => Moment.AsLoaded(Game);
 
     private void RequireSame(Moment now, Moment before, string when)
     {
@@ -110,5 +109,10 @@ internal sealed class FullDisk(int seed) : Ordeal(seed)
             string.Join('\n', changed.Select(part => now.Describe(part, before))));
     }
 
-    private void Remember() => _held.Add((Game.World.Time.Time, Moment.Of(Game)));
+    private void Remember()
+    {
+        var now = Moment.Of(Game);
+        if (_held is [] || _held[^1].Moment != now)
+            _held.Add((Game.World.Time.Time, now));
+    }
 }

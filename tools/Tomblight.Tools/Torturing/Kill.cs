@@ -20,6 +20,7 @@ internal sealed class Kill(int seed) : Ordeal(seed)
         _ = QueueDelay;
         Game.Quit();
         List<(float Time, Moment Moment)>? before = null;
+        var ever = new List<Moment>();
         for (var kill = 0; kill < Kills; kill++)
         {
             // Half of the kills come when the signal will, half where the game was stopped for it.
@@ -31,20 +32,20 @@ internal sealed class Kill(int seed) : Ordeal(seed)
             using (subject)
             {
                 if (before is not null)
-                    RequireHeld(begin, before);
+                    RequireHeld(begin, before, ever);
                 var where = stop is null ? "when the signal came" : subject.ReadUntilStopped();
                 if (stop is null)
                     subject.ReadFor(TimeSpan.FromSeconds(1 + Chance.NextSingle() * 20));
                 subject.Kill();
                 Require(subject.Errors is [], $"The game logged errors:\n{string.Join('\n', subject.Errors.Take(3))}");
                 before = subject.Held;
+                ever.AddRange(before.Select(moment => moment.Moment));
                 Story.WriteLine($"Killed {where}, at {before[^1].Time:0.00} s of game time, after {before.Count} moments");
             }
         }
 
         Game.Open();
-        Game.RunUntil(() => Senses.Level is { IsInitialized: true }, what: "a tomb is open after the last kill");
-        RequireHeld(Moment.Of(Game), before!);
+        RequireHeld(Moment.AsLoaded(Game), before!, ever);
         Win();
     }
 }

@@ -42,6 +42,7 @@ internal sealed record Moment(SortedDictionary<string, string> Parts)
         }
 
         parts["tomb"] = game.Get<LevelsManager>().SelectedSequenceId;
+
         if (game.Bot.Senses.Level is { IsInitialized: true } level)
         {
             parts[LitRooms] = string.Join(
@@ -49,6 +50,20 @@ internal sealed record Moment(SortedDictionary<string, string> Parts)
         }
 
         return new(parts);
+    }
+
+    /// <summary>
+    /// The game as its saves are loaded: the managers as they start, before the first frame of play may move them on,
+    /// and the lit rooms once the tomb is open.
+    /// </summary>
+    /// <param name="game">A game whose managers have just started.</param>
+    public static Moment AsLoaded(HeadlessGame game)
+    {
+        var loaded = Of(game);
+        game.RunUntil(() => game.Bot.Senses.Level is { IsInitialized: true }, what: "a tomb is open");
+        if (Of(game).Parts.TryGetValue(LitRooms, out var lit))
+            loaded.Parts[LitRooms] = lit;
+        return loaded;
     }
 
     public static Moment Parse(string line) =>
@@ -68,8 +83,16 @@ internal sealed record Moment(SortedDictionary<string, string> Parts)
     public string Describe(string part, Moment other)
     {
         var (mine, theirs) = (Parts[part], other.Parts[part]);
-        var from = Math.Max(0, mine.Zip(theirs).TakeWhile(pair => pair.First == pair.Second).Count() - 40);
-        return $"{part}: {Excerpt(mine, from)} / {Excerpt(theirs, from)}";
+        var differs = mine.Zip(theirs).TakeWhile(pair => pair.First == pair.Second).Count();
+        var from = Math.Max(0, differs - 60);
+        return $"{part}, at {NameBefore(mine, differs)}: {Excerpt(mine, from)} / {Excerpt(theirs, from)}";
+    }
+
+    /// <summary>The last key or id that the text names before that point: what the difference belongs to.</summary>
+    private static string NameBefore(string text, int point)
+    {
+        var names = System.Text.RegularExpressions.Regex.Matches(text[..point], "\"(?:Key|_id)\":\"([^\"]*)\"");
+        return names is [.., var last] ? last.Groups[1].Value : "the start";
     }
 
     private static string Excerpt(string text, int from) => text.Length <= from ? "" : text[from..Math.Min(text.Length, from + 160)];

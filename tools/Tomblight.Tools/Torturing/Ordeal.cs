@@ -72,8 +72,14 @@ internal abstract class Ordeal(int seed) : IDisposable
     protected void Win(int levels = 1) =>
         Require(new Playthrough(levels, Story).Run(Game.World, () => Game.Step()), "The level could not be won.");
 
-    /// <summary>Among the moments of the last seconds, the one that the game starts in.</summary>
-    protected void RequireHeld(Moment begin, List<(float Time, Moment Moment)> held)
+    /// <summary>
+    /// The game must start in one of the moments of its last seconds. A start may move a part on, as when it pays a
+    /// quest whose goal was met or ends a craft whose time is up, to what the game never held: what it may not do is
+    /// take a part from any other moment, which would be a mix of two, or lose what the last seconds held.
+    /// </summary>
+    /// <param name="held">The moments by game time, the last one last.</param>
+    /// <param name="ever">Every moment held since the ordeal began.</param>
+    protected void RequireHeld(Moment begin, List<(float Time, Moment Moment)> held, IEnumerable<Moment> ever)
     {
         var since = held[^1].Time - QueueDelay - Remembered;
         var recent = held.Where((moment, index) => moment.Time >= since || index == held.Count - 1
@@ -81,9 +87,18 @@ internal abstract class Ordeal(int seed) : IDisposable
         if (recent.Contains(begin))
             return;
 
+        var values = ever.SelectMany(moment => moment.Parts).ToLookup(part => part.Key, part => part.Value);
+        var movedOn = recent.Find(moment =>
+            begin.DifferencesFrom(moment).All(part => !values[part].Contains(begin.Parts[part])));
+        if (movedOn is not null)
+        {
+            Story.WriteLine($"The start moved {string.Join(", ", begin.DifferencesFrom(movedOn))} on from a moment held.");
+            return;
+        }
+
         var nearest = recent.MinBy(moment => begin.DifferencesFrom(moment).Count)!;
-        var nearestInAll = held.Select(moment => moment.Moment).Contains(begin) ? " (it was held earlier)" : "";
-        Require(false, $"The game started in a moment that it did not hold in its last seconds{nearestInAll}; " +
+        var wasHeld = ever.Contains(begin) ? " (it was held earlier)" : "";
+        Require(false, $"The game started in a moment that it did not hold in its last seconds{wasHeld}; " +
             $"as saved / as held most like it:\n{string.Join('\n', begin.DifferencesFrom(nearest).Select(part => begin.Describe(part, nearest)))}");
     }
 

@@ -87,8 +87,7 @@ internal sealed class SubjectCommand : Command
             using (_game)
             {
                 _game.Open();
-                _game.RunUntil(() => _game.Bot.Senses.Level is { IsInitialized: true }, 60f, "a tomb is open");
-                _told = Moment.Of(_game);
+                _told = Moment.AsLoaded(_game);
                 Console.WriteLine($"begin {Clock.Time:0.000} {_told.ToLine()}");
                 _mayStopFrom = Clock.UnscaledTime + after;
                 Changing += Write;
