@@ -51,6 +51,8 @@ public sealed class ShopScreenTests : IDisposable
         _game.Get<InventoriesManager>().OnItemRemoved += (_, item, amount) => paid.Add((item, amount));
         OpenShop();
         Assert.Equal($"{price}", Shop.Part(name).TextOf("Price"));
+        var draws = _game.Get<CasesManager>().GetCaseData(name)!.Statics.Require<AmountAttribute>().Value;
+        Assert.StartsWith($"{draws} finds, ", Shop.Part(name).TextOf("Note"), StringComparison.Ordinal);
 
         Buy(name);
         Buy(name);
