@@ -141,31 +141,6 @@ public sealed class TaskScreenTests : IDisposable
         Assert.InRange(kills.GetCurrentValue(), 1, kills.SatisfyingValue);
     }
 
-    [Fact]
-    public void The_tasks_tab_is_marked_while_a_task_or_a_milestone_waits_to_be_claimed()
-    {
-        _game.Step(2);
-        var tabs = _game.OpenTabs();
-        var mark = tabs.Part("Tasks").Part("Mark").Object;
-        Assert.False(mark.IsActiveSelf);
-
-        _game.Give("Stone", 15);
-        _game.Give("Wood", 10);
-        _game.Step(2);
-        Assert.True(mark.IsActiveSelf);
-
-        // Two tasks of 15 points each reach the first milestone, of 25.
-        _game.PressTab("Tasks");
-        for (var claim = 0; claim < 2; claim++)
-        {
-            _game.Press(Rows[0].Part("Claim"));
-            Assert.True(mark.IsActiveSelf);
-        }
-
-        _game.Press(Screen.Part("First"));
-        Assert.False(mark.IsActiveSelf);
-    }
-
     private void Reopen()
     {
         _game.Restart();

@@ -109,11 +109,6 @@ public sealed class NavBarController : Component
         _upgradeManager.OnUpgraded += HandleUpgrade;
         _navigationManager.OnScreenLoadingStart += HandleScreenLoadingStart;
         _arrowButton.OnPointerClick += Raise;
-        foreach (var board in _upgradeMarks.Boards)
-        {
-            board.OnTaskSatisfied += HandleTaskChange;
-            board.OnTaskClaimed += HandleTaskChange;
-        }
 
         // The joystick itself reports no release if it was locked in mid-press, as it is at a death.
         _inputManager.OnPointerUp += HandleBlockRaycasts;
@@ -130,11 +125,6 @@ public sealed class NavBarController : Component
         _upgradeManager.OnUpgraded -= HandleUpgrade;
         _navigationManager.OnScreenLoadingStart -= HandleScreenLoadingStart;
         _arrowButton.OnPointerClick -= Raise;
-        foreach (var board in _upgradeMarks.Boards)
-        {
-            board.OnTaskSatisfied -= HandleTaskChange;
-            board.OnTaskClaimed -= HandleTaskChange;
-        }
         _inputManager.OnPointerUp -= HandleBlockRaycasts;
         _dataManager.UnsubscribeToDataUpdates<Joystick>(DataKeys.Joystick, OnJoystickReceive);
         OnJoystickReceive(null);
@@ -231,12 +221,9 @@ public sealed class NavBarController : Component
 
     private void HandleUpgrade(string upgradeKey) => RefreshUpgradeMark().Forget();
 
-    private void HandleTaskChange(Meta.Tasks.Task task) => RefreshUpgradeMark().Forget();
-
     private async Task RefreshUpgradeMark()
     {
         GetButton(typeof(TalentsScreen))?.SetNotification(await _upgradeMarks.CanBuyTalentStep());
         GetButton(typeof(EquipmentScreen))?.SetNotification(await _upgradeMarks.CanEnhanceSlot());
-        GetButton(typeof(TaskScreen))?.SetNotification(_upgradeMarks.HasRewardToClaim());
     }
 }

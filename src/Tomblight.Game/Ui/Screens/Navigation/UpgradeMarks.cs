@@ -1,8 +1,6 @@
-using Tomblight.Game.Meta.Tasks;
-
 namespace Tomblight.Game.Ui.Screens.Navigation;
 
-/// <summary>Tells the tabs whether the player could buy or claim something on their screens.</summary>
+/// <summary>Tells the tabs whether the player could buy something on their screens.</summary>
 internal sealed class UpgradeMarks
 {
     private ItemsManager _itemsManager = null!;
@@ -10,30 +8,20 @@ internal sealed class UpgradeMarks
     private EquipmentsManager _equipmentsManager = null!;
     private PurchasesManager _purchasesManager = null!;
     private TalentsManager _talentsManager = null!;
-    private InventoriesManager _inventoriesManager = null!;
-    private TasksManager[] _boards = [];
 
     public void Construct(
         ItemsManager itemsManager,
         UpgradeManager upgradeManager,
         EquipmentsManager equipmentsManager,
         PurchasesManager purchasesManager,
-        TalentsManager talentsManager,
-        InventoriesManager inventoriesManager,
-        DailyTasksManager dailyTasks,
-        MainTasksManager mainTasks)
+        TalentsManager talentsManager)
     {
         _itemsManager = itemsManager;
         _upgradeManager = upgradeManager;
         _equipmentsManager = equipmentsManager;
         _purchasesManager = purchasesManager;
         _talentsManager = talentsManager;
-        _inventoriesManager = inventoriesManager;
-        _boards = [dailyTasks, mainTasks];
     }
-
-    /// <summary>The two task boards, whose satisfied and claimed tasks change <see cref="HasRewardToClaim"/>.</summary>
-    public IReadOnlyList<TasksManager> Boards => _boards;
 
     public Task<bool> CanBuyTalentStep() => _purchasesManager.CanPurchase(_talentsManager.GetNextStepPrice());
 
@@ -53,13 +41,4 @@ internal sealed class UpgradeMarks
 
         return false;
     }
-
-    /// <summary>
-    /// A finished task, or a milestone that the board's points have reached, waits for its press. The screen
-    /// completes a milestone only when it is shown, so the points are read here.
-    /// </summary>
-    public bool HasRewardToClaim() => _boards.Any(manager => manager.ActualTasksConfig is { } board
-        && (board.Tasks.Exists(task => task.IsClaimable)
-            || board.DailyTasksRewards.Any(milestone => !milestone.Value.IsClaimed
-                && _inventoriesManager.GetItemAmount(board.ExpId) >= milestone.Key)));
 }

@@ -79,10 +79,9 @@ public sealed class TasksController : Component
         }
     }
 
-    /// <summary>Claimed first, so that whoever hears of the reward's items finds nothing left to claim.</summary>
     private void Grant(TasksConfig.TaskReward milestone)
     {
-        milestone.SetClaimed();
         _rewardsManager.TryReceive(milestone.Reward).Forget();
+        milestone.SetClaimed();
     }
 }
