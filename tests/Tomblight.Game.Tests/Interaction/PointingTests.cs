@@ -76,6 +76,23 @@ public sealed class PointingTests : IDisposable
     }
 
     [Fact]
+    public void A_button_hidden_and_shown_again_while_it_is_held_does_not_click_at_the_release()
+    {
+        var button = Place<ClickableButton>("test/button");
+        Listen(button);
+
+        _game.Pointer.Press(s_middle);
+        _game.Step();
+        button.SetActive(false);
+        button.SetActive(true);
+        _game.Step();
+        _game.Pointer.Release();
+        _game.Run(0.3f);
+
+        Assert.Equal("down ", _heard);
+    }
+
+    [Fact]
     public void A_yielding_pad_is_pressed_only_where_nothing_lies_under_it()
     {
         var (button, pad) = (Place<ClickableButton>("test/button"), Place<YieldingPad>("test/pad"));
