@@ -81,7 +81,7 @@ public sealed class PointingTests : IDisposable
         var button = Place<ClickableButton>("test/button");
         Listen(button);
 
-        _game.Pointer.Press(s_middle);
+        _game.Pointer.Press(Middle);
         _game.Step();
         button.SetActive(false);
         button.SetActive(true);
@@ -99,20 +99,20 @@ public sealed class PointingTests : IDisposable
         button.OnPointerEnter += () => _heard += "enter ";
         Listen(button);
 
-        _game.Pointer.MoveTo(s_middle);
+        _game.Pointer.MoveTo(Middle);
         _game.Step();
-        _game.Pointer.MoveTo(s_middle + new Vector2(10f, 0f));
+        _game.Pointer.MoveTo(Middle + new Vector2(10f, 0f));
         _game.Step();
         Assert.Equal(("", button), (_heard, input.CurrentInteractable));
 
-        _game.Pointer.MoveTo(s_middle + new Vector2(0f, 300f));
+        _game.Pointer.MoveTo(Middle + new Vector2(0f, 300f));
         _game.Step();
-        _game.Pointer.MoveTo(s_middle);
+        _game.Pointer.MoveTo(Middle);
         _game.Step();
         Assert.Equal("exit enter ", _heard);
 
         button.Object.DestroyNow();
-        _game.Pointer.MoveTo(s_middle + new Vector2(10f, 0f));
+        _game.Pointer.MoveTo(Middle + new Vector2(10f, 0f));
         _game.Step();
         Assert.Equal(("exit enter ", button), (_heard, input.CurrentInteractable));
     }
