@@ -5,7 +5,7 @@ namespace Tomblight.Game.Tests.Interaction;
 
 public sealed class PointingTests : IDisposable
 {
-    private static readonly Vector2 s_middle = Screen.Size / 2f;
+    private static readonly Vector2 Middle = Screen.Size / 2f;
 
     private readonly TestGame _game = TestGame.Boot(
         ("test/button", "{ base: ui/buttons/text, rect: center 400x100 }"),
@@ -32,7 +32,7 @@ public sealed class PointingTests : IDisposable
     {
         Listen(Place<ClickableButton>("test/button"));
 
-        Drag(s_middle + new Vector2(from, 0f), s_middle + new Vector2(to, 0f));
+        Drag(Middle + new Vector2(from, 0f), Middle + new Vector2(to, 0f));
 
         Assert.Equal(heard, _heard);
     }
@@ -45,7 +45,7 @@ public sealed class PointingTests : IDisposable
         button.Clicked += () => _heard += $"clicked at {view.LocalScale.X}";
         _game.Get<TimeManager>().SetTimeScale(0f);
 
-        _game.Pointer.Press(s_middle);
+        _game.Pointer.Press(Middle);
         _game.Run(0.3f);
         Assert.InRange(view.LocalScale.X, 0.8f, 0.95f);
 
@@ -53,7 +53,7 @@ public sealed class PointingTests : IDisposable
         _game.Step(3);
         Assert.Equal("", _heard);
 
-        _game.Pointer.Click(s_middle);
+        _game.Pointer.Click(Middle);
         _game.Run(1f);
         Assert.Equal("clicked at 1", _heard);
     }
@@ -63,7 +63,7 @@ public sealed class PointingTests : IDisposable
     {
         var button = Place<ClickableButton>("test/button");
         button.Clicked += () => _heard += "clicked";
-        _game.Pointer.Click(s_middle);
+        _game.Pointer.Click(Middle);
         _game.RunUntil(() => !button.IsInteractable);
 
         button.SetActive(false);
@@ -76,14 +76,56 @@ public sealed class PointingTests : IDisposable
     }
 
     [Fact]
+    public void A_button_hidden_and_shown_again_while_it_is_held_does_not_click_at_the_release()
+    {
+        var button = Place<ClickableButton>("test/button");
+        Listen(button);
+
+        _game.Pointer.Press(Middle);
+        _game.Step();
+        button.SetActive(false);
+        button.SetActive(true);
+        _game.Step();
+        _game.Pointer.Release();
+        _game.Run(0.3f);
+
+        Assert.Equal("down ", _heard);
+    }
+
+    [Fact]
+    public void The_first_report_enters_nothing_and_a_destroyed_object_counts_as_none()
+    {
+        var (button, input) = (Place<ClickableButton>("test/button"), _game.Get<InputManager>());
+        button.OnPointerEnter += () => _heard += "enter ";
+        Listen(button);
+
+        _game.Pointer.MoveTo(Middle);
+        _game.Step();
+        _game.Pointer.MoveTo(Middle + new Vector2(10f, 0f));
+        _game.Step();
+        Assert.Equal(("", button), (_heard, input.CurrentInteractable));
+
+        _game.Pointer.MoveTo(Middle + new Vector2(0f, 300f));
+        _game.Step();
+        _game.Pointer.MoveTo(Middle);
+        _game.Step();
+        Assert.Equal("exit enter ", _heard);
+
+        button.Object.DestroyNow();
+        _game.Pointer.MoveTo(Middle + new Vector2(10f, 0f));
+        _game.Step();
+        Assert.Equal(("exit enter ", button), (_heard, input.CurrentInteractable));
+    }
+
+    [Fact]
     public void A_yielding_pad_is_pressed_only_where_nothing_lies_under_it()
     {
         var (button, pad) = (Place<ClickableButton>("test/button"), Place<YieldingPad>("test/pad"));
 
-        _game.Press(s_middle);
+        _game.Press(Middle);
         Assert.Same(button, _game.Get<InputManager>().SelectedInteractable);
 
-        _game.Press(s_middle / 2f);
+        _game.Press(Middle / 2f);
         Assert.Same(pad, _game.Get<InputManager>().SelectedInteractable);
     }
 
@@ -92,7 +134,7 @@ public sealed class PointingTests : IDisposable
     {
         Listen(Place<WidgetRect>("test/list").GetInChildren<Interactable>()!);
 
-        Drag(s_middle, s_middle + new Vector2(0f, 200f));
+        Drag(Middle, Middle + new Vector2(0f, 200f));
 
         Assert.Equal("down up ", _heard);
     }
@@ -103,7 +145,7 @@ public sealed class PointingTests : IDisposable
         var camera = _game.Get<DataManager>().GetData<Camera>(DataKeys.MainCamera)!.Transform;
         Listen(_game.Spawn<Interactable>("test/lever", camera.Position + camera.Forward * 10f));
 
-        _game.Press(s_middle);
+        _game.Press(Middle);
 
         Assert.Equal("down up click ", _heard);
     }
