@@ -14,11 +14,11 @@ internal static unsafe partial class DisplayLoss
     /// <summary>The window's resources, which are gone once it has been destroyed.</summary>
     private const byte BadWindow = 3, BadDrawable = 9;
 
-    private static volatile bool _isLost;
-    private static Action? _end;
+    private static volatile bool s_isLost;
+    private static Action? s_end;
 
     /// <summary>Whether the window is gone, so that the game quits after the frame. It stays gone.</summary>
-    public static bool IsLost => _isLost;
+    public static bool IsLost => s_isLost;
 
     /// <summary>
     /// Takes over from the display library, where there is one. <paramref name="end"/> ends the world once the
@@ -29,7 +29,7 @@ internal static unsafe partial class DisplayLoss
         if (!NativeLibrary.TryLoad(X11, out _))
             return;
 
-        _end = end;
+        s_end = end;
         XSetErrorHandler(&OnError);
         XSetIOErrorHandler(&OnConnectionLost);
     }
@@ -38,11 +38,11 @@ internal static unsafe partial class DisplayLoss
     [UnmanagedCallersOnly]
     private static int OnConnectionLost(nint display)
     {
-        _isLost = true;
+        s_isLost = true;
         try
         {
             Console.Error.WriteLine("The display has gone: Tomblight quits.");
-            _end?.Invoke();
+            s_end?.Invoke();
         }
         catch (Exception failure)
         {
@@ -57,7 +57,7 @@ internal static unsafe partial class DisplayLoss
     private static int OnError(nint display, ErrorEvent* error)
     {
         if (error->ErrorCode is BadWindow or BadDrawable)
-            _isLost = true;
+            s_isLost = true;
         return 0;
     }
 

@@ -14,7 +14,7 @@ internal sealed class Damage(int seed) : Ordeal(seed)
     private const string VersionFile = "Version" + DatabaseManager.Extension;
 
     /// <summary>The parts of a moment that each key holds, which may start afresh when it is lost with its spare.</summary>
-    private static readonly Dictionary<string, string[]> _partsOf = new()
+    private static readonly Dictionary<string, string[]> PartsOf = new()
     {
         ["Inventories"] = ["coins and items"],
         ["Upgrades"] = ["upgrades"],
@@ -116,7 +116,7 @@ internal sealed class Damage(int seed) : Ordeal(seed)
 
         var mayChange = (isSpared || isReadable) && !mayBeEmpty
             ? []
-            : _partsOf.GetValueOrDefault(SubjectCommand.KeyOf(name), []);
+            : PartsOf.GetValueOrDefault(SubjectCommand.KeyOf(name), []);
         var changed = now.DifferencesFrom(asItWas).Except(mayChange).ToList();
         if (changed is not [])
         {

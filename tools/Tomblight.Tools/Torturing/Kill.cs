@@ -13,7 +13,7 @@ internal sealed class Kill(int seed) : Ordeal(seed)
 
     private const int MostFramesAfterAPurchase = 45;
 
-    private static readonly StopKind[] _stops = [.. Enum.GetValues<StopKind>()];
+    private static readonly StopKind[] Stops = [.. Enum.GetValues<StopKind>()];
 
     protected override void Inflict()
     {
@@ -24,7 +24,7 @@ internal sealed class Kill(int seed) : Ordeal(seed)
         for (var kill = 0; kill < Kills; kill++)
         {
             // Half of the kills come when the signal will, half where the game was stopped for it.
-            var stop = Chance.Next(2) == 0 ? (StopKind?)null : _stops[(Seed + kill) % _stops.Length];
+            var stop = Chance.Next(2) == 0 ? (StopKind?)null : Stops[(Seed + kill) % Stops.Length];
             var after = Chance.NextSingle() * 2f * LevelSeconds / Kills;
             var (subject, begin) = Subject.Start(
                 Game.DataFolder.Location, Seed * Kills + kill, stop ?? StopKind.Frame, stop is null ? 1e9f : after,

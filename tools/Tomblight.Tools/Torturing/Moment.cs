@@ -20,7 +20,7 @@ internal sealed record Moment(SortedDictionary<string, string> Parts)
     private const string LitRooms = "lit rooms";
 
     /// <summary>The part, the manager that holds it, and the field in which it does.</summary>
-    private static readonly (string Part, Func<HeadlessGame, object> Manager, string Field)[] _held =
+    private static readonly (string Part, Func<HeadlessGame, object> Manager, string Field)[] Held =
     [
         ("coins and items", game => game.Get<InventoriesManager>(), "_items"),
         ("upgrades", game => game.Get<UpgradeManager>(), "_upgrades"),
@@ -33,7 +33,7 @@ internal sealed record Moment(SortedDictionary<string, string> Parts)
     public static Moment Of(HeadlessGame game)
     {
         var parts = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        foreach (var (part, manager, field) in _held)
+        foreach (var (part, manager, field) in Held)
         {
             var holder = manager(game);
             var value = holder.GetType().GetField(field, BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(holder)

@@ -14,7 +14,7 @@ internal sealed class SubjectCommand : Command
     public const string Called = "subject";
 
     /// <summary>The files that a purchase writes at once.</summary>
-    private static readonly string[] _purchases = ["Upgrades", "Talents", "Crafts", "Merges"];
+    private static readonly string[] Purchases = ["Upgrades", "Talents", "Crafts", "Merges"];
 
     private readonly Option<DirectoryInfo> _data = new("--data") { Required = true };
     private readonly Option<int> _seed = new("--seed");
@@ -125,7 +125,7 @@ internal sealed class SubjectCommand : Command
                 AwaitTheKill($"before {fileName}");
             if (stop == StopKind.Batch && isSecondOfBatch)
                 AwaitTheKill($"before {fileName}, in a frame that wrote others");
-            if (stop == StopKind.Purchase && _stopAtFrame == int.MaxValue && _purchases.Contains(key))
+            if (stop == StopKind.Purchase && _stopAtFrame == int.MaxValue && Purchases.Contains(key))
                 _stopAtFrame = frame + framesAfterPurchase;
         }
 
