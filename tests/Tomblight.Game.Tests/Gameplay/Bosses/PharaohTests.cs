@@ -143,6 +143,7 @@ public sealed class PharaohTests : IDisposable
     [InlineData(typeof(TripleJumpEffectAttribute))]
     public void In_the_first_tomb_each_mark_leaves_time_to_walk_out_of_it(Type attack)
     {
+        // Seconds for a newcomer to see a mark and start to move: three times the bot's.
         const float seeing = 0.6f;
         WalkIn();
         HoldHisMind();
@@ -150,7 +151,7 @@ public sealed class PharaohTests : IDisposable
         var health = _game.Explorer.ValueOf<HealthAttribute>();
         var seen = new Dictionary<DamageAreaController, float>();
         var thumb = new Vector2(540, 560);
-        var isHolding = false;
+        var (isHolding, shown) = (false, 0);
 
         Boss.Effects.Add((IAttribute)Activator.CreateInstance(attack)!);
         // Long enough for three leaps.
@@ -158,9 +159,16 @@ public sealed class PharaohTests : IDisposable
         {
             var here = _game.Explorer.Transform.Position;
             var away = Vector3.Zero;
-            foreach (var mark in _game.World.Scenes.FindAll<DamageAreaController>())
+            var marks = _game.World.Scenes.FindAll<DamageAreaController>();
+
+            // A mark comes back from its pool for the next leap, and is seen anew.
+            foreach (var gone in seen.Keys.Except(marks).ToList())
+                seen.Remove(gone);
+            foreach (var mark in marks)
             {
-                seen.TryAdd(mark, Clock.Time);
+                if (seen.TryAdd(mark, Clock.Time))
+                    shown++;
+
                 var offset = (here - mark.Transform.Position).Flat;
                 if (Clock.Time - seen[mark] >= seeing && offset.Length() < (mark.Width / 2f) + 1f)
                     away += offset.Length() > 0.1f ? offset.Normalized : Boss.Transform.Right;
@@ -181,7 +189,7 @@ public sealed class PharaohTests : IDisposable
             _game.Step();
         }
 
-        Assert.NotEmpty(seen);
+        Assert.True(shown >= (attack == typeof(TripleJumpEffectAttribute) ? 3 : 1));
         Assert.Equal(health, _game.Explorer.ValueOf<HealthAttribute>());
     }
 

@@ -12,8 +12,8 @@ public sealed class PoolTests
         "levels/obsidian-vault");
 
     /// <summary>
-    /// A strip of floor between a pool and a wall, shut by the ore at its mouth, held a new player who stood in it:
-    /// no drag could take him out. Wherever the explorer can stand beside water, a way leads back to his room's middle.
+    /// A strip of floor between a pool and a wall, shut by the ore at its mouth, was ground to stand on that no drag
+    /// led out of. Wherever the explorer can stand beside water, a way leads back to the middle of his room.
     /// </summary>
     [Theory]
     [MemberData(nameof(Tombs))]
@@ -51,8 +51,8 @@ public sealed class PoolTests
     }
 
     /// <summary>
-    /// A pool lay right behind a brazier of the first tomb's second room, so that a new player who had lit it and
-    /// dragged on north stood still for as long as he held the stick.
+    /// A pool lay right behind a brazier of the first tomb's second room: whoever had lit it and dragged on north
+    /// stood still for as long as he held the stick.
     /// </summary>
     [Fact]
     public void Having_lit_a_brazier_the_explorer_walks_on_north()
