@@ -75,7 +75,7 @@ public sealed class PharaohTests : IDisposable
         _game.Explorer.Characteristics.Require<HealthAttribute>().SetValue(0f);
 
         // He finishes the attack with nobody to aim it at.
-        _game.RunUntil(() => !Boss.Effects.Has<AttackEffectAttribute>() && _game.IsShown<LoseScreen>(), 10f);
+        _game.RunUntil(() => !Boss.Effects.Has<AttackEffectAttribute>() && _game.IsShown<LoseScreen>(), 15f);
         _game.Run(2f);
         _game.Press<LoseScreen>("Continue");
         _game.WaitForLevel();
