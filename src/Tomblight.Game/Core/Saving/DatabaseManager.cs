@@ -168,6 +168,40 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     public T LoadOrSeed<T>(string key, Func<T> seed, bool sparse = false) =>
         TryLoad<T>(key, out var state, sparse) ? state : seed();
 
+    /// <summary>Writes bytes as they are, with the frame's batch: the fog's picture of the level.</summary>
+    public void SaveBytes(string key, ReadOnlySpan<byte> bytes)
+    {
+        _bytes.Set(bytes);
+        WriteNow(key);
+    }
+
+    /// <summary>The bytes of a key that <see cref="SaveBytes"/> wrote, from its spare if the file is gone.</summary>
+    public bool TryReceiveBytes(string key, [NotNullWhen(true)] out byte[]? bytes)
+    {
+        if (TryPeek(key, out var written))
+        {
+            bytes = written.IsDeleted ? null : written.Bytes.Span.ToArray();
+            return bytes is not null;
+        }
+
+        var (fileName, spareName) = NamesOf(key);
+        var name = Folder.Contains(fileName) ? fileName : spareName;
+        bytes = Folder.Contains(name) ? Folder.ReadBytes(name) : null;
+        return bytes is not null;
+    }
+
+    /// <summary>Deletes the key's file and spare with the frame's batch.</summary>
+    public void Delete(string key)
+    {
+        _provideQueue.Remove(key);
+        _provideQueueNotSerialized.Remove(key);
+        if (_isErased)
+            return;
+
+        Pend(key).Delete();
+        Written();
+    }
+
     /// <summary>Writes the state at the end of the frame, as it is now.</summary>
     public void Save(string key, object? state)
     {
@@ -236,14 +270,16 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         Save(QuickSavesKey, _quickSaves);
     }
 
+    /// <summary>Whether anything of the level has been quick-saved since the last one was won.</summary>
+    public bool HasQuickSaves => _quickSaves.Count > 0;
+
     public T? ReceiveQuickSave<T>(string key) => _quickSaves.GetValueOrDefault(key) is T value ? value : default;
 
     /// <summary>Empties the table; its file and spare go with the frame's batch.</summary>
     public void ClearQuickSaves()
     {
         _quickSaves.Clear();
-        Pend(QuickSavesKey).Delete();
-        Written();
+        Delete(QuickSavesKey);
     }
 
     /// <summary>Writes everything that is asked for or queued, now, together.</summary>
