@@ -5,6 +5,7 @@ using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Tests.Economy;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Tests.Ui;
+using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Game.Ui.Hud.Workbench;
 
 namespace Tomblight.Game.Tests.Core;
@@ -96,17 +97,31 @@ public sealed class SaveMomentTests
     }
 
     [Fact]
-    public void A_kill_as_a_tomb_is_won_finds_the_next_tomb_and_none_of_the_last()
+    public void A_kill_as_a_tomb_is_won_finds_the_tomb_as_it_was_or_the_next_one_and_nothing_between()
     {
         using var game = TombPlay.Enter();
         game.Room("Room 1").ForceComplete();
         game.Run(1f);
 
+        // The reset of the tomb is done by now, and its number not yet raised.
+        Dictionary<string, byte[]>? midway = null;
+        var beforeTheFrame = game.ReadFiles();
+        game.Stepping += () => beforeTheFrame = midway is null ? game.ReadFiles() : beforeTheFrame;
+        game.Get<EventsManager>().Subscribe<LevelFinishedEvent>(() => midway ??= game.ReadFiles());
         game.Level!.SkipToNextLevel();
         game.RunUntil(() => game.Get<LevelsManager>().TotalLevel == 2);
-        game.KillAndRestart();
-        game.WaitForLevel();
+        var after = game.ReadFiles();
 
+        Assert.Equal(Text(beforeTheFrame), Text(midway!));
+        game.Quit();
+        game.OpenOn(midway!);
+        game.WaitForLevel();
+        Assert.Equal(1, game.Get<LevelsManager>().TotalLevel);
+        Assert.True(game.Room("Room 1").IsCompleted);
+
+        game.Quit();
+        game.OpenOn(after);
+        game.WaitForLevel();
         Assert.Equal(2, game.Get<LevelsManager>().TotalLevel);
         Assert.False(game.Room("Room 1").IsCompleted);
         Assert.Equal(QuestsOf(game, game.Get<LevelsManager>().GetCurrentLevelData().QuestSequence), QuestsNow(game));
@@ -162,6 +177,52 @@ public sealed class SaveMomentTests
         Assert.Contains(game.TakeErrors(), error => error.Contains(Upgrades, StringComparison.Ordinal));
         Assert.Equal(2, game.Upgrades.GetUpgradeLevel(Pistol));
     }
+
+    [Fact]
+    public void Quests_lost_with_their_spare_are_built_again_without_paying_twice()
+    {
+        using var game = TombPlay.Enter();
+        game.Give("Pickaxe Blueprint", 1);
+        game.Give("Wood", 3);
+        game.Run(1f);
+        var quest = game.Get<QuestsManager>().GetCurrentQuest()!.Id;
+        var coins = game.Inventories.GetItemAmount(Coins);
+        Assert.True(coins > 0);
+        game.Quit();
+        game.DataFolder.Delete("Quests.database");
+        game.DataFolder.Delete("Quests.database.spare");
+
+        game.Open();
+        game.WaitForLevel();
+
+        Assert.Equal((quest, coins), (game.Get<QuestsManager>().GetCurrentQuest()!.Id, Owned(game, Coins)));
+    }
+
+    [Fact]
+    public void A_lost_choice_of_tombs_brings_back_the_tomb_of_the_levels_and_only_its_quests()
+    {
+        using var game = TombPlay.Enter();
+        game.Level!.SkipToNextLevel();
+        game.Run(4f);
+        game.Press<WinScreen>("Collect");
+        game.WaitForLevel();
+        var tomb = game.Get<LevelsManager>().GetCurrentLevelData().Name;
+        game.Quit();
+        game.DataFolder.Delete("LevelSequence.database");
+        game.DataFolder.Delete("LevelSequence.database.spare");
+
+        game.Open();
+        game.WaitForLevel();
+
+        var levels = game.Get<LevelsManager>();
+        Assert.Equal((tomb, 2), (levels.GetCurrentLevelData().Name, levels.TotalLevel));
+        Assert.Equal(QuestsOf(game, game.Get<LevelsManager>().GetCurrentLevelData().QuestSequence), QuestsNow(game));
+    }
+
+    private static IEnumerable<string> Text(Dictionary<string, byte[]> files) =>
+        files.OrderBy(file => file.Key, StringComparer.Ordinal).Select(file => $"{file.Key}: {Convert.ToHexString(file.Value)}");
+
+    private static int Owned(TestGame game, string id) => game.Inventories.GetItemAmount(id);
 
     private static IEnumerable<string> QuestsOf(TestGame game, string sequenceId) =>
         game.Get<QuestsConfig>().QuestSequences.Single(sequence => sequence.Id == sequenceId)
