@@ -219,8 +219,6 @@ public sealed class QuestsManager : IEntryPoint
 
         data?.Activation?.Interrupt();
 
-        // The reward and whatever met the goal are still queued. A crash must not keep the quest and lose those.
-        _databaseManager.Flush();
         ProvideQuestsToDatabase();
         OnQuestCompleted.SafeInvoke(quest.Id);
     }
