@@ -5,6 +5,7 @@ using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Tests.Economy;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Tests.Ui;
+using Tomblight.Game.Ui.Hud;
 using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Game.Ui.Hud.Workbench;
 
@@ -179,6 +180,29 @@ public sealed class SaveMomentTests
     }
 
     [Fact]
+    public void A_folder_that_cannot_be_written_is_said_once_and_on_screen_and_the_game_plays_on_until_it_can()
+    {
+        using var game = TombPlay.Enter();
+        game.Quit();
+        var obstacle = Directory.CreateDirectory(game.DataFolder.PathOf("Saves.journal.tmp"));
+        game.Open();
+        game.WaitForLevel();
+
+        game.Room("Room 1").ForceComplete();
+        game.Run(2f);
+        Assert.Single(game.TakeErrors(), error => error.Contains("cannot be saved", StringComparison.Ordinal));
+        Assert.True(Notice(game).IsActive);
+
+        obstacle.Delete();
+        game.Give("Wood", 1);
+        game.Run(1f);
+        Assert.False(Notice(game).IsActive);
+        game.KillAndRestart();
+        game.WaitForLevel();
+        Assert.True(game.Room("Room 1").IsCompleted);
+    }
+
+    [Fact]
     public void Quests_lost_with_their_spare_are_built_again_without_paying_twice()
     {
         using var game = TombPlay.Enter();
@@ -221,6 +245,9 @@ public sealed class SaveMomentTests
 
     private static IEnumerable<string> Text(Dictionary<string, byte[]> files) =>
         files.OrderBy(file => file.Key, StringComparer.Ordinal).Select(file => $"{file.Key}: {Convert.ToHexString(file.Value)}");
+
+    private static SceneObject Notice(TestGame game) =>
+        game.Find<GameplayScreen>().Transform.FindDescendant("Unsaved")!.Object;
 
     private static int Owned(TestGame game, string id) => game.Inventories.GetItemAmount(id);
 
