@@ -16,6 +16,12 @@ public sealed class DataFolder(string location)
     /// <summary>Raised with each path whose data has been handed to the disk: a file, or the folder's list.</summary>
     public event Action<string>? Flushed;
 
+    /// <summary>
+    /// Raised with the name of each file that has just been replaced or deleted, for whoever wants to stop the game
+    /// between two of them.
+    /// </summary>
+    public event Action<string>? Changed;
+
     public string Location { get; } = location;
 
     /// <summary>The files that lie directly in the folder.</summary>
@@ -70,6 +76,7 @@ public sealed class DataFolder(string location)
 
         if (durable)
             FlushList();
+        Changed?.Invoke(fileName);
     }
 
     /// <summary>Hands a file that was written without <c>durable</c> to the disk. A missing one is no error.</summary>
@@ -116,8 +123,11 @@ public sealed class DataFolder(string location)
     /// <summary>Deleting a missing file is no error.</summary>
     public void Delete(string fileName)
     {
-        if (Contains(fileName))
-            File.Delete(PathOf(fileName));
+        if (!Contains(fileName))
+            return;
+
+        File.Delete(PathOf(fileName));
+        Changed?.Invoke(fileName);
     }
 
     /// <summary>Deletes every file of the folder.</summary>

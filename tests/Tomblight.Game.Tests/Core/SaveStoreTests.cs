@@ -112,29 +112,33 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_kill_after_the_journal_and_before_the_files_finds_the_whole_batch()
+    public void A_kill_between_any_two_files_of_a_batch_finds_the_batch_before_or_the_whole_of_it()
     {
         Store.ProvideImmediatly("price", "old");
         Store.ProvideImmediatly("purchase", "none");
         _game.Quit();
         _game.Open();
+        List<Dictionary<string, byte[]>> kills = [];
+        _game.DataFolder.Changed += Kill;
         Store.ProvideImmediatly("price", "paid");
         Store.ProvideImmediatly("purchase", "made");
         _game.Step();
-        var files = _game.ReadFiles();
-
-        // As if the kill had come after the journal and before the files.
-        files["price.database"] = files["price.database.spare"] = "old"u8.ToArray();
-        files["purchase.database"] = files["purchase.database.spare"] = "none"u8.ToArray();
         _game.Quit();
-        _game.OpenOn(files);
+        _game.DataFolder.Changed -= Kill;
 
-        Assert.Equal(("paid", "made"), (Store.Receive("price"), Store.Receive("purchase")));
-        Assert.Equal("made", _game.DataFolder.ReadText("purchase.database"));
-        files.Remove("Saves.journal");
-        _game.Quit();
-        _game.OpenOn(files);
-        Assert.Equal(("old", "none"), (Store.Receive("price"), Store.Receive("purchase")));
+        Assert.True(kills.Count >= 5, "The journal, two files and their spares");
+        foreach (var files in kills)
+        {
+            _game.OpenOn(files);
+            Assert.Contains(
+                (Store.Receive("price"), Store.Receive("purchase")),
+                (IEnumerable<(string, string)>)[("old", "none"), ("paid", "made")]);
+            _game.Quit();
+        }
+
+        _game.Open();
+
+        void Kill(string changed) => kills.Add(_game.ReadFiles());
     }
 
     [Fact]
