@@ -52,7 +52,7 @@ public sealed class SaveMomentTests
     }
 
     [Fact]
-    public void A_talent_bought_while_a_menu_stops_the_game_lands_with_its_price()
+    public void A_talent_bought_while_a_menu_stops_the_game_lands_with_its_price_and_the_talent_it_reaches()
     {
         using var game = TestGame.Boot();
         var talents = game.Get<TalentsManager>();
@@ -61,20 +61,35 @@ public sealed class SaveMomentTests
 
         // A menu tab stands game time still, and with it the queue of the coins.
         game.Get<TimeManager>().SetTimeScale(0f);
-        var spent = 0;
-        for (var step = 0; step < 2; step++)
-        {
-            var price = talents.GetNextStepPrice();
-            spent += price.Amount;
-            Assert.True(game.Await(game.Upgrades.TryUpgrade(talents.GeneralCharacteristicUpgradeKey, price)));
-            game.Step(3);
-        }
+        var price = talents.GetNextStepPrice();
+        Assert.True(game.Await(game.Upgrades.TryUpgrade(talents.GeneralCharacteristicUpgradeKey, price)));
+        game.Step(3);
+        var before = Talent(game);
+
+        // The second step reaches the first talent in the frame after the one in which it is bought.
+        var bought = BuyInAFrame(talents.GetNextStepPrice());
+        game.Step();
+        Assert.True(bought.IsCompleted);
+        var midway = game.ReadFiles();
+        game.Step(3);
+        var after = Talent(game);
+        Assert.Equal((500 - 50 - 40, 3, true), after);
 
         game.KillAndRestart();
+        Assert.Equal(after, Talent(game));
+        game.Quit();
+        game.OpenOn(midway);
+        Assert.Contains(Talent(game), (IEnumerable<(int, int, bool)>)[before, after]);
 
-        Assert.Equal(
-            (500 - spent, 3, true),
-            (game.Inventories.GetItemAmount(Coins), talents.GetCurrentLevel(), talents.IsFirstTalentReached));
+        async Task<bool> BuyInAFrame(ItemPrice price)
+        {
+            await Wait.NextFrame();
+            return await game.Upgrades.TryUpgrade(talents.GeneralCharacteristicUpgradeKey, price);
+        }
+
+        static (int Coins, int Level, bool IsReached) Talent(TestGame game) => (
+            game.Inventories.GetItemAmount(Coins), game.Get<TalentsManager>().GetCurrentLevel(),
+            game.Get<TalentsManager>().IsFirstTalentReached);
     }
 
     [Fact]
