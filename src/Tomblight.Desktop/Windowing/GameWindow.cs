@@ -64,6 +64,13 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void Present() => SDL_GL_SwapWindow(_window);
 
+    /// <summary>Returns once the window has taken the size, or the display has refused it.</summary>
+    public void Resize(int width, int height)
+    {
+        SDL_SetWindowSize(_window, width, height);
+        SDL_SyncWindow(_window);
+    }
+
     public void Dispose()
     {
         Close();
