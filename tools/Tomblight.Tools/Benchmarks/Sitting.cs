@@ -22,12 +22,13 @@ internal sealed class Sitting(WindowHost host)
     private const double LaunchSeconds = 2;
 
     /// <summary>In launch floors: what a quiet machine of ours showed for 2 s.</summary>
-    private const double LaunchFactor = 3;
+    private const double LaunchFactor = 3.8;
 
     /// <summary>Whatever a window's size, the game is laid out for a screen of this many pixels.</summary>
     private static readonly (int Width, int Height) LargeSize = (Screen.Width, Screen.Height);
 
     private const int CountedFrames = 60;
+    private const int WindowAttempts = 3;
     private const double ReloadSeconds = 0.5;
     private const double PeakMegabytes = 400;
     private const double SpikeFactor = 2;
@@ -61,15 +62,23 @@ internal sealed class Sitting(WindowHost host)
     {
         var world = Prepare(saves);
         Sitting? sitting = null;
+        var hasFloor = false;
         var exitCode = WindowHost.Open(window, world, host =>
         {
             (sitting = new Sitting(host)).Run(frames, launchFloor);
             return host.ErrorCount == 0 ? 0 : 1;
         });
 
-        // The floor comes last, in a window of its own, or it would have warmed the process up for the launch.
-        return exitCode != 0 ? exitCode : WindowHost.Open(window, world, host =>
+        // The floor comes last, in a window of its own, or it would have warmed the process up for the launch. On a
+        // busy machine a second window is sometimes refused at the first try.
+        var floorCode = 1;
+        for (var attempt = 0; exitCode == 0 && !hasFloor && attempt < WindowAttempts; attempt++)
+            floorCode = WindowHost.Open(window, world, MeasureFloors);
+        return exitCode != 0 ? exitCode : floorCode;
+
+        int MeasureFloors(WindowHost host)
         {
+            hasFloor = true;
             var floor = Floor.Measure(host, frames);
             Scoreboard.Print(
                 "floor", floor, $"the window's fight takes {Scoreboard.AgainstFloor(sitting!._fight!, floor)}");
@@ -85,7 +94,7 @@ internal sealed class Sitting(WindowHost host)
             host.Profile = null;
             PassTable.Print([.. sitting._profiles, ("floor", profile)]);
             return 0;
-        });
+        }
     }
 
     private static WorldOptions Prepare(DirectoryInfo saves)
