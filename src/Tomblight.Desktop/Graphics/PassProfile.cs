@@ -4,9 +4,10 @@ using Silk.NET.OpenGL;
 namespace Tomblight.Desktop.Graphics;
 
 /// <summary>
-/// What each pass of a frame costs: the time it takes to hand the pass over, mostly shading corners and sorting
-/// triangles on the calling thread, and the time then spent waiting for its pixels. It waits for the graphics card
-/// after every pass, which keeps the passes apart and loses them some overlap, so a profiled frame is not a timed one.
+/// What each pass of a frame costs: the time the game takes to hand the pass over (with the shading of corners and the
+/// sorting of triangles, where the driver has no thread of its own for them), and the time then spent waiting for it to
+/// be drawn. It waits for the graphics card after every pass, which keeps the passes apart and loses them some overlap,
+/// so a profiled frame is not a timed one.
 /// </summary>
 public sealed class PassProfile
 {

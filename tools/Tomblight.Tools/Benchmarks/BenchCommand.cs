@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using Tomblight.Desktop.Windowing;
-using Tomblight.Engine.Rendering;
 using Tomblight.Tools.Playing;
 using Tomblight.Tools.Showing;
 using static Tomblight.Tools.Benchmarks.Scoreboard;
