@@ -97,7 +97,7 @@ public sealed class WindowHost : IDisposable
         return picture;
     }
 
-    /// <summary>The window's size in pixels.</summary>
+    /// <summary>The window's size in pixels. A display may refuse a size, so read it back after setting it.</summary>
     public (int Width, int Height) Size
     {
         get => _window.PixelSize;

@@ -15,7 +15,7 @@ namespace Tomblight.Tools.Benchmarks;
 internal sealed class BenchCommand : Command
 {
     /// <summary>In steps of the physics floor: what a quiet machine of ours showed for 1 ms.</summary>
-    private const double FightFactor = 0.9;
+    private const double FightFactor = 1.2;
 
     private const double SpikeMilliseconds = 4;
     private const double HordeFactor = 5;

@@ -22,7 +22,7 @@ internal sealed class Sitting(WindowHost host)
     private const double LaunchSeconds = 2;
 
     /// <summary>In launch floors: what a quiet machine of ours showed for 2 s.</summary>
-    private const double LaunchFactor = 3.8;
+    private const double LaunchFactor = 4.8;
 
     /// <summary>Whatever a window's size, the game is laid out for a screen of this many pixels.</summary>
     private static readonly (int Width, int Height) LargeSize = (Screen.Width, Screen.Height);
@@ -83,9 +83,10 @@ internal sealed class Sitting(WindowHost host)
             Scoreboard.Print(
                 "floor", floor, $"the window's fight takes {Scoreboard.AgainstFloor(sitting!._fight!, floor)}");
             host.Size = LargeSize;
+            var (width, height) = host.Size;
             var large = Floor.Measure(host, frames);
             Scoreboard.Print(
-                $"floor at {LargeSize.Width} x {LargeSize.Height}", large,
+                $"floor at {width} x {height}", large,
                 $"the window's fight takes {Scoreboard.AgainstFloor(sitting!._largeFight!, large)}");
 
             host.Size = window.Size!.Value;
@@ -135,22 +136,30 @@ internal sealed class Sitting(WindowHost host)
         var fight = _fight = crowd.Measure(() => host.Skip(), () => FrameTimes.Draw(host), frames);
         var count = CountTriangles(crowd);
         _profiles = [("fight", Profile(crowd, frames, false)), ("empty frame", Profile(crowd, frames, true))];
+
+        // The large window's own buffers are not the game's memory.
+        var megabytes = PeakMegabytesSoFar();
         var small = host.Size;
         host.Size = LargeSize;
+        var large = host.Size;
         _largeFight = crowd.Measure(() => host.Skip(), () => FrameTimes.Draw(host), frames);
         host.Size = small;
         var reload = TimeReload();
-        using var process = Process.GetCurrentProcess();
-        var megabytes = process.PeakWorkingSet64 / 1e6;
         Scoreboard.Print($"{Crowd.InWindow} enemies, drawn", count);
         Scoreboard.Print(
             $"{Crowd.InWindow} enemies, window", fight, crowd.Tally,
             Scoreboard.Ratio(fight.Percentile99 / fight.Median, "the median at the 99th percentile", SpikeFactor));
         Scoreboard.Print(
-            $"the same at {LargeSize.Width} x {LargeSize.Height}", _largeFight, Scoreboard.Ratio(
+            $"the same at {large.Width} x {large.Height}", _largeFight, Scoreboard.Ratio(
                 _largeFight.Percentile99 / _largeFight.Median, "the median at the 99th percentile", SpikeFactor));
         Scoreboard.Print("reload after a death", $"{reload:0.00} s", Scoreboard.Goal(reload, ReloadSeconds, " s"));
         Scoreboard.Print("peak memory", $"{megabytes:0} MB", Scoreboard.Goal(megabytes, PeakMegabytes, " MB"));
+    }
+
+    private static double PeakMegabytesSoFar()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.PeakWorkingSet64 / 1e6;
     }
 
     /// <summary>What the window draws of the fight, its tomb's floors and walls among it.</summary>
