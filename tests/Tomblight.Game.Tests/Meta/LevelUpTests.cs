@@ -2,6 +2,7 @@ using Tomblight.Game.Gameplay.Devices.Skills;
 using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Progression;
 using Tomblight.Game.Tests.Gameplay.Level;
+using Tomblight.Game.Tests.Ui;
 using Tomblight.Game.Ui.Hud;
 using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Game.Ui.Screens.Gacha;
@@ -31,6 +32,29 @@ public sealed class LevelUpTests
         Assert.Equal(3, upgrades.GetMergedIds().Sum(upgrades.GetMergedLevel));
         var pool = game.Find<GachaPullController>().ActivePools[GachaPull.SkillId];
         Assert.Equal(3, pool.Sum(component => component.Level));
+    }
+
+    [Theory]
+    [InlineData(-0.5f, 1.5f, false)] // a walk held while the pick opens, and let go on a card
+    [InlineData(2f, 0.7f, false)] // a walk begun on a card that has just grown in
+    [InlineData(2f, 0.1f, true)] // a tap
+    public void Only_a_quick_press_begun_on_a_card_chooses_it(float pressedAfterPick, float held, bool chooses)
+    {
+        using var game = TombPlay.Enter();
+        var onBottomCard = new Vector2(540f, 615f);
+        if (pressedAfterPick < 0f)
+            game.Pointer.Press(onBottomCard);
+        Reach(game, level: 2);
+        game.RunUntil(game.IsShown<GachaPullScreen>);
+        game.Run(pressedAfterPick);
+        Assert.Null(game.Get<GachaManager>().GetLastSelected());
+
+        Walk(game, onBottomCard, held);
+
+        game.Run(1f);
+        Assert.Equal(
+            (chooses, !chooses),
+            (game.Get<GachaManager>().GetLastSelected() is not null, game.IsShown<GachaPullScreen>()));
     }
 
     [Fact]
@@ -112,12 +136,68 @@ public sealed class LevelUpTests
         Assert.Equal(left, game.Get<InventoriesManager>().GetItemAmount("Wood"));
     }
 
+    [Theory]
+    [InlineData("Grenade", 2, "DamageAttribute", false)]
+    [InlineData("Rage", 1, "KillsAmountAttribute", false)]
+    [InlineData("Heavy Rounds", 1, "WeaponIncreasedDamageAttribute", true)]
+    public void A_card_promises_the_number_that_its_level_then_gives(string id, int merged, string stat, bool isGain)
+    {
+        using var game = TombPlay.Enter();
+        var upgrades = game.Get<UpgradeManager>();
+        foreach (var other in game.Get<GachaManager>().GetPoolComponentsIds(GachaPull.SkillId)!.Where(other => other != id))
+        {
+            while (!upgrades.CheckMaxMergeLevel(other))
+                game.Await(upgrades.TryMerge(other, pay: false));
+        }
+
+        for (var level = 0; level < merged; level++)
+            game.Await(upgrades.TryMerge(id, pay: false));
+        var before = Figure();
+        Reach(game, level: 2);
+        var card = WaitForCards(game).Single(card => IdOf(card) == id);
+        var promised = card.TextOf("Description");
+        game.Press(card);
+
+        var given = isGain ? Figure() - before : Figure();
+        Assert.Contains($"{(int)MathF.Round(given)}", promised, StringComparison.Ordinal);
+        Assert.DoesNotContain("{", promised, StringComparison.Ordinal);
+
+        // A share is shown as a percentage, and a count that fills up by its end.
+        float Figure()
+        {
+            var item = game.Get<ItemsManager>().RequireItemData(id);
+            var found = item.Characteristics.All<FloatAttribute>()
+                .Concat(item.Characteristics.All<ModifiersToInflictAttribute>().SelectMany(inflicted => inflicted.Value))
+                .Single(each => each.GetType().Name == stat);
+            return found is KillsAmountAttribute ? found.MaxValue : found.Value < 1f ? found.Value * 100f : found.Value;
+        }
+    }
+
     private static string IdOf(GachaComponentView card) => ((GachaComponentData)card.LastData!).Id;
 
     private static void Reach(TestGame game, int level)
     {
         while (game.Get<GachaManager>().GetGachaLevel() < level)
             game.Get<InventoriesManager>().AddItem(Constants.ExpItemId, 1);
+    }
+
+    /// <summary>
+    /// Goes on with a press that may have begun already, in small circles round a point and always over it, and lets go
+    /// there.
+    /// </summary>
+    private static void Walk(TestGame game, Vector2 around, float seconds)
+    {
+        game.Pointer.Press(around);
+        for (var left = seconds; left > 0f; left -= TestGame.FrameSeconds)
+        {
+            game.Step();
+            var turn = left * 8f;
+            game.Pointer.MoveTo(around + new Vector2(MathF.Cos(turn), MathF.Sin(turn)) * 60f);
+        }
+
+        game.Pointer.MoveTo(around);
+        game.Step();
+        game.Pointer.Release();
     }
 
     private static List<GachaComponentView> WaitForCards(TestGame game)
