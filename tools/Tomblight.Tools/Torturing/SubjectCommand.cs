@@ -68,29 +68,24 @@ internal sealed class SubjectCommand : Command
 
     private sealed class Run(string data, int seed, StopKind stop, float after, int framesAfterPurchase)
     {
-        private readonly HeadlessGame _game = new(new GameOptions
-        {
-            Seed = seed,
-            DataFolder = new DataFolder(data) { Changing = name => Changing?.Invoke(name) },
-            Log = Tell,
-        });
+        private readonly DataFolder _folder = new(data);
+        private HeadlessGame? _game;
 
         private Moment? _told;
         private float _mayStopFrom = float.MaxValue;
         private (int Frame, string Key) _lastWrite = (-1, "");
         private int _stopAtFrame = int.MaxValue;
 
-        private static event Action<string>? Changing;
-
         public int Play()
         {
+            _game = new HeadlessGame(new GameOptions { Seed = seed, DataFolder = _folder, Log = Tell });
             using (_game)
             {
                 _game.Open();
                 _told = Moment.AsLoaded(_game);
                 Console.WriteLine($"begin {Clock.Time:0.000} {_told.ToLine()}");
                 _mayStopFrom = Clock.UnscaledTime + after;
-                Changing += Write;
+                _folder.Changing += Write;
                 _game.Stepping += EndOfFrame;
                 _game.Bot.PlayUntil(() => false, seconds: float.MaxValue / 2);
             }
@@ -131,7 +126,7 @@ internal sealed class SubjectCommand : Command
 
         private void TellTheMoment()
         {
-            var now = Moment.Of(_game);
+            var now = Moment.Of(_game!);
             if (now == _told)
                 return;
 
