@@ -13,7 +13,7 @@ namespace Tomblight.Tools.Torturing;
 
 /// <summary>
 /// The progress that a save must keep, as the game holds it at one moment: each part as its manager would write it.
-/// The lit rooms are only known while a tomb is open.
+/// The lit rooms are only known while a tomb is open and not yet over.
 /// </summary>
 internal sealed record Moment(SortedDictionary<string, string> Parts)
 {
@@ -43,7 +43,8 @@ internal sealed record Moment(SortedDictionary<string, string> Parts)
 
         parts["tomb"] = game.Get<LevelsManager>().SelectedSequenceId;
 
-        if (game.Bot.Senses.Level is { IsInitialized: true } level)
+        // A won tomb stays on screen with its rooms lit after its saves have moved on to the next.
+        if (game.Bot.Senses.Level is { IsInitialized: true, IsOver: false } level)
         {
             parts[LitRooms] = string.Join(
                 ", ", level.Rooms.Where(room => room.IsCompleted).Select(room => room.Id).Order(StringComparer.Ordinal));
