@@ -27,7 +27,7 @@ internal sealed class Kill(int seed) : Ordeal(seed)
             var stop = Chance.Next(2) == 0 ? (StopKind?)null : Stops[(Seed + kill) % Stops.Length];
             var after = Chance.NextSingle() * 2f * LevelSeconds / Kills;
             var (subject, begin) = Subject.Start(
-                Game.DataFolder.Location, Seed * Kills + kill, stop ?? StopKind.Frame, stop is null ? 1e9f : after,
+                Game.DataFolder.Location, Seed * Kills + kill, stop ?? StopKind.Frame, stop is null ? float.MaxValue : after,
                 1 + Chance.Next(MostFramesAfterAPurchase));
             using (subject)
             {
@@ -35,7 +35,11 @@ internal sealed class Kill(int seed) : Ordeal(seed)
                     RequireHeld(begin, before, ever);
                 var where = stop is null ? "when the signal came" : subject.ReadUntilStopped();
                 if (stop is null)
-                    subject.ReadFor(TimeSpan.FromSeconds(1 + Chance.NextSingle() * 20));
+                {
+                    subject.ReadUntil(subject.Held[0].Time + after);
+                    Thread.Sleep(Chance.Next(500));
+                }
+
                 subject.Kill();
                 Require(subject.Errors is [], $"The game logged errors:\n{string.Join('\n', subject.Errors.Take(3))}");
                 before = subject.Held;

@@ -66,11 +66,10 @@ internal sealed class Subject : IDisposable
     /// <summary>Reads what the game tells until it stops, and says where.</summary>
     public string ReadUntilStopped() => ReadUntil("stopped");
 
-    /// <summary>Reads what the game tells for that much real time.</summary>
-    public void ReadFor(TimeSpan time)
+    /// <summary>Reads what the game tells until it tells of a moment at that game time or later.</summary>
+    public void ReadUntil(float time)
     {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < time && _lines.TryTake(out var line, time - watch.Elapsed))
+        while (Held[^1].Time < time && _lines.TryTake(out var line, TimeSpan.FromSeconds(Patience)))
             Take(line);
     }
 
