@@ -1,6 +1,7 @@
 using Tomblight.Engine.Physics;
 using Tomblight.Game.Gameplay.Bosses;
 using Tomblight.Game.Gameplay.Level.Rooms;
+using Tomblight.Game.Meta.Levels;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Tools.Playing.Habits;
@@ -58,6 +59,26 @@ public sealed class PharaohTests : IDisposable
         _game.Run(3f);
         Assert.Null(_game.Get<DataManager>().GetData<Unit>(DataKeys.Boss));
         Assert.NotNull(_game.Bot.Senses.WalkLength(Exit, reach: 1f));
+    }
+
+    [Fact]
+    public void In_a_later_tomb_each_of_his_lives_is_as_full_as_his_stage_list_says()
+    {
+        _game.Get<LevelsManager>().IncreaseLevel();
+        _game.Restart();
+        _game.WaitForLevel();
+        Assert.Equal(2, _game.Get<LevelsManager>().TotalLevel);
+
+        var stages = Boss.Characteristics.Require<HealthStagesAttribute>().Value;
+        var lives = new List<float>();
+        while (!Boss.IsDead)
+        {
+            _game.Step();
+            lives.Add(Boss.Characteristics.Require<HealthAttribute>().MaxValue);
+            EndStages(1);
+        }
+
+        Assert.Equal(stages, lives);
     }
 
     [Theory]
