@@ -62,6 +62,21 @@ public sealed class PharaohTests : IDisposable
     }
 
     [Fact]
+    public void An_intro_whose_room_is_switched_off_still_ends_with_the_explorer_in_control_and_the_fight_on()
+    {
+        _marks.Clear();
+        Boss.OnAttributeAdded += (_, mark) => _marks.Add(mark.GetType());
+        _game.Bot.Habits.RemoveAll(habit => habit is Walking or FollowingQuests or Hunting or Crafting);
+        _game.Bot.Habits.Add(new Walking(_ => Room.Transform.Position));
+        _game.Bot.PlayUntil(() => _marks.Contains(typeof(IntroEffectAttribute)), 60f);
+
+        Sequence.IsEnabled = false;
+        _game.RunUntil(() => !_game.Explorer.Effects.Has<CutsceneEffectAttribute>(), 20f);
+
+        Assert.True(Boss.Effects.Has<AggressiveEffectAttribute>());
+    }
+
+    [Fact]
     public void In_a_later_tomb_each_of_his_lives_is_as_full_as_his_stage_list_says()
     {
         _game.Get<LevelsManager>().IncreaseLevel();

@@ -23,6 +23,25 @@ public sealed class FightingTests
         Assert.InRange(ShootingRange.HurtOf(dummy) / gun.ValueOf<DamageAttribute>(), magazine, 2 * magazine);
     }
 
+    [Fact]
+    public void A_gun_put_away_in_mid_shot_is_free_at_once_and_fires_again_when_it_is_back()
+    {
+        using var range = new ShootingRange();
+        var gun = range.Held!;
+        var shots = new List<float>();
+        gun.OnAttributeAdded += (_, mark) => shots.AddRange(mark is ShootEffectAttribute ? [Clock.Time] : []);
+        range.Place("test/dummy", 0, -3);
+        range.Game.RunUntil(() => shots.Count == 1);
+
+        var handler = gun.Require<ShootAttributeHandler>();
+        handler.IsEnabled = false;
+        Assert.False(gun.Effects.Has<ShootEffectAttribute>());
+        handler.IsEnabled = true;
+        range.Game.RunUntil(() => shots.Count == 2, seconds: 0.2f);
+
+        Assert.True(shots[1] - shots[0] < gun.ValueOf<AttackRateAttribute>());
+    }
+
     [Theory]
     [InlineData(0.5f, true)]
     [InlineData(0.9f, true)]
