@@ -77,6 +77,24 @@ public sealed class PharaohTests : IDisposable
     }
 
     [Fact]
+    public void His_mind_draws_a_new_key_every_frame_even_while_the_game_is_paused()
+    {
+        WalkIn();
+        var controller = Boss.Require<BossController>();
+        _game.Get<TimeManager>().SetTimeScale(0f);
+
+        var keys = new HashSet<int>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            _game.Step();
+            keys.Add(controller.RandomKey);
+        }
+
+        _game.Get<TimeManager>().ResetTimeScale();
+        Assert.True(keys.Count > 10, $"{keys.Count} keys in 30 paused frames");
+    }
+
+    [Fact]
     public void In_a_later_tomb_each_of_his_lives_is_as_full_as_his_stage_list_says()
     {
         _game.Get<LevelsManager>().IncreaseLevel();
