@@ -1,4 +1,5 @@
 using Tomblight.Engine.Rendering;
+using Tomblight.Game.Gameplay.Units.Player;
 
 namespace Tomblight.Game.Tests.Gameplay.Explorer;
 
@@ -152,6 +153,29 @@ public sealed class FightingTests
         range.Game.Bot.WalkTo(Vector3.Right * 4);
         Assert.Null(range.Held);
         Assert.False(range.Explorer.Effects.Has<MineEffectAttribute>());
+    }
+
+    [Fact]
+    public void A_strike_whose_target_is_lost_twice_ends_the_skip_delay_after_the_first_loss()
+    {
+        using var range = new ShootingRange();
+        var explorer = range.Explorer;
+        var rock = range.Place("test/rock", -1.2f, 0).Require<ICombatTarget>();
+        explorer.Require<PlayerController>().IsEnabled = false;
+        explorer.GetAllInChildren<CombatTargetController>().ToList().ForEach(scanner => scanner.IsEnabled = false);
+        var target = explorer.Variables.Require<CombatTargetAttribute>();
+        target.SetValue(rock);
+        explorer.Effects.Add<MineEffectAttribute>();
+        range.Game.Step();
+
+        target.SetValue(null);
+        var lost = Clock.Time;
+        range.Game.Run(0.1f);
+        target.SetValue(rock);
+        target.SetValue(null);
+        range.Game.RunUntil(() => !explorer.Effects.Has<MineEffectAttribute>(), 1);
+
+        Assert.InRange(Clock.Time - lost, 0.14f, 0.19f);
     }
 
     [Fact]
