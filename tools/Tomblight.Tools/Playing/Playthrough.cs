@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Core.SharedObjects;
 using Tomblight.Game.Core.Startup;
@@ -70,12 +71,16 @@ public sealed class Playthrough(int levels, TextWriter report, bool buysUpgrades
     private bool WinLevel(Action play)
     {
         var (number, name, start) = (Levels.TotalLevel, Levels.GetCurrentLevelData()!.Name, Clock.Time);
+        var startedAt = Stopwatch.GetTimestamp();
         (_kills, _deaths) = (0, 0);
         if (!RunUntil(() => Levels.TotalLevel > number, play))
             return false;
 
-        var time = TimeSpan.FromSeconds(Clock.Time - start);
-        report.WriteLine($@"level {number} ({name}): {time:mm\:ss}, {_deaths} deaths, {_kills} kills");
+        // The game's own time is what a player would spend; the wall time is what the run cost here.
+        var (played, waited) = (TimeSpan.FromSeconds(Clock.Time - start), Stopwatch.GetElapsedTime(startedAt));
+        report.WriteLine(
+            $@"level {number} ({name}): {played:mm\:ss} of game time, {waited:mm\:ss} of wall time, " +
+            $"{_deaths} deaths, {_kills} kills");
         var finished = Level;
         return RunUntil(() => Level != finished, play);
     }
@@ -121,7 +126,7 @@ public sealed class Playthrough(int levels, TextWriter report, bool buysUpgrades
     }
 
     private string Standing() =>
-        $"It stood in level {Levels.TotalLevel} after {Clock.Time:0} s, {_deaths} deaths and {_kills} kills, " +
+        $"It stood in level {Levels.TotalLevel} after {Clock.Time:0} s of game time, {_deaths} deaths and {_kills} kills, " +
         $"at {_senses.Explorer?.Transform.Position:0.0}, on the quest '{_senses.Quest?.Id}' ({_senses.Quest?.Goal}), " +
         $"among [{string.Join(", ", _senses.Enemies.Select(foe => $"{foe.UnitId} {foe.Transform.Position:0.0}"))}], " +
         $"pointed to '{_senses.PointedAt?.DestinationKey}', " +
