@@ -86,7 +86,7 @@ public sealed class AttributeTests
         var held = _carrier.Statics.Add((IAttribute)Activator.CreateInstance(kind)!);
         var named = (IAttribute)Activator.CreateInstance(kind)!;
         IAttribute? announced = null;
-        _carrier.OnAttributeRemoved += (_, attribute) => announced = attribute;
+        _carrier.Attributes.OnAttributeRemoved += (_, attribute) => announced = attribute;
 
         Assert.Equal(!equalOnlyToItself, named.Equals(held));
         _carrier.Statics.Remove(named);

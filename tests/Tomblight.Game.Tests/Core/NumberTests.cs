@@ -38,11 +38,11 @@ public sealed class NumberTests : IDisposable
     {
         // The total is summed in double and the walk in float, so 0.1 + 0.2 + 0.3 + 0.7 + 0.9 walks to just under the
         // total. A case that gave nothing would lose the reward the player was owed.
-        const int TopRollSeed = 24917099;
-        using (new World(new WorldOptions { Seed = TopRollSeed }))
+        const int topRollSeed = 24917099;
+        using (new World(new WorldOptions { Seed = topRollSeed }))
             Assert.Equal(1f, Dice.Value);
 
-        using var world = new World(new WorldOptions { Seed = TopRollSeed });
+        using var world = new World(new WorldOptions { Seed = topRollSeed });
         WeightedItem<string>[] items =
             [new("a", 0, 0.1f, 0), new("b", 0, 0.2f, 0), new("c", 0, 0.3f, 0), new("d", 0, 0.7f, 0), new("e", 0, 0.9f, 0),
              new("weightless", 0, 0f, 0)];

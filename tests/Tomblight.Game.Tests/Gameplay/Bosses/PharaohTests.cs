@@ -65,7 +65,7 @@ public sealed class PharaohTests : IDisposable
     public void An_intro_whose_room_is_switched_off_still_ends_with_the_explorer_in_control_and_the_fight_on()
     {
         _marks.Clear();
-        Boss.OnAttributeAdded += (_, mark) => _marks.Add(mark.GetType());
+        Boss.Attributes.OnAttributeAdded += (_, mark) => _marks.Add(mark.GetType());
         _game.Bot.Habits.RemoveAll(habit => habit is Walking or FollowingQuests or Hunting or Crafting);
         _game.Bot.Habits.Add(new Walking(_ => Room.Transform.Position));
         _game.Bot.PlayUntil(() => _marks.Contains(typeof(IntroEffectAttribute)), 60f);

@@ -30,7 +30,7 @@ public sealed class FightingTests
         using var range = new ShootingRange();
         var gun = range.Held!;
         var shots = new List<float>();
-        gun.OnAttributeAdded += (_, mark) => shots.AddRange(mark is ShootEffectAttribute ? [Clock.Time] : []);
+        gun.Attributes.OnAttributeAdded += (_, mark) => shots.AddRange(mark is ShootEffectAttribute ? [Clock.Time] : []);
         range.Place("test/dummy", 0, -3);
         range.Game.RunUntil(() => shots.Count == 1);
 
