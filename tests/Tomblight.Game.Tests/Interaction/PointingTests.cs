@@ -79,6 +79,48 @@ public sealed class PointingTests : IDisposable
     }
 
     [Fact]
+    public void A_button_hidden_and_shown_again_while_it_is_held_does_not_click_at_the_release()
+    {
+        var button = Place<ClickableButton>("test/button");
+        Listen(button);
+
+        _game.Pointer.Press(Middle);
+        _game.Step();
+        button.SetActive(false);
+        button.SetActive(true);
+        _game.Step();
+        _game.Pointer.Release();
+        _game.Run(0.3f);
+
+        Assert.Equal("down ", _heard);
+    }
+
+    [Fact]
+    public void The_first_report_enters_nothing_and_a_destroyed_object_counts_as_none()
+    {
+        var (button, input) = (Place<ClickableButton>("test/button"), _game.Get<InputManager>());
+        button.OnPointerEnter += () => _heard += "enter ";
+        Listen(button);
+
+        _game.Pointer.MoveTo(Middle);
+        _game.Step();
+        _game.Pointer.MoveTo(Middle + new Vector2(10f, 0f));
+        _game.Step();
+        Assert.Equal(("", button), (_heard, input.CurrentInteractable));
+
+        _game.Pointer.MoveTo(Middle + new Vector2(0f, 300f));
+        _game.Step();
+        _game.Pointer.MoveTo(Middle);
+        _game.Step();
+        Assert.Equal("exit enter ", _heard);
+
+        button.Object.DestroyNow();
+        _game.Pointer.MoveTo(Middle + new Vector2(10f, 0f));
+        _game.Step();
+        Assert.Equal(("exit enter ", button), (_heard, input.CurrentInteractable));
+    }
+
+    [Fact]
     public void A_yielding_pad_is_pressed_only_where_nothing_lies_under_it()
     {
         var (button, pad) = (Place<ClickableButton>("test/button"), Place<YieldingPad>("test/pad"));

@@ -1,5 +1,6 @@
 using Tomblight.Game.Gameplay.Level.Enemies;
 using Tomblight.Game.Gameplay.Units.Steering;
+using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Tutorials;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Ui.Hud.Outcome;
@@ -58,6 +59,24 @@ public sealed class TutorialPlayTests
         game.Bot.PlayUntil(() => kills > 0, seconds: 90f);
 
         Assert.True(game.Get<TutorialManager>().IsTutorialStepCompleted("Torch", "Hear Of Braziers"));
+    }
+
+    /// <summary>A new player rose four times in his first minute of fighting, and each pick stopped his walk.</summary>
+    [Fact]
+    public void A_newcomer_rises_at_most_twice_in_his_first_minute_of_fighting()
+    {
+        using var game = TestGame.Start(seed: 1);
+        var kills = 0;
+        game.Bot.PlayUntil(() => game.Level is { IsInitialized: true }, seconds: 30f);
+        game.Find<EnemiesController>().OnEnemyDead += _ => kills++;
+        game.Bot.PlayUntil(() => kills > 0, seconds: 120f);
+
+        var gacha = game.Get<GachaManager>();
+        var start = gacha.GetGachaLevel();
+        var fightEnds = Clock.Time + 60f;
+        game.Bot.PlayUntil(() => Clock.Time >= fightEnds, seconds: 600f);
+
+        Assert.InRange(gacha.GetGachaLevel() - start, 1, 2);
     }
 
     [Fact]

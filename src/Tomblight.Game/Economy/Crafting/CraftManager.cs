@@ -80,8 +80,6 @@ public sealed class CraftManager(
         Grant(blueprint, result);
         _craftsData.Remove(craft);
 
-        // Whenever the game is closed from here on, the item is there and the craft is gone.
-        databaseManager.Flush();
         ProvideCraftDataToDatabase();
 
         await ShowNewItem(result);

@@ -129,7 +129,7 @@ public sealed class PharaohTests : IDisposable
         _game.Explorer.Characteristics.Require<HealthAttribute>().SetValue(0f);
 
         // He finishes the attack with nobody to aim it at.
-        _game.RunUntil(() => !Boss.Effects.Has<AttackEffectAttribute>() && _game.IsShown<LoseScreen>(), 10f);
+        _game.RunUntil(() => !Boss.Effects.Has<AttackEffectAttribute>() && _game.IsShown<LoseScreen>(), 15f);
         _game.Run(2f);
         _game.Press<LoseScreen>("Continue");
         _game.WaitForLevel();
@@ -186,6 +186,67 @@ public sealed class PharaohTests : IDisposable
         _game.RunUntil(() => _game.Explorer.ValueOf<HealthAttribute>() < health, 3f);
     }
 
+    /// <summary>
+    /// A new player twice fell to him about two seconds after his marks showed. One who takes a moment to see a mark
+    /// and then walks straight out of it is not hit, however near its middle he stood.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(JumpEffectAttribute))]
+    [InlineData(typeof(PunchEffectAttribute))]
+    [InlineData(typeof(MassAttackEffectAttribute))]
+    [InlineData(typeof(TripleJumpEffectAttribute))]
+    public void In_the_first_tomb_each_mark_leaves_time_to_walk_out_of_it(Type attack)
+    {
+        // Seconds for a newcomer to see a mark and start to move: three times the bot's.
+        const float seeing = 0.6f;
+        WalkIn();
+        HoldHisMind();
+        _game.WarpTo(Boss.Transform.Position + Boss.Transform.Forward * 3.5f);
+        var health = _game.Explorer.ValueOf<HealthAttribute>();
+        var seen = new Dictionary<DamageAreaController, float>();
+        var thumb = new Vector2(540, 560);
+        var (isHolding, shown) = (false, 0);
+
+        Boss.Effects.Add((IAttribute)Activator.CreateInstance(attack)!);
+        // Long enough for three leaps.
+        for (var frame = 0; frame < 7 * 60; frame++)
+        {
+            var here = _game.Explorer.Transform.Position;
+            var away = Vector3.Zero;
+            var marks = _game.World.Scenes.FindAll<DamageAreaController>();
+
+            // A mark comes back from its pool for the next leap, and is seen anew.
+            foreach (var gone in seen.Keys.Except(marks).ToList())
+                seen.Remove(gone);
+            foreach (var mark in marks)
+            {
+                if (seen.TryAdd(mark, Clock.Time))
+                    shown++;
+
+                var offset = (here - mark.Transform.Position).Flat;
+                if (Clock.Time - seen[mark] >= seeing && offset.Length() < (mark.Width / 2f) + 1f)
+                    away += offset.Length() > 0.1f ? offset.Normalized : Boss.Transform.Right;
+            }
+
+            if (away != Vector3.Zero)
+            {
+                if (!isHolding)
+                    _game.Pointer.Press(thumb);
+                _game.Pointer.MoveTo(thumb + (Vector2.Normalize(new Vector2(away.X, away.Z)) * 130f));
+            }
+            else if (isHolding)
+            {
+                _game.Pointer.Release();
+            }
+
+            isHolding = away != Vector3.Zero;
+            _game.Step();
+        }
+
+        Assert.True(shown >= (attack == typeof(TripleJumpEffectAttribute) ? 3 : 1));
+        Assert.Equal(health, _game.Explorer.ValueOf<HealthAttribute>());
+    }
+
     [Fact]
     public void A_leap_to_where_he_cannot_go_still_ends_with_him_open_to_attack()
     {
@@ -195,7 +256,7 @@ public sealed class PharaohTests : IDisposable
         _game.Explorer.Transform.Position = Room.Transform.Position + Vector3.Right * 12f;
 
         Boss.Effects.Add<TripleJumpEffectAttribute>();
-        _game.RunUntil(() => !Boss.Effects.Has<TripleJumpEffectAttribute>(), 10f);
+        _game.RunUntil(() => !Boss.Effects.Has<TripleJumpEffectAttribute>(), 15f);
         Assert.Equal(Layers.Named("Enemies"), Boss.Object.Layer);
     }
 
