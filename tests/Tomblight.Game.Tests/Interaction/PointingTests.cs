@@ -59,9 +59,10 @@ public sealed class PointingTests : IDisposable
     }
 
     [Fact]
-    public void A_button_that_is_hidden_while_it_springs_back_works_when_it_is_shown_again()
+    public void A_button_that_is_hidden_while_it_springs_back_keeps_its_pose_and_works_when_it_is_shown_again()
     {
         var button = Place<ClickableButton>("test/button");
+        var view = button.Transform.FindDescendant("View")!;
         button.Clicked += () => _heard += "clicked";
         _game.Pointer.Click(Middle);
         _game.RunUntil(() => !button.IsInteractable);
@@ -69,10 +70,12 @@ public sealed class PointingTests : IDisposable
         button.SetActive(false);
         button.SetActive(true);
         _game.Run(1f);
-        Assert.Equal(("", Vector3.One), (_heard, button.Transform.FindDescendant("View")!.LocalScale));
+        Assert.Equal("", _heard);
+        Assert.InRange(view.LocalScale.X, 0.8f, 0.99f);
 
         _game.Press(button);
-        Assert.Equal("clicked", _heard);
+        _game.Run(1f);
+        Assert.Equal(("clicked", Vector3.One), (_heard, view.LocalScale));
     }
 
     [Fact]

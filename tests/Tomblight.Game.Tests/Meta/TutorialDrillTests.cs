@@ -138,6 +138,8 @@ public sealed class TutorialDrillTests : IDisposable
         var (target, controller) = (Named("Far"), Named("Far Markers").Require<MarkersController>());
         var marker = controller.GetInChildren<Marker>()!;
         Assert.Equal(120f, marker.Transform.Position.X, 0.1f);
+        var camera = _game.Get<DataManager>().GetData<Engine.Rendering.Camera>(DataKeys.MainCamera)!;
+        Assert.Equal(camera.WorldToScreen(target.Position).Z, marker.Transform.Position.Z, 0.01f);
         Assert.True(marker.Transform.Right.X < -0.7f);
         Assert.Equal(1f, marker.Transform.Children[0].Right.X, 0.01f);
 

@@ -6,6 +6,7 @@ using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Game.Ui.Screens.Equipment;
 using Tomblight.Game.Ui.Screens.Navigation;
+using Tomblight.Game.Ui.Screens.Talents;
 using Tomblight.Tools.Playing.Habits;
 
 namespace Tomblight.Game.Tests.Meta;
@@ -142,6 +143,32 @@ public sealed class TutorialPlayTests
         FollowHints(game);
         game.Bot.PlayUntil(() => game.Get<TutorialManager>().IsTutorialSequenceCompleted("Talents"), seconds: 5f);
         Assert.Null(game.Bot.Senses.Highlighted);
+    }
+
+    [Fact]
+    public void A_talent_gained_after_the_screen_stopped_pointing_at_the_button_does_not_end_the_lesson_by_it()
+    {
+        using var game = TestGame.Start();
+        var tutorials = game.Get<TutorialManager>();
+        tutorials.CompleteTutorialSequence("Pickaxe");
+        tutorials.CompleteTutorialSequence("Torch");
+        game.WaitForLevel();
+        SkipTo(game, "Buy Talent");
+
+        // Quicker than the idle second after which the bar's own hint would show.
+        game.Get<InventoriesManager>().AddItem(Constants.SoftCurrencyId, 100_000);
+        game.Press<BottomNavigationScreen>("Talents");
+        game.Step(3);
+        var pointer = game.Find<TalentsScreen>().Transform.FindDescendant("Pointer")!;
+        Assert.True(pointer.Object.IsActive);
+        game.Get<InventoriesManager>().RemoveItem(Constants.SoftCurrencyId, 100_000);
+        game.Step(3);
+        Assert.False(pointer.Object.IsActiveSelf);
+
+        var key = game.Get<TalentsManager>().GeneralCharacteristicUpgradeKey;
+        game.Await(game.Get<UpgradeManager>().TryUpgrade(key, pay: false));
+        game.Step(3);
+        Assert.False(tutorials.IsTutorialSequenceCompleted("Talents"));
     }
 
     private static List<IHabit> FollowHints(TestGame game)

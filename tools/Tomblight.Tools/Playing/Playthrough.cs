@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Core.SharedObjects;
 using Tomblight.Game.Core.Startup;
@@ -76,16 +77,18 @@ public sealed class Playthrough(int levels, TextWriter report, bool buysUpgrades
     private bool WinLevel(Action play)
     {
         var (number, name, start) = (Levels.TotalLevel, Levels.GetCurrentLevelData()!.Name, Clock.Time);
+        var startedAt = Stopwatch.GetTimestamp();
         (_kills, _deaths, _explorerLevel) = (0, 0, _senses.Get<GachaManager>().GetGachaLevel());
         _levelUps.Clear();
         if (!RunUntil(() => Levels.TotalLevel > number, () => { play(); NoteLevelUp(start); }))
             return false;
 
-        var time = TimeSpan.FromSeconds(Clock.Time - start);
+        // The game's own time is what a player would spend; the wall time is what the run cost here.
+        var (played, waited) = (TimeSpan.FromSeconds(Clock.Time - start), Stopwatch.GetElapsedTime(startedAt));
         var levelUps = string.Join(" ", _levelUps.Select(at => TimeSpan.FromSeconds(at).ToString(@"m\:ss")));
         report.WriteLine(
-            $@"level {number} ({name}): {time:mm\:ss}, {_deaths} deaths, {_kills} kills, " +
-            $"up to level {_explorerLevel} at {levelUps}");
+            $@"level {number} ({name}): {played:mm\:ss} of game time, {waited:mm\:ss} of wall time, " +
+            $"{_deaths} deaths, {_kills} kills, up to level {_explorerLevel} at {levelUps} of game time");
         var finished = Level;
         return RunUntil(() => Level != finished, play);
     }
@@ -139,7 +142,7 @@ public sealed class Playthrough(int levels, TextWriter report, bool buysUpgrades
     }
 
     private string Standing() =>
-        $"It stood in level {Levels.TotalLevel} after {Clock.Time:0} s, {_deaths} deaths and {_kills} kills, " +
+        $"It stood in level {Levels.TotalLevel} after {Clock.Time:0} s of game time, {_deaths} deaths and {_kills} kills, " +
         $"at {_senses.Explorer?.Transform.Position:0.0}, on the quest '{_senses.Quest?.Id}' ({_senses.Quest?.Goal}), " +
         $"among [{string.Join(", ", _senses.Enemies.Select(foe => $"{foe.UnitId} {foe.Transform.Position:0.0}"))}], " +
         $"pointed to '{_senses.PointedAt?.DestinationKey}', " +

@@ -84,6 +84,9 @@ public sealed class CraftManager(
 
         await ShowNewItem(result);
         OnCraftCollected?.Invoke(id);
+
+        // Once more, after those who heard of it, so that the file ends as the list does.
+        ProvideCraftDataToDatabase();
     }
 
     private void Grant(ItemData blueprint, ItemData result)

@@ -30,6 +30,9 @@ public sealed class TalentsManager(
     public void Initialize()
     {
         InitActiveTalents();
+
+        // Also a loaded state, which is thus written in the form that this build writes.
+        Save();
         upgradeManager.OnUpgraded += CheckTalentUpgrade;
     }
 

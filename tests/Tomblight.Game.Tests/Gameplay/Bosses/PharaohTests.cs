@@ -1,6 +1,7 @@
 using Tomblight.Engine.Physics;
 using Tomblight.Game.Gameplay.Bosses;
 using Tomblight.Game.Gameplay.Level.Rooms;
+using Tomblight.Game.Meta.Levels;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Tools.Playing.Habits;
@@ -58,6 +59,59 @@ public sealed class PharaohTests : IDisposable
         _game.Run(3f);
         Assert.Null(_game.Get<DataManager>().GetData<Unit>(DataKeys.Boss));
         Assert.NotNull(_game.Bot.Senses.WalkLength(Exit, reach: 1f));
+    }
+
+    [Fact]
+    public void An_intro_whose_room_is_switched_off_still_ends_with_the_explorer_in_control_and_the_fight_on()
+    {
+        _marks.Clear();
+        Boss.Attributes.OnAttributeAdded += (_, mark) => _marks.Add(mark.GetType());
+        _game.Bot.Habits.RemoveAll(habit => habit is Walking or FollowingQuests or Hunting or Crafting);
+        _game.Bot.Habits.Add(new Walking(_ => Room.Transform.Position));
+        _game.Bot.PlayUntil(() => _marks.Contains(typeof(IntroEffectAttribute)), 60f);
+
+        Sequence.IsEnabled = false;
+        _game.RunUntil(() => !_game.Explorer.Effects.Has<CutsceneEffectAttribute>(), 20f);
+
+        Assert.True(Boss.Effects.Has<AggressiveEffectAttribute>());
+    }
+
+    [Fact]
+    public void His_mind_draws_a_new_key_every_frame_even_while_the_game_is_paused()
+    {
+        WalkIn();
+        var controller = Boss.Require<BossController>();
+        _game.Get<TimeManager>().SetTimeScale(0f);
+
+        var keys = new HashSet<int>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            _game.Step();
+            keys.Add(controller.RandomKey);
+        }
+
+        _game.Get<TimeManager>().ResetTimeScale();
+        Assert.True(keys.Count > 10, $"{keys.Count} keys in 30 paused frames");
+    }
+
+    [Fact]
+    public void In_a_later_tomb_each_of_his_lives_is_as_full_as_his_stage_list_says()
+    {
+        _game.Get<LevelsManager>().IncreaseLevel();
+        _game.Restart();
+        _game.WaitForLevel();
+        Assert.Equal(2, _game.Get<LevelsManager>().TotalLevel);
+
+        var stages = Boss.Characteristics.Require<HealthStagesAttribute>().Value;
+        var lives = new List<float>();
+        while (!Boss.IsDead)
+        {
+            _game.Step();
+            lives.Add(Boss.Characteristics.Require<HealthAttribute>().MaxValue);
+            EndStages(1);
+        }
+
+        Assert.Equal(stages, lives);
     }
 
     [Theory]
