@@ -2,12 +2,20 @@ using System.Text.RegularExpressions;
 using Tomblight.Desktop.Windowing;
 using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Core.Startup;
+using Tomblight.Game.Meta.Levels;
+using Tomblight.Tools.Showing;
 
 namespace Tomblight.Tools.Playing;
 
-/// <summary>Steps a game in the window, and saves a picture of each quest, hint, spoken line and new screen.</summary>
-internal sealed class Photographer(WindowHost host, DirectoryInfo folder)
+/// <summary>
+/// Steps a game in the window, and saves a picture of each quest, hint, spoken line and new screen. Given a report, it
+/// also pictures the tomb now and then, and checks the layout of every picture.
+/// </summary>
+internal sealed class Photographer(WindowHost host, DirectoryInfo folder, LayoutReport? report = null)
 {
+    /// <summary>Seconds of game time between two pictures of the tomb, for a report.</summary>
+    private const float TombInterval = 20f;
+
     /// <summary>Seconds that a screen takes to come in.</summary>
     private const float ScreenDelay = 0.6f;
 
@@ -26,6 +34,7 @@ internal sealed class Photographer(WindowHost host, DirectoryInfo folder)
     private int _frame;
     private int _pictures;
     private bool _wasTyping;
+    private float _nextTomb = TombInterval;
 
     public void Step()
     {
@@ -55,16 +64,24 @@ internal sealed class Photographer(WindowHost host, DirectoryInfo folder)
         if (_senses.Highlighted is { } control && _seen.Add(control))
             _due.Enqueue($"hint {control.Object.Name}", Clock.UnscaledTime + ScreenDelay);
 
+        if (report is not null && _senses.Explorer is not null && Clock.Time >= _nextTomb)
+        {
+            _due.Enqueue($"tomb {_senses.Get<LevelsManager>().GetCurrentLevelData()?.Name}", Clock.UnscaledTime);
+            _nextTomb = Clock.Time + TombInterval;
+        }
+
         var isTyping = _senses.Dialog is { TextView.IsPlaying: true };
         if (_wasTyping && !isTyping)
             _due.Enqueue("dialog", Clock.UnscaledTime);
         _wasTyping = isTyping;
     }
 
-    private void Save(string subject)
+    /// <summary>Saves a picture of what is on the screen now, and checks it if there is a report.</summary>
+    public void Save(string subject)
     {
         folder.Create();
-        var name = Regex.Replace(subject, "[^A-Za-z0-9]+", "-");
-        host.Capture().Save(Path.Combine(folder.FullName, $"{++_pictures:000}-{name}.png"));
+        var name = $"{++_pictures:000}-{Regex.Replace(subject, "[^A-Za-z0-9]+", "-")}.png";
+        host.Capture().Save(Path.Combine(folder.FullName, name));
+        report?.Note(name, LayoutCheck.Faults(host.World));
     }
 }
