@@ -7,9 +7,10 @@ namespace Tomblight.Engine.Widgets;
 /// The upright bounds on the logical screen of what it paints: for a label its letters, for a sprite that keeps its
 /// aspect the part that it fills.
 /// </param>
+/// <param name="Frame">The upright bounds on the logical screen of its rectangle.</param>
 /// <param name="Clip">What the masks above it leave of the screen; everything when there are none.</param>
 /// <param name="Alpha">Its colour's alpha with its groups', as it is drawn.</param>
-public readonly record struct SeenWidget(Graphic Graphic, int Order, Rect Area, Rect Clip, float Alpha)
+public readonly record struct SeenWidget(Graphic Graphic, int Order, Rect Area, Rect Frame, Rect Clip, float Alpha)
 {
     /// <summary>What is left of the area once the masks have cut it; of zero size if nothing is.</summary>
     public Rect Visible => Area.Intersect(Clip);

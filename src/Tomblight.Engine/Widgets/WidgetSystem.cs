@@ -93,7 +93,11 @@ public sealed class WidgetSystem : WorldSystem
                 return;
 
             if (rect.Graphic is { } graphic && graphic.Color.A * alpha > 0f && graphic.PaintedArea is { } area)
-                seen.Add(new SeenWidget(graphic, seen.Count, OnScreen(area, toScreen), clip, graphic.Color.A * alpha));
+            {
+                var frame = OnScreen(rect.Rect, toScreen);
+                seen.Add(new SeenWidget(graphic, seen.Count, OnScreen(area, toScreen), frame, clip, graphic.Color.A * alpha));
+            }
+
             if (rect.Mask is not null)
                 clip = clip.Intersect(OnScreen(rect.Rect, toScreen));
         }

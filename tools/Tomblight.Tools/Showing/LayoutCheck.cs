@@ -2,13 +2,24 @@ using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Controls;
 using Tomblight.Engine.Widgets.Text;
+using Tomblight.Game.Gameplay.Units;
+using Tomblight.Game.Gameplay.Units.Steering;
+using Tomblight.Game.Meta.Tutorials;
+using Tomblight.Game.Ui.Currency;
+using Tomblight.Game.Ui.Framework;
+using Tomblight.Game.Ui.Hud.PopUpTexts;
+using Tomblight.Tools.Playing;
 
 namespace Tomblight.Tools.Showing;
 
 /// <summary>
 /// Reads what the widgets draw this frame and finds text that a player cannot read whole: text that a later widget
 /// covers, and text cut by its mask, by the panel that it lies on or by the edge of the screen. A screen that starts
-/// with a backdrop over the whole screen is meant to lie over what was drawn before it, so that is not looked at.
+/// with a backdrop over the whole screen is meant to lie over what was drawn before it, so that is not looked at; a
+/// tutorial's hint, the stick under the finger and the coins that fly to the purse pass over everything on purpose.
+/// Labels over the tomb and damage numbers stand in the tomb: among them, the nearer is in front, as in the world
+/// itself, and the edge of the screen cuts them as it cuts the world. But the HUD must not hide them, and damage
+/// numbers must not pile up on each other. Nor may a sign over the tomb hide the explorer.
 /// </summary>
 public static class LayoutCheck
 {
@@ -17,6 +28,12 @@ public static class LayoutCheck
 
     /// <summary>Fainter than this, a widget neither hides text nor needs to be read: it is coming or going.</summary>
     private const float FaintestSeen = 0.3f;
+
+    /// <summary>How much of the explorer a sign may hide: the brim of his hat, say.</summary>
+    private const float MostOfExplorerHidden = 0.2f;
+
+    /// <summary>A sign fainter than this is a glow that the explorer shows through.</summary>
+    private const float SolidSign = 0.8f;
 
     /// <summary>How much of the screen a backdrop must cover to hide what lies under it.</summary>
     private const float WholeScreen = 0.98f;
@@ -42,11 +59,49 @@ public static class LayoutCheck
                 $"{Name(later.Graphic)} covers the text \"{label.Text}\" of {Name(label)}"));
             if (CutBy(text) is { } cut)
                 faults.Add($"the text \"{label.Text}\" of {Name(label)} is cut by {cut}");
-            else if (PanelOf(label, byObject) is { } panel && Sticks(text.Visible, panel.Visible))
+            else if (PanelOf(text, byObject) is { } panel && Sticks(text.Visible, panel.Visible))
                 faults.Add($"the text \"{label.Text}\" of {Name(label)} sticks out of its panel {Name(panel.Graphic)}");
         }
 
+        if (ExplorerOnScreen(world) is { } explorer)
+        {
+            faults.AddRange(shown.Where(sign => Hides(sign, explorer.Area, explorer.Unit.Transform))
+                .Select(sign => $"{Name(sign.Graphic)} hides the explorer"));
+        }
+
         return faults;
+    }
+
+    /// <summary>The bounds on the screen of the explorer's body, while he is in a tomb and seen.</summary>
+    private static (Rect Area, Unit Unit)? ExplorerOnScreen(World world)
+    {
+        var senses = new Senses(world);
+        if (senses is not { Explorer: { } explorer, Camera: { } camera } || explorer.Transform.FindDescendant("Model") is not { } body)
+            return null;
+
+        var bounds = Studio.BoundsOf(body.GetAllInChildren<MeshRenderer>());
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3(
+                (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
+                (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            var seen = camera.WorldToViewport(point);
+            if (seen.Z <= 0f)
+                return null;
+
+            (min, max) = (Vector2.Min(min, seen.XY * Screen.Size), Vector2.Max(max, seen.XY * Screen.Size));
+        }
+
+        return (Rect.Between(min, max), explorer);
+    }
+
+    private static bool Hides(SeenWidget sign, Rect explorer, Transform body)
+    {
+        var hidden = sign.Visible.Intersect(explorer);
+        return sign.Graphic.Rect.Canvas is { Kind: CanvasKind.World } && sign is { Graphic: Image, Alpha: >= SolidSign }
+            && !sign.Graphic.Transform.IsWithin(body) && Area(hidden) > MostOfExplorerHidden * Area(explorer);
     }
 
     private static bool IsBackdrop(SeenWidget widget) =>
@@ -58,19 +113,38 @@ public static class LayoutCheck
     private static bool Covers(SeenWidget later, SeenWidget text)
     {
         var shared = later.Visible.Intersect(text.Visible);
-        return shared.Width > Slack && shared.Height > Slack && !IsUnder(later.Graphic.Transform, text.Graphic.Transform);
+        return (later.Graphic is Label || later.Graphic.Hittable)
+            && shared.Width > Slack && shared.Height > Slack && !later.Graphic.Transform.IsWithin(text.Graphic.Transform)
+            && !IsMeantToLieOver(later.Graphic, text.Graphic) && !IsKeptUnder(later, text, shared);
     }
 
-    private static bool IsUnder(Transform? node, Transform top)
+    /// <summary>
+    /// A screen may keep a text wholly under one of its own widgets until it is wanted, as a sold offer's word waits
+    /// under the offer. Only a text that shows in part, or that another screen buries, is lost to the player.
+    /// </summary>
+    private static bool IsKeptUnder(SeenWidget later, SeenWidget text, Rect shared) =>
+        shared.Width >= text.Visible.Width - Slack && shared.Height >= text.Visible.Height - Slack
+        && later.Graphic.GetInParents<UiElement>() is { } screen && screen == text.Graphic.GetInParents<UiElement>();
+
+    private static bool IsMeantToLieOver(Graphic above, Graphic below) =>
+        above.GetInParents<FlyingMoneyIcon>() is not null || above.GetInParents<CurrencyAnimation>() is not null
+        || above.GetInParents<Joystick>() is not null
+        || HintOf(above) is { } hint && !below.Transform.IsWithin(hint)
+        || IsInTomb(above) && IsInTomb(below) && !(IsDamage(above) && IsDamage(below));
+
+    /// <summary>The part of a tutorial's hint that holds the graphic, as the hint's anchor may be the control itself.</summary>
+    private static Transform? HintOf(Graphic graphic)
     {
-        for (; node is not null; node = node.Parent)
-        {
-            if (node == top)
-                return true;
-        }
-
-        return false;
+        var anchor = graphic.GetInParents<TutorialStepAnchor>()?.Transform;
+        var part = graphic.Transform;
+        while (part is not null && part.Parent != anchor)
+            part = part.Parent;
+        return anchor is null ? null : part;
     }
+
+    private static bool IsInTomb(Graphic graphic) => graphic.Rect.Canvas is { Kind: CanvasKind.World } || IsDamage(graphic);
+
+    private static bool IsDamage(Graphic graphic) => graphic.GetInParents<PopUpTextView>() is not null;
 
     /// <summary>What cuts the text: a mask, or the screen's edge; a list that scrolls is meant to cut its rows.</summary>
     private static string? CutBy(SeenWidget text)
@@ -81,18 +155,23 @@ public static class LayoutCheck
             return mask.Get<ScrollView>() is null && mask.GetInParents<ScrollView>() is null ? $"the mask of {Name(mask)}" : null;
         }
 
-        // The world goes on past the edges, and so do the labels that stand in it.
-        var isInWorld = text.Graphic.Rect.Canvas is { Kind: CanvasKind.World };
-        return !isInWorld && Sticks(text.Visible, ScreenArea) ? "the edge of the screen" : null;
+        return !IsInTomb(text.Graphic) && Sticks(text.Visible, ScreenArea) ? "the edge of the screen" : null;
     }
 
-    /// <summary>The nearest image above the label that is drawn: what it is written on.</summary>
-    private static SeenWidget? PanelOf(Label label, Dictionary<object, SeenWidget> byObject)
+    /// <summary>
+    /// What the label is written on: the nearest image above it that is drawn and has room for its rectangle. A stem
+    /// or an icon that the label stands by is none.
+    /// </summary>
+    private static SeenWidget? PanelOf(SeenWidget text, Dictionary<object, SeenWidget> byObject)
     {
-        for (var above = label.Transform.Parent; above is not null; above = above.Parent)
+        var room = text.Frame.Size;
+        for (var above = text.Graphic.Transform.Parent; above is not null; above = above.Parent)
         {
-            if (byObject.TryGetValue(above.Object, out var panel) && panel.Graphic is Image)
+            if (byObject.TryGetValue(above.Object, out var panel) && panel.Graphic is Image
+                && panel.Frame.Width >= room.X && panel.Frame.Height >= room.Y)
+            {
                 return panel;
+            }
         }
 
         return null;

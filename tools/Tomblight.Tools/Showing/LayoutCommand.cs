@@ -62,15 +62,17 @@ internal sealed class LayoutCommand : Command
         return WindowHost.Open(new WindowOptions { Size = (width, height), WaitsForDisplay = false }, options, host =>
         {
             var photographer = new Photographer(host, folder, report);
-            var isPlayed = playthrough.Run(host.World, () =>
+            var isPlayed = playthrough.Run(host.World, Step);
+            if (isPlayed)
+                new MenuTour(host.World, photographer.Save, Step).Run();
+            report.Sum(name);
+            return isPlayed && host.ErrorCount == 0 && report.Faults == 0 ? 0 : 1;
+
+            void Step()
             {
                 wallClock.Advance(TimeSpan.FromSeconds(HeadlessGame.FrameSeconds));
                 photographer.Step();
-            });
-            if (isPlayed)
-                new MenuTour(host.World, photographer.Save, photographer.Step).Run();
-            report.Sum(name);
-            return isPlayed && host.ErrorCount == 0 && report.Faults == 0 ? 0 : 1;
+            }
         });
     }
 }
