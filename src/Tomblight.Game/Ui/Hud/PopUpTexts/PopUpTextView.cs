@@ -40,7 +40,7 @@ public sealed class PopUpTextView : UiElement
 
     [Authored] private float _endScaleFactor = 1f;
 
-    /// <summary>Its own place on the screen, which later numbers keep clear of.</summary>
+    /// <summary>On the text, whose place on the screen, as it grows and rises, later numbers keep clear of.</summary>
     [Authored] private KeptClear _kept = null!;
 
     private UiManager _uiManager = null!;
@@ -89,7 +89,6 @@ public sealed class PopUpTextView : UiElement
     /// </summary>
     private IEnumerable<Wait> Showing(Camera camera, float scaleFactor)
     {
-        PlaceOnScreen(camera);
         var start = _popUpScale * scaleFactor * (_popUpType == PopUpTextType.CriticalDamage ? CritScaleFactor : 1f);
         var end = _endScaleFactor * scaleFactor;
         var (scaling, fading) = (new Motion(_scaleUpDuration), new Motion(FadeDurationOf(_popUpType)));
@@ -97,6 +96,7 @@ public sealed class PopUpTextView : UiElement
         var rising = new Motion(_popUpType == PopUpTextType.CriticalDamage ? -1f : RiseDuration);
         var lingered = 0f;
         _canvasGroup.Alpha = 1f;
+        PlaceOnScreen(camera);
         while (true)
         {
             var isLingering = false;
@@ -149,9 +149,8 @@ public sealed class PopUpTextView : UiElement
     {
         var seen = camera.WorldToViewport(_worldPosition);
         Transform.Position = new Vector3(new Vector2(seen.X, seen.Y) * Screen.Size, 0f);
-        var own = Require<WidgetRect>().Rect;
-        var area = own with { Min = own.Min + Transform.Position.XY };
-        Transform.Position += new Vector3(_clearances.WayOut(area, _kept), 0f);
+        if (_kept.ScreenArea is { } area)
+            Transform.Position += new Vector3(_clearances.WayOut(area, _kept), 0f);
     }
 
     private void Flare(float share) => _value.OutlineColor = Color.Lerp(Color.Black, _value.Color, share);
