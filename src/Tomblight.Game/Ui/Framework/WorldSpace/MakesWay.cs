@@ -5,24 +5,35 @@ namespace Tomblight.Game.Ui.Framework.WorldSpace;
 
 /// <summary>
 /// Moves a world canvas across the view, as little as it can, so that it stays whole on the screen and out from under
-/// the HUD and the explorer. It goes back to its own place as soon as that is clear again.
+/// the HUD and the explorer, and shrinks while a camera that comes close would make it too big for the screen. It goes
+/// back to its own place and size as soon as it can.
 /// </summary>
 public sealed class MakesWay : Component
 {
     [Authored, Shorthand] private Canvas _canvas = null!;
 
     private ClearancesManager _clearances = null!;
+    /// <summary>The share of the screen's width or height beyond which it shrinks.</summary>
+    private const float MostOfScreen = 0.9f;
+
     private Vector3 _home;
+    private Vector3 _homeScale;
 
     public void Construct(ClearancesManager clearances) => _clearances = clearances;
 
     protected override void OnEnabled()
     {
-        _home = Transform.LocalPosition;
+        (_home, _homeScale) = (Transform.LocalPosition, Transform.LocalScale);
         StartRoutine(KeepingClear());
     }
 
-    protected override void OnDisabled() => Transform.LocalPosition = _home;
+    protected override void OnDisabled() => GoHome();
+
+    private void GoHome()
+    {
+        Transform.LocalPosition = _home;
+        Transform.LocalScale = _homeScale;
+    }
 
     // After the cameras have moved, so that the canvas is placed for the very view that is drawn.
     private IEnumerable<Wait> KeepingClear()
@@ -30,7 +41,7 @@ public sealed class MakesWay : Component
         while (true)
         {
             yield return Wait.For(FramePhase.Layout);
-            Transform.LocalPosition = _home;
+            GoHome();
             if (_canvas.IsEnabled && _canvas.Camera is { } camera)
                 MakeWay(camera);
         }
@@ -39,10 +50,16 @@ public sealed class MakesWay : Component
     private void MakeWay(Camera camera)
     {
         var rect = _canvas.Rect;
-        var (a, b) = (rect.LocalToScreen(rect.Rect.Min), rect.LocalToScreen(rect.Rect.Max));
-        var area = Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b));
-        if (area.Width <= 0f)
+        var area = AreaOnScreen();
+        if (area.Width <= 0f || area.Height <= 0f)
             return;
+
+        var fit = MostOfScreen * MathF.Min(Screen.Width / area.Width, Screen.Height / area.Height);
+        if (fit < 1f)
+        {
+            Transform.LocalScale = _homeScale * fit;
+            area = AreaOnScreen();
+        }
 
         var move = _clearances.WayOut(area);
         if (move == Vector2.Zero)
@@ -52,5 +69,12 @@ public sealed class MakesWay : Component
         var metresPerPixel = rect.Rect.Width * Transform.Scale.X / area.Width;
         var across = camera.Transform.Right * move.X + camera.Transform.Up * move.Y;
         Transform.Position += across * metresPerPixel;
+    }
+
+    private Rect AreaOnScreen()
+    {
+        var rect = _canvas.Rect;
+        var (a, b) = (rect.LocalToScreen(rect.Rect.Min), rect.LocalToScreen(rect.Rect.Max));
+        return Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 }
