@@ -18,8 +18,8 @@ namespace Tomblight.Tools.Showing;
 /// with a backdrop over the whole screen is meant to lie over what was drawn before it, so that is not looked at; a
 /// tutorial's hint, the stick under the finger and the coins that fly to the purse pass over everything on purpose.
 /// Labels over the tomb and damage numbers stand in the tomb: among them, the nearer is in front, as in the world
-/// itself, and the edge of the screen cuts them as it cuts the world. But the HUD must not hide them, and damage
-/// numbers must not pile up on each other. Nor may a sign over the tomb hide the explorer.
+/// itself. But the HUD must not hide them, nor the edge of the screen cut a sign that is there to be read, and damage
+/// numbers must not pile up on each other; a number for a hit at the edge may be cut, as the world is. Nor may a sign over the tomb hide the explorer.
 /// </summary>
 public static class LayoutCheck
 {
@@ -155,7 +155,7 @@ public static class LayoutCheck
             return mask.Get<ScrollView>() is null && mask.GetInParents<ScrollView>() is null ? $"the mask of {Name(mask)}" : null;
         }
 
-        return !IsInTomb(text.Graphic) && Sticks(text.Visible, ScreenArea) ? "the edge of the screen" : null;
+        return !IsDamage(text.Graphic) && Sticks(text.Visible, ScreenArea) ? "the edge of the screen" : null;
     }
 
     /// <summary>
