@@ -9,7 +9,8 @@ namespace Tomblight.Tools.Playing;
 
 /// <summary>
 /// Steps a game in the window, and saves a picture of each quest, hint, spoken line and new screen. Given a report, it
-/// also pictures the tomb now and then, and checks the layout of every picture.
+/// also pictures the tomb now and then, watches the layout all along, and reports with each picture the faults in it
+/// that have lasted long enough to be read, as a panel that slides in is no fault while it slides.
 /// </summary>
 internal sealed class Photographer(WindowHost host, DirectoryInfo folder, LayoutReport? report = null)
 {
@@ -28,9 +29,12 @@ internal sealed class Photographer(WindowHost host, DirectoryInfo folder, Layout
     /// <summary>Drawing is the slow part, so the window shows only one frame in so many.</summary>
     private const int FramesPerDrawing = 20;
 
+    private const int FramesBetweenLooks = 6;
+
     private readonly Senses _senses = new(host.World);
     private readonly HashSet<object> _seen = new(ReferenceEqualityComparer.Instance);
     private readonly PriorityQueue<string, float> _due = new();
+    private readonly LayoutWatch _watch = new(looksToLast: 5);
     private int _frame;
     private int _pictures;
     private bool _wasTyping;
@@ -44,6 +48,9 @@ internal sealed class Photographer(WindowHost host, DirectoryInfo folder, Layout
         List<string> subjects = [];
         while (_due.TryPeek(out _, out var time) && time <= Clock.UnscaledTime + (subjects is [] ? 0f : SameMoment))
             subjects.Add(_due.Dequeue());
+
+        if (report is not null && _frame % FramesBetweenLooks == 0)
+            _watch.Look(host.World);
 
         if (subjects is not [])
             Save(string.Join(' ', subjects));
@@ -82,6 +89,10 @@ internal sealed class Photographer(WindowHost host, DirectoryInfo folder, Layout
         folder.Create();
         var name = $"{++_pictures:000}-{Regex.Replace(subject, "[^A-Za-z0-9]+", "-")}.png";
         host.Capture().Save(Path.Combine(folder.FullName, name));
-        report?.Note(name, LayoutCheck.Faults(host.World));
+        if (report is null)
+            return;
+
+        _watch.Look(host.World);
+        report.Note(name, _watch.Standing);
     }
 }

@@ -124,7 +124,20 @@ public static class LayoutCheck
     /// </summary>
     private static bool IsKeptUnder(SeenWidget later, SeenWidget text, Rect shared) =>
         shared.Width >= text.Visible.Width - Slack && shared.Height >= text.Visible.Height - Slack
-        && later.Graphic.GetInParents<UiElement>() is { } screen && screen == text.Graphic.GetInParents<UiElement>();
+        && ScreenOf(later.Graphic) is { } screen && screen == ScreenOf(text.Graphic);
+
+    /// <summary>The screen or pop-up that the UI manager shows and that holds the graphic.</summary>
+    private static UiElement? ScreenOf(Graphic graphic)
+    {
+        for (var element = graphic.GetInParents<UiElement>(); element is not null;
+            element = element.Transform.Parent?.Object.GetInParents<UiElement>())
+        {
+            if (element.Container is not null)
+                return element;
+        }
+
+        return null;
+    }
 
     private static bool IsMeantToLieOver(Graphic above, Graphic below) =>
         above.GetInParents<FlyingMoneyIcon>() is not null || above.GetInParents<CurrencyAnimation>() is not null

@@ -11,6 +11,9 @@ public sealed class LayoutWatch(int looksToLast)
     /// <summary>The faults that lasted, in the order in which they came to last.</summary>
     public List<string> Lasting { get; } = [];
 
+    /// <summary>The faults of the last look that had lasted by then.</summary>
+    public IEnumerable<string> Standing => _streaks.Where(pair => pair.Value >= looksToLast).Select(pair => pair.Key);
+
     public void Look(World world)
     {
         var streaks = LayoutCheck.Faults(world).Distinct().ToDictionary(fault => fault, fault => _streaks.GetValueOrDefault(fault) + 1);

@@ -55,6 +55,7 @@ internal sealed class MenuTour(World world, Action<string> photograph, Action st
         OpenCase();
 
         _senses.Explorer?.Effects.Add<DeathAttribute>();
+        WaitUntil(() => world.Scenes.Find<LoseScreen>() is not null);
         Wait(2 * Settling);
         Press<LoseScreen>("Continue");
         Wait(2 * Settling);
@@ -64,7 +65,7 @@ internal sealed class MenuTour(World world, Action<string> photograph, Action st
     {
         var ui = _senses.Get<UiManager>();
         var opening = ui.ShowUiElement<OpenCaseScreen>(UiLayers.CaseOpening);
-        Wait(Settling);
+        WaitUntil(() => opening.IsCompleted);
         var screen = opening.Result;
         screen.Initialize(new CaseRewardStatus("Explorer Case", Rewards));
         Wait(Settling);
@@ -101,6 +102,12 @@ internal sealed class MenuTour(World world, Action<string> photograph, Action st
             Press(cross.Transform);
         else
             Log.Error("No pop-up has a cross to press.");
+    }
+
+    private void WaitUntil(Func<bool> isDone)
+    {
+        for (var frame = 0; !isDone() && frame < 10f / HeadlessGame.FrameSeconds; frame++)
+            step();
     }
 
     private void Wait(float seconds)
