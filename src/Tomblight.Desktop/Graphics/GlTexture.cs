@@ -74,13 +74,13 @@ internal sealed unsafe class GlTexture : IDisposable
 
     private void CreateFramebuffer()
     {
-        const FramebufferTarget Target = FramebufferTarget.Framebuffer;
+        const FramebufferTarget target = FramebufferTarget.Framebuffer;
         (_framebuffer, _depth) = (_gl.GenFramebuffer(), _gl.GenRenderbuffer());
         _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _depth);
         _gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.DepthComponent24, _width, _height);
-        _gl.BindFramebuffer(Target, _framebuffer);
-        _gl.FramebufferTexture2D(Target, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, _handle, 0);
+        _gl.BindFramebuffer(target, _framebuffer);
+        _gl.FramebufferTexture2D(target, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, _handle, 0);
         _gl.FramebufferRenderbuffer(
-            Target, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, _depth);
+            target, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, _depth);
     }
 }

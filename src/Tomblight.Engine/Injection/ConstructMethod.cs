@@ -9,7 +9,7 @@ internal sealed class ConstructMethod
     private const BindingFlags Declared =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly ConcurrentDictionary<Type, ConstructMethod[]> s_byClass = new();
+    private static readonly ConcurrentDictionary<Type, ConstructMethod[]> ByClass = new();
 
     private readonly MethodInvoker _invoker;
 
@@ -22,7 +22,7 @@ internal sealed class ConstructMethod
     public ParameterInfo[] Parameters { get; }
 
     /// <summary>The methods of a whole class chain, base first.</summary>
-    public static ConstructMethod[] Of(Type type) => s_byClass.GetOrAdd(type, Find);
+    public static ConstructMethod[] Of(Type type) => ByClass.GetOrAdd(type, Find);
 
     public void Call(object target, object?[] arguments) => _invoker.Invoke(target, arguments.AsSpan());
 

@@ -11,7 +11,7 @@ internal sealed class MapMesher(TileGrid grid, MapKit kit)
     private const int ChunkSize = 6;
 
     /// <summary>The ways that a face can look, with the turn that brings -Z round to each.</summary>
-    private static readonly (int X, int Z, float Turn)[] s_facings =
+    private static readonly (int X, int Z, float Turn)[] Facings =
         [(0, -1, 0f), (-1, 0, 90f), (1, 0, -90f), (0, 1, 180f)];
 
     /// <summary>A map looks the same every time, and leaves the world's dice alone.</summary>
@@ -54,7 +54,7 @@ internal sealed class MapMesher(TileGrid grid, MapKit kit)
         Add(tile.IsChequered ? tile.Tops[(x + z) % tile.Tops.Count] : Draw(tile.Tops), At(top), tile.Variation);
         Add(Draw(tile.Litter), At(top + new Vector3(Spread(0.3f), 0f, Spread(0.3f)), Spread(180f)), tile.Variation);
 
-        foreach (var facing in s_facings)
+        foreach (var facing in Facings)
         {
             // The camera never sees the back of a wall.
             if (tile.Kind == TileKind.Wall && facing.Z <= 0)

@@ -25,9 +25,9 @@ internal enum ComponentStep
 
 internal static class ComponentSteps
 {
-    private static readonly ConcurrentDictionary<Type, ComponentStep> s_byClass = new();
+    private static readonly ConcurrentDictionary<Type, ComponentStep> ByClass = new();
 
-    public static ComponentStep OverriddenBy(Type type) => s_byClass.GetOrAdd(type, Find);
+    public static ComponentStep OverriddenBy(Type type) => ByClass.GetOrAdd(type, Find);
 
     private static ComponentStep Find(Type type)
     {

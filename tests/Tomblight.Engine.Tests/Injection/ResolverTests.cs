@@ -99,7 +99,9 @@ public sealed class ResolverTests
 
     private class Root
     {
+#pragma warning disable IDE0051 // The resolver finds a private Construct by its name.
         private void Construct(Journal journal) => journal.Add("base");
+#pragma warning restore IDE0051
     }
 
     private class Middle : Root

@@ -5,9 +5,9 @@ namespace Tomblight.Engine.Tests.Navigation;
 /// <summary>Two rooms of 10 by 10 metres, joined at their far ends by a passage 2 metres wide.</summary>
 public sealed class NavigationTests : WorldTest
 {
-    private static readonly Vector3 s_west = new(2f, 0f, 2f);
-    private static readonly Vector3 s_east = new(14f, 0f, 2f);
-    private static readonly Vector3 s_passage = new(11f, 0f, 9f);
+    private static readonly Vector3 West = new(2f, 0f, 2f);
+    private static readonly Vector3 East = new(14f, 0f, 2f);
+    private static readonly Vector3 Passage = new(11f, 0f, 9f);
 
     public NavigationTests() =>
         new SceneObject("Floor").Add(new WalkableArea([new(0, 0, 10, 10), new(10, 8, 2, 2), new(12, 0, 10, 10)]));
@@ -15,12 +15,12 @@ public sealed class NavigationTests : WorldTest
     [Fact]
     public void An_agent_takes_the_short_way_round_and_then_has_no_velocity_at_all()
     {
-        var agent = Agent(s_west);
-        agent.SetDestination(s_east);
+        var agent = Agent(West);
+        agent.SetDestination(East);
 
         var walked = WalkToTheEnd(agent);
 
-        AssertNear(s_east, agent.Transform.Position, 0.02f);
+        AssertNear(East, agent.Transform.Position, 0.02f);
         Assert.InRange(walked, 19f, 21f);
         Assert.Equal(Vector3.Zero, agent.Velocity);
         Assert.True(agent.Transform.Forward.Z < -0.8f);
@@ -29,8 +29,8 @@ public sealed class NavigationTests : WorldTest
     [Fact]
     public void Stopping_and_changes_of_speed_bite_at_once()
     {
-        var agent = Agent(s_west);
-        agent.SetDestination(s_east);
+        var agent = Agent(West);
+        agent.SetDestination(East);
         Step(5);
 
         agent.Speed = 30f;
@@ -44,33 +44,33 @@ public sealed class NavigationTests : WorldTest
 
         agent.IsStopped = false;
         WalkToTheEnd(agent);
-        AssertNear(s_east, agent.Transform.Position, 0.02f);
+        AssertNear(East, agent.Transform.Position, 0.02f);
     }
 
     [Fact]
     public void A_door_blocks_paths_and_moves_until_it_has_sunk_below_the_floor()
     {
-        var door = Obstacle(s_passage, new Vector3(0.2f, 3f, 2f));
-        var agent = Agent(s_west);
+        var door = Obstacle(Passage, new Vector3(0.2f, 3f, 2f));
+        var agent = Agent(West);
 
-        agent.SetDestination(s_east);
+        agent.SetDestination(East);
         WalkToTheEnd(agent);
         AssertNear(new Vector3(9.6f, 0f, 2f), agent.Transform.Position, 0.3f);
 
-        agent.Warp(s_passage + Vector3.Left * 3f);
+        agent.Warp(Passage + Vector3.Left * 3f);
         agent.Move(Vector3.Right * 8f);
         Assert.Equal(10.5f, agent.Transform.Position.X, 0.01f);
 
         door.Transform.Position += Vector3.Down * 5.5f;
-        agent.SetDestination(s_east);
+        agent.SetDestination(East);
         WalkToTheEnd(agent);
-        AssertNear(s_east, agent.Transform.Position, 0.02f);
+        AssertNear(East, agent.Transform.Position, 0.02f);
     }
 
     [Fact]
     public void A_relative_move_slides_along_a_wall()
     {
-        var agent = Agent(s_west);
+        var agent = Agent(West);
 
         agent.Move(new Vector3(4f, 0f, -4f));
 
@@ -80,7 +80,7 @@ public sealed class NavigationTests : WorldTest
     [Fact]
     public void Outside_writes_are_clamped_to_the_ground_but_not_while_the_agent_is_disabled_or_far_off()
     {
-        var agent = Agent(s_west);
+        var agent = Agent(West);
         agent.Transform.Position = new Vector3(-1f, 2f, 5f);
         Step();
         AssertNear(new Vector3(0.4f, 0f, 5f), agent.Transform.Position, 0.02f);
@@ -92,7 +92,7 @@ public sealed class NavigationTests : WorldTest
 
         agent.IsEnabled = true;
         agent.Warp(Vector3.Left * 50f);
-        agent.SetDestination(s_west);
+        agent.SetDestination(West);
         agent.Move(Vector3.Right);
         Step();
         Assert.False(agent.IsOnGround);
@@ -102,9 +102,9 @@ public sealed class NavigationTests : WorldTest
     [Fact]
     public void Agents_that_meet_head_on_pass_each_other()
     {
-        var (one, other) = (Agent(s_west), Agent(s_west + Vector3.Right * 6f));
+        var (one, other) = (Agent(West), Agent(West + Vector3.Right * 6f));
         one.SetDestination(other.Transform.Position);
-        other.SetDestination(s_west);
+        other.SetDestination(West);
 
         for (var frame = 0; frame < 180; frame++)
         {
@@ -125,7 +125,7 @@ public sealed class NavigationTests : WorldTest
             obstacle.Transform.Rotation = Quaternion.Euler(0f, Dice.Range(0f, 180f), 0f);
         }
 
-        var agent = Agent(s_passage);
+        var agent = Agent(Passage);
         for (var trip = 0; trip < 200; trip++)
         {
             agent.Move(Dice.OnUnitCircle.OnGround() * 6f);
@@ -133,9 +133,9 @@ public sealed class NavigationTests : WorldTest
 
             agent.SetDestination(new Vector3(Dice.Range(-2f, 24f), 0f, Dice.Range(-2f, 12f)));
             WalkToTheEnd(agent);
-            agent.SetDestination(s_passage);
+            agent.SetDestination(Passage);
             WalkToTheEnd(agent);
-            AssertNear(s_passage, agent.Transform.Position, 0.02f);
+            AssertNear(Passage, agent.Transform.Position, 0.02f);
         }
     }
 

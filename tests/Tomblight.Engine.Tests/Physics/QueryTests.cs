@@ -4,7 +4,7 @@ namespace Tomblight.Engine.Tests.Physics;
 
 public sealed class QueryTests : PhysicsTest
 {
-    private static readonly Vector3 s_ahead = new(0f, 0f, 10f);
+    private static readonly Vector3 Ahead = new(0f, 0f, 10f);
 
     [Theory]
     [InlineData("box", 0f, 9.5f)]
@@ -13,28 +13,28 @@ public sealed class QueryTests : PhysicsTest
     [InlineData("capsule", 1f, 8.5f)]
     public void A_cast_stops_at_the_surface_of_the_nearest_shape(string shape, float radius, float distance)
     {
-        Place(new BoxCollider(), s_ahead * 2f);
+        Place(new BoxCollider(), Ahead * 2f);
         var near = Place<Collider>(
             shape switch { "box" => new BoxCollider(), "sphere" => new SphereCollider(), _ => new CapsuleCollider() },
-            s_ahead);
+            Ahead);
 
-        Assert.True(PhysicsQueries.CastSphere(Vector3.Zero, radius, s_ahead, 50f, LayerMask.All, out var hit));
+        Assert.True(PhysicsQueries.CastSphere(Vector3.Zero, radius, Ahead, 50f, LayerMask.All, out var hit));
 
         Assert.Same(near, hit.Collider);
         Assert.Equal(distance, hit.Distance, 0.001f);
         AssertNear(new Vector3(0f, 0f, 9.5f), hit.Point);
         AssertNear(Vector3.Back, hit.Normal);
-        Assert.False(PhysicsQueries.CastSphere(Vector3.Zero, radius, s_ahead, distance - 0.01f, LayerMask.All, out _));
+        Assert.False(PhysicsQueries.CastSphere(Vector3.Zero, radius, Ahead, distance - 0.01f, LayerMask.All, out _));
     }
 
     [Fact]
     public void A_ray_meets_a_turned_and_scaled_box_on_its_face()
     {
-        var wall = Place(new BoxCollider(), s_ahead);
+        var wall = Place(new BoxCollider(), Ahead);
         wall.Transform.LocalScale = new Vector3(8f, 2f, 1f);
         wall.Transform.Rotation = Quaternion.Euler(0f, 45f, 0f);
 
-        Assert.True(PhysicsQueries.CastRay(Vector3.Right, s_ahead, float.PositiveInfinity, LayerMask.All, out var hit));
+        Assert.True(PhysicsQueries.CastRay(Vector3.Right, Ahead, float.PositiveInfinity, LayerMask.All, out var hit));
 
         AssertNear(-wall.Transform.Forward, hit.Normal);
         AssertNear(new Vector3(1f, 0f, 9f - MathF.Sqrt(0.5f)), hit.Point);
@@ -46,10 +46,10 @@ public sealed class QueryTests : PhysicsTest
     {
         Place(new BoxCollider(), Vector3.Zero);
         Place(new SphereCollider(), new Vector3(0f, 0f, 0.9f)).Object.Layer = 1;
-        var beyond = Place(new BoxCollider(), s_ahead);
+        var beyond = Place(new BoxCollider(), Ahead);
 
-        Assert.True(PhysicsQueries.CastRay(Vector3.Zero, s_ahead, 20f, LayerMask.Of(0), out var rayHit));
-        Assert.True(PhysicsQueries.CastSphere(Vector3.Zero, 0.5f, s_ahead, 20f, LayerMask.All, out var sphereHit));
+        Assert.True(PhysicsQueries.CastRay(Vector3.Zero, Ahead, 20f, LayerMask.Of(0), out var rayHit));
+        Assert.True(PhysicsQueries.CastSphere(Vector3.Zero, 0.5f, Ahead, 20f, LayerMask.All, out var sphereHit));
 
         Assert.Same(beyond, rayHit.Collider);
         Assert.Same(beyond, sphereHit.Collider);
@@ -61,23 +61,23 @@ public sealed class QueryTests : PhysicsTest
     {
         var carrier = new SceneObject("Carrier");
         var target = Place(new SphereCollider(), Vector3.Zero, parent: carrier.Transform);
-        Assert.Empty(Overlap(s_ahead * 20f));
+        Assert.Empty(Overlap(Ahead * 20f));
 
-        carrier.Transform.Position = s_ahead * 20f;
-        Assert.Equal([target], Overlap(s_ahead * 20f));
+        carrier.Transform.Position = Ahead * 20f;
+        Assert.Equal([target], Overlap(Ahead * 20f));
         Assert.Empty(Overlap(Vector3.Zero));
 
         target.IsTrigger = true;
-        Assert.Single(Overlap(s_ahead * 20f));
-        Assert.Empty(Overlap(s_ahead * 20f, TriggerMode.Ignore));
+        Assert.Single(Overlap(Ahead * 20f));
+        Assert.Empty(Overlap(Ahead * 20f, TriggerMode.Ignore));
 
         target.Object.Layer = 5;
-        Assert.Empty(Overlap(s_ahead * 20f));
-        Assert.Equal([target], Overlap(s_ahead * 20f, layer: 5));
+        Assert.Empty(Overlap(Ahead * 20f));
+        Assert.Equal([target], Overlap(Ahead * 20f, layer: 5));
 
         target.Object.Layer = 0;
         carrier.SetActive(false);
-        Assert.Empty(Overlap(s_ahead * 20f));
+        Assert.Empty(Overlap(Ahead * 20f));
     }
 
     [Fact]

@@ -2,7 +2,7 @@ namespace Tomblight.Engine.Tests.Scheduling;
 
 public sealed class WaitTests : WorldTest
 {
-    private static readonly Dictionary<string, Wait> s_waits = new()
+    private static readonly Dictionary<string, Wait> Waits = new()
     {
         ["no delay"] = Wait.Seconds(0f),
         ["a delay"] = Wait.Seconds(0.25f),
@@ -25,8 +25,8 @@ public sealed class WaitTests : WorldTest
     [InlineData("the step's end", 1, null)]
     public void A_wait_takes_its_frames_in_a_running_and_in_a_paused_game(string wait, int running, int? paused)
     {
-        Assert.Equal(running, FramesTaken(s_waits[wait], timeScale: 1f));
-        Assert.Equal(paused, FramesTaken(s_waits[wait], timeScale: 0f));
+        Assert.Equal(running, FramesTaken(Waits[wait], timeScale: 1f));
+        Assert.Equal(paused, FramesTaken(Waits[wait], timeScale: 0f));
     }
 
     [Fact]

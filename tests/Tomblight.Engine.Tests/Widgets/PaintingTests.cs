@@ -31,15 +31,15 @@ public sealed class PaintingTests : WidgetTest
     [Fact]
     public void An_alpha_tag_anywhere_hides_the_rest_and_moves_nothing()
     {
-        const string Line = "light <color=#FFC800>three</color> <size=60>braziers";
+        const string line = "light <color=#FFC800>three</color> <size=60>braziers";
         Show("Text: { rect: center 260x400, Label: { wrap: true, outline: 0 } }");
         var label = Find<Label>("Text");
-        label.Text = Line;
+        label.Text = line;
         var whole = Paint().Select(vertex => (vertex.Position, vertex.Color)).ToArray();
 
-        for (var i = 0; i < Line.Length; i++)
+        for (var i = 0; i < line.Length; i++)
         {
-            label.Text = Line.Insert(i, "<alpha=#00>");
+            label.Text = line.Insert(i, "<alpha=#00>");
             var shown = Paint().Select(vertex => (vertex.Position, vertex.Color)).ToArray();
 
             Assert.True(shown.Length < whole.Length);

@@ -9,8 +9,8 @@ public sealed class AttributeTests
 
     public AttributeTests()
     {
-        _carrier.OnAttributeAdded += (_, attribute) => _heard.Add($"+{attribute.GetType().Name}");
-        _carrier.OnAttributeRemoved += (_, attribute) => _heard.Add($"-{attribute.GetType().Name}");
+        _carrier.Attributes.OnAttributeAdded += (_, attribute) => _heard.Add($"+{attribute.GetType().Name}");
+        _carrier.Attributes.OnAttributeRemoved += (_, attribute) => _heard.Add($"-{attribute.GetType().Name}");
     }
 
     [Fact]
@@ -29,7 +29,7 @@ public sealed class AttributeTests
     {
         _carrier.Effects.Add<DeathAttribute>();
         _carrier.Effects.Add<DeathAttribute>();
-        _carrier.OnAttributeAdded += (_, _) => _carrier.Effects.Remove<UseEffectAttribute>();
+        _carrier.Attributes.OnAttributeAdded += (_, _) => _carrier.Effects.Remove<UseEffectAttribute>();
         _carrier.Effects.Add<UseEffectAttribute>();
         _carrier.Effects.Remove<UseEffectAttribute>();
 
@@ -42,17 +42,17 @@ public sealed class AttributeTests
         Action<ITag, IAttribute> late = (_, _) => _heard.Add("late");
         Action<ITag, IAttribute> leaving = (_, _) => _heard.Add("leaving");
         Action<ITag, IAttribute> twice = (_, _) => _heard.Add("twice");
-        _carrier.OnAttributeAdded += (_, _) =>
+        _carrier.Attributes.OnAttributeAdded += (_, _) =>
         {
-            _carrier.OnAttributeAdded -= leaving;
-            _carrier.OnAttributeAdded += late;
+            _carrier.Attributes.OnAttributeAdded -= leaving;
+            _carrier.Attributes.OnAttributeAdded += late;
         };
-        _carrier.OnAttributeAdded += twice;
-        _carrier.OnAttributeAdded += leaving;
-        _carrier.OnAttributeAdded += twice;
+        _carrier.Attributes.OnAttributeAdded += twice;
+        _carrier.Attributes.OnAttributeAdded += leaving;
+        _carrier.Attributes.OnAttributeAdded += twice;
 
         _carrier.Effects.Add<DeathAttribute>();
-        _carrier.OnAttributeAdded -= twice;
+        _carrier.Attributes.OnAttributeAdded -= twice;
         _carrier.Effects.Add<UseEffectAttribute>();
 
         Assert.Equal(
@@ -110,7 +110,7 @@ public sealed class AttributeTests
     {
         var carrier = new AttributableContainer();
         carrier.Characteristics.Add(new HealthAttribute()).OnValueChanged += _ => { };
-        carrier.OnAttributeAdded += (_, _) => { };
+        carrier.Attributes.OnAttributeAdded += (_, _) => { };
         Exercise();
 
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -5,7 +5,7 @@ namespace Tomblight.Game.Tests.Interaction;
 
 public sealed class PointingTests : IDisposable
 {
-    private static readonly Vector2 s_middle = Screen.Size / 2f;
+    private static readonly Vector2 Middle = Screen.Size / 2f;
 
     private readonly TestGame _game = TestGame.Boot(
         ("test/button", "{ base: ui/buttons/text, rect: center 400x100 }"),
@@ -32,7 +32,7 @@ public sealed class PointingTests : IDisposable
     {
         Listen(Place<ClickableButton>("test/button"));
 
-        Drag(s_middle + new Vector2(from, 0f), s_middle + new Vector2(to, 0f));
+        Drag(Middle + new Vector2(from, 0f), Middle + new Vector2(to, 0f));
 
         Assert.Equal(heard, _heard);
     }
@@ -45,7 +45,7 @@ public sealed class PointingTests : IDisposable
         button.Clicked += () => _heard += $"clicked at {view.LocalScale.X}";
         _game.Get<TimeManager>().SetTimeScale(0f);
 
-        _game.Pointer.Press(s_middle);
+        _game.Pointer.Press(Middle);
         _game.Run(0.3f);
         Assert.InRange(view.LocalScale.X, 0.8f, 0.95f);
 
@@ -53,7 +53,7 @@ public sealed class PointingTests : IDisposable
         _game.Step(3);
         Assert.Equal("", _heard);
 
-        _game.Pointer.Click(s_middle);
+        _game.Pointer.Click(Middle);
         _game.Run(1f);
         Assert.Equal("clicked at 1", _heard);
     }
@@ -63,7 +63,7 @@ public sealed class PointingTests : IDisposable
     {
         var button = Place<ClickableButton>("test/button");
         button.Clicked += () => _heard += "clicked";
-        _game.Pointer.Click(s_middle);
+        _game.Pointer.Click(Middle);
         _game.RunUntil(() => !button.IsInteractable);
 
         button.SetActive(false);
@@ -80,10 +80,10 @@ public sealed class PointingTests : IDisposable
     {
         var (button, pad) = (Place<ClickableButton>("test/button"), Place<YieldingPad>("test/pad"));
 
-        _game.Press(s_middle);
+        _game.Press(Middle);
         Assert.Same(button, _game.Get<InputManager>().SelectedInteractable);
 
-        _game.Press(s_middle / 2f);
+        _game.Press(Middle / 2f);
         Assert.Same(pad, _game.Get<InputManager>().SelectedInteractable);
     }
 
@@ -92,7 +92,7 @@ public sealed class PointingTests : IDisposable
     {
         Listen(Place<WidgetRect>("test/list").GetInChildren<Interactable>()!);
 
-        Drag(s_middle, s_middle + new Vector2(0f, 200f));
+        Drag(Middle, Middle + new Vector2(0f, 200f));
 
         Assert.Equal("down up ", _heard);
     }
@@ -103,7 +103,7 @@ public sealed class PointingTests : IDisposable
         var camera = _game.Get<DataManager>().GetData<Camera>(DataKeys.MainCamera)!.Transform;
         Listen(_game.Spawn<Interactable>("test/lever", camera.Position + camera.Forward * 10f));
 
-        _game.Press(s_middle);
+        _game.Press(Middle);
 
         Assert.Equal("down up click ", _heard);
     }

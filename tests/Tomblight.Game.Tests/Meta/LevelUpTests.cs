@@ -2,6 +2,7 @@ using Tomblight.Game.Gameplay.Devices.Skills;
 using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Progression;
 using Tomblight.Game.Tests.Gameplay.Level;
+using Tomblight.Game.Tests.Ui;
 using Tomblight.Game.Ui.Hud;
 using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Game.Ui.Screens.Gacha;
@@ -110,6 +111,43 @@ public sealed class LevelUpTests
 
         Assert.Equal(level, game.Get<ProgressionManager>().CurrentLevel);
         Assert.Equal(left, game.Get<InventoriesManager>().GetItemAmount("Wood"));
+    }
+
+    [Theory]
+    [InlineData("Grenade", 2, "DamageAttribute", false)]
+    [InlineData("Rage", 1, "KillsAmountAttribute", false)]
+    [InlineData("Heavy Rounds", 1, "WeaponIncreasedDamageAttribute", true)]
+    public void A_card_promises_the_number_that_its_level_then_gives(string id, int merged, string stat, bool isGain)
+    {
+        using var game = TombPlay.Enter();
+        var upgrades = game.Get<UpgradeManager>();
+        foreach (var other in game.Get<GachaManager>().GetPoolComponentsIds(GachaPull.SkillId)!.Where(other => other != id))
+        {
+            while (!upgrades.CheckMaxMergeLevel(other))
+                game.Await(upgrades.TryMerge(other, pay: false));
+        }
+
+        for (var level = 0; level < merged; level++)
+            game.Await(upgrades.TryMerge(id, pay: false));
+        var before = Figure();
+        Reach(game, level: 2);
+        var card = WaitForCards(game).Single(card => IdOf(card) == id);
+        var promised = card.TextOf("Description");
+        game.Press(card);
+
+        var given = isGain ? Figure() - before : Figure();
+        Assert.Contains($"{(int)MathF.Round(given)}", promised, StringComparison.Ordinal);
+        Assert.DoesNotContain("{", promised, StringComparison.Ordinal);
+
+        // A share is shown as a percentage, and a count that fills up by its end.
+        float Figure()
+        {
+            var item = game.Get<ItemsManager>().RequireItemData(id);
+            var found = item.Characteristics.All<FloatAttribute>()
+                .Concat(item.Characteristics.All<ModifiersToInflictAttribute>().SelectMany(inflicted => inflicted.Value))
+                .Single(each => each.GetType().Name == stat);
+            return found is KillsAmountAttribute ? found.MaxValue : found.Value < 1f ? found.Value * 100f : found.Value;
+        }
     }
 
     private static string IdOf(GachaComponentView card) => ((GachaComponentData)card.LastData!).Id;

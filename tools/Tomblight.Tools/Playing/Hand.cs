@@ -20,7 +20,7 @@ public sealed class Hand(Senses senses)
     /// <summary>A button acts only once it has sprung back.</summary>
     private const int RestFrames = 18;
 
-    private static readonly Vector2 _stickSpot = new(540, 560);
+    private static readonly Vector2 StickSpot = new(540, 560);
 
     private IEnumerator<bool>? _gesture;
     private bool _isOnStick;
@@ -32,21 +32,21 @@ public sealed class Hand(Senses senses)
     /// </summary>
     public bool Steer(Vector3 direction)
     {
-        if (senses.PressableAt(_stickSpot) is not Joystick { IsInteractable: true } || senses.Camera is not { } camera)
+        if (senses.PressableAt(StickSpot) is not Joystick { IsInteractable: true } || senses.Camera is not { } camera)
         {
             LetGo();
             return false;
         }
 
         if (!_isOnStick)
-            Pointer.Press(_stickSpot);
+            Pointer.Press(StickSpot);
         _isOnStick = true;
 
         var onScreen = new Vector3(
             Vector3.Dot(direction, camera.Transform.Right),
             Vector3.Dot(direction, camera.Transform.Forward.Flat.Normalized),
             0).Normalized;
-        Pointer.MoveTo(_stickSpot + new Vector2(onScreen.X, onScreen.Y) * Drag);
+        Pointer.MoveTo(StickSpot + new Vector2(onScreen.X, onScreen.Y) * Drag);
         return true;
     }
 

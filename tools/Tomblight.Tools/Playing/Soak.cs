@@ -18,7 +18,7 @@ public sealed class Soak(HeadlessGame game)
     /// <summary>Pools go on growing a little, whenever a moment is busier than any before it.</summary>
     private const float AllowedGrowth = 1.15f;
 
-    private static readonly Type[] _actionMarks =
+    private static readonly Type[] ActionMarks =
     [
         typeof(AttackEffectAttribute), typeof(UltimateAttackEffectAttribute), typeof(TorchAttackEffectAttribute),
         typeof(ShootEffectAttribute), typeof(MineEffectAttribute), typeof(SpawningEffectAttribute),
@@ -84,7 +84,7 @@ public sealed class Soak(HeadlessGame game)
             if (!Senses.Ground.TryFindNearest(unit.Transform.Position, 0.1f, out _))
                 Faults.Add($"A {unit.UnitId} has left the walkable ground.");
 
-            if (Array.Find(_actionMarks, unit.Effects.Has) is not { } mark)
+            if (Array.Find(ActionMarks, unit.Effects.Has) is not { } mark)
                 _busySince.Remove(unit);
             else if (!_busySince.TryAdd(unit, Clock.Time) && Clock.Time - _busySince[unit] > LongestAction)
                 Faults.Add($"A {unit.UnitId} is stuck with its {mark.Name}.");

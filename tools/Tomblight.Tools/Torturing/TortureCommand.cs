@@ -9,7 +9,7 @@ internal sealed class TortureCommand : Command
     private const int Threads = 3;
     private const string SoakName = "soak";
 
-    private static readonly OrderedDictionary<string, Func<int, Ordeal>> _ordeals = new()
+    private static readonly OrderedDictionary<string, Func<int, Ordeal>> Ordeals = new()
     {
         ["kill"] = seed => new Kill(seed),
         ["damage"] = seed => new Damage(seed),
@@ -20,13 +20,13 @@ internal sealed class TortureCommand : Command
     };
 
     private readonly Option<int> _seed = new("--seed") { DefaultValueFactory = _ => 1 };
-    private readonly Option<int> _rounds = new("--rounds") { DefaultValueFactory = _ => _ordeals.Count };
+    private readonly Option<int> _rounds = new("--rounds") { DefaultValueFactory = _ => Ordeals.Count };
 
     private readonly Option<string[]> _only = new("--only")
     {
         Description = "The ordeals to run",
         AllowMultipleArgumentsPerToken = true,
-        DefaultValueFactory = _ => [.. _ordeals.Keys, SoakName],
+        DefaultValueFactory = _ => [.. Ordeals.Keys, SoakName],
     };
 
     private readonly Option<int> _after = new("--after")
@@ -43,7 +43,7 @@ internal sealed class TortureCommand : Command
     public TortureCommand()
         : base("torture", "Kill the game, spoil its saves, let a monkey at it and soak it; it must stay winnable")
     {
-        _only.AcceptOnlyFromAmong([.. _ordeals.Keys, SoakName]);
+        _only.AcceptOnlyFromAmong([.. Ordeals.Keys, SoakName]);
         Add(_seed);
         Add(_rounds);
         Add(_only);
@@ -68,7 +68,7 @@ internal sealed class TortureCommand : Command
     private int Torture(ParseResult given)
     {
         var (firstSeed, after, chosen) = (given.GetValue(_seed), given.GetValue(_after), given.GetRequiredValue(_only));
-        var names = chosen.Where(_ordeals.ContainsKey).ToList();
+        var names = chosen.Where(Ordeals.ContainsKey).ToList();
         var rounds = Enumerable.Range(0, names is [] ? 0 : given.GetValue(_rounds));
         var failures = 0;
         Parallel.ForEach(
@@ -77,7 +77,7 @@ internal sealed class TortureCommand : Command
             round =>
             {
                 var (name, seed) = (names[round % names.Count], firstSeed + round);
-                if (!Passes(name, seed, after, _ordeals[name](seed)))
+                if (!Passes(name, seed, after, Ordeals[name](seed)))
                     Interlocked.Increment(ref failures);
             });
 

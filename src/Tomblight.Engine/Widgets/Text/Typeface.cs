@@ -13,8 +13,8 @@ internal sealed class Typeface
 
     private const float MeasuringSize = 256f;
 
-    private static readonly Lazy<Typeface> s_black = new(() => new Typeface("Roboto-Black.ttf"));
-    private static readonly Lazy<Typeface> s_bold = new(() => new Typeface("Roboto-Bold.ttf"));
+    private static readonly Lazy<Typeface> BlackFace = new(() => new Typeface("Roboto-Black.ttf"));
+    private static readonly Lazy<Typeface> BoldFace = new(() => new Typeface("Roboto-Bold.ttf"));
 
     private readonly SKTypeface _face;
     private readonly ConcurrentDictionary<char, float> _advances = [];
@@ -25,7 +25,7 @@ internal sealed class Typeface
         _face = SKTypeface.FromFile(path) ?? throw new FileNotFoundException("The font is missing.", path);
     }
 
-    public static Typeface Of(FontWeight weight) => (weight == FontWeight.Black ? s_black : s_bold).Value;
+    public static Typeface Of(FontWeight weight) => (weight == FontWeight.Black ? BlackFace : BoldFace).Value;
 
     public float Advance(char letter) => _advances.GetOrAdd(letter, static (key, face) => face.Measure(key), this);
 

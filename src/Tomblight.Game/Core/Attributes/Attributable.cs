@@ -12,21 +12,7 @@ public abstract class Attributable : IAttributable
 
     private AttributeTable? _table;
 
-    public event Action<ITag, IAttribute>? OnAttributeAdded
-    {
-        add => Attributes.OnAttributeAdded += value;
-        remove => Attributes.OnAttributeAdded -= value;
-    }
-
-    public event Action<ITag, IAttribute>? OnAttributeRemoved
-    {
-        add => Attributes.OnAttributeRemoved += value;
-        remove => Attributes.OnAttributeRemoved -= value;
-    }
-
-    /// <summary>Reading a save or content replaces the lists, and with them what a constructor has put in.</summary>
-    public AttributeTable Attributes =>
-        _table?.IsOver(_attributes) == true ? _table : _table = new AttributeTable(_attributes);
+    public AttributeTable Attributes => AttributeTable.Over(ref _table, _attributes);
 }
 
 /// <summary>Attributes and nothing else.</summary>

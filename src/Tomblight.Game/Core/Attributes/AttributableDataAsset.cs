@@ -7,19 +7,7 @@ public abstract class AttributableDataAsset : NodeDataAsset, IAttributable
 
     private AttributeTable? _table;
 
-    public event Action<ITag, IAttribute>? OnAttributeAdded
-    {
-        add => Attributes.OnAttributeAdded += value;
-        remove => Attributes.OnAttributeAdded -= value;
-    }
-
-    public event Action<ITag, IAttribute>? OnAttributeRemoved
-    {
-        add => Attributes.OnAttributeRemoved += value;
-        remove => Attributes.OnAttributeRemoved -= value;
-    }
-
-    public AttributeTable Attributes => _table ??= new AttributeTable(_attributes);
+    public AttributeTable Attributes => AttributeTable.Over(ref _table, _attributes);
 }
 
 /// <summary>The base of the definitions of items, quests, upgrades and the like.</summary>

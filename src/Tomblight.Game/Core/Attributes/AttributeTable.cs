@@ -100,7 +100,14 @@ public sealed class AttributeTable(OrderedDictionary<ITag, List<IAttribute>> lis
             called[i](tag, attribute);
     }
 
-    internal bool IsOver(OrderedDictionary<ITag, List<IAttribute>> other) => lists == other;
+    /// <summary>
+    /// The table of a carrier's lists, made at the first need. Reading a save or content replaces the lists, and with
+    /// them what a constructor has put in, so a table over lists that are gone is made anew.
+    /// </summary>
+    public static AttributeTable Over(ref AttributeTable? table, OrderedDictionary<ITag, List<IAttribute>> lists) =>
+        table?.IsOver(lists) == true ? table : table = new AttributeTable(lists);
+
+    private bool IsOver(OrderedDictionary<ITag, List<IAttribute>> other) => lists == other;
 
     internal List<IAttribute> GetAttributes(ITag tag) => lists.TryGetValue(tag, out var list) ? list : NoAttributes;
 }

@@ -7,9 +7,17 @@ namespace Tomblight.Game.Core.Attributes;
 public interface IAttributable : IData
 {
     /// <summary>Not raised when an attribute of the same class was there already and only took the values.</summary>
-    event Action<ITag, IAttribute>? OnAttributeAdded;
+    event Action<ITag, IAttribute>? OnAttributeAdded
+    {
+        add => Attributes.OnAttributeAdded += value;
+        remove => Attributes.OnAttributeAdded -= value;
+    }
 
-    event Action<ITag, IAttribute>? OnAttributeRemoved;
+    event Action<ITag, IAttribute>? OnAttributeRemoved
+    {
+        add => Attributes.OnAttributeRemoved += value;
+        remove => Attributes.OnAttributeRemoved -= value;
+    }
 
     AttributeTable Attributes { get; }
 }

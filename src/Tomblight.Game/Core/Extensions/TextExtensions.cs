@@ -22,6 +22,12 @@ public static partial class TextExtensions
     /// <inheritdoc cref="ShortenToK(double)"/>
     public static string ShortenToK(this int value) => ShortenToK((double)value);
 
+    /// <summary>
+    /// A stat as every screen writes it: the nearest whole number, halves to the even one. One rule, so that two
+    /// screens that show one stat, or a stat and what an upgrade makes of it, never disagree by a rounding.
+    /// </summary>
+    public static string ToShownStat(this float value) => MathF.Round(value).ShortenToK();
+
     /// <summary>Two decimals after a point, with halves rounded to the even one.</summary>
     public static string FormatToPriceString(this float value) =>
         (MathF.Round(value * 100f) / 100f).ToString("0.00", CultureInfo.InvariantCulture);

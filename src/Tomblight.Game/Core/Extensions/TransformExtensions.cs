@@ -28,26 +28,25 @@ public static class TransformExtensions
             transform.LookInDirection(direction, Vector3.Up, rotationSpeed);
 
         /// <summary>Turns by at most so many degrees. A zero direction changes nothing.</summary>
-        public void LookInDirection(Vector3 direction, Vector3 up, float rotationSpeed)
-        {
-            if (direction.IsNearlyZero)
-                return;
-
-            var goal = Quaternion.LookRotation(direction, up);
-            transform.Rotation = Quaternion.RotateTowards(transform.Rotation, goal, rotationSpeed);
-        }
+        public void LookInDirection(Vector3 direction, Vector3 up, float rotationSpeed) =>
+            transform.TurnTowards(direction, up, rotationSpeed, smooth: false);
 
         public void LookInDirectionSmooth(Vector3 direction, float rotationSpeed) =>
             transform.LookInDirectionSmooth(direction, Vector3.Up, rotationSpeed);
 
         /// <summary>Turns by a fraction of the way. A zero direction changes nothing.</summary>
-        public void LookInDirectionSmooth(Vector3 direction, Vector3 up, float rotationSpeed)
+        public void LookInDirectionSmooth(Vector3 direction, Vector3 up, float rotationSpeed) =>
+            transform.TurnTowards(direction, up, rotationSpeed, smooth: true);
+
+        private void TurnTowards(Vector3 direction, Vector3 up, float rotationSpeed, bool smooth)
         {
             if (direction.IsNearlyZero)
                 return;
 
             var goal = Quaternion.LookRotation(direction, up);
-            transform.Rotation = Quaternion.Lerp(transform.Rotation, goal, Scalar.Clamp01(rotationSpeed));
+            transform.Rotation = smooth
+                ? Quaternion.Lerp(transform.Rotation, goal, Scalar.Clamp01(rotationSpeed))
+                : Quaternion.RotateTowards(transform.Rotation, goal, rotationSpeed);
         }
 
         public string GetHierarchyPath() => transform.Object.Path;

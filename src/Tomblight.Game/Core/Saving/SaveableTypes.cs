@@ -13,27 +13,27 @@ namespace Tomblight.Game.Core.Saving;
 /// </summary>
 internal sealed partial class SaveableTypes : ISerializationBinder
 {
-    private static readonly Assembly s_game = typeof(SaveableTypes).Assembly;
+    private static readonly Assembly GameAssembly = typeof(SaveableTypes).Assembly;
 
-    private static readonly Type[] s_plainValues =
+    private static readonly Type[] PlainValues =
     [
         typeof(object), typeof(string), typeof(bool), typeof(int), typeof(long), typeof(float), typeof(double),
         typeof(DateTime), typeof(DateTimeOffset), typeof(TimeSpan), typeof(Vector2), typeof(Vector3),
     ];
 
-    private static readonly Type[] s_containers =
+    private static readonly Type[] Containers =
     [
         typeof(List<>), typeof(HashSet<>), typeof(Dictionary<,>), typeof(OrderedDictionary<,>),
         typeof(KeyValuePair<,>), typeof(Nullable<>),
     ];
 
-    private static readonly Type[] s_foreign = [.. s_plainValues, .. s_containers];
+    private static readonly Type[] Foreign = [.. PlainValues, .. Containers];
 
-    private static readonly ConcurrentDictionary<Type, string> s_names = [];
+    private static readonly ConcurrentDictionary<Type, string> Names = [];
 
     /// <summary>Gives the whole name in one piece, which the writer then has no need to join or trim.</summary>
     public void BindToName(Type serializedType, out string? assemblyName, out string? typeName) =>
-        (assemblyName, typeName) = (null, s_names.GetOrAdd(serializedType, NameOf));
+        (assemblyName, typeName) = (null, Names.GetOrAdd(serializedType, NameOf));
 
     public Type BindToType(string? assemblyName, string typeName)
     {
@@ -51,13 +51,13 @@ internal sealed partial class SaveableTypes : ISerializationBinder
         ? AssemblyDetails().Replace(type.AssemblyQualifiedName!, "")
         : throw new JsonSerializationException($"{type} cannot be saved: it lacks [JsonObject].");
 
-    private static Assembly? FindAssembly(AssemblyName name) => s_foreign
+    private static Assembly? FindAssembly(AssemblyName name) => Foreign
         .Select(type => type.Assembly)
-        .Append(s_game)
+        .Append(GameAssembly)
         .FirstOrDefault(assembly => assembly.GetName().Name == name.Name);
 
     private static Type? FindType(Assembly? assembly, string name, bool ignoreCase) =>
-        assembly == s_game ? s_game.GetType(name) : Array.Find(s_foreign, type => type.FullName == name);
+        assembly == GameAssembly ? GameAssembly.GetType(name) : Array.Find(Foreign, type => type.FullName == name);
 
     private static bool IsSaveable(Type type)
     {
@@ -65,11 +65,11 @@ internal sealed partial class SaveableTypes : ISerializationBinder
             return IsSaveable(type.GetElementType()!);
 
         var definition = type.IsConstructedGenericType ? type.GetGenericTypeDefinition() : type;
-        return (s_foreign.Contains(definition) || IsOwn(definition)) && type.GenericTypeArguments.All(IsSaveable);
+        return (Foreign.Contains(definition) || IsOwn(definition)) && type.GenericTypeArguments.All(IsSaveable);
     }
 
     private static bool IsOwn(Type type) =>
-        type.Assembly == s_game &&
+        type.Assembly == GameAssembly &&
         !type.IsAssignableTo(typeof(Component)) &&
         (!type.IsAssignableTo(typeof(Asset)) || type.IsDefined(typeof(JsonObjectAttribute), inherit: false)) &&
         (type.IsEnum || type.IsInterface ||

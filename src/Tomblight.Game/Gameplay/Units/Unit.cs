@@ -36,13 +36,13 @@ public sealed class Unit : AttributableSceneObjectInstance
     protected override void OnEnabled()
     {
         _lastAttackAttribute.OnValueChanged += _handleAttack;
-        OnAttributeAdded += _handleAttributeAdding;
+        Attributes.OnAttributeAdded += _handleAttributeAdding;
     }
 
     protected override void OnDisabled()
     {
         _lastAttackAttribute.OnValueChanged -= _handleAttack;
-        OnAttributeAdded -= _handleAttributeAdding;
+        Attributes.OnAttributeAdded -= _handleAttributeAdding;
         Release();
     }
 

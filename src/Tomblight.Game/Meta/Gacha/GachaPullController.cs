@@ -3,7 +3,10 @@ namespace Tomblight.Game.Meta.Gacha;
 /// <summary>Runs one pick of a level-up, and carries out the player's choice.</summary>
 public sealed class GachaPullController : Component
 {
-    /// <summary>The level-up that restores half of the explorer's health, and is never merged.</summary>
+    /// <summary>
+    /// The level-up that restores a share of the explorer's health, its <see cref="PercentCharacteristicAttribute"/>
+    /// (which its card names too), and is never merged.
+    /// </summary>
     [Authored] private ItemKey _healItemId;
 
     private UpgradeManager _upgradeManager = null!;
@@ -45,8 +48,10 @@ public sealed class GachaPullController : Component
 
         if (chosen.Id == _healItemId.Value)
         {
+            var share = _itemsManager.RequireItemData(chosen.Id).Characteristics
+                .Require<PercentCharacteristicAttribute>().Value;
             var health = _dataManager.GetData<Unit>(DataKeys.Player)?.Characteristics.Require<HealthAttribute>();
-            health?.IncreaseValue(MathF.Ceiling(health.MaxValue / 2f));
+            health?.IncreaseValue(MathF.Ceiling(health.MaxValue * share));
         }
         else
         {

@@ -9,7 +9,9 @@ public sealed class LeagueInfo(string id)
     [Authored, JsonProperty] private string _id = id;
     [Authored, JsonProperty] private bool _isUnlocked;
     [JsonProperty] private int _victoriesAmount;
+#pragma warning disable IDE0052 // Kept in the save as a record of play; the game itself never reads it back.
     [JsonProperty] private int _totalPlaysAmount;
+#pragma warning restore IDE0052
 
     public LeagueInfo()
         : this("")

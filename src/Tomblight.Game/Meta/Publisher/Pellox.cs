@@ -1,3 +1,5 @@
+// The publisher's kit names its calls in its own style, and we keep its names.
+#pragma warning disable IDE1006
 namespace Tomblight.Game.Meta.Publisher;
 
 /// <summary>The publisher's kit, under the publisher's own names.</summary>

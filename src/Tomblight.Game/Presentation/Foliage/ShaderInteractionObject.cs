@@ -1,5 +1,7 @@
 using Tomblight.Engine.Rendering;
 
+// The names of these fields are the ones that content and the rules of the game give them.
+#pragma warning disable IDE1006
 namespace Tomblight.Game.Presentation.Foliage;
 
 /// <summary>Makes the plants around its object give way. A level has one, on the explorer.</summary>

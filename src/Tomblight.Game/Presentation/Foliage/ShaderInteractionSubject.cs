@@ -1,5 +1,7 @@
 using Tomblight.Engine.Rendering;
 
+// The names of these fields are the ones that content and the rules of the game give them.
+#pragma warning disable IDE1006
 namespace Tomblight.Game.Presentation.Foliage;
 
 /// <summary>How a plant gives way to the <see cref="ShaderInteractionObject"/>.</summary>

@@ -1,5 +1,7 @@
 using Tomblight.Engine.Rendering;
 
+// The names of these fields are the ones that content and the rules of the game give them.
+#pragma warning disable IDE1006
 namespace Tomblight.Game.Presentation.Lighting;
 
 /// <summary>Paints the main camera's background in the fog's colour, so that the fog has no edge.</summary>

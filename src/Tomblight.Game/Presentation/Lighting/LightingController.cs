@@ -1,6 +1,8 @@
 using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Storage;
 
+// The names of these fields are the ones that content and the rules of the game give them.
+#pragma warning disable IDE1006
 namespace Tomblight.Game.Presentation.Lighting;
 
 /// <summary>

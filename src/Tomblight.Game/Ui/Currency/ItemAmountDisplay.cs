@@ -151,6 +151,8 @@ public sealed class ItemAmountDisplay : UiElement
         if (gain <= 0)
             yield break;
 
+        // The counter fades in on its first count: a green "+0" would promise a reward of nothing.
+        label.Text = "+" + Counts(0, gain).First().ShortenToK();
         yield return Wait.For(SmoothMotion.InRealTime(RewardFadeDuration, share => label.Color = Green(share)));
         foreach (var shown in Counts(0, gain))
         {

@@ -79,7 +79,7 @@ public class UiElement : Interactable, IAssetInstance
         await behaviours.ExecuteInOrder();
     }
 
-    private void Construct(DataManager dataManager, Resolver resolver)
+    protected void Construct(DataManager dataManager, Resolver resolver)
     {
         _dataManager = dataManager;
         resolver.InjectAll(_showBehaviours);

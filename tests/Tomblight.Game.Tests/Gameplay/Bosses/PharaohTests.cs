@@ -160,7 +160,7 @@ public sealed class PharaohTests : IDisposable
     private void WalkIn()
     {
         _marks.Clear();
-        Boss.OnAttributeAdded += (_, mark) => _marks.Add(mark.GetType());
+        Boss.Attributes.OnAttributeAdded += (_, mark) => _marks.Add(mark.GetType());
         _game.Bot.Habits.RemoveAll(habit => habit is Walking or FollowingQuests or Hunting or Crafting);
         _game.Bot.Habits.Add(new Walking(_ => Room.IsCompleted ? null : Room.Transform.Position));
         _game.Bot.PlayUntil(() => Sequence.IsFighting, 60f);

@@ -72,8 +72,8 @@ public sealed class EnemyMindTests
         using var hall = new Hall();
         var elite = hall.Spawn("Elite mummy", away: 5);
         var (attacks, ended) = (new List<string>(), float.MinValue);
-        elite.OnAttributeRemoved += (_, mark) => ended = IsAttack(mark) ? Clock.Time : ended;
-        elite.OnAttributeAdded += (_, mark) =>
+        elite.Attributes.OnAttributeRemoved += (_, mark) => ended = IsAttack(mark) ? Clock.Time : ended;
+        elite.Attributes.OnAttributeAdded += (_, mark) =>
         {
             if (IsAttack(mark))
                 attacks.Add(Clock.Time - ended < 1.5f ? "hasty" : mark is AttackEffectAttribute ? "slash" : "ultimate");

@@ -31,7 +31,7 @@ public sealed class ArenaTests
         var explorer = game.Bot.Senses.Explorer!;
         game.RunUntil(() => explorer.IsDead, seconds: 60);
         var (place, uses) = (explorer.Transform.Position, 0);
-        explorer.OnAttributeAdded += (_, mark) => uses += mark is UseEffectAttribute ? 1 : 0;
+        explorer.Attributes.OnAttributeAdded += (_, mark) => uses += mark is UseEffectAttribute ? 1 : 0;
 
         game.Pointer.Press(new Vector2(500, 500));
         game.Pointer.MoveTo(new Vector2(700, 500));

@@ -9,7 +9,7 @@ public sealed class FightingTests
     {
         using var range = new ShootingRange();
         var (gun, shots) = (range.Held!, new List<float>());
-        gun.OnAttributeAdded += (_, mark) => shots.AddRange(mark is ShootEffectAttribute ? [Clock.Time] : []);
+        gun.Attributes.OnAttributeAdded += (_, mark) => shots.AddRange(mark is ShootEffectAttribute ? [Clock.Time] : []);
         var magazine = (int)range.Shots;
         var dummy = range.Place("test/dummy", 0, -3);
 
@@ -140,7 +140,7 @@ public sealed class FightingTests
     {
         using var range = new ShootingRange();
         var ricochets = 0;
-        range.Explorer.OnAttributeAdded += (_, mark) => ricochets += mark is MineRicochetEffectAttribute ? 1 : 0;
+        range.Explorer.Attributes.OnAttributeAdded += (_, mark) => ricochets += mark is MineRicochetEffectAttribute ? 1 : 0;
         range.Explorer.Effects.Add<SafetyEffectAttribute>();
         var rock = range.Place("test/hard-rock", 0, 1.2f);
 

@@ -4,7 +4,7 @@ namespace Tomblight.Game.Tests.Gameplay.Explorer;
 
 public sealed class SteeringTests
 {
-    private static readonly Vector2 _thumb = new(400, 500);
+    private static readonly Vector2 Thumb = new(400, 500);
 
     [Theory]
     [InlineData(0, 300, 0, 1)]
@@ -53,7 +53,7 @@ public sealed class SteeringTests
         var joystick = range.Game.Find<Joystick>();
         Drag(range, new Vector2(0, 200));
         var ring = joystick.Transform.FindDescendant("Ring")!;
-        Assert.Equal(_thumb, ring.Require<Engine.Widgets.WidgetRect>().ScreenCenter);
+        Assert.Equal(Thumb, ring.Require<Engine.Widgets.WidgetRect>().ScreenCenter);
 
         joystick.SetIsInteractable(false);
         range.Game.Pointer.Release();
@@ -78,8 +78,8 @@ public sealed class SteeringTests
 
     private static void Drag(ShootingRange range, Vector2 by)
     {
-        range.Game.Pointer.Press(_thumb);
-        range.Game.Pointer.MoveTo(_thumb + by);
+        range.Game.Pointer.Press(Thumb);
+        range.Game.Pointer.MoveTo(Thumb + by);
         range.Game.Step(2);
     }
 }

@@ -16,7 +16,7 @@ public sealed class GameStateConditionTests
 
     private const string Pickaxe = "{ itemKey: Pickaxe, upgradeKey: Pickaxe UpgradeKey, upgradeLevel: 1 }";
 
-    private static readonly Dictionary<string, Action<TestGame>> s_deeds = new()
+    private static readonly Dictionary<string, Action<TestGame>> Deeds = new()
     {
         ["nothing"] = _ => { },
         ["token"] = game => game.Get<TokensManager>().RegisterToken("Room Lit", 1),
@@ -56,13 +56,13 @@ public sealed class GameStateConditionTests
         var goal = game.Load<QuestData>("probe").Goal!;
         var condition = SaveFormat.Read<Condition>(SaveFormat.Write(goal.CopyInstance()))!;
         game.Resolver.Inject(condition);
-        Array.ForEach(before.Split(','), deed => s_deeds[deed](game));
+        Array.ForEach(before.Split(','), deed => Deeds[deed](game));
 
         condition.Initialize();
         foreach (var deed in after.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
             Assert.False(condition.WasSatisfied, $"It was met before '{deed}'.");
-            s_deeds[deed](game);
+            Deeds[deed](game);
         }
 
         Assert.True(condition.WasSatisfied);

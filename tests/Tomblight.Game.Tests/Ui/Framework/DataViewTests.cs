@@ -17,9 +17,9 @@ public sealed class DataViewTests
 
     [Theory]
     [InlineData("AttributableCharacteristicView: { statText: ./Text, statIcon: ./Icon }", 0, "12")]
-    [InlineData("AttributableEquipCharacteristicView: { characteristicLabel: ./Text }", 0, "damage <color=#FFC800> 11")]
+    [InlineData("AttributableEquipCharacteristicView: { characteristicLabel: ./Text }", 0, "damage <color=#FFC800> 10")]
     [InlineData("AttributableEquipCharacteristicView: { characteristicLabel: ./Text }", 1,
-        "damage 11 <sprite=\"yellow arrow\" name=\"yellow arrow\"><color=#FFC800> 13")]
+        "damage 10 <sprite=\"yellow arrow\" name=\"yellow arrow\"><color=#FFC800> 13")]
     [InlineData("AttributableLevelView: { levelText: ./Text, prefix: lv., addSteps: 1 }", 1, "lv. 3 ")]
     [InlineData("AttributableDescriptionView: { descriptionText: ./Text, isFromUpgrade: true }", 9, "???")]
     [InlineData("StatValueView: { valueLabel: ./Text }", 0, "22")]

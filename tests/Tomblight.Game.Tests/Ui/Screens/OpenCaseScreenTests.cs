@@ -5,7 +5,7 @@ namespace Tomblight.Game.Tests.Ui.Screens;
 
 public sealed class OpenCaseScreenTests
 {
-    private static readonly List<IReward> _rewards =
+    private static readonly List<IReward> Rewards =
         [new ItemReward("Crystal", 5), new ItemReward("Scarab Mail", 1), new ItemReward("Crystal", 3)];
 
     [Fact]
@@ -52,7 +52,7 @@ public sealed class OpenCaseScreenTests
     private static OpenCaseScreen Open(TestGame game, string caseId)
     {
         var screen = game.Show<OpenCaseScreen>(UiLayers.CaseOpening);
-        screen.Initialize(new CaseRewardStatus(caseId, _rewards));
+        screen.Initialize(new CaseRewardStatus(caseId, Rewards));
         return screen;
     }
 

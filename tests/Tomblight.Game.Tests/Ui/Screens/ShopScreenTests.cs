@@ -1,3 +1,5 @@
+using Tomblight.Engine.Widgets;
+using Tomblight.Engine.Widgets.Text;
 using Tomblight.Game.Meta.Offers;
 using Tomblight.Game.Ui.Framework.DataViews;
 using Tomblight.Game.Ui.Screens.Cases;
@@ -49,6 +51,8 @@ public sealed class ShopScreenTests : IDisposable
         _game.Get<InventoriesManager>().OnItemRemoved += (_, item, amount) => paid.Add((item, amount));
         OpenShop();
         Assert.Equal($"{price}", Shop.Part(name).TextOf("Price"));
+        var draws = _game.Get<CasesManager>().GetCaseData(name)!.Statics.Require<AmountAttribute>().Value;
+        Assert.StartsWith($"{draws} finds, ", Shop.Part(name).TextOf("Note"), StringComparison.Ordinal);
 
         Buy(name);
         Buy(name);
@@ -83,6 +87,30 @@ public sealed class ShopScreenTests : IDisposable
             var view = _game.Get<UiManager>().GetUiContainer(UiLayers.Overlay).GetInChildren<SimpleOfferContainer>()!;
             _game.Press(view.Part(button));
             Assert.False(view.Object.IsActiveSelf);
+        }
+    }
+
+    [Theory]
+    [InlineData("Explorer Case", "Crystal", 6)]
+    [InlineData("Pharaoh Case", "Crystal", 15)]
+    [InlineData("Helmet", Coins, 150)]
+    public void A_price_looks_payable_only_while_it_can_be_paid(string name, string currency, int price)
+    {
+        _game.Give(currency, price - 1);
+        OpenShop();
+        Assert.Equal((false, $"{price}"), Look());
+
+        _game.Give(currency, 1);
+        _game.Run(0.1f);
+        Assert.Equal((true, $"{price}"), Look());
+
+        (bool Payable, string Amount) Look()
+        {
+            var button = Shop.Part(name).Part("Buy");
+            var payable = button.Part("View").Require<Image>().Sprite == _game.Load<Sprite>("sprites/ui/button-green");
+            var amount = button.Part("Amount").Require<Label>();
+            Assert.Equal(payable, amount.Color == Color.White);
+            return (payable, amount.Text);
         }
     }
 

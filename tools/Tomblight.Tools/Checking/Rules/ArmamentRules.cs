@@ -13,7 +13,7 @@ namespace Tomblight.Tools.Checking.Rules;
 /// <summary>Animation handlers end the explorer's actions: without one, his first is his last.</summary>
 internal sealed class PlayerTemplateRule : ContentRule<PlayerController>
 {
-    private static readonly Type[] _handlers =
+    private static readonly Type[] Handlers =
     [
         typeof(ShootAnimationsHandler), typeof(ReloadAnimationHandler), typeof(MineAnimationsHandler),
         typeof(MineRicochetAnimationHandler), typeof(TorchAttackAnimationsHandler),
@@ -22,7 +22,7 @@ internal sealed class PlayerTemplateRule : ContentRule<PlayerController>
     protected override IEnumerable<string> Check(PlayerController player, LoadSite site)
     {
         var present = player.GetAllInChildren<AttributeHandler>(includeInactive: true).Select(each => each.GetType());
-        foreach (var handler in _handlers.Except(present))
+        foreach (var handler in Handlers.Except(present))
             yield return $"expected a {handler.Name}, to clear its mark";
 
         if (player.Get<Unit>()?.Variables.Get<DeviceAttribute>() is not PrimaryDeviceAttribute)

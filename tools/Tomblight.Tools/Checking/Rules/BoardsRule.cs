@@ -3,11 +3,14 @@ using Tomblight.Game.Meta.Tasks;
 
 namespace Tomblight.Tools.Checking.Rules;
 
-/// <summary>An offer that is not listed can be taken for ever, and a milestone beyond its tasks never.</summary>
+/// <summary>
+/// An offer that is not listed can be taken for ever, a milestone beyond its tasks never, and a count typed into a
+/// task's text may drift from its goal's.
+/// </summary>
 internal sealed class BoardsRule : ContentRule
 {
     protected override IEnumerable<ContentMistake> Check(CheckedContent content) =>
-        UnlistedOffers(content).Concat(MilestonesOutOfReach(content));
+        UnlistedOffers(content).Concat(MilestonesOutOfReach(content)).Concat(TypedCounts(content));
 
     private IEnumerable<ContentMistake> UnlistedOffers(CheckedContent content) =>
         from config in content.All<OffersConfig>()
@@ -23,4 +26,10 @@ internal sealed class BoardsRule : ContentRule
         where points < board.Value.MaxExperience
         select At(
             board.Site, $"expected the tasks that always appear to pay for the last milestone, found {points} points");
+
+    private IEnumerable<ContentMistake> TypedCounts(CheckedContent content) =>
+        from board in content.All<TasksConfig>()
+        from task in board.Value.Tasks
+        where task.TaskText.Any(char.IsAsciiDigit)
+        select At(board.Site, $"expected no number typed into '{task.TaskText}': write {{goal}} for its goal's count");
 }

@@ -18,13 +18,13 @@ namespace Tomblight.Tools.Checking.Rules;
 /// <summary>What the economy's configurations must agree on, with each other and with the code.</summary>
 internal sealed class EconomyConfigsRule : CatalogueRule<NodeDataAsset>
 {
-    private static readonly string[] s_fixedItems =
+    private static readonly string[] FixedItems =
     [
         Constants.SoftCurrencyId, Constants.ExpItemId, Constants.ClothItemId, Constants.EmptyTalentId,
         Constants.GeneralStepDamageTalentID, "Pickaxe", "Torch",
     ];
 
-    private static readonly Type[] s_rarityLooks =
+    private static readonly Type[] RarityLooks =
     [
         typeof(ColorAttribute), typeof(ChosenBackgroundAttribute), typeof(InventoryBackgroundAttribute),
         typeof(UnitBackgroundLightAttribute), typeof(UpgradePanelBackgroundAttribute),
@@ -42,13 +42,13 @@ internal sealed class EconomyConfigsRule : CatalogueRule<NodeDataAsset>
 
     protected override IEnumerable<string> Check(NodeDataAsset asset) => asset switch
     {
-        ItemsConfig => s_fixedItems.Except(Items.Select(item => item.Id)).Select(id => $"expected an item '{id}'"),
+        ItemsConfig => FixedItems.Except(Items.Select(item => item.Id)).Select(id => $"expected an item '{id}'"),
         InventoriesConfig => Repeated(SaveKeys, "the save key"),
         EquipmentsConfig equipment => CheckEquipment(equipment),
         TalentsConfig talents => CheckTalents(talents),
         CaseData data => CheckCase(data),
         RarityData rarity =>
-            s_rarityLooks.Where(look => !rarity.Statics.Has(look)).Select(look => $"expected a {look.Name}"),
+            RarityLooks.Where(look => !rarity.Statics.Has(look)).Select(look => $"expected a {look.Name}"),
         _ => [],
     };
 

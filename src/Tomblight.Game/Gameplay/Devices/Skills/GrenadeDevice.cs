@@ -30,11 +30,11 @@ public sealed class GrenadeDevice : UsableDevice
     private void Follow(Device? device)
     {
         _isArmed = false;
-        _weapon?.OnAttributeAdded -= HandleOwnerAttributeAdding;
-        _weapon?.OnAttributeRemoved -= HandleOwnerAttributeRemoved;
+        _weapon?.Attributes.OnAttributeAdded -= HandleOwnerAttributeAdding;
+        _weapon?.Attributes.OnAttributeRemoved -= HandleOwnerAttributeRemoved;
         _weapon = device is MiningDevice ? null : device;
-        _weapon?.OnAttributeAdded += HandleOwnerAttributeAdding;
-        _weapon?.OnAttributeRemoved += HandleOwnerAttributeRemoved;
+        _weapon?.Attributes.OnAttributeAdded += HandleOwnerAttributeAdding;
+        _weapon?.Attributes.OnAttributeRemoved += HandleOwnerAttributeRemoved;
     }
 
     private void HandleOwnerAttributeAdding(ITag tag, IAttribute attribute)

@@ -6,8 +6,8 @@ public sealed class TorchStrikeSkillDevice : UsableDevice
     public override void Activate(IAttributable ownerAttributable)
     {
         base.Activate(ownerAttributable);
-        OnAttributeRemoved += HandleAttributeRemoving;
-        ownerAttributable.OnAttributeAdded += HandleOwnerAttributeAdding;
+        Attributes.OnAttributeRemoved += HandleAttributeRemoving;
+        ownerAttributable.Attributes.OnAttributeAdded += HandleOwnerAttributeAdding;
         ownerAttributable.Parameters.Get<TorchDamageProviderAttribute>()?.Value.SetDamageSource(this);
         if (!this.Effects.Has<ReloadEffectAttribute>())
             ownerAttributable.Effects.Add<TorchAttackReadyEffectAttribute>();
@@ -15,8 +15,8 @@ public sealed class TorchStrikeSkillDevice : UsableDevice
 
     public override void Deactivate()
     {
-        OnAttributeRemoved -= HandleAttributeRemoving;
-        Owner?.OnAttributeAdded -= HandleOwnerAttributeAdding;
+        Attributes.OnAttributeRemoved -= HandleAttributeRemoving;
+        Owner?.Attributes.OnAttributeAdded -= HandleOwnerAttributeAdding;
         base.Deactivate();
     }
 

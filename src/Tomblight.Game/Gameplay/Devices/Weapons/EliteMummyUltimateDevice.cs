@@ -15,11 +15,11 @@ public sealed class EliteMummyUltimateDevice : ActionDevice<UltimateAttackEffect
         this.Effects.Add<ReloadEffectAttribute>();
     }
 
-    protected override void OnEnabled() => OnAttributeRemoved += EndWithCooldown;
+    protected override void OnEnabled() => Attributes.OnAttributeRemoved += EndWithCooldown;
 
     protected override void OnDisabled()
     {
-        OnAttributeRemoved -= EndWithCooldown;
+        Attributes.OnAttributeRemoved -= EndWithCooldown;
         this.Effects.Remove<UltimateAttackEffectAttribute>();
     }
 

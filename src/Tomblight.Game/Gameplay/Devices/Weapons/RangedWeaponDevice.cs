@@ -39,9 +39,9 @@ public sealed class RangedWeaponDevice : UsableDevice
         base.Deactivate();
     }
 
-    protected override void OnEnabled() => OnAttributeRemoved += NoteEndOfReload;
+    protected override void OnEnabled() => Attributes.OnAttributeRemoved += NoteEndOfReload;
 
-    protected override void OnDisabled() => OnAttributeRemoved -= NoteEndOfReload;
+    protected override void OnDisabled() => Attributes.OnAttributeRemoved -= NoteEndOfReload;
 
     private void NoteEndOfReload(ITag tag, IAttribute attribute)
     {

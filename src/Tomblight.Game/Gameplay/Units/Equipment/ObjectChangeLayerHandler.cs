@@ -61,11 +61,11 @@ public sealed class ObjectChangeLayerHandler : AttributeHandler
 
     private void OnPlayerReceive(Unit? preview)
     {
-        _playerPreview?.OnAttributeAdded -= HandleAttributeAdding;
-        _playerPreview?.OnAttributeRemoved -= HandleAttributeRemoving;
+        _playerPreview?.Attributes.OnAttributeAdded -= HandleAttributeAdding;
+        _playerPreview?.Attributes.OnAttributeRemoved -= HandleAttributeRemoving;
         _playerPreview = preview;
-        preview?.OnAttributeAdded += HandleAttributeAdding;
-        preview?.OnAttributeRemoved += HandleAttributeRemoving;
+        preview?.Attributes.OnAttributeAdded += HandleAttributeAdding;
+        preview?.Attributes.OnAttributeRemoved += HandleAttributeRemoving;
     }
 
     private void RecordLayers(Transform node)

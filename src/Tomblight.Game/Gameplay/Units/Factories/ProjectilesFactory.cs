@@ -14,19 +14,13 @@ public sealed class ProjectilesFactory : PooledObjectsFactory
         Quaternion startRotation) =>
         SpawnProjectile(ContractOf(projectileId), device, startPosition, targetPosition, startRotation);
 
-    public async Task<Projectile?> SpawnProjectile(
+    public Task<Projectile?> SpawnProjectile(
         KeyedInstantiateContract<Projectile>? contract, IAttributable device, Vector3 startPosition,
-        Vector3 targetPosition, Quaternion startRotation)
-    {
-        if (await Instantiate(contract) is not { } projectile)
-            return null;
-
-        projectile.Transform.Place(startPosition, startRotation);
-        projectile.SetupCombatValues(device)
-            .SetupCharacteristicsValues(device)
-            .SetupMovementValues(device, targetPosition);
-        return await NextFrame(projectile);
-    }
+        Vector3 targetPosition, Quaternion startRotation) =>
+        Spawn(contract, device, startPosition, targetPosition, startRotation, static (projectile, device, target) =>
+            projectile.SetupCombatValues(device)
+                .SetupCharacteristicsValues(device)
+                .SetupMovementValues(device, target));
 
     public Task<Projectile?> SpawnChildProjectile(
         string projectileId, Projectile parent, Vector3 startPosition, Vector3 targetPosition,
@@ -34,17 +28,11 @@ public sealed class ProjectilesFactory : PooledObjectsFactory
         SpawnChildProjectile(ContractOf(projectileId), parent, startPosition, targetPosition, startRotation);
 
     /// <summary>A projectile that is born from another, such as a grenade's blast.</summary>
-    public async Task<Projectile?> SpawnChildProjectile(
+    public Task<Projectile?> SpawnChildProjectile(
         KeyedInstantiateContract<Projectile>? contract, Projectile parent, Vector3 startPosition,
-        Vector3 targetPosition, Quaternion startRotation)
-    {
-        if (await Instantiate(contract) is not { } projectile)
-            return null;
-
-        projectile.Transform.Place(startPosition, startRotation);
-        projectile.SetupCharacteristics(parent).SetupMovementValues(targetPosition);
-        return await NextFrame(projectile);
-    }
+        Vector3 targetPosition, Quaternion startRotation) =>
+        Spawn(contract, parent, startPosition, targetPosition, startRotation, static (projectile, parent, target) =>
+            projectile.SetupCharacteristics(parent).SetupMovementValues(target));
 
     public async Task<DamageAreaController?> SpawnDamageArea(Vector3 targetPosition, float scaleArea)
     {
@@ -58,6 +46,19 @@ public sealed class ProjectilesFactory : PooledObjectsFactory
     {
         if (projectile.IsAlive())
             projectile.Release();
+    }
+
+    /// <summary>Places a new projectile, lets its source fill it, and hands it over when it is about to fly.</summary>
+    private async Task<Projectile?> Spawn<TSource>(
+        KeyedInstantiateContract<Projectile>? contract, TSource source, Vector3 startPosition, Vector3 targetPosition,
+        Quaternion startRotation, Action<Projectile, TSource, Vector3> fill)
+    {
+        if (await Instantiate(contract) is not { } projectile)
+            return null;
+
+        projectile.Transform.Place(startPosition, startRotation);
+        fill(projectile, source, targetPosition);
+        return await NextFrame(projectile);
     }
 
     private KeyedInstantiateContract<Projectile>? ContractOf(string id) => _projectileContracts.GetValueOrDefault(id);

@@ -72,8 +72,8 @@ public sealed class PlayerController : Component
         UpdateEquippedDevices();
 
         _equipmentsManager.OnEquipmentChanged += HandleEquipmentChanges;
-        _unit.OnAttributeAdded += HandleAttributeAdding;
-        _unit.OnAttributeRemoved += HandleAttributeRemoving;
+        _unit.Attributes.OnAttributeAdded += HandleAttributeAdding;
+        _unit.Attributes.OnAttributeRemoved += HandleAttributeRemoving;
         _eventsManager.Subscribe<RoomLightningCutsceneStart>(HandleRoomLightningCutsceneStart);
         _eventsManager.Subscribe<RoomLightningCutsceneFinish>(HandleRoomLightningCutsceneFinish);
     }
@@ -81,8 +81,8 @@ public sealed class PlayerController : Component
     protected override void OnDisabled()
     {
         _equipmentsManager.OnEquipmentChanged -= HandleEquipmentChanges;
-        _unit.OnAttributeAdded -= HandleAttributeAdding;
-        _unit.OnAttributeRemoved -= HandleAttributeRemoving;
+        _unit.Attributes.OnAttributeAdded -= HandleAttributeAdding;
+        _unit.Attributes.OnAttributeRemoved -= HandleAttributeRemoving;
         _eventsManager.Unsubscribe<RoomLightningCutsceneStart>(HandleRoomLightningCutsceneStart);
         _eventsManager.Unsubscribe<RoomLightningCutsceneFinish>(HandleRoomLightningCutsceneFinish);
         _isMovementRequired = false;

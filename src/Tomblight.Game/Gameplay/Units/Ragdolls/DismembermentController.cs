@@ -1,3 +1,5 @@
+// The names of these fields are the ones that content and the rules of the game give them.
+#pragma warning disable IDE1006
 namespace Tomblight.Game.Gameplay.Units.Ragdolls;
 
 /// <summary>

@@ -1,6 +1,8 @@
 using Tomblight.Engine.Physics;
 using Tomblight.Engine.Rendering;
 
+// The names of these fields are the ones that content and the rules of the game give them.
+#pragma warning disable IDE1006
 namespace Tomblight.Game.Gameplay.Units.Ragdolls;
 
 /// <summary>One way for a body to fall: what is left of it, and the parts that fly off.</summary>

@@ -1,6 +1,8 @@
 using Tomblight.Engine.Animation;
 using Tomblight.Engine.Physics;
 
+// The names of these fields are the ones that content and the rules of the game give them.
+#pragma warning disable IDE1006
 namespace Tomblight.Game.Gameplay.Units.Ragdolls;
 
 /// <summary>

@@ -24,10 +24,11 @@ public sealed class AttributableCharacteristicEnhancedView : AbstractDataView<IA
     {
         var slot = _itemsManager.GetSlotItem(data)
             ?? throw new InvalidOperationException($"\"{data.Id}\" goes into no slot that can be enhanced");
-        var current = MathF.Ceiling(GetStat(data, slot, FormulaContext.Empty));
-        var next = MathF.Ceiling(GetNextStat(data, slot));
+        var current = GetStat(data, slot, FormulaContext.Empty);
+        var next = GetNextStat(data, slot);
         _statIcon.Sprite = data.Statics.Require<SmallStatIconAttribute>().Value;
-        _statText.Text = $"{current.ShortenToK()} " + (next == 0f ? "" : $"{Arrow}<color=#00FF27> {next.ShortenToK()}");
+        _statText.Text = $"{current.ToShownStat()} "
+            + (next is { } gained ? $"{Arrow}<color=#00FF27> {gained.ToShownStat()}" : "");
     }
 
     private static float GetStat(IAttributable item, ItemData slot, FormulaContext context) =>
@@ -38,8 +39,9 @@ public sealed class AttributableCharacteristicEnhancedView : AbstractDataView<IA
             _ => 0f,
         };
 
-    private float GetNextStat(IAttributable item, ItemData slot) =>
+    /// <summary>None once the slot is at its highest level.</summary>
+    private float? GetNextStat(IAttributable item, ItemData slot) =>
         _upgradeManager.CheckMaxUpgradeLevel(slot.UpgradeKey)
-            ? 0f
+            ? null
             : GetStat(item, slot, new FormulaContext().AddUpgradeLevelNextContext());
 }

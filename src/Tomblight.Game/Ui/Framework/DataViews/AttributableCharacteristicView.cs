@@ -28,7 +28,7 @@ public sealed class AttributableCharacteristicView : AbstractDataView<IAttributa
         UpdateShortName(characteristic);
         LastResult = GetCurrentStat(data, characteristic);
         _statIcon.Sprite = data.Statics.Require<SmallStatIconAttribute>().Value;
-        _statText.Text = MathF.Round(LastResult).ShortenToK();
+        _statText.Text = LastResult.ToShownStat();
     }
 
     private static float GetCurrentStat(IAttributable item, IAttribute? characteristic) => characteristic switch

@@ -20,7 +20,9 @@ public sealed class AttributableDescriptionView : AbstractDataView<IAttributable
     protected override void Render(IAttributable data)
     {
         if (!_isFromUpgrade)
-            _descriptionText.Text = NextMerge(data.MergeKey)?.Value ?? Unknown;
+            _descriptionText.Text = NextMerge(data.MergeKey) is { } card
+                ? CardFigures.Fill(card.Value, data, _upgradeManager.GetMergedLevel(data.MergeKey) + 1)
+                : Unknown;
         else if (data.UpgradeKey.Length > 0)
             _descriptionText.Text = NextUpgrade(data.UpgradeKey)?.Value ?? Unknown;
     }

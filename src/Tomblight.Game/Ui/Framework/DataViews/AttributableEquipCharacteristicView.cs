@@ -16,16 +16,18 @@ public sealed class AttributableEquipCharacteristicView : AbstractDataView<IAttr
         if (data.FirstCharacteristic() is not FloatAttribute stat)
             return;
 
-        var (name, allowance) = stat switch
+        var name = stat switch
         {
-            PickupRadiusAttribute => ("radius", 0.1f),
-            DamageAttribute => ("damage", 0f),
-            _ => ("", 0f),
+            PickupRadiusAttribute => "radius",
+            DamageAttribute => "damage",
+            _ => "",
         };
+
+        // Before the arrow, what the item had a level ago, written as every screen writes a stat.
         var previous = stat.GetValueWithContext(new FormulaContext().AddUpgradeLevelPreviousContext());
         var before = previous > 0f && _upgradeManager.GetUpgradeLevel(data.UpgradeKey) > 1
-            ? $"{MathF.Ceiling(previous + allowance).ShortenToK()} <sprite=\"yellow arrow\" name=\"yellow arrow\">"
+            ? $"{previous.ToShownStat()} <sprite=\"yellow arrow\" name=\"yellow arrow\">"
             : "";
-        _characteristicLabel.Text = $"{name} {before}<color=#FFC800> {MathF.Ceiling(stat.Value).ShortenToK()}";
+        _characteristicLabel.Text = $"{name} {before}<color=#FFC800> {stat.Value.ToShownStat()}";
     }
 }

@@ -44,10 +44,18 @@ public sealed class StatValueView : AbstractDataView<IAttributable>
         owner?.Characteristics.All<FloatAttribute>().Find(stat => stat.GetType() == target?.GetType())
         ?? throw new InvalidOperationException($"There is no {target?.GetType().Name} to show");
 
+    private static FloatAttribute BaseStatOf(Unit? explorer, IAttribute? target) =>
+        (target is null ? null : explorer?.GetBaseCharacteristic(target.GetType()))
+        ?? throw new InvalidOperationException($"The explorer has no {target?.GetType().Name} to show");
+
     private static float AsShown(float value) => value < SmallestWholeValue ? MathF.Round(value * 100f) : value;
 
+    /// <summary>
+    /// What the explorer's equipment and talents give him, as on the pause screen: the level-ups of a run are
+    /// listed there apart, and leave these numbers as they are.
+    /// </summary>
     private float GetPlayerStat(IAttribute? target) =>
-        MathF.Round(StatOf(_dataManager.GetData<Unit>(DataKeys.Player), target) switch
+        MathF.Round(BaseStatOf(_dataManager.GetData<Unit>(DataKeys.Player), target) switch
         {
             MovementSpeedAttribute speed => speed.MaxValue,
             HealthAttribute health => AsShown(health.MaxValue),

@@ -16,7 +16,7 @@ public abstract class LoadoutStatView : Component
 
     protected abstract void UpdateView();
 
-    protected void Show(float stat) => _statText.Text = MathF.Ceiling(stat).ShortenToK();
+    protected void Show(float stat) => _statText.Text = stat.ToShownStat();
 
     protected override void OnEnabled()
     {

@@ -47,11 +47,11 @@ public sealed class ReloadDisplay : MarkHandler<DeathAttribute>
 
     private void Follow(Device? device)
     {
-        _currentDevice?.OnAttributeAdded -= ReloadHandle;
+        _currentDevice?.Attributes.OnAttributeAdded -= ReloadHandle;
         _magazineCapacityAttribute?.OnValueChanged -= HandleValueChanges;
         _currentDevice = device;
         _magazineCapacityAttribute = device?.Characteristics.Get<MagazineCapacityAttribute>();
-        _currentDevice?.OnAttributeAdded += ReloadHandle;
+        _currentDevice?.Attributes.OnAttributeAdded += ReloadHandle;
         _magazineCapacityAttribute?.OnValueChanged += HandleValueChanges;
     }
 

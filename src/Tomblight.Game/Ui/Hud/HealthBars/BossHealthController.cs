@@ -67,14 +67,14 @@ public sealed class BossHealthController : Component
     {
         _bossHealthAttribute = boss.Characteristics.Require<HealthAttribute>();
         _bossHealthAttribute.OnValueChanged += BossHealthChangedHandler;
-        boss.OnAttributeAdded += AddedAttributeHandler;
+        boss.Attributes.OnAttributeAdded += AddedAttributeHandler;
         BossHealthChangedHandler(_bossHealthAttribute.Value);
     }
 
     private void UnsubscribeFromBoss()
     {
         _bossHealthAttribute?.OnValueChanged -= BossHealthChangedHandler;
-        _boss?.OnAttributeAdded -= AddedAttributeHandler;
+        _boss?.Attributes.OnAttributeAdded -= AddedAttributeHandler;
     }
 
     private void BossHealthChangedHandler(float value)

@@ -132,10 +132,13 @@ public sealed class TalentsScreen : AbstractScreen
         }
 
         var damage = weapon.Characteristics.Require<DamageAttribute>().Value + _talentsManager.GetFirstStepDamage();
-        var current = MathF.Round(weapon.DamagePerSecond(damage));
-        var gain = MathF.Ceiling(weapon.DamagePerSecond(_talentsManager.GetNextStepDamageGain()));
+        var current = weapon.DamagePerSecond(damage);
+        var next = weapon.DamagePerSecond(damage + _talentsManager.GetNextStepDamageGain());
+
+        // The gain is the step between the two numbers that the player will read, and not that step rounded apart.
+        var gain = MathF.Round(next) - MathF.Round(current);
         _damageLabel.Text =
-            $"{current.ShortenToK()} <color=#19D600>+{gain.ShortenToK()}<sprite=\"arrow_icon\" name=\"arrow_icon\">";
+            $"{current.ToShownStat()} <color=#19D600>+{gain.ShortenToK()}<sprite=\"arrow_icon\" name=\"arrow_icon\">";
     }
 
     private void OnPlayerPreviewTransformChangedHandler(Unit? player)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Text;
 using Tomblight.Game.Interaction.Conditions;
@@ -14,12 +15,16 @@ public enum TaskState
     NonCompleted,
 }
 
-/// <summary>What a task asks for.</summary>
+/// <summary>What a task asks for. <c>{goal}</c> in its text is the count that its goal is satisfied at.</summary>
 public sealed class TaskTextView : AbstractDataView<Task>
 {
+    private const string Goal = "{goal}";
+
     [Authored] private Label _taskTextLabel = null!;
 
-    protected override void Render(Task data) => _taskTextLabel.Text = data.TaskText;
+    protected override void Render(Task data) => _taskTextLabel.Text = data.CompleteCondition is ValueCondition<int> count
+        ? data.TaskText.Replace(Goal, count.SatisfyingValue.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+        : data.TaskText;
 }
 
 /// <summary>How far a task has come. A goal without a count is 0 or 1 of 1.</summary>

@@ -18,8 +18,8 @@ public sealed class ShootingState(IAttributable unit, Transform transform, float
         }
 
         _weapon = weapon;
-        weapon.OnAttributeAdded += HandleAttributeAdding;
-        weapon.OnAttributeRemoved += HandleAttributeRemoving;
+        weapon.Attributes.OnAttributeAdded += HandleAttributeAdding;
+        weapon.Attributes.OnAttributeRemoved += HandleAttributeRemoving;
         if (!weapon.Effects.Has<ReloadRequiredAttribute>())
             return;
 
@@ -43,8 +43,8 @@ public sealed class ShootingState(IAttributable unit, Transform transform, float
     public override void Exit()
     {
         _delayWatch.Reset();
-        _weapon?.OnAttributeAdded -= HandleAttributeAdding;
-        _weapon?.OnAttributeRemoved -= HandleAttributeRemoving;
+        _weapon?.Attributes.OnAttributeAdded -= HandleAttributeAdding;
+        _weapon?.Attributes.OnAttributeRemoved -= HandleAttributeRemoving;
         _weapon = null;
     }
 

@@ -1,0 +1,153 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Tomblight.Engine.Widgets.Text;
+using Tomblight.Game.Tests.Gameplay.Level;
+using Tomblight.Game.Ui.Hud;
+using Tomblight.Game.Ui.Hud.Pause;
+using Tomblight.Game.Ui.Screens.Equipment;
+using Tomblight.Game.Ui.Screens.NewItem;
+using Tomblight.Game.Ui.Screens.Talents;
+using Tomblight.Game.Ui.Screens.Tools;
+
+namespace Tomblight.Game.Tests.Ui.Screens;
+
+/// <summary>Each number that the player reads, against the one that the next screen or the next press shows.</summary>
+public sealed partial class FiguresTests
+{
+    [Fact]
+    public void A_talent_step_adds_to_the_damage_exactly_the_gain_that_it_promised()
+    {
+        using var game = TestGame.Boot();
+        game.Give(Constants.SoftCurrencyId, 100_000);
+        game.OpenTabs();
+        game.PressTab("Talents");
+        var screen = game.Find<TalentsScreen>();
+
+        var talents = game.Get<TalentsManager>();
+        for (var level = talents.GetCurrentLevel() + 1; level <= 12; level++)
+        {
+            var (damage, gain) = Numbers(screen.TextOf("Damage"));
+
+            // While a reached talent slides away, the button waits.
+            for (var presses = 0; presses < 20 && talents.GetCurrentLevel() < level; presses++)
+                game.Press<TalentsScreen>("Upgrade");
+            game.Run(0.2f);
+            Assert.Equal((level, damage + gain), (talents.GetCurrentLevel(), Numbers(screen.TextOf("Damage")).First));
+        }
+    }
+
+    [Fact]
+    public void The_slot_panel_starts_from_the_gun_damage_of_the_equipment_screen_and_reaches_what_it_then_shows()
+    {
+        using var game = TestGame.Boot();
+        game.Give(Constants.SoftCurrencyId, 100_000);
+        game.Give("Crystal", 100);
+        game.OpenTabs();
+        game.PressTab("Equipment");
+
+        for (var enhancement = 0; enhancement < 4; enhancement++)
+        {
+            var shown = Number(game.Find<EquipmentScreen>().TextOf("Damage"));
+            game.Press<EquipmentScreen>("Weapon");
+            var (now, next) = Numbers(game.Find<EnhanceSlotPopUpScreen>().TextOf("Stat"));
+            Assert.Equal(shown, now);
+
+            game.Press<EnhanceSlotPopUpScreen>("Enhance");
+            Assert.Equal(next, Numbers(game.Find<EnhanceSlotPopUpScreen>().TextOf("Stat")).First);
+            game.Press<EnhanceSlotPopUpScreen>("Close");
+            game.Run(0.5f);
+            Assert.Equal(next, Number(game.Find<EquipmentScreen>().TextOf("Damage")));
+        }
+    }
+
+    [Fact]
+    public void An_upgraded_torch_is_announced_with_the_radius_that_its_card_showed_before_and_shows_after()
+    {
+        using var game = TestGame.Boot();
+        var upgrades = game.Get<UpgradeManager>();
+        game.Await(upgrades.TryUpgrade("Torch UpgradeKey", pay: false));
+        game.Give("Torch", 1);
+        game.OpenTabs();
+        game.PressTab("Equipment");
+
+        for (var upgrade = 0; upgrade < 2; upgrade++)
+        {
+            var before = ToolCard();
+            game.Await(upgrades.TryUpgrade("Torch UpgradeKey", pay: false));
+            var announcement = game.Show<NewItemPopUpScreen>(UiLayers.Overlay);
+            announcement.Initialize(game.Get<ItemsManager>().RequireItemData("Torch"));
+            game.Run(0.3f);
+
+            var announced = Plain(announcement.TextOf("Stat"));
+            game.Press<NewItemPopUpScreen>("Continue");
+            game.Run(0.5f);
+            Assert.Equal($"radius {before} ▸ {ToolCard()}", announced);
+        }
+
+        int ToolCard()
+        {
+            game.Press(game.Find<EquipmentScreen>().Slots.Single(slot => slot.EquipmentType is TorchToolTypeAttribute));
+            var card = game.Find<ToolInfoPopUpScreen>().Part("Tool").TextOf("Stat");
+            game.Press<ToolInfoPopUpScreen>("Close");
+            game.Run(0.5f);
+            return Number(card);
+        }
+    }
+
+    [Fact]
+    public void The_pause_and_equipment_screens_give_the_explorer_one_health_and_his_gun_one_damage_in_a_run()
+    {
+        using var game = TombPlay.Enter(seed: 1);
+        var upgrades = game.Get<UpgradeManager>();
+        game.Await(upgrades.TryUpgrade("HelmetTypeAttribute UpgradeKey", pay: false));
+        game.Await(upgrades.TryMerge("Thick Skin", pay: false));
+        game.Await(upgrades.TryMerge("Heavy Rounds", pay: false));
+        game.Run(0.5f);
+
+        game.Press<GameplayScreen>("Pause");
+        var pause = game.Find<PauseScreen>();
+        var paused = (pause.TextOf("Health"), pause.TextOf("Damage"));
+        game.Press<PauseScreen>("Resume");
+        game.PressTab("Equipment");
+        var equipment = game.Find<EquipmentScreen>();
+
+        Assert.Equal(paused, (equipment.TextOf("Health"), equipment.TextOf("Damage")));
+    }
+
+    [Fact]
+    public void The_green_gain_beside_the_coins_shows_from_its_first_frame_a_count_of_the_quest_reward()
+    {
+        using var game = TestGame.Start(seed: 1);
+        game.RunUntil(() => game.World.Scenes.Find<GameplayScreen>() is not null, 60f);
+        var gain = game.Find<GameplayScreen>().Part("Gain").Require<Label>();
+        var seen = new List<string>();
+        game.Bot.PlayUntil(
+            () =>
+            {
+                if (gain.Color.A > 0.01f && seen.LastOrDefault() != gain.Text)
+                    seen.Add(gain.Text);
+                return seen.Count(text => text == "+5") >= 2 && gain.Color.A == 0f;
+            },
+            seconds: 200f);
+
+        Assert.DoesNotContain("+0", seen);
+        Assert.Equal(["+1", "+2", "+3", "+4", "+5"], seen.Take(5));
+    }
+
+    private static int Number(string text) => Numbers(text).First;
+
+    /// <summary>The first two whole numbers of a label, without its tags; the second is 0 if there is none.</summary>
+    private static (int First, int Second) Numbers(string text)
+    {
+        var numbers = WholeNumber().Matches(Plain(text)).Select(found => int.Parse(found.Value, CultureInfo.InvariantCulture))
+            .Append(0).ToList();
+        return (numbers[0], numbers[1]);
+    }
+
+    /// <summary>A label as it reads: an inline sprite becomes an arrow, and other tags go.</summary>
+    private static string Plain(string text) =>
+        Regex.Replace(Regex.Replace(text, "<sprite[^>]*>", "▸"), "<[^>]*>", "").ReplaceSpace(" ").Trim();
+
+    [GeneratedRegex(@"\d+")]
+    private static partial Regex WholeNumber();
+}
