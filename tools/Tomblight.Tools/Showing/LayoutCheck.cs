@@ -2,6 +2,7 @@ using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Controls;
 using Tomblight.Engine.Widgets.Text;
+using Tomblight.Game.Core.Startup;
 using Tomblight.Game.Gameplay.Units;
 using Tomblight.Game.Gameplay.Units.Steering;
 using Tomblight.Game.Meta.Tutorials;
@@ -76,7 +77,7 @@ public static class LayoutCheck
     private static (Rect Area, Unit Unit)? ExplorerOnScreen(World world)
     {
         var senses = new Senses(world);
-        if (senses is not { Explorer: { } explorer, Camera: { } camera } || explorer.Transform.FindDescendant("Model") is not { } body)
+        if (!world.System<Launch>().IsDone || senses is not { Explorer: { } explorer, Camera: { } camera } || explorer.Transform.FindDescendant("Model") is not { } body)
             return null;
 
         var bounds = Studio.BoundsOf(body.GetAllInChildren<MeshRenderer>());
