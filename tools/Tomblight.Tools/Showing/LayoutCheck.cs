@@ -127,17 +127,17 @@ public static class LayoutCheck
         shared.Width >= text.Visible.Width - Slack && shared.Height >= text.Visible.Height - Slack
         && ScreenOf(later.Graphic) is { } screen && screen == ScreenOf(text.Graphic);
 
-    /// <summary>The screen or pop-up that the UI manager shows and that holds the graphic.</summary>
+    /// <summary>The outermost element of the interface that holds the graphic: its screen, with all that lies in it.</summary>
     private static UiElement? ScreenOf(Graphic graphic)
     {
+        UiElement? outermost = null;
         for (var element = graphic.GetInParents<UiElement>(); element is not null;
             element = element.Transform.Parent?.Object.GetInParents<UiElement>())
         {
-            if (element.Container is not null)
-                return element;
+            outermost = element;
         }
 
-        return null;
+        return outermost;
     }
 
     private static bool IsMeantToLieOver(Graphic above, Graphic below) =>
