@@ -56,8 +56,11 @@ public static class LayoutCheck
             if (shown[i] is not { Graphic: Label label } text || text.Visible.Width <= 0f || text.Visible.Height <= 0f)
                 continue;
 
-            faults.AddRange(shown.Skip(i + 1).Where(later => Covers(later, text)).Select(later =>
-                $"{Name(later.Graphic)} covers the text \"{label.Text}\" of {Name(label)}"));
+            var over = shown.Skip(i + 1).Where(later => Covers(later, text)).ToList();
+            if (over.Exists(later => IsKeptUnder(later, text)))
+                continue;
+
+            faults.AddRange(over.Select(later => $"{Name(later.Graphic)} covers the text \"{label.Text}\" of {Name(label)}"));
             if (CutBy(text) is { } cut)
                 faults.Add($"the text \"{label.Text}\" of {Name(label)} is cut by {cut}");
             else if (PanelOf(text, byObject) is { } panel && Sticks(text.Visible, panel.Visible))
@@ -116,15 +119,15 @@ public static class LayoutCheck
         var shared = later.Visible.Intersect(text.Visible);
         return (later.Graphic is Label || later.Graphic.Hittable)
             && shared.Width > Slack && shared.Height > Slack && !later.Graphic.Transform.IsWithin(text.Graphic.Transform)
-            && !IsMeantToLieOver(later.Graphic, text.Graphic) && !IsKeptUnder(later, text, shared);
+            && !IsMeantToLieOver(later.Graphic, text.Graphic);
     }
 
     /// <summary>
     /// A screen may keep a text wholly under one of its own widgets until it is wanted, as a sold offer's word waits
     /// under the offer. Only a text that shows in part, or that another screen buries, is lost to the player.
     /// </summary>
-    private static bool IsKeptUnder(SeenWidget later, SeenWidget text, Rect shared) =>
-        shared.Width >= text.Visible.Width - Slack && shared.Height >= text.Visible.Height - Slack
+    private static bool IsKeptUnder(SeenWidget later, SeenWidget text) =>
+        later.Visible.Intersect(text.Visible) is var shared && shared.Width >= text.Visible.Width - Slack && shared.Height >= text.Visible.Height - Slack
         && ScreenOf(later.Graphic) is { } screen && screen == ScreenOf(text.Graphic);
 
     /// <summary>The outermost element of the interface that holds the graphic: its screen, with all that lies in it.</summary>

@@ -19,11 +19,15 @@ public sealed class MakesWay : Component
     private Vector3 _home;
     private Vector3 _homeScale;
 
+    /// <summary>Where it was left last frame: found anywhere else, it has been put in a new place, its new home.</summary>
+    private Vector3 _placed;
+
     public void Construct(ClearancesManager clearances) => _clearances = clearances;
 
     protected override void OnEnabled()
     {
         (_home, _homeScale) = (Transform.LocalPosition, Transform.LocalScale);
+        _placed = _home;
         StartRoutine(KeepingClear());
     }
 
@@ -41,9 +45,13 @@ public sealed class MakesWay : Component
         while (true)
         {
             yield return Wait.For(FramePhase.Layout);
+            if (Transform.LocalPosition != _placed)
+                _home = Transform.LocalPosition;
+
             GoHome();
             if (_canvas.IsEnabled && _canvas.Camera is { } camera)
                 MakeWay(camera);
+            _placed = Transform.LocalPosition;
         }
     }
 
