@@ -43,6 +43,8 @@ uniform vec4 _BaseColor = vec4(1.0);
 uniform float _Cutoff = 0.0;
 uniform float _Whiteness = 0.0;
 uniform vec4 _WhitenessColor = vec4(1.0);
+// How much of the surface shows through the fog of war: a goal's flash, which must be seen where nobody has been.
+uniform float _ThroughFog = 0.0;
 uniform vec4 _GlowColor = vec4(0.0);
 uniform float _UseGlow = 0.0;
 uniform vec4 _HighlightColor = vec4(0.55, 0.55, 0.5, 1.0);
@@ -169,6 +171,7 @@ void main()
 #endif
 
     shade.rgb = mix(shade.rgb, _WhitenessColor.rgb, _Whiteness);
+    seen = max(seen, _ThroughFog);
     gl_Position = shade.a < _Cutoff ? vec4(2.0, 2.0, 2.0, 1.0) : viewProjection * vec4(world, 1.0);
 #ifdef UNLIT
     shade.a *= seen;

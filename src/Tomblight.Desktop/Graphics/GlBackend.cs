@@ -30,28 +30,40 @@ internal sealed class GlBackend : IRenderBackend
     /// <summary>Off, only render textures are drawn into: the world runs faster and still uncovers its fog.</summary>
     public bool DrawsScreen { get; set; } = true;
 
-    public void BeginFrame() => (_letterbox, _isScreenCleared) = (_window.Letterbox, false);
+    /// <summary>Set, each pass of a frame is timed apart.</summary>
+    public PassProfile? Profile
+    {
+        get => _scene.Profile;
+        set => _scene.Profile = value;
+    }
+
+    public void BeginFrame()
+    {
+        (_letterbox, _isScreenCleared) = (_window.Letterbox, false);
+        Lap("game");
+    }
 
     public void Draw(DrawList list)
     {
         var camera = list.Camera;
+        Lap("draw lists");
         if (camera.Target is { } target)
         {
             _textures[target].MakeTarget();
             ClearTarget(camera.Clears ? camera.Background : null);
+            Lap("clears");
+            _scene.Draw(list);
+            Lap("render textures");
         }
         else if (DrawsScreen && (camera.Clears || !list.Calls.IsEmpty))
         {
             TargetScreen();
             ClearTarget(camera.Clears ? camera.Background : _isScreenCleared ? null : Color.Black);
             _isScreenCleared = true;
+            Lap("clears");
+            if (Profile is not { LeavesSceneOut: true })
+                _scene.Draw(list);
         }
-        else
-        {
-            return;
-        }
-
-        _scene.Draw(list);
     }
 
     public void EndFrame()
@@ -59,29 +71,39 @@ internal sealed class GlBackend : IRenderBackend
         if (!DrawsScreen)
             return;
 
+        Lap("draw lists");
         TargetScreen();
         if (!_isScreenCleared)
             ClearTarget(Color.Black);
+        Lap("clears");
         _widgets.Draw(World.Current, _letterbox);
+        Lap("HUD");
         PaintBars();
+        Lap("clears");
     }
 
     public void Clear(RenderTexture target, Color color)
     {
+        Lap("game");
         _textures[target].MakeTarget();
         ClearTarget(color);
+        Lap("clears");
     }
 
     public void Copy(RenderTexture source, RenderTexture target)
     {
+        Lap("game");
         _textures[source].MakeTarget();
         _textures[target].CopyFromTarget();
+        Lap("render textures");
     }
 
     public void Blit(Material material, RenderTexture target)
     {
+        Lap("game");
         _textures[target].MakeTarget();
         _scene.Blit(material);
+        Lap("render textures");
     }
 
     public byte[] Read(RenderTexture source)
@@ -100,6 +122,9 @@ internal sealed class GlBackend : IRenderBackend
         TargetScreen();
         return new PixelTexture(_letterbox.Width, _letterbox.Height, ReadTarget(_letterbox));
     }
+
+    /// <summary>Charges what came since the last lap to a pass, when a profile is being taken.</summary>
+    public void Lap(string pass) => Profile?.Lap(_gl, pass);
 
     private void TargetScreen()
     {

@@ -33,6 +33,9 @@ internal sealed class ScenePass
         _wholeTarget = quad.ToMesh();
     }
 
+    /// <summary>Set, the calls are timed in groups: solid figures, solid scenery, and what is blended.</summary>
+    public PassProfile? Profile { get; set; }
+
     public void Draw(DrawList list)
     {
         _view++;
@@ -43,11 +46,22 @@ internal sealed class ScenePass
         // The one place where our left-handed space meets OpenGL: it looks the same, with the winding reversed.
         _gl.FrontFace(FrontFaceDirection.CW);
         _gl.Enable(EnableCap.DepthTest);
+        string? group = null;
         foreach (var call in list.Calls)
         {
+            if (Profile is not null && GroupOf(call) is var next && next != group)
+            {
+                if (group is not null)
+                    Profile.Lap(_gl, group);
+                group = next;
+            }
+
             if (call.Batch is { IsEmpty: false } || call.Batch is null && !call.Parts.IsEmpty)
                 Draw(list, call, fog);
         }
+
+        if (group is not null)
+            Profile?.Lap(_gl, group);
     }
 
     public void Blit(Material material)
@@ -58,6 +72,16 @@ internal sealed class ScenePass
         SetBlend(BlendMode.Opaque);
         _meshes[_wholeTarget].Draw();
     }
+
+    private static string GroupOf(DrawCall call) => (call.Mesh, call.Material.Blend) switch
+    {
+        ({ BoneNames.Count: > 0 }, BlendMode.Opaque) => "scene: solid figures",
+        (not null, BlendMode.Opaque) => "scene: solid scenery",
+        (not null, _) => "scene: blended meshes",
+        (null, BlendMode.Additive) => "scene: glows",
+        (null, BlendMode.Alpha) => "scene: shadows and marks",
+        _ => "scene: other batches",
+    };
 
     private static void SetView(GlProgram program, DrawList list)
     {

@@ -75,7 +75,9 @@ public sealed class WindowHost : IDisposable
     public void Step(float seconds = 1f / 60f)
     {
         RunFrame(seconds);
+        _backend.Lap("game");
         _window.Present();
+        _backend.Lap("present");
     }
 
     /// <summary>Runs one frame without showing it, which is several times faster.</summary>
@@ -95,6 +97,20 @@ public sealed class WindowHost : IDisposable
         return picture;
     }
 
+    /// <summary>The window's size in pixels. A display may refuse a size, so read it back after setting it.</summary>
+    public (int Width, int Height) Size
+    {
+        get => _window.PixelSize;
+        set => _window.Resize(value.Width, value.Height);
+    }
+
+    /// <summary>Set, each frame that is shown is timed pass by pass.</summary>
+    public PassProfile? Profile
+    {
+        get => _backend.Profile;
+        set => _backend.Profile = value;
+    }
+
     /// <summary>Returns when the graphics card has drawn everything, so that a frame can be timed.</summary>
     public void FinishDrawing() => _window.Gl.Finish();
 
@@ -108,6 +124,7 @@ public sealed class WindowHost : IDisposable
 
     private void RunFrame(float seconds)
     {
+        _backend.Profile?.BeginFrame();
         _events.Deliver();
         if (_isSignalled)
             World.Application.Quit();

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Tomblight.Engine.Storage;
@@ -11,6 +12,15 @@ public sealed class DataFolder(string location)
 
     /// <summary>Each file's path and that of its temporary, worked out once: the game saves many times a minute.</summary>
     private readonly ConcurrentDictionary<string, (string File, string Temporary)> _paths = [];
+
+    /// <summary>Raised with each path whose data has been handed to the disk: a file, or the folder's list.</summary>
+    public event Action<string>? Flushed;
+
+    /// <summary>
+    /// Raised with the name of each file that has just been replaced or deleted, for whoever wants to stop the game
+    /// between two of them.
+    /// </summary>
+    public event Action<string>? Changed;
 
     public string Location { get; } = location;
 
@@ -34,20 +44,24 @@ public sealed class DataFolder(string location)
     /// <summary>Replaces the file with UTF-8 text that has no byte-order mark.</summary>
     public void Write(string fileName, string text) => Write(fileName, Encoding.UTF8.GetBytes(text));
 
-    /// <summary>Replaces the file in one step, so that a kill or a full disk leaves the old one whole.</summary>
-    public void Write(string fileName, ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Replaces the file in one step, so that a kill or a full disk leaves the old one whole. A durable write also
+    /// outlasts a power cut: the new data reaches the disk before the name moves to it, and the move before it returns.
+    /// Without it, a power cut can leave the name on an empty file.
+    /// </summary>
+    public void Write(string fileName, ReadOnlySpan<byte> bytes, bool durable = false)
     {
         var (path, temporary) = PathsOf(fileName);
         try
         {
             try
             {
-                File.WriteAllBytes(temporary, bytes);
+                WriteTemporary(temporary, bytes, durable);
             }
             catch (DirectoryNotFoundException)
             {
                 Directory.CreateDirectory(Location);
-                File.WriteAllBytes(temporary, bytes);
+                WriteTemporary(temporary, bytes, durable);
             }
 
             File.Move(temporary, path, true);
@@ -59,6 +73,48 @@ public sealed class DataFolder(string location)
                 File.Delete(temporary);
             throw;
         }
+
+        if (durable)
+            FlushList();
+        Changed?.Invoke(fileName);
+    }
+
+    /// <summary>Hands a file that was written without <c>durable</c> to the disk. A missing one is no error.</summary>
+    public void Flush(string fileName)
+    {
+        var path = PathOf(fileName);
+        if (!File.Exists(path))
+            return;
+
+        using (var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite))
+            stream.Flush(flushToDisk: true);
+        Flushed?.Invoke(path);
+    }
+
+    /// <summary>
+    /// Hands the folder's list of names to the disk, so that renames and deletions outlast a power cut. Only the
+    /// systems whose folders need it are asked.
+    /// </summary>
+    public void FlushList()
+    {
+        if (OperatingSystem.IsWindows() || !Directory.Exists(Location))
+            return;
+
+        var handle = Open(Location, 0);
+        if (handle < 0)
+            throw new IOException($"The folder {Location} cannot be opened: error {Marshal.GetLastPInvokeError()}");
+
+        try
+        {
+            if (Sync(handle) != 0)
+                throw new IOException($"The folder {Location} cannot be flushed: {Marshal.GetLastPInvokeError()}");
+        }
+        finally
+        {
+            _ = Close(handle);
+        }
+
+        Flushed?.Invoke(Location);
     }
 
     /// <summary>Replaces any file that already has the new name.</summary>
@@ -67,8 +123,31 @@ public sealed class DataFolder(string location)
     /// <summary>Deleting a missing file is no error.</summary>
     public void Delete(string fileName)
     {
-        if (Contains(fileName))
-            File.Delete(PathOf(fileName));
+        if (!Contains(fileName))
+            return;
+
+        File.Delete(PathOf(fileName));
+        Changed?.Invoke(fileName);
+    }
+
+    /// <summary>Deletes every file of the folder.</summary>
+    public void Clear() => Array.ForEach(Paths, File.Delete);
+
+    private void WriteTemporary(string temporary, ReadOnlySpan<byte> bytes, bool durable)
+    {
+        if (!durable)
+        {
+            File.WriteAllBytes(temporary, bytes);
+            return;
+        }
+
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+
+        Flushed?.Invoke(temporary);
     }
 
     private (string File, string Temporary) PathsOf(string fileName) => _paths.GetOrAdd(
@@ -78,6 +157,12 @@ public sealed class DataFolder(string location)
             : throw new ArgumentException($"'{name}' is not a plain file name.", nameof(fileName)),
         Location);
 
-    /// <summary>Deletes every file of the folder.</summary>
-    public void Clear() => Array.ForEach(Paths, File.Delete);
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static extern int Sync(int handle);
+
+    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static extern int Close(int handle);
 }

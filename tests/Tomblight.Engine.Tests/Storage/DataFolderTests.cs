@@ -31,6 +31,21 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_durable_write_reaches_the_disk_before_its_name_moves_to_it_and_the_move_after()
+    {
+        List<string> flushed = [];
+        Folder.Flushed += flushed.Add;
+        Folder.Write("a", "plain"u8);
+        Assert.Empty(flushed);
+
+        Folder.Write("a", "durable"u8, durable: true);
+        Folder.Flush("a");
+
+        Assert.Equal([Folder.PathOf("a.tmp"), Folder.Location, Folder.PathOf("a")], flushed);
+        Assert.Equal("durable", Folder.ReadText("a"));
+    }
+
+    [Fact]
     public void A_name_cannot_lead_out_of_the_folder() =>
         Assert.Throws<ArgumentException>(() => Folder.Write("../a", "text"));
 }

@@ -74,6 +74,27 @@ public sealed class AttributeTests
         Assert.False(_carrier.Effects.Has<JumpEffectAttribute>());
     }
 
+    [Theory]
+    [InlineData(typeof(BlueprintTypeAttribute), false)]
+    [InlineData(typeof(MainWeaponTypeAttribute), false)]
+    [InlineData(typeof(EquipmentTypeAttribute), true)]
+    [InlineData(typeof(TalentAttribute), true)]
+    [InlineData(typeof(ResourceAttribute), true)]
+    public void A_new_item_kind_removes_the_one_held_and_is_announced_unless_the_kind_is_equal_only_to_itself(
+        Type kind, bool equalOnlyToItself)
+    {
+        var held = _carrier.Statics.Add((IAttribute)Activator.CreateInstance(kind)!);
+        var named = (IAttribute)Activator.CreateInstance(kind)!;
+        IAttribute? announced = null;
+        _carrier.Attributes.OnAttributeRemoved += (_, attribute) => announced = attribute;
+
+        Assert.Equal(!equalOnlyToItself, named.Equals(held));
+        _carrier.Statics.Remove(named);
+
+        Assert.False(_carrier.Statics.Has(kind));
+        Assert.Same(equalOnlyToItself ? held : named, announced);
+    }
+
     [Fact]
     public void An_int_is_clamped_to_its_limits_and_a_float_is_not()
     {

@@ -33,6 +33,24 @@ public sealed class NumberTests : IDisposable
         Assert.Throws<ArgumentException>(() => WeightedRandomSelector.SelectRandomNoRepeating(plain, 4));
     }
 
+    [Fact]
+    public void A_draw_at_the_very_top_that_rounding_leaves_past_every_entry_goes_to_the_last_one_with_a_weight()
+    {
+        // The total is summed in double and the walk in float, so 0.1 + 0.2 + 0.3 + 0.7 + 0.9 walks to just under the
+        // total. A case that gave nothing would lose the reward the player was owed.
+        const int topRollSeed = 24917099;
+        using (new World(new WorldOptions { Seed = topRollSeed }))
+            Assert.Equal(1f, Dice.Value);
+
+        using var world = new World(new WorldOptions { Seed = topRollSeed });
+        WeightedItem<string>[] items =
+            [new("a", 0, 0.1f, 0), new("b", 0, 0.2f, 0), new("c", 0, 0.3f, 0), new("d", 0, 0.7f, 0), new("e", 0, 0.9f, 0),
+             new("weightless", 0, 0f, 0)];
+
+        Assert.Equal("e", WeightedRandomSelector.SelectRandom(items));
+        Assert.Equal([1, 1, 1, 1, 0, 1], items.Select(item => item.DropsAmount));
+    }
+
     [Theory]
     [InlineData(1f, 1f, 0)]
     [InlineData(1f, 3.5f, 3)]

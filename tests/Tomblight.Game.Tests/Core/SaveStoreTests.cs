@@ -20,18 +20,38 @@ public sealed class SaveStoreTests : IDisposable
         Store.ProvideByQueue("text", "first");
         Store.ProvideByQueue("text", "last");
         Store.ProvideByQueue("object", live);
-        Store.ProvideByQueue("overtaken", "queued");
-        Store.ProvideImmediatly("overtaken", "at once");
         live.Add(2);
 
         _game.Get<TimeManager>().SetTimeScale(0f);
         _game.Run(1f);
-        Assert.False(Store.Contain("text") || Store.Contain("object"));
+        Assert.False(_game.DataFolder.Contains("text.database") || _game.DataFolder.Contains("object.database"));
 
         _game.Get<TimeManager>().ResetTimeScale();
         _game.Run(0.3f);
-        Assert.Equal(("last", "at once"), (Store.Receive("text"), Store.Receive("overtaken")));
+        Assert.Equal("last", _game.DataFolder.ReadText("text.database"));
+        Assert.Equal("last", _game.DataFolder.ReadText("text.database.spare"));
         Assert.Equal([1, 2], Store.LoadOrSeed<List<int>>("object", () => []));
+    }
+
+    [Fact]
+    public void What_is_written_at_once_lands_at_the_end_of_the_frame_with_all_that_is_queued()
+    {
+        _game.Get<TimeManager>().SetTimeScale(0f);
+        Store.ProvideByQueue("price", "paid");
+        Store.ProvideByQueue("overtaken", "queued");
+        Store.ProvideImmediatly("overtaken", "at once");
+        Store.ProvideImmediatly("purchase", "made");
+        Assert.Equal("at once", Store.Receive("overtaken"));
+        Assert.False(_game.DataFolder.Contains("purchase.database"));
+
+        _game.Step();
+
+        Assert.Equal(
+            ("paid", "at once", "made"),
+            (_game.DataFolder.ReadText("price.database"), _game.DataFolder.ReadText("overtaken.database"),
+                _game.DataFolder.ReadText("purchase.database")));
+        _game.Run(1f);
+        Assert.Equal("at once", _game.DataFolder.ReadText("overtaken.database"));
     }
 
     [Theory]
@@ -72,10 +92,61 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_batch_reaches_the_disk_in_its_journal_and_the_files_follow_when_the_game_quits()
+    {
+        List<string> flushed = [];
+        _game.DataFolder.Flushed += flushed.Add;
+        Store.ProvideImmediatly("purchase", "made");
+        _game.Step();
+
+        Assert.Equal([_game.DataFolder.PathOf("Saves.journal.tmp"), _game.DataFolder.Location], flushed);
+        Assert.True(_game.DataFolder.Contains("Saves.journal"));
+
+        flushed.Clear();
+        _game.Quit();
+
+        Assert.Contains(_game.DataFolder.PathOf("purchase.database"), flushed);
+        Assert.Contains(_game.DataFolder.PathOf("purchase.database.spare"), flushed);
+        Assert.Equal(_game.DataFolder.Location, flushed[^1]);
+        Assert.False(_game.DataFolder.Contains("Saves.journal"));
+    }
+
+    [Fact]
+    public void A_kill_between_any_two_files_of_a_batch_finds_the_batch_before_or_the_whole_of_it()
+    {
+        Store.ProvideImmediatly("price", "old");
+        Store.ProvideImmediatly("purchase", "none");
+        _game.Quit();
+        _game.Open();
+        List<Dictionary<string, byte[]>> kills = [];
+        _game.DataFolder.Changed += Kill;
+        Store.ProvideImmediatly("price", "paid");
+        Store.ProvideImmediatly("purchase", "made");
+        _game.Step();
+        _game.Quit();
+        _game.DataFolder.Changed -= Kill;
+
+        Assert.True(kills.Count >= 5, "The journal, two files and their spares");
+        foreach (var files in kills)
+        {
+            _game.OpenOn(files);
+            Assert.Contains(
+                (Store.Receive("price"), Store.Receive("purchase")),
+                (IEnumerable<(string, string)>)[("old", "none"), ("paid", "made")]);
+            _game.Quit();
+        }
+
+        _game.Open();
+
+        void Kill(string changed) => kills.Add(_game.ReadFiles());
+    }
+
+    [Fact]
     public void Quick_saves_last_through_a_restart_until_they_are_cleared()
     {
         Store.ProvideQuickSave("Room 1", true);
         Store.ProvideQuickSave("stage", "2030-01-01T00:00:00");
+        _game.Step();
         Assert.Equal(
             """{"$type":"System.Collections.Generic.Dictionary`2[[System.String, System.Private.CoreLib],""" +
             """[System.Object, System.Private.CoreLib]], System.Private.CoreLib","Room 1":true,""" +

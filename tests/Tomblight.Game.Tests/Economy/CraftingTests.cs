@@ -63,6 +63,25 @@ public sealed class CraftingTests
     }
 
     [Fact]
+    public void The_crafts_are_written_once_more_after_the_collection_is_announced()
+    {
+        using var game = TestGame.Boot();
+        var (crafts, database) = (game.Get<CraftManager>(), game.Get<DatabaseManager>());
+        var key = game.Load<CraftConfig>("config/crafting").CraftDatabaseKey;
+        game.Inventories.AddItem(Blueprint, 1);
+        crafts.StartCraft(Blueprint, 0);
+        var written = database.Receive(key);
+
+        // One who hears of it writes something stale, as an old copy of the list would.
+        crafts.OnCraftCollected += _ => database.ProvideImmediatly(key, written);
+        game.Await(crafts.SendCraftedToInventory(Blueprint));
+
+        Assert.NotEqual(written, database.Receive(key));
+        game.Restart();
+        Assert.False(game.Get<CraftManager>().TryGetCraftedWaitingToCollect(out _));
+    }
+
+    [Fact]
     public void A_crash_before_the_pop_up_neither_repeats_nor_loses_a_craft()
     {
         using var game = TestGame.Boot();
@@ -70,6 +89,7 @@ public sealed class CraftingTests
         game.Get<CraftManager>().StartCraft("Pickaxe Blueprint", 0);
 
         Assert.False(game.Get<CraftManager>().SendCraftedToInventory("Pickaxe Blueprint").IsCompleted);
+        game.Step();
         game.KillAndRestart();
 
         Assert.False(game.Get<CraftManager>().TryGetCraftedWaitingToCollect(out _));

@@ -59,9 +59,10 @@ public sealed class PointingTests : IDisposable
     }
 
     [Fact]
-    public void A_button_that_is_hidden_while_it_springs_back_works_when_it_is_shown_again()
+    public void A_button_that_is_hidden_while_it_springs_back_keeps_its_pose_and_works_when_it_is_shown_again()
     {
         var button = Place<ClickableButton>("test/button");
+        var view = button.Transform.FindDescendant("View")!;
         button.Clicked += () => _heard += "clicked";
         _game.Pointer.Click(Middle);
         _game.RunUntil(() => !button.IsInteractable);
@@ -69,10 +70,54 @@ public sealed class PointingTests : IDisposable
         button.SetActive(false);
         button.SetActive(true);
         _game.Run(1f);
-        Assert.Equal(("", Vector3.One), (_heard, button.Transform.FindDescendant("View")!.LocalScale));
+        Assert.Equal("", _heard);
+        Assert.InRange(view.LocalScale.X, 0.8f, 0.99f);
 
         _game.Press(button);
-        Assert.Equal("clicked", _heard);
+        _game.Run(1f);
+        Assert.Equal(("clicked", Vector3.One), (_heard, view.LocalScale));
+    }
+
+    [Fact]
+    public void A_button_hidden_and_shown_again_while_it_is_held_does_not_click_at_the_release()
+    {
+        var button = Place<ClickableButton>("test/button");
+        Listen(button);
+
+        _game.Pointer.Press(Middle);
+        _game.Step();
+        button.SetActive(false);
+        button.SetActive(true);
+        _game.Step();
+        _game.Pointer.Release();
+        _game.Run(0.3f);
+
+        Assert.Equal("down ", _heard);
+    }
+
+    [Fact]
+    public void The_first_report_enters_nothing_and_a_destroyed_object_counts_as_none()
+    {
+        var (button, input) = (Place<ClickableButton>("test/button"), _game.Get<InputManager>());
+        button.OnPointerEnter += () => _heard += "enter ";
+        Listen(button);
+
+        _game.Pointer.MoveTo(Middle);
+        _game.Step();
+        _game.Pointer.MoveTo(Middle + new Vector2(10f, 0f));
+        _game.Step();
+        Assert.Equal(("", button), (_heard, input.CurrentInteractable));
+
+        _game.Pointer.MoveTo(Middle + new Vector2(0f, 300f));
+        _game.Step();
+        _game.Pointer.MoveTo(Middle);
+        _game.Step();
+        Assert.Equal("exit enter ", _heard);
+
+        button.Object.DestroyNow();
+        _game.Pointer.MoveTo(Middle + new Vector2(10f, 0f));
+        _game.Step();
+        Assert.Equal(("exit enter ", button), (_heard, input.CurrentInteractable));
     }
 
     [Fact]

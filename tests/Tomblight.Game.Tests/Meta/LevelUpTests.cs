@@ -34,6 +34,29 @@ public sealed class LevelUpTests
         Assert.Equal(3, pool.Sum(component => component.Level));
     }
 
+    [Theory]
+    [InlineData(-0.5f, 1.5f, false)] // a walk held while the pick opens, and let go on a card
+    [InlineData(2f, 0.7f, false)] // a walk begun on a card that has just grown in
+    [InlineData(2f, 0.1f, true)] // a tap
+    public void Only_a_quick_press_begun_on_a_card_chooses_it(float pressedAfterPick, float held, bool chooses)
+    {
+        using var game = TombPlay.Enter();
+        var onBottomCard = new Vector2(540f, 615f);
+        if (pressedAfterPick < 0f)
+            game.Pointer.Press(onBottomCard);
+        Reach(game, level: 2);
+        game.RunUntil(game.IsShown<GachaPullScreen>);
+        game.Run(pressedAfterPick);
+        Assert.Null(game.Get<GachaManager>().GetLastSelected());
+
+        Walk(game, onBottomCard, held);
+
+        game.Run(1f);
+        Assert.Equal(
+            (chooses, !chooses),
+            (game.Get<GachaManager>().GetLastSelected() is not null, game.IsShown<GachaPullScreen>()));
+    }
+
     [Fact]
     public void Skills_outlast_a_restart_but_not_a_win()
     {
@@ -156,6 +179,25 @@ public sealed class LevelUpTests
     {
         while (game.Get<GachaManager>().GetGachaLevel() < level)
             game.Get<InventoriesManager>().AddItem(Constants.ExpItemId, 1);
+    }
+
+    /// <summary>
+    /// Goes on with a press that may have begun already, in small circles round a point and always over it, and lets go
+    /// there.
+    /// </summary>
+    private static void Walk(TestGame game, Vector2 around, float seconds)
+    {
+        game.Pointer.Press(around);
+        for (var left = seconds; left > 0f; left -= TestGame.FrameSeconds)
+        {
+            game.Step();
+            var turn = left * 8f;
+            game.Pointer.MoveTo(around + new Vector2(MathF.Cos(turn), MathF.Sin(turn)) * 60f);
+        }
+
+        game.Pointer.MoveTo(around);
+        game.Step();
+        game.Pointer.Release();
     }
 
     private static List<GachaComponentView> WaitForCards(TestGame game)

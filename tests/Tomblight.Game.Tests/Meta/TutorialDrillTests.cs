@@ -87,6 +87,42 @@ public sealed class TutorialDrillTests : IDisposable
     }
 
     [Fact]
+    public void A_line_gives_way_only_to_a_quick_press_begun_while_it_shows_and_never_to_a_walk()
+    {
+        Tutorials.CompleteTutorialSequence("Drill");
+        var narrative = _game.Get<NarrativeManager>();
+        var walkFrom = new Vector2(540f, 700f);
+        _game.Pointer.Press(walkFrom);
+        _game.Step();
+        narrative.Play("Braziers", null);
+        var panel = _game.Find<NarrativeView>();
+        var line = panel.TextView.GetInChildren<Label>()!;
+        Walk(walkFrom, seconds: 1.5f);
+        Assert.True(panel.TextView.IsPlaying);
+
+        _game.RunUntil(() => !panel.TextView.IsPlaying, seconds: 5f);
+        Walk(walkFrom, seconds: 0.7f);
+        Walk(walkFrom, seconds: 0.7f);
+        _game.Run(1f);
+        Assert.EndsWith("they will rest.", line.Text, StringComparison.Ordinal);
+
+        narrative.Play("Braziers", null);
+        _game.Run(0.5f);
+        var pressedAt = Clock.UnscaledTime;
+        _game.Pointer.Press(walkFrom);
+        _game.RunUntil(() => panel.TextView.IsPlaying);
+        _game.Step();
+        _game.Pointer.Release();
+        Assert.InRange(Clock.UnscaledTime - pressedAt, 0f, 0.45f);
+        _game.Run(0.3f);
+        Assert.True(panel.TextView.IsPlaying);
+
+        _game.Press(panel);
+        _game.Press(panel);
+        _game.RunUntil(() => line.Text == "and what do i burn?", seconds: 2f);
+    }
+
+    [Fact]
     public void An_unknown_dialog_is_reported_and_holds_nothing_up()
     {
         var hasEnded = false;
@@ -102,6 +138,8 @@ public sealed class TutorialDrillTests : IDisposable
         var (target, controller) = (Named("Far"), Named("Far Markers").Require<MarkersController>());
         var marker = controller.GetInChildren<Marker>()!;
         Assert.Equal(120f, marker.Transform.Position.X, 0.1f);
+        var camera = _game.Get<DataManager>().GetData<Engine.Rendering.Camera>(DataKeys.MainCamera)!;
+        Assert.Equal(camera.WorldToScreen(target.Position).Z, marker.Transform.Position.Z, 0.01f);
         Assert.True(marker.Transform.Right.X < -0.7f);
         Assert.Equal(1f, marker.Transform.Children[0].Right.X, 0.01f);
 
@@ -113,6 +151,23 @@ public sealed class TutorialDrillTests : IDisposable
         _game.Step();
         Assert.Equal(1000f, marker.Transform.Position.X, 0.1f);
         Assert.Equal(1, controller.MarkersCount);
+    }
+
+    /// <summary>Goes on with a press that may have begun already, in small circles, and lets go where it began.</summary>
+    private void Walk(Vector2 around, float seconds)
+    {
+        _game.Pointer.Press(around);
+        for (var left = seconds; left > 0f; left -= TestGame.FrameSeconds)
+        {
+            _game.Step();
+            var turn = left * 8f;
+            _game.Pointer.MoveTo(around + new Vector2(MathF.Cos(turn), MathF.Sin(turn)) * 60f);
+        }
+
+        _game.Pointer.MoveTo(around);
+        _game.Step();
+        _game.Pointer.Release();
+        _game.Step();
     }
 
     private Transform Named(string name) =>

@@ -1,10 +1,12 @@
 using Tomblight.Game.Gameplay.Level.Enemies;
 using Tomblight.Game.Gameplay.Units.Steering;
+using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Tutorials;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Game.Ui.Screens.Equipment;
 using Tomblight.Game.Ui.Screens.Navigation;
+using Tomblight.Game.Ui.Screens.Talents;
 using Tomblight.Tools.Playing.Habits;
 
 namespace Tomblight.Game.Tests.Meta;
@@ -57,6 +59,24 @@ public sealed class TutorialPlayTests
         game.Bot.PlayUntil(() => kills > 0, seconds: 90f);
 
         Assert.True(game.Get<TutorialManager>().IsTutorialStepCompleted("Torch", "Hear Of Braziers"));
+    }
+
+    /// <summary>A new player rose four times in his first minute of fighting, and each pick stopped his walk.</summary>
+    [Fact]
+    public void A_newcomer_rises_at_most_twice_in_his_first_minute_of_fighting()
+    {
+        using var game = TestGame.Start(seed: 1);
+        var kills = 0;
+        game.Bot.PlayUntil(() => game.Level is { IsInitialized: true }, seconds: 30f);
+        game.Find<EnemiesController>().OnEnemyDead += _ => kills++;
+        game.Bot.PlayUntil(() => kills > 0, seconds: 120f);
+
+        var gacha = game.Get<GachaManager>();
+        var start = gacha.GetGachaLevel();
+        var fightEnds = Clock.Time + 60f;
+        game.Bot.PlayUntil(() => Clock.Time >= fightEnds, seconds: 600f);
+
+        Assert.InRange(gacha.GetGachaLevel() - start, 1, 2);
     }
 
     [Fact]
@@ -123,6 +143,32 @@ public sealed class TutorialPlayTests
         FollowHints(game);
         game.Bot.PlayUntil(() => game.Get<TutorialManager>().IsTutorialSequenceCompleted("Talents"), seconds: 5f);
         Assert.Null(game.Bot.Senses.Highlighted);
+    }
+
+    [Fact]
+    public void A_talent_gained_after_the_screen_stopped_pointing_at_the_button_does_not_end_the_lesson_by_it()
+    {
+        using var game = TestGame.Start();
+        var tutorials = game.Get<TutorialManager>();
+        tutorials.CompleteTutorialSequence("Pickaxe");
+        tutorials.CompleteTutorialSequence("Torch");
+        game.WaitForLevel();
+        SkipTo(game, "Buy Talent");
+
+        // Quicker than the idle second after which the bar's own hint would show.
+        game.Get<InventoriesManager>().AddItem(Constants.SoftCurrencyId, 100_000);
+        game.Press<BottomNavigationScreen>("Talents");
+        game.Step(3);
+        var pointer = game.Find<TalentsScreen>().Transform.FindDescendant("Pointer")!;
+        Assert.True(pointer.Object.IsActive);
+        game.Get<InventoriesManager>().RemoveItem(Constants.SoftCurrencyId, 100_000);
+        game.Step(3);
+        Assert.False(pointer.Object.IsActiveSelf);
+
+        var key = game.Get<TalentsManager>().GeneralCharacteristicUpgradeKey;
+        game.Await(game.Get<UpgradeManager>().TryUpgrade(key, pay: false));
+        game.Step(3);
+        Assert.False(tutorials.IsTutorialSequenceCompleted("Talents"));
     }
 
     private static List<IHabit> FollowHints(TestGame game)

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Globalization;
 using Tomblight.Desktop.Windowing;
-using Tomblight.Engine.Rendering;
 using Tomblight.Tools.Playing;
 using Tomblight.Tools.Showing;
 using static Tomblight.Tools.Benchmarks.Scoreboard;
@@ -14,7 +14,9 @@ namespace Tomblight.Tools.Benchmarks;
 /// </summary>
 internal sealed class BenchCommand : Command
 {
-    private const double FightMilliseconds = 1;
+    /// <summary>In steps of the physics floor: what a quiet machine of ours showed for 1 ms.</summary>
+    private const double FightFactor = 1.2;
+
     private const double SpikeMilliseconds = 4;
     private const double HordeFactor = 5;
     private const double FightKilobytes = 8;
@@ -38,6 +40,12 @@ internal sealed class BenchCommand : Command
 
     private readonly Option<bool> _launch = new("--launch") { Description = "End the sitting once it has launched" };
 
+    private readonly Option<double?> _launchFloor =
+        new("--launch-floor") { Description = "Seconds that a fresh process took to compile the floor's code" };
+
+    private readonly Option<bool> _compileFloor =
+        new("--compile-floor") { Description = "Only compile the floor's code, and print the seconds since the start" };
+
     private readonly SizeOption _size = new();
 
     public BenchCommand()
@@ -48,34 +56,23 @@ internal sealed class BenchCommand : Command
         Add(_headless);
         Add(_sitting);
         Add(_launch);
+        Add(_launchFloor);
+        Add(_compileFloor);
         Add(_size);
         SetAction(Run);
-    }
-
-    /// <summary>The window's fight, without the window: what it hands to be drawn is the same on every machine.</summary>
-    private static void CountTriangles(int frames)
-    {
-        using var game = OpenTomb();
-        var rendering = game.World.System<RenderSystem>();
-        var crowd = new Crowd(game.World, Crowd.InWindow);
-        var count = new TriangleCount(rendering.Backend);
-        crowd.Measure(() => game.Step(), () =>
-        {
-            rendering.Backend = count;
-            game.Step();
-        }, frames);
-        game.Errors.ForEach(error => Console.Error.WriteLine(error));
-        Print($"{Crowd.InWindow} enemies, drawn", count);
     }
 
     /// <summary>Returns whether they ran without an error.</summary>
     private static bool TimeHeadlessFights(int frames)
     {
+        var floor = PhysicsFloor.Measure();
+        Print("physics floor", $"{floor:0.000} ms a step of a pile of crates, with the physics library alone");
+
         // Otherwise the first fight would be timed on code that is not yet optimised, and flatter the second.
         TimeHeadlessFight(60, frames);
         var (fight, fightTally, fightErrors) = TimeHeadlessFight(60, frames);
         Print(
-            "60 enemies, headless", fight, fightTally, Goal(fight.Median, FightMilliseconds, " ms"),
+            "60 enemies, headless", fight, fightTally, Ratio(fight.Median / floor, "the physics floor", FightFactor),
             Goal(fight.Percentile99, SpikeMilliseconds, " ms at the 99th percentile"),
             Goal(fight.BytesPerFrame / 1024.0, FightKilobytes, " KB"),
             Goal(fight.FullCollections, 0, " full collections"));
@@ -108,7 +105,14 @@ internal sealed class BenchCommand : Command
         using var game = OpenTomb();
         game.Quit();
         var tool = Path.ChangeExtension(typeof(BenchCommand).Assembly.Location, OperatingSystem.IsWindows() ? "exe" : null);
-        return Math.Max(Sit("--launch"), Sit("--frames", $"{frames}"));
+        var compiling = new ProcessStartInfo(tool, ["bench", "--compile-floor"]) { RedirectStandardOutput = true };
+        using var floor = Process.Start(compiling)!;
+        var seconds = double.Parse(floor.StandardOutput.ReadToEnd(), CultureInfo.InvariantCulture);
+        floor.WaitForExit();
+        Print("launch floor", $"{seconds:0.00} s for a fresh process to compile and run {CompileFloor.Size}");
+        return Math.Max(
+            Sit("--launch"),
+            Sit("--frames", $"{frames}", "--launch-floor", seconds.ToString(CultureInfo.InvariantCulture)));
 
         int Sit(params string[] options)
         {
@@ -131,6 +135,12 @@ internal sealed class BenchCommand : Command
 
     private int Run(ParseResult given)
     {
+        if (given.GetValue(_compileFloor))
+        {
+            Console.WriteLine(CompileFloor.Measure().ToString(CultureInfo.InvariantCulture));
+            return 0;
+        }
+
         var (frames, size) = (Math.Max(given.GetValue(_frames), 1), given.GetValue(_size) ?? SizeOption.Usual);
         var window = new WindowOptions { Size = size, WaitsForDisplay = false };
         if (given.GetValue(_key) is { } key)
@@ -139,10 +149,9 @@ internal sealed class BenchCommand : Command
         {
             return given.GetValue(_launch)
                 ? Sitting.MeasureFirstLaunch(window, saves)
-                : Sitting.Measure(window, saves, frames);
+                : Sitting.Measure(window, saves, frames, given.GetValue(_launchFloor));
         }
 
-        CountTriangles(frames);
         if (!TimeHeadlessFights(frames * HeadlessFrameFactor))
             return 1;
         return given.GetValue(_headless) ? 0 : TimeSittingApart(frames, size);

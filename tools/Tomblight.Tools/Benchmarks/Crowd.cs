@@ -46,6 +46,7 @@ internal sealed class Crowd
     private readonly Vector3 _middle;
     private int _spawned;
     private int _kills;
+    private bool _isGathered;
 
     /// <summary>The explorer must be in the first tomb, past the tutorials.</summary>
     public Crowd(World world, int size)
@@ -69,16 +70,22 @@ internal sealed class Crowd
     /// <summary>Shows that what was timed was a fight, and of its full size.</summary>
     public string Tally => $"{_kills} killed, {_enemies.EnemiesLeft} standing, {CountNear()} of them close";
 
+    /// <summary>The crowd gathers before the first measure only; later ones go on with the same fight.</summary>
     public FrameTimes Measure(Action skipFrame, Action frame, int frames)
     {
-        for (var i = 0; i < GatheringFrames; i++)
+        if (!_isGathered)
         {
-            DropCloth();
-            Sustain();
-            skipFrame();
+            for (var i = 0; i < GatheringFrames; i++)
+            {
+                DropCloth();
+                Sustain();
+                skipFrame();
+            }
+
+            _enemies.OnEnemyDead += _ => _kills++;
+            _isGathered = true;
         }
 
-        _enemies.OnEnemyDead += _ => _kills++;
         return FrameTimes.Measure(Fight, frames, DropCloth);
 
         void Fight()

@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using Tomblight.Desktop.Graphics;
 using Tomblight.Desktop.Windowing;
+using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Storage;
 using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Core.SharedObjects;
@@ -18,12 +20,25 @@ namespace Tomblight.Tools.Benchmarks;
 internal sealed class Sitting(WindowHost host)
 {
     private const double LaunchSeconds = 2;
+
+    /// <summary>In launch floors: what a quiet machine of ours showed for 2 s.</summary>
+    private const double LaunchFactor = 4.8;
+
+    /// <summary>Whatever a window's size, the game is laid out for a screen of this many pixels.</summary>
+    private static readonly (int Width, int Height) LargeSize = (Screen.Width, Screen.Height);
+
+    private const int CountedFrames = 60;
+    private const int WindowAttempts = 3;
     private const double ReloadSeconds = 0.5;
     private const double PeakMegabytes = 400;
     private const double SpikeFactor = 2;
     private const int Patience = 3000;
 
     private readonly Bot _bot = new(host.World);
+
+    private (string, PassProfile)[] _profiles = [];
+    private FrameTimes? _fight;
+    private FrameTimes? _largeFight;
 
     /// <summary>Leaves a returning player's save in the game's data folder, and the explorer ready to walk.</summary>
     public static void SkipTutorials(HeadlessGame game)
@@ -42,23 +57,45 @@ internal sealed class Sitting(WindowHost host)
         });
 
     /// <summary>Returns the exit code.</summary>
-    public static int Measure(WindowOptions window, DirectoryInfo saves, int frames)
+    /// <param name="launchFloor">Seconds that a fresh process took to compile the floor's code.</param>
+    public static int Measure(WindowOptions window, DirectoryInfo saves, int frames, double? launchFloor)
     {
         var world = Prepare(saves);
-        FrameTimes? fight = null;
+        Sitting? sitting = null;
+        var hasFloor = false;
         var exitCode = WindowHost.Open(window, world, host =>
         {
-            fight = new Sitting(host).Run(frames);
+            (sitting = new Sitting(host)).Run(frames, launchFloor);
             return host.ErrorCount == 0 ? 0 : 1;
         });
 
-        // The floor comes last, in a window of its own, or it would have warmed the process up for the launch.
-        return exitCode != 0 ? exitCode : WindowHost.Open(window, world, host =>
+        // The floor comes last, in a window of its own, or it would have warmed the process up for the launch. On a
+        // busy machine a second window is sometimes refused at the first try.
+        var floorCode = 1;
+        for (var attempt = 0; exitCode == 0 && !hasFloor && attempt < WindowAttempts; attempt++)
+            floorCode = WindowHost.Open(window, world, MeasureFloors);
+        return exitCode != 0 ? exitCode : floorCode;
+
+        int MeasureFloors(WindowHost host)
         {
+            hasFloor = true;
             var floor = Floor.Measure(host, frames);
-            Scoreboard.Print("floor", floor, $"the window's fight takes {Scoreboard.AgainstFloor(fight!, floor)}");
+            Scoreboard.Print(
+                "floor", floor, $"the window's fight takes {Scoreboard.AgainstFloor(sitting!._fight!, floor)}");
+            host.Size = LargeSize;
+            var (width, height) = host.Size;
+            var large = Floor.Measure(host, frames);
+            Scoreboard.Print(
+                $"floor at {width} x {height}", large,
+                $"the window's fight takes {Scoreboard.AgainstFloor(sitting!._largeFight!, large)}");
+
+            host.Size = window.Size!.Value;
+            var profile = host.Profile = new PassProfile();
+            Floor.Measure(host, frames);
+            host.Profile = null;
+            PassTable.Print([.. sitting._profiles, ("floor", profile)]);
             return 0;
-        });
+        }
     }
 
     private static WorldOptions Prepare(DirectoryInfo saves)
@@ -87,22 +124,66 @@ internal sealed class Sitting(WindowHost host)
         return (TimeProvider.System.GetLocalNow() - process.StartTime).TotalSeconds;
     }
 
-    private FrameTimes Run(int frames)
+    private void Run(int frames, double? launchFloor)
     {
         var launch = TimeLaunch();
-        Scoreboard.Print("launch", $"{launch:0.00} s", Scoreboard.Goal(launch, LaunchSeconds, " s"));
+        Scoreboard.Print(
+            "launch", $"{launch:0.00} s", launchFloor is { } floor
+                ? Scoreboard.Ratio(launch / floor, "the launch floor", LaunchFactor)
+                : Scoreboard.Goal(launch, LaunchSeconds, " s"));
 
         var crowd = new Crowd(host.World, Crowd.InWindow);
-        var fight = crowd.Measure(() => host.Skip(), () => FrameTimes.Draw(host), frames);
+        var fight = _fight = crowd.Measure(() => host.Skip(), () => FrameTimes.Draw(host), frames);
+        var count = CountTriangles(crowd);
+        _profiles = [("fight", Profile(crowd, frames, false)), ("empty frame", Profile(crowd, frames, true))];
+
+        // The large window's own buffers are not the game's memory.
+        var megabytes = PeakMegabytesSoFar();
+        var small = host.Size;
+        host.Size = LargeSize;
+        var large = host.Size;
+        _largeFight = crowd.Measure(() => host.Skip(), () => FrameTimes.Draw(host), frames);
+        host.Size = small;
         var reload = TimeReload();
-        using var process = Process.GetCurrentProcess();
-        var megabytes = process.PeakWorkingSet64 / 1e6;
+        Scoreboard.Print($"{Crowd.InWindow} enemies, drawn", count);
         Scoreboard.Print(
             $"{Crowd.InWindow} enemies, window", fight, crowd.Tally,
             Scoreboard.Ratio(fight.Percentile99 / fight.Median, "the median at the 99th percentile", SpikeFactor));
+        Scoreboard.Print(
+            $"the same at {large.Width} x {large.Height}", _largeFight, Scoreboard.Ratio(
+                _largeFight.Percentile99 / _largeFight.Median, "the median at the 99th percentile", SpikeFactor));
         Scoreboard.Print("reload after a death", $"{reload:0.00} s", Scoreboard.Goal(reload, ReloadSeconds, " s"));
         Scoreboard.Print("peak memory", $"{megabytes:0} MB", Scoreboard.Goal(megabytes, PeakMegabytes, " MB"));
-        return fight;
+    }
+
+    private static double PeakMegabytesSoFar()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.PeakWorkingSet64 / 1e6;
+    }
+
+    /// <summary>What the window draws of the fight, its tomb's floors and walls among it.</summary>
+    private TriangleCount CountTriangles(Crowd crowd)
+    {
+        var rendering = host.World.System<RenderSystem>();
+        var drawing = rendering.Backend;
+        var count = new TriangleCount(drawing);
+        crowd.Measure(() => host.Skip(), () =>
+        {
+            rendering.Backend = count;
+            host.Step();
+            rendering.Backend = drawing;
+        }, CountedFrames);
+        return count;
+    }
+
+    /// <summary>The same fight, timed pass by pass after it was timed whole.</summary>
+    private PassProfile Profile(Crowd crowd, int frames, bool leavesSceneOut)
+    {
+        var profile = host.Profile = new PassProfile { LeavesSceneOut = leavesSceneOut };
+        crowd.Measure(() => host.Skip(), () => FrameTimes.Draw(host), frames);
+        host.Profile = null;
+        return profile;
     }
 
     /// <summary>Frames are not drawn or paced here, so the waits that the game itself states cost next to nothing.</summary>

@@ -1,9 +1,11 @@
+using System.Diagnostics;
 using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Core.SharedObjects;
 using Tomblight.Game.Core.Startup;
 using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Enemies;
 using Tomblight.Game.Gameplay.Units;
+using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Levels;
 using Tomblight.Game.Ui.Hud.Quests;
 using Tomblight.Tools.Playing.Habits;
@@ -24,6 +26,11 @@ public sealed class Playthrough(int levels, TextWriter report, bool buysUpgrades
     private float _lastProgress;
     private int _kills;
     private int _deaths;
+
+    /// <summary>When, in seconds since the tomb began, the explorer rose a level in it.</summary>
+    private readonly List<float> _levelUps = [];
+
+    private int _explorerLevel;
 
     private LevelsManager Levels => _senses.Get<LevelsManager>();
 
@@ -70,12 +77,18 @@ public sealed class Playthrough(int levels, TextWriter report, bool buysUpgrades
     private bool WinLevel(Action play)
     {
         var (number, name, start) = (Levels.TotalLevel, Levels.GetCurrentLevelData()!.Name, Clock.Time);
-        (_kills, _deaths) = (0, 0);
-        if (!RunUntil(() => Levels.TotalLevel > number, play))
+        var startedAt = Stopwatch.GetTimestamp();
+        (_kills, _deaths, _explorerLevel) = (0, 0, _senses.Get<GachaManager>().GetGachaLevel());
+        _levelUps.Clear();
+        if (!RunUntil(() => Levels.TotalLevel > number, () => { play(); NoteLevelUp(start); }))
             return false;
 
-        var time = TimeSpan.FromSeconds(Clock.Time - start);
-        report.WriteLine($@"level {number} ({name}): {time:mm\:ss}, {_deaths} deaths, {_kills} kills");
+        // The game's own time is what a player would spend; the wall time is what the run cost here.
+        var (played, waited) = (TimeSpan.FromSeconds(Clock.Time - start), Stopwatch.GetElapsedTime(startedAt));
+        var levelUps = string.Join(" ", _levelUps.Select(at => TimeSpan.FromSeconds(at).ToString(@"m\:ss")));
+        report.WriteLine(
+            $@"level {number} ({name}): {played:mm\:ss} of game time, {waited:mm\:ss} of wall time, " +
+            $"{_deaths} deaths, {_kills} kills, up to level {_explorerLevel} at {levelUps} of game time");
         var finished = Level;
         return RunUntil(() => Level != finished, play);
     }
@@ -113,6 +126,14 @@ public sealed class Playthrough(int levels, TextWriter report, bool buysUpgrades
 
     private void CountDeath(Unit explorer) => _deaths++;
 
+    /// <summary>The gacha level falls back to the first only as the won tomb is left, which ends the count.</summary>
+    private void NoteLevelUp(float start)
+    {
+        var level = _senses.Get<GachaManager>().GetGachaLevel();
+        for (; _explorerLevel < level; _explorerLevel++)
+            _levelUps.Add(Clock.Time - start);
+    }
+
     private void NoteProgress()
     {
         var quest = _senses.Quest;
@@ -121,7 +142,7 @@ public sealed class Playthrough(int levels, TextWriter report, bool buysUpgrades
     }
 
     private string Standing() =>
-        $"It stood in level {Levels.TotalLevel} after {Clock.Time:0} s, {_deaths} deaths and {_kills} kills, " +
+        $"It stood in level {Levels.TotalLevel} after {Clock.Time:0} s of game time, {_deaths} deaths and {_kills} kills, " +
         $"at {_senses.Explorer?.Transform.Position:0.0}, on the quest '{_senses.Quest?.Id}' ({_senses.Quest?.Goal}), " +
         $"among [{string.Join(", ", _senses.Enemies.Select(foe => $"{foe.UnitId} {foe.Transform.Position:0.0}"))}], " +
         $"pointed to '{_senses.PointedAt?.DestinationKey}', " +

@@ -1,10 +1,11 @@
+using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
 
 namespace Tomblight.Game.Core.Attributes;
 
 /// <summary>
 /// The base of every attribute. An attribute equals any instance of its own class or of a derived one, whatever
-/// the values, and is saved with its <see cref="JsonPropertyAttribute"/> members only.
+/// the values (but for the few kinds equal only to themselves), and is saved with its <see cref="JsonPropertyAttribute"/> members only.
 /// </summary>
 [JsonObject(MemberSerialization.OptIn)]
 public abstract class AbstractAttribute : IAttribute
@@ -33,9 +34,14 @@ public abstract class AbstractAttribute : IAttribute
         return copy;
     }
 
-    public sealed override bool Equals(object? obj) => GetType().IsInstanceOfType(obj);
+    public sealed override bool Equals(object? obj) =>
+        IsEqualOnlyToItself ? ReferenceEquals(this, obj) : GetType().IsInstanceOfType(obj);
 
-    public sealed override int GetHashCode() => GetType().GetHashCode();
+    public sealed override int GetHashCode() =>
+        IsEqualOnlyToItself ? RuntimeHelpers.GetHashCode(this) : GetType().GetHashCode();
+
+    /// <summary>True for the few general kinds that no other object stands for, such as the base of item kinds.</summary>
+    protected virtual bool IsEqualOnlyToItself => false;
 
     /// <summary>What a copy starts as. The few kinds that copy as their base class override this.</summary>
     protected virtual IAttribute CreateBlank() => (IAttribute)Activator.CreateInstance(GetType())!;

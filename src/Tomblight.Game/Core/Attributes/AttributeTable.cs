@@ -79,15 +79,31 @@ public sealed class AttributeTable(OrderedDictionary<ITag, List<IAttribute>> lis
 
     /// <summary>
     /// If one of exactly this class is there, removes the first that equals it, which may be of a base class, and
-    /// announces the attribute given.
+    /// announces the attribute given. A kind that is equal only to itself cannot be named by a fresh object, so then
+    /// the one held is removed and announced.
     /// </summary>
     public void RemoveAttribute(ITag tag, IAttribute attribute)
     {
-        if (!ContainAttribute(tag, attribute.GetType()))
+        if (GetAttribute(tag, attribute.GetType()) is not { } held)
             return;
 
-        lists[tag].Remove(attribute);
-        Raise(_removed, tag, attribute);
+        var list = lists[tag];
+        if (list.Remove(attribute))
+        {
+            Raise(_removed, tag, attribute);
+            return;
+        }
+
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], held))
+            {
+                list.RemoveAt(i);
+                break;
+            }
+        }
+
+        Raise(_removed, tag, held);
     }
 
     private static void Raise(Subscribers<Action<ITag, IAttribute>>? subscribers, ITag tag, IAttribute attribute)

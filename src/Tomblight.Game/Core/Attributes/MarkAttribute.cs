@@ -29,5 +29,11 @@ public sealed class SelectedStatusAttribute : MarkAttribute
     public string Name => "Selected";
 }
 
-/// <summary>The base of the marks that tell what kind of item a definition describes.</summary>
-public abstract class ItemTypeAttribute : MarkAttribute;
+/// <summary>
+/// The base of the marks that tell what kind of item a definition describes. A kind is equal only to itself unless
+/// it says otherwise: the kinds that slots and screens look up by a new mark compare by class.
+/// </summary>
+public abstract class ItemTypeAttribute : MarkAttribute
+{
+    protected override bool IsEqualOnlyToItself => true;
+}

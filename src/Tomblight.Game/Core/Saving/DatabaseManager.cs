@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text;
 using Newtonsoft.Json;
 using Tomblight.Engine.Storage;
 
@@ -8,6 +9,12 @@ namespace Tomblight.Game.Core.Saving;
 /// The save store: one text file per key, written at once or through a queue that keeps only the latest data, and a
 /// small table of quick saves that lasts until the level is won.
 /// </summary>
+/// <remarks>
+/// What the game asks to write in one frame lands on disk together, with everything that is queued, at the end of
+/// that frame: a purchase with its price, a won level's reset with the new level's number. The batch goes into the
+/// <see cref="SaveJournal"/> first and into the files after, so the files on disk always hold the game as it was at
+/// the end of one frame.
+/// </remarks>
 public sealed class DatabaseManager : IEntryPoint, IDisposable
 {
     public const string Extension = ".database";
@@ -18,29 +25,60 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// </summary>
     public const string SpareExtension = ".spare";
 
+    /// <summary>Added to the name of a file that could not be read, which is kept for whoever wants to look.</summary>
+    public const string DamagedExtension = ".damaged";
+
+    /// <summary>The file that holds the batches written since the save files were last handed to the disk.</summary>
+    public const string JournalFile = SaveJournal.FileName;
+
     private const string QuickSavesKey = "QuickSaves";
+
+    private static readonly UTF8Encoding Utf8 = new(false);
 
     private readonly OrderedDictionary<string, object> _provideQueue = [];
     private readonly OrderedDictionary<string, object> _provideQueueNotSerialized = [];
     private readonly SaveBytes _bytes = new();
 
-    /// <summary>The names of each key's file and spare, worked out once for the many writes.</summary>
+    /// <summary>Asked for since the last batch, or left over from a batch that could not be written.</summary>
+    private readonly OrderedDictionary<string, SavedFile> _pending = [];
+
+    /// <summary>Each key's buffer, kept for its next write.</summary>
+    private readonly Dictionary<string, SavedFile> _buffers = [];
+
+    /// <summary>Keys that are in the journal but whose files do not hold it yet.</summary>
+    private readonly HashSet<string> _unapplied = [];
+
     private readonly Dictionary<string, (string File, string Spare)> _fileNames = [];
     private Dictionary<string, object> _quickSaves = [];
     private DatabaseConfig _databaseConfig = null!;
     private GameManager _gameManager = null!;
+    private SaveJournal? _journal;
+    private World? _world;
+    private int _holds;
+    private bool _isCommitDue;
     private bool _isErased;
+    private bool _isClosed;
+
+    /// <summary>Raised when saving begins to fail, and once more when it works again.</summary>
+    public event Action<bool>? OnSavingChanged;
 
     public static JsonSerializerSettings DefaultJsonSerializerSettings => SaveFormat.Settings;
 
+    /// <summary>False from the first write that fails until one succeeds: the game plays on meanwhile.</summary>
+    public bool IsSaving { get; private set; } = true;
+
     private static DataFolder Folder => DataFolder.Current;
+
+    private SaveJournal Journal => _journal ??= OpenJournal();
 
     public void Construct(DatabaseConfig databaseConfig, GameManager gameManager)
     {
         _databaseConfig = databaseConfig;
         _gameManager = gameManager;
-        _gameManager.OnApplicationPause += Flush;
-        _gameManager.OnApplicationQuit += Flush;
+        _gameManager.OnApplicationPause += FlushToDisk;
+        _gameManager.OnApplicationQuit += FlushToDisk;
+        _world = World.Current;
+        _world.Loop.Add(FramePhase.FrameEnd, CommitFrame);
     }
 
     public void Initialize()
@@ -51,55 +89,120 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
     public void Dispose()
     {
-        _gameManager.OnApplicationPause -= Flush;
-        _gameManager.OnApplicationQuit -= Flush;
-        Flush();
+        _gameManager.OnApplicationPause -= FlushToDisk;
+        _gameManager.OnApplicationQuit -= FlushToDisk;
+        _world?.Loop.Remove(FramePhase.FrameEnd, CommitFrame);
+        FlushToDisk();
+        _isClosed = true;
     }
 
-    /// <summary>Whether the key has a file. A write that is still queued does not count.</summary>
-    public bool Contain(string key) => Folder.Contains(key + Extension);
+    /// <summary>
+    /// Whether the key has a file, or will have at the end of the frame. A write that is still queued does not count.
+    /// </summary>
+    public bool Contain(string key) => TryPeek(key, out var file)
+        ? !file.IsDeleted
+        : Folder.Contains(key + Extension);
 
     public string Receive(string key)
     {
-        if (!Contain(key))
+        string text;
+        if (TryPeek(key, out var file) && !file.IsDeleted)
+        {
+            text = Utf8.GetString(file.Bytes.Span);
+        }
+        else if (file is null && Folder.Contains(key + Extension))
+        {
+            text = Folder.ReadText(key + Extension);
+        }
+        else
         {
             Log.Error("Provided key is not exist in database");
             return "";
         }
 
-        return _databaseConfig.DatabaseConverters.Aggregate(
-            Folder.ReadText(key + Extension), (text, converter) => converter.Convert(text));
+        return Convert(text);
     }
 
     /// <summary>
-    /// Reads a manager's saved state; false means that it starts a new game. A file that cannot be parsed is reported
-    /// and kept aside, where it does not stop the next start too, and its spare takes its place.
+    /// Reads a manager's saved state; false means that it starts afresh. A file that does not hold what its key
+    /// expects is named in the log and kept aside, where it does not stop the next start too, and its spare is tried.
     /// </summary>
-    public bool TryLoad<T>(string key, [NotNullWhen(true)] out T? state)
+    /// <param name="sparse">The state was written with <see cref="SaveFormat.WriteSparsely"/>.</param>
+    public bool TryLoad<T>(string key, [NotNullWhen(true)] out T? state, bool sparse = false)
     {
         state = default;
-        if (!Contain(key) && !PromoteSpare(key))
-            return false;
+        if (TryPeek(key, out var written))
+            return !written.IsDeleted && TryRead(Convert(Utf8.GetString(written.Bytes.Span)), sparse, out state, out _);
 
-        var text = Receive(key);
-        try
+        var (fileName, spareName) = NamesOf(key);
+        foreach (var name in (ReadOnlySpan<string>)[fileName, spareName])
         {
-            state = SaveFormat.Read<T>(text);
-            return state is not null;
+            if (!Folder.Contains(name))
+                continue;
+
+            string? failure;
+            byte[] bytes = [];
+            try
+            {
+                bytes = Folder.ReadBytes(name);
+                if (TryRead(Convert(Decode(bytes)), sparse, out state, out failure))
+                {
+                    if (name == spareName)
+                        RestoreFromSpare(key, bytes);
+                    return true;
+                }
+            }
+            catch (Exception reading) when (reading is IOException or UnauthorizedAccessException)
+            {
+                failure = reading.Message;
+            }
+
+            Log.Error($"The save file {name} cannot be read and was kept aside: {failure}");
+            KeepAside(name);
         }
-        catch (Exception failure)
-        {
-            var fileName = key + Extension;
-            Log.Error($"The save file {fileName} cannot be read and was kept aside: {failure.Message}");
-            Folder.Rename(fileName, fileName + ".damaged");
-            return TryLoad(key, out state);
-        }
+
+        return false;
     }
 
     /// <summary>The saved state, or else what a new game starts with. Writes nothing.</summary>
-    public T LoadOrSeed<T>(string key, Func<T> seed) => TryLoad<T>(key, out var state) ? state : seed();
+    public T LoadOrSeed<T>(string key, Func<T> seed, bool sparse = false) =>
+        TryLoad<T>(key, out var state, sparse) ? state : seed();
 
-    /// <summary>Writes the state at once.</summary>
+    /// <summary>Writes bytes as they are, with the frame's batch: the fog's picture of the level.</summary>
+    public void SaveBytes(string key, ReadOnlySpan<byte> bytes)
+    {
+        _bytes.Set(bytes);
+        WriteNow(key);
+    }
+
+    /// <summary>The bytes of a key that <see cref="SaveBytes"/> wrote, from its spare if the file is gone.</summary>
+    public bool TryReceiveBytes(string key, [NotNullWhen(true)] out byte[]? bytes)
+    {
+        if (TryPeek(key, out var written))
+        {
+            bytes = written.IsDeleted ? null : written.Bytes.Span.ToArray();
+            return bytes is not null;
+        }
+
+        var (fileName, spareName) = NamesOf(key);
+        var name = Folder.Contains(fileName) ? fileName : spareName;
+        bytes = Folder.Contains(name) ? Folder.ReadBytes(name) : null;
+        return bytes is not null;
+    }
+
+    /// <summary>Deletes the key's file and spare with the frame's batch.</summary>
+    public void Delete(string key)
+    {
+        _provideQueue.Remove(key);
+        _provideQueueNotSerialized.Remove(key);
+        if (_isErased)
+            return;
+
+        Pend(key).Delete();
+        Written();
+    }
+
+    /// <summary>Writes the state at the end of the frame, as it is now.</summary>
     public void Save(string key, object? state)
     {
         SaveFormat.WriteBytes(state, _bytes);
@@ -109,7 +212,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// <summary>Queues the state as it is now.</summary>
     public void SaveByQueue(string key, object? state) => ProvideByQueue(key, SaveFormat.Write(state));
 
-    /// <summary>Writes the text at once, in place of any text that is queued for the key.</summary>
+    /// <summary>Writes the text at the end of the frame, in place of any data that is queued for the key.</summary>
     public void ProvideImmediatly(string key, string data)
     {
         _bytes.Set(data);
@@ -129,12 +232,25 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     }
 
     /// <summary>
+    /// Holds back the batch of this frame and of the frames that follow until the hold is disposed, for a change that
+    /// takes more than one frame and must not be found half done. Quitting writes it all the same.
+    /// </summary>
+    public SaveHold HoldTogether()
+    {
+        _holds++;
+        return new SaveHold(this);
+    }
+
+    /// <summary>
     /// Deletes every saved file and writes no more, since managers save once again as the game quits.
     /// </summary>
     public void EraseForGood()
     {
         _isErased = true;
         DiscardQueuedWrites();
+        _pending.Clear();
+        _unapplied.Clear();
+        _journal?.Files.Clear();
         foreach (var path in Folder.Paths)
         {
             try
@@ -154,91 +270,300 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         Save(QuickSavesKey, _quickSaves);
     }
 
+    /// <summary>Whether anything of the level has been quick-saved since the last one was won.</summary>
+    public bool HasQuickSaves => _quickSaves.Count > 0;
+
     public T? ReceiveQuickSave<T>(string key) => _quickSaves.GetValueOrDefault(key) is T value ? value : default;
 
+    /// <summary>Empties the table; its file and spare go with the frame's batch.</summary>
     public void ClearQuickSaves()
     {
         _quickSaves.Clear();
-        Folder.Delete(QuickSavesKey + Extension + SpareExtension);
-        Folder.Delete(QuickSavesKey + Extension);
+        Delete(QuickSavesKey);
     }
 
-    private static bool PromoteSpare(string key)
+    /// <summary>Writes everything that is asked for or queued, now, together.</summary>
+    public void Flush()
     {
-        var spareName = key + Extension + SpareExtension;
-        if (!Folder.Contains(spareName))
-            return false;
+        if (_isErased)
+            return;
 
-        Log.Warning($"The save file {key}{Extension} was restored from its spare.");
-        Folder.Rename(spareName, key + Extension);
-        return true;
-    }
+        _isCommitDue = false;
+        Sweep(_provideQueue);
+        Sweep(_provideQueueNotSerialized);
+        if (_pending.Count == 0 && _unapplied.Count == 0)
+            return;
 
-    private void WriteQueued(OrderedDictionary<string, object> queue, string key)
-    {
-        // The entry goes first: left behind by a failed write, it would swallow every later one.
-        if (queue.Remove(key, out var data))
-            WriteOrReport(key, data);
-    }
+        var journal = Journal;
+        foreach (var (key, file) in _pending)
+            journal.Put(key, file);
 
-    /// <summary>Writes the bytes in the buffer in place of whatever is queued for the key.</summary>
-    private void WriteNow(string key)
-    {
-        _provideQueue.Remove(key);
-        if (!_isErased)
-            WriteOrReport(key);
-    }
-
-    // Thrown at the caller, a full disk would leave a quest or a purchase half done.
-    private void WriteOrReport(string key, object data)
-    {
         try
         {
-            if (data is string text)
-                _bytes.Set(text);
-            else
-                SaveFormat.WriteBytes(data, _bytes);
+            Folder.Write(JournalFile, journal.Write(), durable: true);
         }
-        catch (Exception failure)
+        catch (Exception failure) when (IsFolderFailure(failure))
         {
-            ReportFailedWrite(key, failure);
+            // The batch stays pending, whole, for the next write or the quit to try again.
+            Fail(failure);
             return;
         }
 
-        WriteOrReport(key);
+        _unapplied.UnionWith(_pending.Keys);
+        _pending.Clear();
+        Apply(journal);
     }
 
-    /// <summary>Writes the bytes that were last put in the buffer.</summary>
-    private void WriteOrReport(string key)
+    /// <summary>What a batch needs so that the files, and not only the journal, outlast a power cut.</summary>
+    private void FlushToDisk()
+    {
+        Flush();
+        if (_journal is not { Files.Count: > 0 } journal || _unapplied.Count > 0 || _isErased)
+            return;
+
+        try
+        {
+            foreach (var key in journal.Files.Keys)
+            {
+                var (fileName, spareName) = NamesOf(key);
+                Folder.Flush(fileName);
+                Folder.Flush(spareName);
+            }
+
+            Folder.FlushList();
+            Folder.Delete(JournalFile);
+            Folder.FlushList();
+            journal.Files.Clear();
+        }
+        catch (Exception failure) when (IsFolderFailure(failure))
+        {
+            Fail(failure);
+        }
+    }
+
+    private static bool IsFolderFailure(Exception failure) =>
+        failure is IOException or UnauthorizedAccessException;
+
+    /// <summary>A leading byte-order mark is read past, as editors add one.</summary>
+    private static string Decode(byte[] bytes) =>
+        Utf8.GetString(bytes.AsSpan().StartsWith(Utf8Mark) ? bytes.AsSpan(Utf8Mark.Length) : bytes);
+
+    private static ReadOnlySpan<byte> Utf8Mark => [0xEF, 0xBB, 0xBF];
+
+    /// <summary>
+    /// Whether the text holds what a key of that class is written as: a value of its kind, or an object that names its
+    /// class first, which the reading then checks. Anything else, however well formed, would read as a new game.
+    /// </summary>
+    private static bool TryRead<T>(string text, bool sparse, [NotNullWhen(true)] out T? state, out string? failure)
+    {
+        state = default;
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(text));
+            var first = reader.Read() ? reader.TokenType : JsonToken.None;
+            var expected = Type.GetTypeCode(typeof(T)) switch
+            {
+                TypeCode.String => first == JsonToken.String,
+                TypeCode.Boolean => first == JsonToken.Boolean,
+                TypeCode.Int32 or TypeCode.Int64 => first == JsonToken.Integer,
+                TypeCode.Single or TypeCode.Double => first is JsonToken.Integer or JsonToken.Float,
+                _ => first == JsonToken.StartObject && (sparse || (reader.Read() && reader.Value is "$type")),
+            };
+            if (!expected)
+            {
+                failure = $"it does not hold a {typeof(T).Name}";
+                return false;
+            }
+
+            state = SaveFormat.Read<T>(text);
+            failure = state is null ? "it holds nothing" : null;
+            return state is not null;
+        }
+        catch (JsonException reading)
+        {
+            failure = reading.Message;
+            return false;
+        }
+    }
+
+    private string Convert(string text) =>
+        _databaseConfig.DatabaseConverters.Aggregate(text, (converted, converter) => converter.Convert(converted));
+
+    /// <summary>The latest bytes of the key that the files may not hold yet: asked for, or in the journal.</summary>
+    private bool TryPeek(string key, [NotNullWhen(true)] out SavedFile? file) =>
+        _pending.TryGetValue(key, out file) || Journal.Files.TryGetValue(key, out file);
+
+    private (string File, string Spare) NamesOf(string key)
+    {
+        if (!_fileNames.TryGetValue(key, out var names))
+            _fileNames.Add(key, names = (key + Extension, key + Extension + SpareExtension));
+        return names;
+    }
+
+    /// <summary>The file gets the spare's bytes back with the frame's batch, and the spare stays where it is.</summary>
+    private void RestoreFromSpare(string key, byte[] bytes)
+    {
+        Log.Warning($"The save file {key}{Extension} was restored from its spare.");
+        _bytes.Set(bytes);
+        Pend(key).Set(_bytes);
+        Written();
+    }
+
+    private static void KeepAside(string name)
     {
         try
         {
-            if (!_fileNames.TryGetValue(key, out var names))
-                _fileNames.Add(key, names = (key + Extension, key + Extension + SpareExtension));
-
-            Folder.Write(names.File, _bytes.Span);
-            Folder.Write(names.Spare, _bytes.Span);
+            Folder.Rename(name, name + DamagedExtension);
         }
-        catch (Exception failure)
+        catch (Exception failure) when (IsFolderFailure(failure))
         {
-            ReportFailedWrite(key, failure);
+            Log.Warning($"The save file {name} cannot be kept aside: {failure.Message}");
         }
     }
 
-    private static void ReportFailedWrite(string key, Exception failure) =>
-        Log.Error($"The save file {key}{Extension} cannot be written: {failure}");
-
-    private void Flush(OrderedDictionary<string, object> queue)
+    /// <summary>Replays a journal that a kill or a power cut left behind, before anything is read.</summary>
+    private SaveJournal OpenJournal()
     {
-        while (queue.Count > 0)
-            WriteQueued(queue, queue.GetAt(0).Key);
+        var journal = new SaveJournal();
+        try
+        {
+            if (!Folder.Contains(JournalFile))
+                return journal;
+
+            journal.Read(Folder.ReadBytes(JournalFile));
+        }
+        catch (Exception failure) when (failure is InvalidDataException || IsFolderFailure(failure))
+        {
+            Log.Error($"The save file {JournalFile} cannot be read and was kept aside: {failure.Message}");
+            KeepAside(JournalFile);
+            return new SaveJournal();
+        }
+
+        _unapplied.UnionWith(journal.Files.Keys);
+        Apply(journal);
+        return journal;
     }
 
-    /// <summary>Writes everything that is queued, now.</summary>
-    public void Flush()
+    /// <summary>Brings the files up to the journal. What fails is tried again with the next batch.</summary>
+    private void Apply(SaveJournal journal)
     {
-        Flush(_provideQueue);
-        Flush(_provideQueueNotSerialized);
+        Exception? failed = null;
+        foreach (var (key, file) in journal.Files)
+        {
+            if (!_unapplied.Contains(key))
+                continue;
+
+            try
+            {
+                var (fileName, spareName) = NamesOf(key);
+                if (file.IsDeleted)
+                {
+                    Folder.Delete(spareName);
+                    Folder.Delete(fileName);
+                }
+                else
+                {
+                    Folder.Write(fileName, file.Bytes.Span);
+                    Folder.Write(spareName, file.Bytes.Span);
+                }
+
+                _unapplied.Remove(key);
+            }
+            catch (Exception failure) when (IsFolderFailure(failure))
+            {
+                failed ??= failure;
+            }
+        }
+
+        if (failed is not null)
+            Fail(failed);
+        else
+            Succeed();
+    }
+
+    private void Fail(Exception failure)
+    {
+        if (!IsSaving)
+            return;
+
+        IsSaving = false;
+        Log.Error($"Progress cannot be saved in {Folder.Location}, and the game plays on without saving: " +
+                  failure.Message);
+        OnSavingChanged?.Invoke(false);
+    }
+
+    private void Succeed()
+    {
+        if (IsSaving)
+            return;
+
+        IsSaving = true;
+        Log.Info("Progress is saved again.");
+        OnSavingChanged?.Invoke(true);
+    }
+
+    private SavedFile Pend(string key)
+    {
+        if (!_buffers.TryGetValue(key, out var file))
+            _buffers.Add(key, file = new SavedFile());
+        _pending[key] = file;
+        return file;
+    }
+
+    /// <summary>Puts the bytes in the buffer into the frame's batch, in place of what is queued for the key.</summary>
+    private void WriteNow(string key)
+    {
+        _provideQueue.Remove(key);
+        _provideQueueNotSerialized.Remove(key);
+        if (_isErased)
+            return;
+
+        Pend(key).Set(_bytes);
+        Written();
+    }
+
+    private void Written()
+    {
+        // Once the game is closing, nothing is left to write the batch at the end of a frame.
+        if (_isClosed)
+            Flush();
+    }
+
+    private void CommitFrame()
+    {
+        if (_holds == 0 && (_pending.Count > 0 || _isCommitDue))
+            Flush();
+    }
+
+    internal void Release()
+    {
+        _holds--;
+        if (_isClosed)
+            Flush();
+    }
+
+    /// <summary>Moves what is queued into the batch; an object is serialised only now.</summary>
+    private void Sweep(OrderedDictionary<string, object> queue)
+    {
+        foreach (var (key, data) in queue)
+        {
+            try
+            {
+                if (data is string text)
+                    _bytes.Set(text);
+                else
+                    SaveFormat.WriteBytes(data, _bytes);
+            }
+            catch (Exception failure)
+            {
+                Log.Error($"The save file {key}{Extension} cannot be written: {failure}");
+                continue;
+            }
+
+            Pend(key).Set(_bytes);
+        }
+
+        queue.Clear();
     }
 
     private void Enqueue(OrderedDictionary<string, object> queue, string key, object data)
@@ -263,6 +588,15 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     private async Task WriteAfterDelay(OrderedDictionary<string, object> queue, string key)
     {
         await Wait.Seconds((float)_databaseConfig.ProvidingDelay.TotalSeconds);
-        WriteQueued(queue, key);
+
+        // Gone when a batch has taken it already, or an immediate write has replaced it.
+        if (queue.ContainsKey(key))
+            _isCommitDue = true;
     }
+}
+
+/// <summary>Holds back the save store's batches while it lasts.</summary>
+public readonly struct SaveHold(DatabaseManager store) : IDisposable
+{
+    public void Dispose() => store.Release();
 }

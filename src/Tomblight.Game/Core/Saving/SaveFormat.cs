@@ -133,6 +133,14 @@ public sealed class SaveBytes
         Length += _encoder.GetBytes([], _buffer.AsSpan(Length), flush: false);
     }
 
+    public void Set(ReadOnlySpan<byte> bytes)
+    {
+        if (_buffer.Length < bytes.Length)
+            _buffer = new byte[Math.Max(bytes.Length, _buffer.Length * 2)];
+        bytes.CopyTo(_buffer);
+        Length = bytes.Length;
+    }
+
     private void Reserve(int chars)
     {
         _encoder.Reset();

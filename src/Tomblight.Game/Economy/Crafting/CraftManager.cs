@@ -80,12 +80,13 @@ public sealed class CraftManager(
         Grant(blueprint, result);
         _craftsData.Remove(craft);
 
-        // Whenever the game is closed from here on, the item is there and the craft is gone.
-        databaseManager.Flush();
         ProvideCraftDataToDatabase();
 
         await ShowNewItem(result);
         OnCraftCollected?.Invoke(id);
+
+        // Once more, after those who heard of it, so that the file ends as the list does.
+        ProvideCraftDataToDatabase();
     }
 
     private void Grant(ItemData blueprint, ItemData result)

@@ -1,7 +1,13 @@
 namespace Tomblight.Game.Economy.Equipment;
 
-/// <summary>An item that goes into a slot. The equipment configuration says which slot takes which kind.</summary>
-public class EquipmentTypeAttribute : ItemTypeAttribute;
+/// <summary>
+/// An item that goes into a slot. The equipment configuration says which slot takes which kind, and a new mark of a
+/// kind finds it there; the general mark itself names no slot.
+/// </summary>
+public class EquipmentTypeAttribute : ItemTypeAttribute
+{
+    protected sealed override bool IsEqualOnlyToItself => GetType() == typeof(EquipmentTypeAttribute);
+}
 
 /// <summary>A gun.</summary>
 public sealed class MainWeaponTypeAttribute : EquipmentTypeAttribute;
@@ -31,10 +37,19 @@ public sealed class ChestTypeAttribute : EquipmentTypeAttribute;
 public sealed class BootsTypeAttribute : EquipmentTypeAttribute;
 
 /// <summary>A recipe for the workbench.</summary>
-public sealed class BlueprintTypeAttribute : ItemTypeAttribute;
+public sealed class BlueprintTypeAttribute : ItemTypeAttribute
+{
+    protected override bool IsEqualOnlyToItself => false;
+}
 
 /// <summary>The enhancement of a slot. Its id is the class name of the equipment kind that the slot takes.</summary>
-public sealed class SlotTypeAttribute : ItemTypeAttribute;
+public sealed class SlotTypeAttribute : ItemTypeAttribute
+{
+    protected override bool IsEqualOnlyToItself => false;
+}
 
 /// <summary>A level-up that becomes a device of the explorer's.</summary>
-public sealed class PerkTypeAttribute : ItemTypeAttribute;
+public sealed class PerkTypeAttribute : ItemTypeAttribute
+{
+    protected override bool IsEqualOnlyToItself => false;
+}

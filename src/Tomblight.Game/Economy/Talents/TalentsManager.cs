@@ -30,6 +30,9 @@ public sealed class TalentsManager(
     public void Initialize()
     {
         InitActiveTalents();
+
+        // Also a loaded state, which is thus written in the form that this build writes.
+        Save();
         upgradeManager.OnUpgraded += CheckTalentUpgrade;
     }
 
@@ -114,6 +117,9 @@ public sealed class TalentsManager(
 
     private async Task TakeStep(int level)
     {
+        // The step and its talent are saved together, so that a game closed in between does not lose the talent.
+        using var together = databaseManager.HoldTogether();
+
         // The screen starts moving its bar in the frame of the purchase, and must hear of the talent after that.
         await Wait.NextFrame();
 

@@ -10,7 +10,8 @@ public sealed class TokensManager(TokensConfig tokensConfig, DatabaseManager dat
     /// <summary>Carries the amount that was asked for, even if less was held.</summary>
     public event Action<string, int>? OnTokenUnregistered;
 
-    public void Initialize() => _tokensRegistry = databaseManager.LoadOrSeed(tokensConfig.TokensDatabaseKey, Seed);
+    public void Initialize() =>
+        _tokensRegistry = databaseManager.LoadOrSeed(tokensConfig.TokensDatabaseKey, Seed, sparse: true);
 
     public int GetTokenAmount(Token token) => GetTokenAmount(token.Id);
 

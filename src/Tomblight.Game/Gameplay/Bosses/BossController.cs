@@ -76,10 +76,6 @@ public sealed class BossController : MarkHandler<DeathAttribute>, ILoadHook
         if (StateMachine.ActiveState is null)
             SetupStateMachine();
 
-        // Nothing new is begun behind a menu.
-        if (Clock.Delta == 0f)
-            return;
-
         RandomKey = Dice.Range(0, HighestKey + 1);
         StateMachine.LogicUpdate();
     }

@@ -2,13 +2,10 @@ namespace Tomblight.Game.Gameplay.Bosses;
 
 /// <summary>
 /// Takes the place of the usual health handler: the boss has a life for each of its health stages, and rages through
-/// the last.
+/// the last. Each life is as full as its entry in the stage list, however many tombs lie behind the explorer.
 /// </summary>
 public sealed class BossHealthAttributeHandler : AttributeHandler
 {
-    /// <summary>Multiplies the health of every stage, so that the boss grows with the other enemies.</summary>
-    [Authored] private FormulaValue _healthFactor = null!;
-
     private readonly LatestRun _firstStage = new();
     private HealthAttribute _healthAttribute = null!;
     private HealthStagesAttribute _healthStagesAttribute = null!;
@@ -64,9 +61,8 @@ public sealed class BossHealthAttributeHandler : AttributeHandler
 
     private void ApplyStageHealth()
     {
-        var factor = _healthFactor.GetValueWithContext(FormulaContext.Empty);
         var stage = new HealthAttribute();
-        stage.SetMaxValue(_healthStagesAttribute.Value[_deathCountAttribute.Value] * factor);
+        stage.SetMaxValue(_healthStagesAttribute.Value[_deathCountAttribute.Value]);
         stage.SetValue(stage.MaxValue);
 
         // A new base keeps the share of health, so it is filling the old stage that fills the new one.

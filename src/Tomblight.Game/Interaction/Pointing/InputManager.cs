@@ -19,6 +19,9 @@ public sealed class InputManager : IEntryPoint, IDisposable
     private DataManager _dataManager = null!;
     private bool _isPointerDown;
 
+    /// <summary>The pointer has reported since the start, so there is an object it was over, or none.</summary>
+    private bool _hasEntry;
+
     public event Action<InputData>? OnPointerMove;
 
     public event Action<InputData>? OnPointerDown;
@@ -82,9 +85,18 @@ public sealed class InputManager : IEntryPoint, IDisposable
     {
         var found = FindAmongWidgets(pointer.Position, _eventRaycastResult) ?? FindInWorld(pointer.Position);
         var data = new InputData(pointer, Touch, found);
-        if (found != CurrentInteractable)
+
+        // The first report finds the pointer where it already was: it has entered nothing. A destroyed object is as
+        // good as none, so it is kept until something else comes under the pointer.
+        if (!_hasEntry)
+        {
+            (_hasEntry, PreviousInteractable, CurrentInteractable) = (true, found, found);
+        }
+        else if (found != Living(CurrentInteractable))
         {
             (PreviousInteractable, CurrentInteractable) = (CurrentInteractable, found);
+
+            // A destroyed one is not told: its press would end, and perhaps click, after its screen had gone.
             Living(PreviousInteractable)?.PointerExit(data);
             found?.PointerEnter(data);
         }

@@ -11,6 +11,14 @@ public class Interactable : Component
     /// <summary>How many pixels from the press a release beside the object may be and still click.</summary>
     [Authored] private float _clickThresholdOffset = 5f;
 
+    /// <summary>
+    /// Real seconds that a press may last and still click. A longer one is the player walking or looking, not
+    /// choosing, even if it ends where it began.
+    /// </summary>
+    [Authored] private float _clickThresholdTime = 0.5f;
+
+    /// <summary>The moment of real time at which the current press began.</summary>
+    private float _pressTime;
     private bool _isPress;
     private bool _isMove;
 
@@ -78,6 +86,7 @@ public class Interactable : Component
 
     public virtual void PointerDown(InputData data)
     {
+        _pressTime = Clock.UnscaledTime;
         _isPress |= _isInteractable;
         Raise(OnPointerDown, data);
     }
@@ -99,13 +108,22 @@ public class Interactable : Component
 
         _isPress = false;
         Raise(OnPointerUp, data);
-        if (isOverlapped || data.Touch.AbsoluteDelta.Length() <= _clickThresholdOffset)
+        var isQuick = Clock.UnscaledTime - _pressTime <= _clickThresholdTime;
+        if (isQuick && (isOverlapped || data.Touch.AbsoluteDelta.Length() <= _clickThresholdOffset))
             PointerClick(data);
     }
 
     public virtual void PointerClick(InputData data) => Raise(OnPointerClick, data);
 
-    protected override void OnDisabled() => Remember(InputData);
+    /// <summary>
+    /// A press does not outlive the object's sleep: a pooled screen shown again must not take the release of a press
+    /// that its last showing had.
+    /// </summary>
+    protected override void OnDisabled()
+    {
+        _isPress = false;
+        Remember(InputData);
+    }
 
     public void ClearOnPointerEnterEvent() => OnPointerEnter = null;
 

@@ -20,6 +20,12 @@ public class DestinationObject : Component, IDestination
     /// <summary>From the target to where a marker floats.</summary>
     [Authored] private Vector3 _offset;
 
+    /// <summary>
+    /// Seconds from the request in which it shows through the fog of war, as long as a look at it lasts: a goal in a
+    /// hall that nobody has seen would otherwise be black on black.
+    /// </summary>
+    [Authored] private float _unveiledTime = 3f;
+
     /// <summary>What flashes. If left out: the meshes of this object and of those under it.</summary>
     [Authored] private Renderer[]? _renderers;
 
@@ -49,6 +55,7 @@ public class DestinationObject : Component, IDestination
     public void DeactivateEffect()
     {
         SetWhiteness(0f);
+        Unveil(false);
         _lastRoutine?.Stop();
         _lastRoutine = null;
     }
@@ -66,7 +73,17 @@ public class DestinationObject : Component, IDestination
 
     private IEnumerable<Wait> Flash()
     {
+        Unveil(true);
+        var unveiledUntil = Clock.Time + _unveiledTime;
         yield return Wait.Seconds(_delayTime);
         yield return Wait.For(WhiteFlashes.Flash(Flashes, _flashSpeed, SetWhiteness));
+        yield return Wait.Until(() => Clock.Time >= unveiledUntil);
+        Unveil(false);
+    }
+
+    private void Unveil(bool value)
+    {
+        _renderers ??= [.. GetAllInChildren<MeshRenderer>()];
+        _renderers.SetFloat(SurfaceProperties.ThroughFog, value ? 1f : 0f);
     }
 }

@@ -98,8 +98,12 @@ public sealed class LevelsManager : IEntryPoint
         foreach (var id in _levelsConfig.SequencesIds)
             _currentLevels[id] = Math.Max(saved.GetValueOrDefault(id), 1);
 
+        // Without its save, the selection follows from the levels, as passing the tutorial selects the loop.
         var selected = _databaseManager.LoadOrSeed(_levelsConfig.SequenceDatabaseKey, () => "");
-        SelectedSequenceId = _currentLevels.ContainsKey(selected) ? selected : _levelsConfig.DefaultSequenceId;
+        var isTutorialPassed = _currentLevels.GetValueOrDefault(TutorialSequenceId) > 1;
+        SelectedSequenceId = _currentLevels.ContainsKey(selected) ? selected
+            : isTutorialPassed && _currentLevels.ContainsKey(LoopSequenceId) ? LoopSequenceId
+            : _levelsConfig.DefaultSequenceId;
     }
 
     private async Task OpenFirstLevel()

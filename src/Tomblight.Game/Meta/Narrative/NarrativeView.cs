@@ -2,7 +2,10 @@ using Tomblight.Game.Presentation.Audio;
 
 namespace Tomblight.Game.Meta.Narrative;
 
-/// <summary>The dialog panel. It is authored active, and hides itself until there is a dialog.</summary>
+/// <summary>
+/// The dialog panel. It is authored active, and hides itself until there is a dialog. It is pressed through the
+/// <see cref="Interactable"/> on its own object, which covers the screen.
+/// </summary>
 public sealed class NarrativeView : Component
 {
     private const float TextHideDuration = 0.3f;
@@ -17,9 +20,13 @@ public sealed class NarrativeView : Component
     [Authored] private AudioPlayer _audioPlayer = null!;
 
     private NarrativeManager _narrativeManager = null!;
+    private Interactable _surface = null!;
     private IReadOnlyList<SpeechParameters>? _speechParameters;
     private int _textIndex;
     private bool _canClick;
+
+    /// <summary>The current press began while a line was on screen.</summary>
+    private bool _isPressOnLine;
 
     public NarrativeCharacterView CharacterLeft => _characterLeft;
 
@@ -60,6 +67,7 @@ public sealed class NarrativeView : Component
 
     protected override void OnCreated()
     {
+        _surface = Require<Interactable>();
         _narrativeManager.Events.OnNarrativeView += OnNarrativeView;
         _narrativeManager.Events.OnStep += PlayStep;
         Object.SetActive(false);
@@ -69,6 +77,28 @@ public sealed class NarrativeView : Component
     {
         _narrativeManager.Events.OnNarrativeView -= OnNarrativeView;
         _narrativeManager.Events.OnStep -= PlayStep;
+    }
+
+    protected override void OnEnabled()
+    {
+        _surface.OnPointerDown += TakePress;
+        _surface.OnPointerClick += TakeClick;
+    }
+
+    protected override void OnDisabled()
+    {
+        _surface.OnPointerDown -= TakePress;
+        _surface.OnPointerClick -= TakeClick;
+        _isPressOnLine = false;
+    }
+
+    // A press that began before the line showed, as a walk does when the dialog opens under it, was not meant for it.
+    private void TakePress() => _isPressOnLine = _canClick;
+
+    private void TakeClick()
+    {
+        if (_isPressOnLine)
+            OnClick();
     }
 
     private void OnNarrativeView(bool enable)

@@ -13,6 +13,7 @@ public sealed class QuestsManager : IEntryPoint
     private RewardsManager _rewardsManager = null!;
     private string _activeSequence = "";
     private bool _isInitialized;
+    private bool _isCatchingUp;
 
     public event Action<string>? OnQuestActivated;
 
@@ -64,7 +65,10 @@ public sealed class QuestsManager : IEntryPoint
         ProvideQuestsToDatabase();
     }
 
-    /// <summary>The sequence that is active already keeps its progress.</summary>
+    /// <summary>
+    /// The sequence that is active already keeps its progress. Another one that is still held, as after a lost save
+    /// of the levels, goes first: its quests belong to another tomb.
+    /// </summary>
     public void SetQuestsSequence(string sequenceId)
     {
         if (sequenceId == _activeSequence)
@@ -73,9 +77,21 @@ public sealed class QuestsManager : IEntryPoint
         if (!_questsDatas.TryGetValue(sequenceId, out var definitions))
             throw new ArgumentException("Requested sequenceId data doesn't exist! ", nameof(sequenceId));
 
+        if (_activeSequence.Length > 0)
+            DropQuests();
+
+        // Quests built again in a tomb that is under way meet at once the goals that were met before, and were paid.
+        _isCatchingUp = _databaseManager.HasQuickSaves;
         _activeSequence = sequenceId;
-        foreach (var data in definitions.Values)
-            Begin(new Quest(data));
+        try
+        {
+            foreach (var data in definitions.Values)
+                Begin(new Quest(data));
+        }
+        finally
+        {
+            _isCatchingUp = false;
+        }
 
         OnQuestSequenceChanged?.Invoke(sequenceId);
         ProvideQuestsToDatabase();
@@ -195,7 +211,7 @@ public sealed class QuestsManager : IEntryPoint
     private void HandleCompletion(Quest quest)
     {
         var data = GetQuestData(quest.Id);
-        if (data?.Reward is { } reward)
+        if (data?.Reward is { } reward && !_isCatchingUp)
         {
             OnRewardProvidedProcess.SafeInvoke();
             _rewardsManager.TryReceive(reward).Forget();
@@ -203,8 +219,6 @@ public sealed class QuestsManager : IEntryPoint
 
         data?.Activation?.Interrupt();
 
-        // The reward and whatever met the goal are still queued. A crash must not keep the quest and lose those.
-        _databaseManager.Flush();
         ProvideQuestsToDatabase();
         OnQuestCompleted.SafeInvoke(quest.Id);
     }

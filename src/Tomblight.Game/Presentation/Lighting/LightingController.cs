@@ -11,7 +11,10 @@ namespace Tomblight.Game.Presentation.Lighting;
 /// </summary>
 public sealed class LightingController : Component, ILoadHook
 {
-    private const string FileName = "Fog.database";
+    /// <summary>The key of the file, which the save store writes with the rooms that are lit in the same frame.</summary>
+    private const string DatabaseKey = "Fog";
+
+    private const string FileName = DatabaseKey + DatabaseManager.Extension;
     private const float BossTransitionSeconds = 1;
 
     private static readonly ShaderProperty FogOfWarEnable = new("_FogOfWarEnable");
@@ -35,6 +38,7 @@ public sealed class LightingController : Component, ILoadHook
     /// <summary>Everywhere else, during the boss fight.</summary>
     [Authored] private LightingParams bossParams = new();
 
+    private DatabaseManager _databaseManager = null!;
     private RenderTexture _mediatorTexture = null!;
     private RenderTexture _fogOfWarTexture = null!;
     private float bossShadowTransition;
@@ -46,9 +50,11 @@ public sealed class LightingController : Component, ILoadHook
 
     private RenderSystem Rendering => World.System<RenderSystem>();
 
-    public void Save() => Log.Guard(() => DataFolder.Current.Write(FileName, _mediatorTexture.ReadPixels()), this);
+    public void Construct(DatabaseManager databaseManager) => _databaseManager = databaseManager;
 
-    public void ClearSaveData() => Log.Guard(() => DataFolder.Current.Delete(FileName), this);
+    public void Save() => _databaseManager.SaveBytes(DatabaseKey, _mediatorTexture.ReadPixels());
+
+    public void ClearSaveData() => _databaseManager.Delete(DatabaseKey);
 
     public void SwitchBossLighting(bool value)
     {
@@ -110,8 +116,8 @@ public sealed class LightingController : Component, ILoadHook
     {
         try
         {
-            if (DataFolder.Current.Contains(FileName))
-                _mediatorTexture.WritePixels(DataFolder.Current.ReadBytes(FileName));
+            if (_databaseManager.TryReceiveBytes(DatabaseKey, out var pixels))
+                _mediatorTexture.WritePixels(pixels);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
         {

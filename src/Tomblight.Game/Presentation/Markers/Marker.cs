@@ -43,22 +43,23 @@ public sealed class Marker : Component
         var place = PlaceFor(Target.VisibilityHandler.CheckedPoint.Position, state);
         var angles = state == VisibilityState.Visible
             ? _angleWhenVisible
-            : _deltaAngle + new Vector3(0f, 0f, GetAngle(place - Screen.Size / 2f));
-        Transform.Place(new Vector3(place, 0f), Quaternion.Euler(angles));
+            : _deltaAngle + new Vector3(0f, 0f, GetAngle(place.XY - Screen.Size / 2f));
+        Transform.Place(place, Quaternion.Euler(angles));
         if (!Target.RotateIcon)
             _iconImage.Transform.Rotation = Quaternion.Identity;
     }
 
     private static float GetAngle(Vector2 vector) => float.RadiansToDegrees(MathF.Atan2(vector.Y, vector.X));
 
-    private Vector2 PlaceFor(Vector3 point, VisibilityState state)
+    /// <summary>On the screen, within the margins; its depth is the point's, as the camera sees it.</summary>
+    private Vector3 PlaceFor(Vector3 point, VisibilityState state)
     {
         var (min, max) = (_dimensions.Min, _dimensions.Max);
         var isBehind = state == VisibilityState.BehindCamera;
         var seen = _camera.WorldToScreen(isBehind ? point with { Z = -point.Z } : point);
         if (isBehind)
             seen.X = seen.X <= (min.X + max.X) / 2f ? min.X : max.X;
-        return Vector2.Clamp(new Vector2(seen.X, seen.Y), min, max);
+        return new Vector3(Vector2.Clamp(new Vector2(seen.X, seen.Y), min, max), seen.Z);
     }
 
     /// <summary>The part of the screen in which the marker's middle may be.</summary>

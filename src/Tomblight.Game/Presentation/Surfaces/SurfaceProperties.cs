@@ -9,6 +9,9 @@ public static class SurfaceProperties
 
     public static ShaderProperty WhitenessColor { get; } = new("_WhitenessColor");
 
+    /// <summary>From 0 to 1: how much of the surface shows through the fog of war.</summary>
+    public static ShaderProperty ThroughFog { get; } = new("_ThroughFog");
+
     public static ShaderProperty DissolveThreshold { get; } = new("_DissolveThreshold");
 
     public static ShaderProperty DepthWrite { get; } = new("_ZWrite");

@@ -38,12 +38,13 @@ public sealed class FlyingSoftCurrencyController : Component
 
     public void OverrideContainer(WidgetRect container) => _flyingSoftContainer = container;
 
-    /// <summary>Removes the coins that are in the air.</summary>
+    /// <summary>Removes the coins that are in the air, this stream's and any other shown.</summary>
     public void ClearUp()
     {
         _isInterrupted = true;
         foreach (var coin in _loadedIcons.ToArray())
             _uiManager.HideUiElement(coin);
+        _uiManager.HideAllUiElements<FlyingMoneyIcon>();
     }
 
     protected override void OnEnabled()
@@ -63,18 +64,25 @@ public sealed class FlyingSoftCurrencyController : Component
         await _assetsManager.PreloadAsset<SceneObject>(_softIconContract);
         for (var i = 0; i < _flyingSoftAmount; i++)
         {
-            if (token.IsCancellationRequested || (endsAtClearUp && _isInterrupted))
+            if (token.IsCancellationRequested)
                 return;
 
-            await InitMoneyIcon(target);
+            // A stream to an anchor takes its next coin before it looks; one that came after a clean-up goes back.
+            var coin = await InitMoneyIcon(target);
+            if (endsAtClearUp && _isInterrupted)
+            {
+                _uiManager.HideUiElement(coin);
+                return;
+            }
+
             await Wait.Seconds(Dice.Range(0.01f, 0.05f), token).Finished();
         }
     }
 
-    private async Task InitMoneyIcon(WidgetRect target)
+    private async Task<FlyingMoneyIcon?> InitMoneyIcon(WidgetRect target)
     {
         if (await _assetsManager.GetAsset(_softIconContract, _flyingSoftContainer.Transform) is not { } coin)
-            return;
+            return null;
 
         // A coin that has landed may be flying for another controller by the time of this one's clean-up.
         _loadedIcons.Add(coin);
@@ -82,6 +90,7 @@ public sealed class FlyingSoftCurrencyController : Component
         coin.Transform.Position = _softOutComeAnchor.Transform.Position;
         coin.Transform.MakeLastSibling();
         coin.Initialize(target, _uiManager);
+        return coin;
     }
 
     private void Forget(IAssetInstance coin)

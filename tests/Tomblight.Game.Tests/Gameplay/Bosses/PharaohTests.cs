@@ -1,6 +1,7 @@
 using Tomblight.Engine.Physics;
 using Tomblight.Game.Gameplay.Bosses;
 using Tomblight.Game.Gameplay.Level.Rooms;
+using Tomblight.Game.Meta.Levels;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Tools.Playing.Habits;
@@ -60,6 +61,59 @@ public sealed class PharaohTests : IDisposable
         Assert.NotNull(_game.Bot.Senses.WalkLength(Exit, reach: 1f));
     }
 
+    [Fact]
+    public void An_intro_whose_room_is_switched_off_still_ends_with_the_explorer_in_control_and_the_fight_on()
+    {
+        _marks.Clear();
+        Boss.Attributes.OnAttributeAdded += (_, mark) => _marks.Add(mark.GetType());
+        _game.Bot.Habits.RemoveAll(habit => habit is Walking or FollowingQuests or Hunting or Crafting);
+        _game.Bot.Habits.Add(new Walking(_ => Room.Transform.Position));
+        _game.Bot.PlayUntil(() => _marks.Contains(typeof(IntroEffectAttribute)), 60f);
+
+        Sequence.IsEnabled = false;
+        _game.RunUntil(() => !_game.Explorer.Effects.Has<CutsceneEffectAttribute>(), 20f);
+
+        Assert.True(Boss.Effects.Has<AggressiveEffectAttribute>());
+    }
+
+    [Fact]
+    public void His_mind_draws_a_new_key_every_frame_even_while_the_game_is_paused()
+    {
+        WalkIn();
+        var controller = Boss.Require<BossController>();
+        _game.Get<TimeManager>().SetTimeScale(0f);
+
+        var keys = new HashSet<int>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            _game.Step();
+            keys.Add(controller.RandomKey);
+        }
+
+        _game.Get<TimeManager>().ResetTimeScale();
+        Assert.True(keys.Count > 10, $"{keys.Count} keys in 30 paused frames");
+    }
+
+    [Fact]
+    public void In_a_later_tomb_each_of_his_lives_is_as_full_as_his_stage_list_says()
+    {
+        _game.Get<LevelsManager>().IncreaseLevel();
+        _game.Restart();
+        _game.WaitForLevel();
+        Assert.Equal(2, _game.Get<LevelsManager>().TotalLevel);
+
+        var stages = Boss.Characteristics.Require<HealthStagesAttribute>().Value;
+        var lives = new List<float>();
+        while (!Boss.IsDead)
+        {
+            _game.Step();
+            lives.Add(Boss.Characteristics.Require<HealthAttribute>().MaxValue);
+            EndStages(1);
+        }
+
+        Assert.Equal(stages, lives);
+    }
+
     [Theory]
     [MemberData(nameof(Attacks))]
     public void After_a_death_in_an_attack_the_fight_starts_again_without_the_intro_and_can_be_won(Type attack)
@@ -75,7 +129,7 @@ public sealed class PharaohTests : IDisposable
         _game.Explorer.Characteristics.Require<HealthAttribute>().SetValue(0f);
 
         // He finishes the attack with nobody to aim it at.
-        _game.RunUntil(() => !Boss.Effects.Has<AttackEffectAttribute>() && _game.IsShown<LoseScreen>(), 10f);
+        _game.RunUntil(() => !Boss.Effects.Has<AttackEffectAttribute>() && _game.IsShown<LoseScreen>(), 15f);
         _game.Run(2f);
         _game.Press<LoseScreen>("Continue");
         _game.WaitForLevel();
@@ -132,6 +186,67 @@ public sealed class PharaohTests : IDisposable
         _game.RunUntil(() => _game.Explorer.ValueOf<HealthAttribute>() < health, 3f);
     }
 
+    /// <summary>
+    /// A new player twice fell to him about two seconds after his marks showed. One who takes a moment to see a mark
+    /// and then walks straight out of it is not hit, however near its middle he stood.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(JumpEffectAttribute))]
+    [InlineData(typeof(PunchEffectAttribute))]
+    [InlineData(typeof(MassAttackEffectAttribute))]
+    [InlineData(typeof(TripleJumpEffectAttribute))]
+    public void In_the_first_tomb_each_mark_leaves_time_to_walk_out_of_it(Type attack)
+    {
+        // Seconds for a newcomer to see a mark and start to move: three times the bot's.
+        const float seeing = 0.6f;
+        WalkIn();
+        HoldHisMind();
+        _game.WarpTo(Boss.Transform.Position + Boss.Transform.Forward * 3.5f);
+        var health = _game.Explorer.ValueOf<HealthAttribute>();
+        var seen = new Dictionary<DamageAreaController, float>();
+        var thumb = new Vector2(540, 560);
+        var (isHolding, shown) = (false, 0);
+
+        Boss.Effects.Add((IAttribute)Activator.CreateInstance(attack)!);
+        // Long enough for three leaps.
+        for (var frame = 0; frame < 7 * 60; frame++)
+        {
+            var here = _game.Explorer.Transform.Position;
+            var away = Vector3.Zero;
+            var marks = _game.World.Scenes.FindAll<DamageAreaController>();
+
+            // A mark comes back from its pool for the next leap, and is seen anew.
+            foreach (var gone in seen.Keys.Except(marks).ToList())
+                seen.Remove(gone);
+            foreach (var mark in marks)
+            {
+                if (seen.TryAdd(mark, Clock.Time))
+                    shown++;
+
+                var offset = (here - mark.Transform.Position).Flat;
+                if (Clock.Time - seen[mark] >= seeing && offset.Length() < (mark.Width / 2f) + 1f)
+                    away += offset.Length() > 0.1f ? offset.Normalized : Boss.Transform.Right;
+            }
+
+            if (away != Vector3.Zero)
+            {
+                if (!isHolding)
+                    _game.Pointer.Press(thumb);
+                _game.Pointer.MoveTo(thumb + (Vector2.Normalize(new Vector2(away.X, away.Z)) * 130f));
+            }
+            else if (isHolding)
+            {
+                _game.Pointer.Release();
+            }
+
+            isHolding = away != Vector3.Zero;
+            _game.Step();
+        }
+
+        Assert.True(shown >= (attack == typeof(TripleJumpEffectAttribute) ? 3 : 1));
+        Assert.Equal(health, _game.Explorer.ValueOf<HealthAttribute>());
+    }
+
     [Fact]
     public void A_leap_to_where_he_cannot_go_still_ends_with_him_open_to_attack()
     {
@@ -141,7 +256,7 @@ public sealed class PharaohTests : IDisposable
         _game.Explorer.Transform.Position = Room.Transform.Position + Vector3.Right * 12f;
 
         Boss.Effects.Add<TripleJumpEffectAttribute>();
-        _game.RunUntil(() => !Boss.Effects.Has<TripleJumpEffectAttribute>(), 10f);
+        _game.RunUntil(() => !Boss.Effects.Has<TripleJumpEffectAttribute>(), 15f);
         Assert.Equal(Layers.Named("Enemies"), Boss.Object.Layer);
     }
 

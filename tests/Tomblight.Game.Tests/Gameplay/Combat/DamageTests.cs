@@ -162,6 +162,36 @@ public sealed class DamageTests
         Assert.Equal(new Vector3(4, 0, 0), jar.Push);
         Assert.False(jar.Object.IsActive);
     }
+
+    [Theory]
+    [InlineData("DestroyableDeathHandler: { forceStrength: 2, destroyable: ./Prop/Shards }", -0.707f)]
+    [InlineData("DestroyablePropsDeathHandler: { forceStrength: 2, destroyable: ./Prop }", 0f)]
+    public void A_slain_breakable_is_pushed_along_the_line_from_its_striker_and_a_prop_along_the_ground(
+        string handler, float down)
+    {
+        using var arena = new Arena(("test/urn", $$"""
+            base: units/bases/enemy
+            HealthAttributeHandler:
+            {{handler}}
+            children:
+              Prop:
+                DestroyableProps: { uniqueId: test-urn, destroyables: [./Shards] }
+                children: { Shards: { TestShards: } }
+            """));
+        var urn = arena.Game.Spawn<Unit>("test/urn", new Vector3(3, 0, 0));
+        var shards = urn.Transform.FindDescendant("Shards")!.Require<TestShards>();
+        arena.Hero.Transform.Position = new Vector3(0, 3, 0);
+
+        // The hero's blow on another, from above, stands for the last one that the urn took.
+        var blow = arena.Strike(arena.Spawn("Mortal", 0, right: 3));
+        urn.Variables.Require<LastAttackAttribute>().SetValue(blow);
+        urn.Effects.Add<DeathAttribute>();
+
+        var push = shards.Push!.Value;
+        Assert.Equal(2f, push.Length(), 0.01f);
+        Assert.Equal(down * 2f, push.Y, 0.05f);
+        Assert.True(push.X > 1f);
+    }
 }
 
 public sealed class TestShards : Destroyable

@@ -49,6 +49,29 @@ public sealed class StatusEffectTests : IDisposable
     }
 
     [Fact]
+    public void A_duration_from_a_formula_is_stored_as_it_reads_before_the_effect_starts()
+    {
+        using var arena = new Arena(
+            ("test/long-burn", """
+                AttributableSceneObjectInstance:
+                  attributes:
+                    CharacteristicsTag: [!DurationAttribute { value: formula(test/eight) }]
+                """),
+            ("test/eight", "!AttributeFormulaObject 2 * 4"));
+        var effect = arena.Factory<StatusEffectsFactory>().GetStatusEffect("Burning")!;
+        effect.Characteristics.Remove<DurationAttribute>();
+        var carrier = ContentStore.Current.Load<AttributableSceneObjectInstance>("test/long-burn").Copy();
+        var duration = effect.Characteristics.Add(carrier.Characteristics.Require<DurationAttribute>());
+        List<(float Stored, bool Active)> heard = [];
+        duration.OnValueChanged += stored => heard.Add((stored, effect.IsActive));
+
+        arena.Hero.Characteristics.Require<StatusEffectsAttribute>().Add(effect);
+
+        Assert.Equal([(8f, false)], heard);
+        Assert.True(effect.IsActive);
+    }
+
+    [Fact]
     public void Rage_stacks_in_time_and_follows_the_primary_device()
     {
         var hero = _arena.Hero;

@@ -106,6 +106,29 @@ public sealed class EnemyLifeTests
     }
 
     [Fact]
+    public void A_bar_fades_a_frame_after_it_is_asked_and_always_from_the_far_end()
+    {
+        using var hall = new Hall();
+        var enemy = hall.Spawn("Shambler", away: 15);
+        var bar = enemy.GetInChildren<HealthBarDisplay>()!.Require<WidgetGroup>();
+        hall.Game.Run(1);
+
+        hall.Strike(enemy, 12);
+        hall.Game.Step();
+        Assert.Equal(0, bar.Alpha);
+        hall.Game.Step(6);
+        var halfway = bar.Alpha;
+        Assert.InRange(halfway, 0.01f, 0.9f);
+
+        var health = enemy.Characteristics.Require<HealthAttribute>();
+        health.SetValue(health.MaxValue);
+        hall.Game.Step(2);
+        Assert.True(bar.Alpha > halfway, $"{bar.Alpha} after {halfway}");
+        hall.Game.Run(0.5f);
+        Assert.Equal(0, bar.Alpha);
+    }
+
+    [Fact]
     public void A_number_settles_and_rises_as_it_fades_and_goes_back_to_its_pool_after_a_short_linger()
     {
         using var hall = new Hall();

@@ -1,4 +1,5 @@
 using Tomblight.Engine.Rendering;
+using Tomblight.Game.Gameplay.Units.Player;
 
 namespace Tomblight.Game.Tests.Gameplay.Explorer;
 
@@ -21,6 +22,25 @@ public sealed class FightingTests
         Assert.Equal(rate, shots[2] - shots[1], 0.04f);
         Assert.InRange(shots[^1] - shots[^2], reload + 0.25f, reload + 0.35f);
         Assert.InRange(ShootingRange.HurtOf(dummy) / gun.ValueOf<DamageAttribute>(), magazine, 2 * magazine);
+    }
+
+    [Fact]
+    public void A_gun_put_away_in_mid_shot_is_free_at_once_and_fires_again_when_it_is_back()
+    {
+        using var range = new ShootingRange();
+        var gun = range.Held!;
+        var shots = new List<float>();
+        gun.Attributes.OnAttributeAdded += (_, mark) => shots.AddRange(mark is ShootEffectAttribute ? [Clock.Time] : []);
+        range.Place("test/dummy", 0, -3);
+        range.Game.RunUntil(() => shots.Count == 1);
+
+        var handler = gun.Require<ShootAttributeHandler>();
+        handler.IsEnabled = false;
+        Assert.False(gun.Effects.Has<ShootEffectAttribute>());
+        handler.IsEnabled = true;
+        range.Game.RunUntil(() => shots.Count == 2, seconds: 0.2f);
+
+        Assert.True(shots[1] - shots[0] < gun.ValueOf<AttackRateAttribute>());
     }
 
     [Theory]
@@ -133,6 +153,29 @@ public sealed class FightingTests
         range.Game.Bot.WalkTo(Vector3.Right * 4);
         Assert.Null(range.Held);
         Assert.False(range.Explorer.Effects.Has<MineEffectAttribute>());
+    }
+
+    [Fact]
+    public void A_strike_whose_target_is_lost_twice_ends_the_skip_delay_after_the_first_loss()
+    {
+        using var range = new ShootingRange();
+        var explorer = range.Explorer;
+        var rock = range.Place("test/rock", -1.2f, 0).Require<ICombatTarget>();
+        explorer.Require<PlayerController>().IsEnabled = false;
+        explorer.GetAllInChildren<CombatTargetController>().ToList().ForEach(scanner => scanner.IsEnabled = false);
+        var target = explorer.Variables.Require<CombatTargetAttribute>();
+        target.SetValue(rock);
+        explorer.Effects.Add<MineEffectAttribute>();
+        range.Game.Step();
+
+        target.SetValue(null);
+        var lost = Clock.Time;
+        range.Game.Run(0.1f);
+        target.SetValue(rock);
+        target.SetValue(null);
+        range.Game.RunUntil(() => !explorer.Effects.Has<MineEffectAttribute>(), 1);
+
+        Assert.InRange(Clock.Time - lost, 0.14f, 0.19f);
     }
 
     [Fact]

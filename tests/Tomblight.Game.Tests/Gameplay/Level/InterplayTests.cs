@@ -90,5 +90,23 @@ public sealed class InterplayTests
         Assert.True(game.Find<DiscoverySpace>().IsActive);
     }
 
+    /// <summary>What the explorer gave up is not lost with a flight that has nothing to show.</summary>
+    [Fact]
+    public void Gold_whose_flight_has_no_look_to_fly_still_reaches_the_altar()
+    {
+        using var game = TombPlay.Enter();
+        var (inventories, altar) = (game.Get<InventoriesManager>(), game.Find<DiscoverySpace>());
+        game.Get<ItemsManager>().RequireItemData("Gold").Statics.Require<ObjectificationAttribute>()
+            .SetValue(new KeyedInstantiateContract<SceneObject>("loot/looks/nowhere"));
+        inventories.AddItem("Gold", 8);
+        game.Room("Room 3").ForceComplete();
+
+        game.WarpTo(altar.Transform.Position + Vector3.Back * 1.3f);
+        game.Run(3f);
+
+        Assert.Equal((true, 5), (altar.IsActive, inventories.GetItemAmount("Gold")));
+        Assert.Contains(game.TakeErrors(), error => error.Contains("loot/looks/nowhere"));
+    }
+
     private static Vector3 Beside(RoomTorch brazier) => brazier.Transform.Position + Vector3.Back * 1.2f;
 }

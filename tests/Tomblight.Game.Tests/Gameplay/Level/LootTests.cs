@@ -68,6 +68,27 @@ public sealed class LootTests
         Assert.NotEqual(0, Lying(game, Constants.ExpItemId));
     }
 
+    [Fact]
+    public void A_cloth_reward_that_no_brazier_needs_any_more_is_passed_over_as_it_stands()
+    {
+        using var game = TombPlay.Enter();
+        var place = game.Room("Room 1").Transform.Position;
+        game.WarpTo(place);
+        var factory = game.Get<FactoriesManager>().GetFactory<UnitsFactory>();
+        var enemy = game.Await(factory.SpawnUnit("Shambler", place + Vector3.Back * 6f, Quaternion.Identity))!;
+        enemy.Variables.Require<AreaTypeAttribute>().SetValue(AreaType.Room);
+        game.Step(3);
+        var cloth = enemy.Variables.Require<RewardsAttribute>().Value.OfType<ChancedReward>()
+            .Select(chanced => chanced.Reward).OfType<ItemReward>().Single(reward => reward.ItemId == Constants.ClothItemId);
+        var amount = cloth.Amount;
+
+        game.Get<InventoriesManager>().AddItem(Constants.ClothItemId, 6);
+        enemy.Effects.Add<DeathAttribute>();
+        game.Step(5);
+
+        Assert.Equal((amount, 0), (cloth.Amount, Lying(game, Constants.ClothItemId)));
+    }
+
     private static TestGame EnterWithPickaxe()
     {
         var game = TombPlay.Enter();

@@ -70,6 +70,31 @@ public sealed class SpawningTests
         Assert.Equal(6, deaths);
     }
 
+    [Theory]
+    [InlineData("SimpleUnitSpawnBehaviour [Grave, Scarab, 50, 0, 0.06]", 4)]
+    [InlineData("SimpleUnitSpawnBehaviour [Grave, Scarab, 50, 0, 0.3]", 0)]
+    public void A_long_frame_brings_a_unit_for_each_cooldown_it_covers(string behaviour, int brought)
+    {
+        using var game = OpenWaves($"spawnWaves: [[!{behaviour}]]");
+        var waves = game.Find<SpawnController>();
+        Enter(game, "Waves");
+        game.Run(0.5f);
+
+        // Enabled again, the controller starts every cooldown afresh, and disabled it asks for no more, so that the
+        // long frame alone decides.
+        waves.IsEnabled = false;
+        Enemies(game).ForEach(unit => unit.Kill());
+        game.Run(4f);
+        Enemies(game).ForEach(unit => unit.Kill());
+        game.Step(10);
+        waves.IsEnabled = true;
+        game.Step(seconds: 0.25f);
+        waves.IsEnabled = false;
+        game.Run(12f);
+
+        Assert.Equal(brought, Enemies(game).Count);
+    }
+
     [Fact]
     public void A_disabled_controller_selects_no_further_wave()
     {

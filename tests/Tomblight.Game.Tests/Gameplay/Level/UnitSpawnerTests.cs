@@ -11,21 +11,42 @@ public sealed class UnitSpawnerTests
         using var arena = new Arena(
             ("probe", "BurstUnitSpawner: { unitToSpawn: Mortal, maxUnits: 3, burstCooldown: 0.2, baseCooldown: 1 }"));
         var spawner = arena.Game.Spawn<BurstUnitSpawner>("probe");
-        var (came, died) = (0, 0);
-        spawner.OnUnitSpawned += _ => came++;
+        var died = 0;
         spawner.OnUnitDied += _ => died++;
 
         spawner.Activate();
         arena.Game.Run(1f);
-        Assert.Equal(0, came);
+        Assert.Empty(Mortals(arena));
 
         spawner.Reveal();
         arena.Game.Run(2f);
-        Assert.Equal(3, came);
+        Assert.Equal(3, Mortals(arena).Count);
 
         spawner.Clear();
         arena.Game.Run(4f);
-        Assert.Equal((3, 3), (came, died));
+        Assert.Equal((0, 3), (Mortals(arena).Count, died));
+    }
+
+    [Theory]
+    [InlineData("BurstUnitSpawner: { unitToSpawn: Mortal, maxUnits: 2, burstCooldown: 0.2, baseCooldown: 1 }", 0)]
+    [InlineData("SimpleUnitSpawner: { unitToSpawn: Mortal, maxUnits: 2, cooldown: 0.2 }", 0)]
+    [InlineData("UniqueUnitSpawner: { unitToSpawn: Mortal }", 1)]
+    public void Only_a_guardian_s_spawner_tells_of_its_units_and_each_stands_at_its_spawn_point(
+        string spawnerText, int told)
+    {
+        using var arena = new Arena(("probe", spawnerText));
+        var spawner = arena.Game.Spawn<UnitSpawner>("probe");
+        spawner.Transform.Position = new Vector3(2f, 0f, 3f);
+        var heard = 0;
+        spawner.OnUnitSpawned += _ => heard++;
+
+        spawner.Activate();
+        spawner.Reveal();
+        arena.Game.Run(1f);
+
+        Assert.Equal(told, heard);
+        Assert.NotEmpty(Mortals(arena));
+        Assert.All(Mortals(arena), unit => Assert.Equal(0f, unit.Transform.Position.Y, 0.5f));
     }
 
     [Fact]
@@ -67,6 +88,12 @@ public sealed class UnitSpawnerTests
         Assert.True(probe.Kills.WasSatisfied);
         Assert.Equal(2, probe.Kills.GetCurrentValue());
     }
+
+    private static List<Unit> Mortals(Arena arena) =>
+    [
+        .. arena.Game.World.Scenes.Roots.SelectMany(root => root.GetAllInChildren<Unit>())
+            .Where(unit => unit.IsRunning && unit.UnitId == "Mortal" && !unit.IsDead),
+    ];
 
     public sealed class KillsProbe : Component
     {

@@ -96,20 +96,29 @@ public sealed class MovementTests : IDisposable
     [Theory]
     [InlineData(5f, 13)]
     [InlineData(10f, 16)]
-    public void A_push_dies_away_in_a_few_frames_of_which_a_pause_takes_none(float speed, int frames)
+    public void A_push_dies_away_in_a_few_frames_and_a_pause_wears_it_down_without_moving_the_unit(
+        float speed, int frames)
     {
         var unit = Spawn("test/walker");
         var push = Write<ForceVelocityAttribute>(unit, Vector3.Right * speed);
 
         _game.Step(frames - 1);
-        Clock.Scale = 0f;
-        _game.Step(30);
         Assert.NotEqual(Vector3.Zero, push.Value);
-
-        Clock.Scale = 1f;
         _game.Step();
         Assert.Equal(Vector3.Zero, push.Value);
-        Assert.InRange(unit.Transform.Position.X, 0.13f * speed, 0.2f * speed);
+        var pushedTo = unit.Transform.Position;
+        Assert.InRange(pushedTo.X, 0.13f * speed, 0.2f * speed);
+
+        Write<ForceVelocityAttribute>(unit, Vector3.Right * speed);
+        _game.Step(frames - 2);
+        var (left, stoodAt) = (push.Value.Length(), unit.Transform.Position);
+        Clock.Scale = 0f;
+        _game.Step(30);
+        Clock.Scale = 1f;
+
+        Assert.True(left > 0f);
+        Assert.Equal(Vector3.Zero, push.Value);
+        Assert.Equal(stoodAt, unit.Transform.Position);
     }
 
     [Fact]

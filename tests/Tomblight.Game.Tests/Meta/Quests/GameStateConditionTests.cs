@@ -1,7 +1,9 @@
 using Tomblight.Game.Economy.Crafting;
 using Tomblight.Game.Interaction.Conditions;
 using Tomblight.Game.Meta.Quests;
+using Tomblight.Game.Meta.Quests.Goals;
 using Tomblight.Game.Meta.Tutorials;
+using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Tests.Meta.Tutorials;
 
 namespace Tomblight.Game.Tests.Meta.Quests;
@@ -66,6 +68,25 @@ public sealed class GameStateConditionTests
         }
 
         Assert.True(condition.WasSatisfied);
+    }
+
+    [Fact]
+    public void A_room_goal_counts_every_brazier_and_takes_them_quietly_as_they_stand()
+    {
+        using var game = TombPlay.Enter();
+        var room = game.Room("Room 1");
+        var goals = game.Load<QuestSequence>("quests/tutorial-tomb").QuestData.Select(quest => quest.Goal);
+        var condition = goals.OfType<CompleteRoomCondition>().Single(goal => goal.RoomId == "Room 1").CopyInstance();
+        game.Resolver.Inject(condition);
+        var changes = 0;
+        condition.OnChanged += () => changes++;
+
+        condition.Initialize();
+        Assert.Equal((0, $"0/{room.Torches.Length}"), (changes, condition.ToString()));
+
+        game.Get<InventoriesManager>().AddItem("Room 1 Torch 0", Constants.ClothItemId, 3);
+        game.Run(2f);
+        Assert.Equal((1, $"1/{room.Torches.Length}"), (changes, condition.ToString()));
     }
 
     [Fact]

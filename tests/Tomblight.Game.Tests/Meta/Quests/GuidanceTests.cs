@@ -1,12 +1,16 @@
+using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Widgets.Text;
+using Tomblight.Game.Economy.Crafting;
 using Tomblight.Game.Meta.Destinations;
 using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Meta.Quests.Guidance;
 using Tomblight.Game.Presentation.Cameras;
 using Tomblight.Game.Tests.Gameplay.Level;
+using Tomblight.Game.Tests.Ui;
 using Tomblight.Game.Ui.Hud;
 using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Game.Ui.Hud.Quests;
+using Tomblight.Game.Ui.Hud.Workbench;
 
 namespace Tomblight.Game.Tests.Meta.Quests;
 
@@ -66,6 +70,36 @@ public sealed class GuidanceTests
             .Count(marker => marker.Target is TorchDestinationObject);
     }
 
+    [Fact]
+    public void Asking_the_way_to_a_goal_in_sight_marks_it_and_leaves_the_craft_button_under_the_finger()
+    {
+        using var game = At("craft the torch");
+        var bag = game.Get<InventoriesManager>();
+        bag.AddItem("Torch Blueprint", 1);
+        bag.AddItem("Wood", 9);
+        var bench = game.World.Scenes.FindAll<AboveWorkbenchScreen>()
+            .MinBy(bench => Vector3.Distance(bench.Transform.Position, game.Explorer.Transform.Position))!;
+        game.WarpTo(bench.Transform.Parent!.Position + new Vector3(0f, 0f, -1.6f));
+        game.RunUntil(() => bench.IsOpen);
+        game.Run(1f);
+        var (craft, cameras) = (bench.Part("Craft"), game.Get<CamerasManager>());
+        var place = OnScreen(game, craft.Position);
+
+        game.Press<QuestContainer>("Card");
+        Assert.Contains(
+            game.World.Scenes.FindAll<ObjectDestinationPointer>(), marker => marker.Target?.DestinationKey == "Stone");
+        for (var look = 0f; look < 3.5f; look += 0.5f)
+        {
+            game.Run(0.5f);
+            var drift = Vector2.Distance(place, OnScreen(game, craft.Position));
+            Assert.Equal((true, "Main Camera"), (drift < 3f, cameras.GetActiveCameraId()));
+        }
+
+        bag.AddItem("Stone", 9);
+        game.Press(place);
+        Assert.True(game.Get<CraftManager>().TryGetCraftInProgress(out _));
+    }
+
     [Theory]
     [InlineData(Constants.SoftCurrencyId)]
     [InlineData("Crystal")]
@@ -95,6 +129,12 @@ public sealed class GuidanceTests
 
         game.Run(10f);
         return game;
+    }
+
+    private static Vector2 OnScreen(TestGame game, Vector3 place)
+    {
+        var point = game.Get<DataManager>().GetData<Camera>(DataKeys.MainCamera)!.WorldToScreen(place);
+        return new Vector2(point.X, point.Y);
     }
 
     private static string Text(TestGame game, string label) =>

@@ -66,7 +66,7 @@ public sealed class QuestsManagerTests
 
     [Theory]
     [InlineData(null, 0)]
-    [InlineData("[]", 0)]
+    [InlineData("[]", 1)]
     [InlineData("{ cut sh", 1)]
     public void A_lost_list_of_quests_is_built_afresh(string? savedList, int errors)
     {

@@ -37,6 +37,22 @@ public sealed class WorkbenchTests
         Assert.Equal(1, Owned(game, "Shotgun"));
     }
 
+    [Fact]
+    public void The_countdown_runs_on_through_the_frame_that_shows_complete()
+    {
+        using var game = TestGame.Boot();
+        game.Give("Shotgun Blueprint", 1);
+        Supply(game, wood: 8, copper: 6, gold: 2);
+        var bench = OpenBench(game);
+        game.Press(bench.Part("Craft"));
+        var countdown = bench.GetInChildren<TickingProgressBar>()!;
+
+        game.RunUntil(() => bench.TextOf("Time") == "COMPLETE", seconds: 12f);
+        Assert.True(countdown.IsActive);
+        game.Step();
+        Assert.False(countdown.IsActive);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -70,7 +70,11 @@ public sealed class EquipmentScreenTests
 
         game.Press(popUp.Part("Max"));
         game.Press(popUp.Part("Enhance"));
-        Assert.Equal((3, "99775/125", "<color=#FF1A00>1</color>/4"), State());
+        Assert.Equal((3, "99775</color>/125", "<color=#FF1A00>1</color>/4"), State());
+        Assert.Equal("<color=#FF1A00>enhance", popUp.TextOf("Enhance"));
+
+        // The caption is written afresh at each change, so its colour does not pile up.
+        game.Give("Soft Currency", 1);
         Assert.Equal("<color=#FF1A00>enhance", popUp.TextOf("Enhance"));
 
         game.Give("Crystal", 1000);

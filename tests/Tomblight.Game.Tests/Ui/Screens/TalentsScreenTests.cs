@@ -35,6 +35,18 @@ public sealed class TalentsScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_loaded_talents_state_is_written_back_as_this_build_writes_it()
+    {
+        var (database, key) = (_game.Get<DatabaseManager>(), _game.Load<TalentsConfig>("config/talents").TalentsDatabaseKey);
+        var written = database.Receive(key);
+        database.ProvideImmediatly(key, written.Replace("\":", "\": "));
+
+        _game.Restart();
+
+        Assert.Equal(written, _game.Get<DatabaseManager>().Receive(key));
+    }
+
+    [Fact]
     public void The_fill_meets_every_talent_at_its_step_and_the_path_goes_on_past_its_end_and_a_restart()
     {
         _game.Give(Constants.SoftCurrencyId, 1_000_000);

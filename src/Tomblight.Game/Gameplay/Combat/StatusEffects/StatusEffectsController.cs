@@ -76,6 +76,10 @@ public class StatusEffectsController : MarkHandler<DeathAttribute>
             return;
         }
 
+        // A duration that a formula gives is fixed as it reads now, for the whole of this effect's stay.
+        if (effect.Characteristics.TryGet<DurationAttribute>(out var duration))
+            duration.SetValue(duration.Value);
+
         effect.Activate(Attributable);
         if (!effect.Characteristics.TryGet<ModifiersToInflictAttribute>(out var modifiers))
             return;

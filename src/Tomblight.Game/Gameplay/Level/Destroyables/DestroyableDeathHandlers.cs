@@ -15,9 +15,14 @@ public abstract class BreakingHandler : MarkHandler<DeathAttribute>
         Attributable.Effects.Remove<DeathAttribute>();
     }
 
-    /// <summary>A unit that falls at the first blow knows of no striker yet, and is pushed backwards.</summary>
-    protected Vector3 PushFrom(Vector3? striker) =>
-        (striker is { } source ? Transform.Position - source : -Transform.Forward).Flat.Normalized * _forceStrength;
+    /// <summary>
+    /// Along the line from the striker, or backwards for a unit that falls at the first blow and knows of none.
+    /// </summary>
+    protected Vector3 PushFrom(Vector3? striker, bool alongTheGround)
+    {
+        var away = striker is { } source ? Transform.Position - source : -Transform.Forward;
+        return (alongTheGround ? away.Flat : away).Normalized * _forceStrength;
+    }
 
     protected void PutAway()
     {
@@ -46,7 +51,7 @@ public sealed class DestroyableDeathHandler : BreakingHandler
         var striker = LastAttack?.Provider is { } provider
             ? (provider.Source as Component)?.Transform
             : LastAttack?.Attacker?.Transform;
-        _destroyable.Destroy(PushFrom(striker?.Position));
+        _destroyable.Destroy(PushFrom(striker?.Position, alongTheGround: false));
         PutAway();
     }
 }
@@ -77,7 +82,8 @@ public sealed class DestroyablePropsDeathHandler : BreakingHandler
 
     protected override void OnMarkAdded()
     {
-        _destroyable.Destroy(PushFrom(LastAttack?.Attacker?.CenterPosition));
+        // A prop stays standing in pieces where it was, so its push keeps to the ground.
+        _destroyable.Destroy(PushFrom(LastAttack?.Attacker?.CenterPosition, alongTheGround: true));
         _navObstacle?.IsEnabled = false;
     }
 }

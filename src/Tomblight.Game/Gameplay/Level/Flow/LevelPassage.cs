@@ -53,9 +53,6 @@ internal sealed class LevelPassage
         ResetGameState();
         _eventsManager.Fire(new LevelFinishedEvent());
         _levelsManager.IncreaseLevel();
-
-        // The quick saves are gone already: a crash must not bring back the old level's braziers and quests.
-        _databaseManager.Flush();
     }
 
     public void LoadNextLevel()

@@ -154,11 +154,14 @@ public sealed class LootController : Component
 
     private IReward? Roll(ChancedReward chanced)
     {
+        // Cloth that no brazier needs any more is passed over as it stands; otherwise no more drops than they need.
         if (chanced.Reward is ItemReward { ItemId: Constants.ClothItemId } cloth)
         {
-            cloth.SetAmount(Math.Min(cloth.Amount, GetMaxClothAmount()));
-            if (cloth.Amount <= 0)
+            var needed = GetMaxClothAmount();
+            if (needed == 0)
                 return null;
+
+            cloth.SetAmount(Math.Clamp(cloth.Amount, 0, needed));
         }
 
         return Dice.Value <= chanced.Chance ? chanced.Reward : null;

@@ -20,6 +20,8 @@ public abstract class TimedUnitSpawner : UnitSpawner
 
     protected virtual bool CanCount => true;
 
+    protected override bool AnnouncesUnits => false;
+
     /// <summary>Also stops the spawner, which would otherwise replace them.</summary>
     public override void Clear()
     {
@@ -83,6 +85,10 @@ public sealed class SimpleUnitSpawner : TimedUnitSpawner
     [Authored] private bool _activateOnStart;
 
     protected override float Cooldown => _cooldown;
+
+    // Made out of sight below the gate, which brings it up. Without a gate it is made where it is to stand, or it
+    // would stay below the floor, out of reach.
+    protected override Vector3 SpawnOffset => HasGate ? Vector3.Down * 15f : Vector3.Zero;
 
     protected override void OnEnabled()
     {

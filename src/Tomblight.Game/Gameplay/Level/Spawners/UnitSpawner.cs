@@ -107,6 +107,14 @@ public abstract class UnitSpawner : Component, IUnitsSpawner
 
     protected override void OnDisabled() => _spawnerView?.OnRevealed -= HandleGateRevealed;
 
+    /// <summary>Whether it tells of each unit that has come; only the guardian's is listened to.</summary>
+    protected virtual bool AnnouncesUnits => true;
+
+    /// <summary>Where a unit is made, from the spawn point; the gate's show then brings it to the gate's own.</summary>
+    protected virtual Vector3 SpawnOffset => Vector3.Zero;
+
+    protected bool HasGate => _spawnerView is not null;
+
     protected async Task Spawn()
     {
         _spawnsUnderWay++;
@@ -114,7 +122,7 @@ public abstract class UnitSpawner : Component, IUnitsSpawner
         _spawnsUnderWay--;
         if (_spawnerView is not null && (unit is null || ClosesGate))
             await _spawnerView.Close();
-        if (unit is not null)
+        if (unit is not null && AnnouncesUnits)
             OnUnitSpawned?.Invoke(unit);
     }
 
@@ -125,7 +133,7 @@ public abstract class UnitSpawner : Component, IUnitsSpawner
 
         var point = _spawnPoint ?? _spawnerView?.SpawnPoint ?? Transform;
         if ((HeedsLight && Room?.IsCompleted == true)
-            || await _unitsFactory.SpawnUnit(_unitToSpawn.Value, point.Position, point.Rotation) is not { } unit)
+            || await _unitsFactory.SpawnUnit(_unitToSpawn.Value, point.Position + SpawnOffset, point.Rotation) is not { } unit)
         {
             return null;
         }

@@ -35,6 +35,16 @@ public abstract class TimedSpawnBehaviour : SpawnBehaviour
     private bool IsAtLimit =>
         (_maxSpawnsAmount > 0 && SpawnsAmount >= _maxSpawnsAmount) || (_maxActiveUnits > 0 && Alive >= _maxActiveUnits);
 
+    /// <summary>Whether an enabling of the wave controller starts the cooldown afresh.</summary>
+    protected virtual bool RestartsWatchOnInitialize => true;
+
+    public override void Initialize(SpawnController spawnController)
+    {
+        base.Initialize(spawnController);
+        if (RestartsWatchOnInitialize)
+            _spawnWatch.Reset();
+    }
+
     public override void Activate()
     {
         base.Activate();
@@ -62,12 +72,19 @@ public abstract class TimedSpawnBehaviour : SpawnBehaviour
         if (!IsActive || _isSpawning || IsAtLimit)
             return;
 
+        // A frame that covers several cooldowns brings a unit for each, without asking the limits again.
         _spawnWatch.Tick(deltaTime);
-        if (!_spawnWatch.IsReady())
-            return;
+        while (_spawnWatch.IsReady())
+        {
+            Run().Forget();
+            if (_spawnWatch.Cooldown <= 0f)
+            {
+                _spawnWatch.Reset();
+                return;
+            }
 
-        _spawnWatch.Next();
-        Run().Forget();
+            _spawnWatch.Next();
+        }
     }
 
     public override SpawnDataAnalytics GetDataAnalytics() => new(UnitKey.Value, _maxActiveUnits);
@@ -111,6 +128,9 @@ public sealed class BurstUnitSpawnBehaviour : TimedSpawnBehaviour
     private bool _isSpent;
 
     protected override float Cooldown => _isSpent ? _baseCooldown : _burstCooldown;
+
+    /// <summary>A burst's timers are made once and go on across enablings.</summary>
+    protected override bool RestartsWatchOnInitialize => false;
 
     public override void Activate()
     {

@@ -43,8 +43,9 @@ public sealed class NavMeshForceAttributeHandler : MarkHandler<KnockbackImmunity
         if (!IsActive)
             Push.SetValue(Vector3.Zero);
 
-        // The decay goes by frames, so a paused game must not count them.
-        if (Push.Value == Vector3.Zero || Clock.Delta == 0f || !_agent.IsOnGround)
+        // The decay shrinks the push once a frame by the time since it came, so frames behind a menu wear it down too,
+        // though they move nothing.
+        if (Push.Value == Vector3.Zero || !_agent.IsOnGround)
             return;
 
         _dragTime += Clock.Delta;

@@ -5,7 +5,7 @@ using Tomblight.Game.Interaction.Conditions;
 
 namespace Tomblight.Game.Meta.Quests.Goals;
 
-/// <summary>Complete a room. Its braziers are the count.</summary>
+/// <summary>Complete a room. Its braziers, every one of them, are the count.</summary>
 public sealed class CompleteRoomCondition : IntCondition
 {
     [Authored, Shorthand, JsonProperty] private string _roomId = null!;
@@ -28,14 +28,19 @@ public sealed class CompleteRoomCondition : IntCondition
     private void Bind(Room room)
     {
         room.OnCompleted += HandleCompletion;
+        if (room is SimpleRoom simple)
+        {
+            _torches = simple.Torches;
+            foreach (var torch in _torches)
+                torch.OnFilled += HandleFilling;
 
-        // The braziers of a hall or a throne room ask for nothing, and so are full long before it is completed.
-        _torches = Array.FindAll((room as SimpleRoom)?.Torches ?? [], torch => torch.RequiredItems.Count > 0);
-        foreach (var torch in _torches)
-            torch.OnFilled += HandleFilling;
+            // Taken as they stand: a new level's room is no progress of the quest.
+            SatisfyingValue = _torches.Length;
+            CurrentValue = _torches.Count(torch => torch.IsFilled);
+        }
 
-        SatisfyingValue = Math.Max(_torches.Length, 1);
-        SetCurrentValue(room.IsCompleted ? SatisfyingValue : CountFilled());
+        if (room.IsCompleted)
+            SetCurrentValue(SatisfyingValue);
     }
 
     private void Unbind(Room room)
@@ -43,11 +48,10 @@ public sealed class CompleteRoomCondition : IntCondition
         room.OnCompleted -= HandleCompletion;
         foreach (var torch in _torches)
             torch.OnFilled -= HandleFilling;
+        _torches = [];
     }
 
-    private int CountFilled() => _torches.Count(torch => torch.IsFilled);
-
-    private void HandleFilling(RoomTorch torch) => SetCurrentValue(CountFilled());
+    private void HandleFilling(RoomTorch torch) => SetCurrentValue(CurrentValue + 1);
 
     private void HandleCompletion(Room room) => SetCurrentValue(SatisfyingValue);
 }

@@ -29,6 +29,8 @@ public abstract class DestinationBehaviour : IBehaviour
 
     protected DestinationsManager Destinations { get; private set; } = null!;
 
+    protected DataManager DataManager => _dataManager;
+
     public void Construct(
         DestinationsManager destinationsManager, DataManager dataManager, ItemsManager itemsManager,
         InventoriesManager inventoriesManager, UpgradeManager upgradeManager, CraftManager craftManager)

@@ -1,12 +1,19 @@
+using Tomblight.Engine.Rendering;
 using Tomblight.Game.Meta.Destinations;
 using Tomblight.Game.Presentation.Cameras;
 
 namespace Tomblight.Game.Meta.Quests.Guidance;
 
-/// <summary>Turns a camera to the nearest destination of a key for a moment, and makes it flash.</summary>
+/// <summary>
+/// Turns a camera to the nearest destination of a key for a moment, unless the explorer sees it already, and makes it
+/// flash.
+/// </summary>
 public sealed class LookOnDestinationBehaviour : DestinationBehaviour
 {
     private const float Duration = 3f;
+
+    /// <summary>The share of the screen at each edge where a goal does not count as seen: the HUD lies there.</summary>
+    private const float SightMargin = 0.15f;
 
     [Authored] private string _cameraId = "Quest Camera";
     [Authored] private bool _useObjectPointer;
@@ -29,8 +36,15 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
 
         IsExecuted = true;
         var token = _looking.Restart();
-        _camerasManager.GetCamera(_cameraId)?.Follow = closest.DestinationTarget;
-        _camerasManager.SetActiveCamera(_cameraId);
+
+        // A goal in sight already is only marked: turning the camera to it would carry the buttons that stand in the
+        // world, the workbench's among them, away from under the finger, and show nothing new.
+        if (!IsInSight(closest))
+        {
+            _camerasManager.GetCamera(_cameraId)?.Follow = closest.DestinationTarget;
+            _camerasManager.SetActiveCamera(_cameraId);
+        }
+
         foreach (var destination in _forAllDestinations ? Destinations.GetDestinations(DestinationKey)! : [closest])
         {
             (destination as DestinationObject)?.TriggerEffect();
@@ -58,6 +72,16 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
         }
 
         _objectPointers.Clear();
+    }
+
+    private bool IsInSight(IDestination destination)
+    {
+        if (DataManager.GetData<Camera>(DataKeys.MainCamera) is not { IsDestroyed: false } camera)
+            return false;
+
+        var point = camera.WorldToViewport(destination.DestinationTarget.Position);
+        return point.Z > 0f && point.X is > SightMargin and < 1f - SightMargin &&
+            point.Y is > SightMargin and < 1f - SightMargin;
     }
 
     private async Task SpawnPointer(IDestination target, CancellationToken token)

@@ -11,6 +11,13 @@ public sealed class AbleUpgradeTalentAnchor : TalentAnchor
 
     public void Construct(UiManager uiManager) => _uiManager = uiManager;
 
+    /// <summary>It speaks for a purchase only while it points at the button.</summary>
+    protected override void Hide()
+    {
+        base.Hide();
+        StopWatchingPurchases();
+    }
+
     protected override void ShowOrHide()
     {
         var isDue = PurchaseAvailable && _uiManager.GetUiElement<TalentsScreen>() is { IsInitialized: true };

@@ -50,6 +50,9 @@ public abstract class TalentAnchor : TutorialStepAnchor
         IsShown = false;
     }
 
+    /// <summary>A purchase from now on no longer completes the step through this anchor, until it shows again.</summary>
+    protected void StopWatchingPurchases() => _subscribed = false;
+
     protected virtual void OnBecameAffordable()
     {
     }

@@ -12,7 +12,7 @@ public sealed class MineAnimationsHandler : StrikeAnimationHandler<MineEffectAtt
     [Authored] private string _attackHitParam = "Mine Hit";
     [Authored] private string _attackEndParam = "Mine End";
 
-    private readonly LatestRun _delayedReset = new();
+    private PendingReset? _delayedReset;
     private CombatTargetAttribute _combatTargetAttribute = null!;
 
     protected override void OnCreated()
@@ -72,19 +72,30 @@ public sealed class MineAnimationsHandler : StrikeAnimationHandler<MineEffectAtt
         Animator.SetTrigger(SkipMining);
         CloseHitboxes();
         if (IsMarked)
-            EndStrikeSoon(_delayedReset.Restart(Lifetime)).Forget();
+            EndStrikeSoon(_delayedReset = new PendingReset()).Forget();
     }
 
-    private async Task EndStrikeSoon(CancellationToken token)
+    /// <summary>
+    /// A later loss of the target does not put off an earlier one's end: the strike ends the earliest time after
+    /// it was left, unless a new strike or a ricochet comes first.
+    /// </summary>
+    private async Task EndStrikeSoon(PendingReset reset)
     {
-        await Wait.Seconds(SkipDelay, token);
-        EndStrike<DeviceAttribute>();
+        await Wait.Seconds(SkipDelay, Lifetime);
+        if (!reset.IsCancelled)
+            EndStrike<DeviceAttribute>();
     }
 
     private void ForgetSkip()
     {
         Animator.ResetTrigger(SkipMining);
-        _delayedReset.Cancel();
+        _delayedReset?.IsCancelled = true;
+        _delayedReset = null;
+    }
+
+    private sealed class PendingReset
+    {
+        public bool IsCancelled { get; set; }
     }
 
     private void StopMining()

@@ -72,7 +72,10 @@ public class ClickableButton : Button
         OnPointerClick -= RegisterClick;
         _isClicked = false;
         _motion?.Stop();
-        ComeToRest();
+
+        // The view keeps its pose until the next press and release, which take it back from there; but a button
+        // put away while it sprang back must take presses when it is shown again.
+        GiveBackInteraction();
     }
 
     private void HandlePushView() => Play(Push());
@@ -123,7 +126,11 @@ public class ClickableButton : Button
             Pose = pose;
         _defaultPose = null;
         _overlayImage?.Object.SetActive(false);
+        GiveBackInteraction();
+    }
 
+    private void GiveBackInteraction()
+    {
         if (_isSpringingBack)
         {
             _isSpringingBack = false;

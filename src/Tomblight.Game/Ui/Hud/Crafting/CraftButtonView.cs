@@ -64,14 +64,16 @@ public abstract class CraftButtonView : AbstractDataView
     protected Task<bool> CheckAbilityToPay(ItemData blueprint) =>
         _purchasesManager.CanPurchaseParts(PriceOf(blueprint));
 
-    /// <summary>The price is tested again, since it may have been spent after the button offered the craft.</summary>
+    /// <summary>
+    /// Pays first, since the price may have been spent after the button offered the craft, and a craft that has begun
+    /// must have been paid for whenever the game is closed.
+    /// </summary>
     protected async Task StartIfAffordable(ItemData blueprint)
     {
-        if (await CheckAbilityToPay(blueprint))
+        if (await _purchasesManager.TryPurchaseParts(PriceOf(blueprint)))
         {
             var seconds = _upgradeManager.GetNextCraftDuration(ItemsManager.GetCraftResult(blueprint));
             CraftManager.StartCraft(blueprint.Id, seconds);
-            await _purchasesManager.TryPurchaseParts(PriceOf(blueprint));
         }
 
         Initialize(LastData);

@@ -71,6 +71,9 @@ public sealed class TickingProgressBar : Component
         MoveFill(1f);
         fill.Color = _complete;
         _secondsLabel.Text = "COMPLETE";
+
+        // It counts as running through the frame that shows the end.
+        yield return Wait.NextFrame();
         _clockArrow.SetIsActive(false);
     }
 

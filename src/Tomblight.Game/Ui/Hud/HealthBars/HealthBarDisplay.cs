@@ -64,8 +64,8 @@ public class HealthBarDisplay : UiElement
 
     private void HandleDead(Unit unit)
     {
-        _isDead = true;
         SetIsActive(false);
+        _isDead = true;
     }
 
     private void SetAmount(float progress)
@@ -112,9 +112,14 @@ public class HealthBarDisplay : UiElement
         SetIsActive(false);
     }
 
+    /// <summary>A fade always runs its whole way, from the far end, a frame after it is asked for.</summary>
     private IEnumerable<Wait> SettingIsActive(bool isActive)
     {
-        var (start, end) = (_canvasGroup.Alpha, isActive ? 1f : 0f);
+        if (_isDead)
+            yield break;
+
+        yield return Wait.NextFrame();
+        var (start, end) = isActive ? (0f, 1f) : (1f, 0f);
         for (var elapsed = 0f; elapsed < FadeDuration; elapsed += MathF.Min(Clock.UnscaledDelta, LongestFadeStep))
         {
             _canvasGroup.Alpha = Scalar.SmoothStep(start, end, elapsed / FadeDuration);

@@ -99,16 +99,20 @@ public sealed class SlotCurrentEnhanceButtonView : SlotEnhanceButtonView
 
     protected override async Task ShowPrice(ComplexPrice? price)
     {
-        _moneyLabel1.Text = price is null ? "max" : await Describe((IItemPrice)price.Prices[0]);
-        _moneyLabel2.Text = price is null ? "max" : await Describe((IItemPrice)price.Prices[1]);
+        var isLocked = price is not null && !await PurchasesManager.CanPurchaseParts(price);
+        _moneyLabel1.Text = price is null ? "max" : await Describe((IItemPrice)price.Prices[0], isLocked);
+        _moneyLabel2.Text = price is null ? "max" : await Describe((IItemPrice)price.Prices[1], isLocked);
     }
 
-    private async Task<string> Describe(IItemPrice part)
+    /// <summary>While the level is out of reach, each part closes a colour, which only the lacking one opened.</summary>
+    private async Task<string> Describe(IItemPrice part, bool isLocked)
     {
         var owned = InventoriesManager.GetItemAmount(part.ItemId);
-        return await PurchasesManager.CanPurchase(part)
-            ? $"{owned}/{part.Amount}"
-            : $"{Red}{owned}</color>/{part.Amount}";
+        if (!isLocked)
+            return $"{owned}/{part.Amount}";
+
+        var colour = await PurchasesManager.CanPurchase(part) ? "" : Red;
+        return $"{colour}{owned}</color>/{part.Amount}";
     }
 }
 

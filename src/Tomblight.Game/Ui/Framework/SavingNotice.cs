@@ -1,0 +1,23 @@
+using Tomblight.Engine.Widgets;
+
+namespace Tomblight.Game.Ui.Framework;
+
+/// <summary>Says on screen, for as long as it lasts, that progress cannot be saved and the game plays on.</summary>
+public sealed class SavingNotice : Component
+{
+    [Authored] private WidgetRect _notice = null!;
+
+    private DatabaseManager _databaseManager = null!;
+
+    public void Construct(DatabaseManager databaseManager) => _databaseManager = databaseManager;
+
+    protected override void OnEnabled()
+    {
+        _databaseManager.OnSavingChanged += Show;
+        Show(_databaseManager.IsSaving);
+    }
+
+    protected override void OnDisabled() => _databaseManager.OnSavingChanged -= Show;
+
+    private void Show(bool isSaving) => _notice.Object.SetActive(!isSaving);
+}
