@@ -22,6 +22,9 @@ public sealed class MakesWay : Component
     /// <summary>Where it was left last frame: found anywhere else, it has been put in a new place, its new home.</summary>
     private Vector3 _placed;
 
+    /// <summary>Where a sign that can be pressed stood on the screen when it last made way, and how far it went.</summary>
+    private (Rect From, Vector2 Move)? _madeWay;
+
     public void Construct(ClearancesManager clearances) => _clearances = clearances;
 
     protected override void OnEnabled()
@@ -31,7 +34,11 @@ public sealed class MakesWay : Component
         StartRoutine(KeepingClear());
     }
 
-    protected override void OnDisabled() => GoHome();
+    protected override void OnDisabled()
+    {
+        GoHome();
+        _madeWay = null;
+    }
 
     private void GoHome()
     {
@@ -69,7 +76,10 @@ public sealed class MakesWay : Component
             area = AreaOnScreen();
         }
 
-        var move = _clearances.WayOut(area);
+        // A button holds still under the finger while the view does: only a move of the camera lets it make way again.
+        var holds = _canvas.IsPressable && _madeWay is { } last && Vector2.Distance(last.From.Center, area.Center) < 1f;
+        var move = holds ? _madeWay!.Value.Move : _clearances.WayOut(area);
+        _madeWay = (area, move);
         if (move == Vector2.Zero)
             return;
 
