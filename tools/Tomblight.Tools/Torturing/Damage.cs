@@ -13,10 +13,14 @@ internal sealed class Damage(int seed) : Ordeal(seed)
     /// <summary>Written at each start and never read.</summary>
     private const string VersionFile = "Version" + DatabaseManager.Extension;
 
-    /// <summary>The parts of a moment that each key holds, which may start afresh when it is lost with its spare.</summary>
+    /// <summary>
+    /// The parts of a moment that each key holds, which may start afresh when it is lost with its spare. A room's goal
+    /// counts the cloth on its braziers, which is kept with the inventories, and the rooms lit, which the quick saves
+    /// keep: its count follows either when it is lost.
+    /// </summary>
     private static readonly Dictionary<string, string[]> PartsOf = new()
     {
-        ["Inventories"] = ["coins and items"],
+        ["Inventories"] = ["coins and items", "quests"],
         ["Upgrades"] = ["upgrades"],
         ["Talents"] = ["talents"],
         ["Crafts"] = ["crafts"],
@@ -24,7 +28,7 @@ internal sealed class Damage(int seed) : Ordeal(seed)
         ["LevelSequence"] = ["tomb", "level", "lit rooms"],
         ["Quests"] = ["quests"],
         ["ActiveQuestSequence"] = ["quests"],
-        ["QuickSaves"] = ["lit rooms"],
+        ["QuickSaves"] = ["lit rooms", "quests"],
     };
 
     protected override void Inflict()
