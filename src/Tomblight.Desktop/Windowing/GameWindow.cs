@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SDL;
 using Silk.NET.OpenGL;
 using Tomblight.Engine.Rendering;
@@ -7,12 +6,10 @@ using static SDL.SDL3;
 namespace Tomblight.Desktop.Windowing;
 
 /// <summary>The native window and its OpenGL context.</summary>
-internal sealed unsafe partial class GameWindow : IDisposable
+internal sealed unsafe class GameWindow : IDisposable
 {
     private const float ShareOfDesktop = 0.9f;
     private const int Samples = 4;
-
-    private const string DrawingThreadSwitch = "mesa_glthread";
 
     private static readonly string[] SoftwareRenderers =
         ["llvmpipe", "softpipe", "SwiftShader", "Software", "Basic Render"];
@@ -26,7 +23,6 @@ internal sealed unsafe partial class GameWindow : IDisposable
         // The host hears the signals, so that they also work while a frame is loading.
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
-        AskForDrawingThread();
 
         // Without a display SDL falls back on a driver that nobody can see.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
@@ -90,21 +86,6 @@ internal sealed unsafe partial class GameWindow : IDisposable
         var fit = Letterbox.Within((int)(desktop.w * ShareOfDesktop), (int)(desktop.h * ShareOfDesktop));
         return (fit.Width, fit.Height);
     }
-
-    /// <summary>
-    /// Mesa's drivers take the game's drawing calls on a thread of their own when the process asks before its first
-    /// context. A software renderer then shades and sorts the triangles of one call while the game is working out the
-    /// next, and the HUD, instead of after. A player's own choice stands.
-    /// </summary>
-    private static void AskForDrawingThread()
-    {
-        // The runtime keeps its own copy of the environment, which the driver does not read.
-        if (OperatingSystem.IsLinux())
-            _ = SetEnvironment(DrawingThreadSwitch, "true", overwrite: 0);
-    }
-
-    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetEnvironment(string name, string value, int overwrite);
 
     private bool IsDrawnInSoftware() => Array.Exists(SoftwareRenderers, Gl.GetStringS(StringName.Renderer).Contains);
 
