@@ -1,4 +1,6 @@
 using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Tomblight.Game.Economy.Crafting;
 using Tomblight.Game.Meta.Levels;
 using Tomblight.Game.Meta.Quests;
@@ -49,6 +51,25 @@ public sealed class SaveMomentTests
         Assert.Equal(spoilt, game.DataFolder.ReadBytes(Upgrades + ".damaged"));
         game.Restart();
         Assert.Equal(2, game.Upgrades.GetUpgradeLevel(Pistol));
+    }
+
+    [Fact]
+    public void A_list_of_pairs_that_names_a_key_twice_is_spoilt_and_its_spare_is_read_in_its_place()
+    {
+        const string inventories = "Inventories.database";
+        using var game = TestGame.Boot();
+        game.Inventories.AddItem(Coins, 7);
+        var coins = Owned(game, Coins);
+        game.Quit();
+        var saved = JToken.Parse(game.DataFolder.ReadText(inventories));
+        var pair = ((JContainer)saved).Descendants().OfType<JObject>().First(member => member.ContainsKey("Key"));
+        ((JArray)pair.Parent!).Add(pair.DeepClone());
+        game.DataFolder.Write(inventories, saved.ToString(Formatting.None));
+
+        game.Open();
+
+        Assert.Contains(game.TakeErrors(), error => error.Contains(inventories, StringComparison.Ordinal));
+        Assert.Equal(coins, Owned(game, Coins));
     }
 
     [Fact]
