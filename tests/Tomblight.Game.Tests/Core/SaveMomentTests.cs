@@ -86,6 +86,7 @@ public sealed class SaveMomentTests
         Assert.True(game.Await(game.Upgrades.TryUpgrade(talents.GeneralCharacteristicUpgradeKey, price)));
         game.Step(3);
         var before = Talent(game);
+        var beforeSecond = game.ReadFiles();
 
         // The second step reaches the first talent in the frame after the one in which it is bought.
         var bought = BuyInAFrame(talents.GetNextStepPrice());
@@ -101,6 +102,17 @@ public sealed class SaveMomentTests
         game.Quit();
         game.OpenOn(midway);
         Assert.Contains(Talent(game), (IEnumerable<(int, int, bool)>)[before, after]);
+
+        // Closed in the very frame of a purchase, the game has no next frame in which to reach the talent.
+        game.Quit();
+        game.OpenOn(beforeSecond);
+        game.Run(1f);
+        game.Get<TimeManager>().SetTimeScale(0f);
+        bought = BuyInAFrame(game.Get<TalentsManager>().GetNextStepPrice());
+        game.Step();
+        Assert.True(bought.IsCompleted);
+        game.Restart();
+        Assert.Equal(after, Talent(game));
 
         async Task<bool> BuyInAFrame(ItemPrice price)
         {
