@@ -12,6 +12,7 @@ var commands = new RootCommand("Tools for Tomblight's developers.")
     new PlayCommand(),
     new SoakCommand(),
     new TortureCommand(),
+    new SubjectCommand(),
     new BenchCommand(),
 };
 return commands.Parse(args).Invoke();

@@ -25,6 +25,7 @@ public sealed class WindowHost : IDisposable
         World = new World(world with { Log = entry => Record(entry, world.Log) });
         World.System<RenderSystem>().Backend = _backend = new GlBackend(_window);
         _events = new WindowEvents(_window, World);
+        DisplayLoss.Watch(World.Dispose);
     }
 
     public World World { get; }

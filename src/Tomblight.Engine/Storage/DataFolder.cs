@@ -22,6 +22,12 @@ public sealed class DataFolder(string location)
     /// </summary>
     public event Action<string>? Changed;
 
+    /// <summary>
+    /// Raised with the name of each file just before it is replaced, renamed or deleted, so that whoever watches knows
+    /// of a change before it can be on the disk, even when a kill ends the change halfway.
+    /// </summary>
+    public event Action<string>? Changing;
+
     public string Location { get; } = location;
 
     /// <summary>The files that lie directly in the folder.</summary>
@@ -52,6 +58,7 @@ public sealed class DataFolder(string location)
     public void Write(string fileName, ReadOnlySpan<byte> bytes, bool durable = false)
     {
         var (path, temporary) = PathsOf(fileName);
+        Changing?.Invoke(fileName);
         try
         {
             try
@@ -118,7 +125,11 @@ public sealed class DataFolder(string location)
     }
 
     /// <summary>Replaces any file that already has the new name.</summary>
-    public void Rename(string fileName, string newName) => File.Move(PathOf(fileName), PathOf(newName), true);
+    public void Rename(string fileName, string newName)
+    {
+        Changing?.Invoke(fileName);
+        File.Move(PathOf(fileName), PathOf(newName), true);
+    }
 
     /// <summary>Deleting a missing file is no error.</summary>
     public void Delete(string fileName)
@@ -126,6 +137,7 @@ public sealed class DataFolder(string location)
         if (!Contains(fileName))
             return;
 
+        Changing?.Invoke(fileName);
         File.Delete(PathOf(fileName));
         Changed?.Invoke(fileName);
     }

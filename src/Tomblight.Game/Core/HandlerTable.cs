@@ -8,8 +8,18 @@ internal sealed class HandlerTable<THandler>
 {
     private readonly OrderedDictionary<Type, THandler> _handlers = [];
 
+    /// <summary>Takes the handlers in their order, each for the class it names, and starts each as it is taken.</summary>
+    public HandlerTable(IEnumerable<THandler> handlers, Func<THandler, Type> handled, Action<THandler> start)
+    {
+        foreach (var handler in handlers)
+        {
+            Add(handled(handler), handler);
+            start(handler);
+        }
+    }
+
     /// <summary>Fails when the class has a handler already.</summary>
-    public void Add(Type handled, THandler handler) => _handlers.Add(handled, handler);
+    private void Add(Type handled, THandler handler) => _handlers.Add(handled, handler);
 
     public THandler? Find(object subject)
     {
@@ -28,4 +38,9 @@ internal sealed class HandlerTable<THandler>
 
         return null;
     }
+
+    /// <summary>What the subject's handler answers; a subject without one is refused.</summary>
+    public Task<bool> Ask<TSubject>(TSubject subject, Func<THandler, TSubject, Task<bool>> question)
+        where TSubject : class =>
+        Find(subject) is { } handler ? question(handler, subject) : Task.FromResult(false);
 }

@@ -100,11 +100,24 @@ public sealed class CheatsTests
     }
 
     [Fact]
-    public void Erasing_quits_and_leaves_no_save_behind()
+    public void No_button_of_the_panel_that_a_player_can_open_erases_the_saves()
     {
         using var game = TestGame.Boot();
         Open(game);
-        Press(game, "Coins", "Erase");
+        var buttons = game.Find<CheatsScreen>().Transform.FindDescendant("Buttons")!.Children.ToList();
+        buttons.ForEach(game.Press);
+        game.Run(1f);
+        Assert.False(game.World.Application.IsQuitting);
+
+        game.Restart();
+        Assert.True(Held(game, Constants.SoftCurrencyId) >= 1000, "The coins of the panel were not kept.");
+    }
+
+    [Fact]
+    public void The_test_hud_erases_every_save_and_quits()
+    {
+        using var game = TombPlay.Enter();
+        game.Press(ShowTestHud(game).Part("Erase"));
         Assert.True(game.World.Application.IsQuitting);
 
         game.Quit();

@@ -1,3 +1,4 @@
+using Tomblight.Engine.Storage;
 using Tomblight.Game.Core.Startup;
 
 namespace Tomblight.Tools.Playing;
@@ -11,6 +12,9 @@ public sealed record GameOptions
     public bool OpensLevel { get; init; } = true;
 
     public ContentLibrary Content { get; init; } = Launch.Content;
+
+    /// <summary>A folder of saves to play on and leave behind, in place of an empty one of its own.</summary>
+    public DataFolder? DataFolder { get; init; }
 
     /// <summary>Hears every line of the log.</summary>
     public Action<LogEntry>? Log { get; init; }

@@ -24,7 +24,7 @@ public class HeadlessGame(GameOptions options) : IDisposable
 
     public World World => _world ?? throw new InvalidOperationException("The game is not running.");
 
-    public DataFolder DataFolder => _dataFolder.Folder;
+    public DataFolder DataFolder => options.DataFolder ?? _dataFolder.Folder;
 
     public SimulatedClock WallClock { get; } = new();
 

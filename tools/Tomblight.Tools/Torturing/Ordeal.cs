@@ -1,4 +1,5 @@
 using Tomblight.Game.Core.Attributes;
+using Tomblight.Game.Core.Saving;
 using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Tools.Playing;
 
@@ -7,10 +8,18 @@ namespace Tomblight.Tools.Torturing;
 /// <summary>One round of one way of mistreating a new game. The seed decides everything that happens in it.</summary>
 internal abstract class Ordeal(int seed) : IDisposable
 {
+    private float? _queueDelay;
+
     /// <summary>Seconds: about as long as the bot takes over the first tomb.</summary>
     protected const float LevelSeconds = 300f;
 
+    /// <summary>Seconds of game time, beyond the queue's delay, for which a moment may still be the one saved.</summary>
+    private const float Remembered = 2f;
+
     protected int Seed => seed;
+
+    /// <summary>Seconds of game time for which a queued write waits. Asked first while the game runs.</summary>
+    protected float QueueDelay => _queueDelay ??= (float)Game.Get<DatabaseConfig>().ProvidingDelay.TotalSeconds;
 
     protected HeadlessGame Game { get; } = new(new GameOptions { Seed = seed });
 
@@ -62,6 +71,36 @@ internal abstract class Ordeal(int seed) : IDisposable
 
     protected void Win(int levels = 1) =>
         Require(new Playthrough(levels, Story).Run(Game.World, () => Game.Step()), "The level could not be won.");
+
+    /// <summary>
+    /// The game must start in one of the moments of its last seconds. A start may move a part on, as when it pays a
+    /// quest whose goal was met or ends a craft whose time is up, to what the game never held: what it may not do is
+    /// take a part from any other moment, which would be a mix of two, or lose what the last seconds held.
+    /// </summary>
+    /// <param name="held">The moments by game time, the last one last.</param>
+    /// <param name="ever">Every moment held since the ordeal began.</param>
+    protected void RequireHeld(Moment begin, List<(float Time, Moment Moment)> held, IEnumerable<Moment> ever)
+    {
+        var since = held[^1].Time - QueueDelay - Remembered;
+        var recent = held.Where((moment, index) => moment.Time >= since || index == held.Count - 1
+                || held[index + 1].Time >= since).Select(moment => moment.Moment).ToList();
+        if (recent.Contains(begin))
+            return;
+
+        var values = ever.SelectMany(moment => moment.Parts).ToLookup(part => part.Key, part => part.Value);
+        var movedOn = recent.Find(moment =>
+            begin.DifferencesFrom(moment).All(part => !values[part].Contains(begin.Parts[part])));
+        if (movedOn is not null)
+        {
+            Story.WriteLine($"The start moved {string.Join(", ", begin.DifferencesFrom(movedOn))} on from a moment held.");
+            return;
+        }
+
+        var nearest = recent.MinBy(moment => begin.DifferencesFrom(moment).Count)!;
+        var wasHeld = ever.Contains(begin) ? " (it was held earlier)" : "";
+        Require(false, $"The game started in a moment that it did not hold in its last seconds{wasHeld}; " +
+            $"as saved / as held most like it:\n{string.Join('\n', begin.DifferencesFrom(nearest).Select(part => begin.Describe(part, nearest)))}");
+    }
 
     private sealed class OrdealException(string message) : Exception(message);
 }

@@ -17,6 +17,7 @@ internal sealed class TortureCommand : Command
         ["death"] = seed => new Setback(seed, dies: true),
         ["quit"] = seed => new Setback(seed, dies: false),
         ["disk"] = seed => new FullDisk(seed),
+        ["window"] = seed => new Window(seed),
     };
 
     private readonly Option<int> _seed = new("--seed") { DefaultValueFactory = _ => 1 };

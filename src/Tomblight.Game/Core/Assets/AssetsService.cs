@@ -12,13 +12,10 @@ public interface IAssetsService
 /// <summary>Routes each contract to the provider of its class.</summary>
 public sealed class AssetsService : IAssetsService
 {
-    private readonly HandlerTable<IAssetsProvider> _assetsProviders = new();
+    private readonly HandlerTable<IAssetsProvider> _assetsProviders;
 
-    public AssetsService(IEnumerable<IAssetsProvider> providers)
-    {
-        foreach (var provider in providers)
-            _assetsProviders.Add(provider.AssetsContractType, provider);
-    }
+    public AssetsService(IEnumerable<IAssetsProvider> providers) =>
+        _assetsProviders = new(providers, provider => provider.AssetsContractType, static _ => { });
 
     public IAssetsProvider? GetAssetsProvider(IAssetsContract contract) => _assetsProviders.Find(contract);
 

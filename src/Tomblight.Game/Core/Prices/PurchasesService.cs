@@ -13,24 +13,20 @@ public interface IPurchasesService
 /// <summary>Routes each price to the handler of its class.</summary>
 public sealed class PurchasesService : IPurchasesService
 {
-    private readonly HandlerTable<IPriceHandler> _priceHandlers = new();
+    private readonly HandlerTable<IPriceHandler> _priceHandlers;
 
-    public PurchasesService(IEnumerable<IPriceHandler> handlers)
-    {
-        foreach (var handler in handlers)
-        {
-            _priceHandlers.Add(handler.PriceType, handler);
-            handler.Initialize();
-        }
-    }
+    public PurchasesService(IEnumerable<IPriceHandler> handlers) =>
+        _priceHandlers = new(handlers, handler => handler.PriceType, handler => handler.Initialize());
 
     public IPriceHandler? GetPriceHandler(IPrice price) => _priceHandlers.Find(price);
 
     public IPriceStatus? GetPriceStatus(IPrice price) => GetPriceHandler(price)?.GetPriceStatus(price);
 
-    public Task<bool> CanPurchase(IPrice price) => GetPriceHandler(price)?.CanPurchase(price) ?? Task.FromResult(false);
+    public Task<bool> CanPurchase(IPrice price) =>
+        _priceHandlers.Ask(price, static (handler, price) => handler.CanPurchase(price));
 
-    public Task<bool> TryPurchase(IPrice price) => GetPriceHandler(price)?.TryPurchase(price) ?? Task.FromResult(false);
+    public Task<bool> TryPurchase(IPrice price) =>
+        _priceHandlers.Ask(price, static (handler, price) => handler.TryPurchase(price));
 }
 
 /// <summary>Registers the routing of prices.</summary>

@@ -13,26 +13,20 @@ public interface IRewardsService
 /// <summary>Routes each reward to the handler of its class.</summary>
 public sealed class RewardsService : IRewardsService
 {
-    private readonly HandlerTable<IRewardHandler> _rewardHandlers = new();
+    private readonly HandlerTable<IRewardHandler> _rewardHandlers;
 
-    public RewardsService(IEnumerable<IRewardHandler> handlers)
-    {
-        foreach (var handler in handlers)
-        {
-            _rewardHandlers.Add(handler.RewardType, handler);
-            handler.Initialize();
-        }
-    }
+    public RewardsService(IEnumerable<IRewardHandler> handlers) =>
+        _rewardHandlers = new(handlers, handler => handler.RewardType, handler => handler.Initialize());
 
     public IRewardHandler? GetRewardHandler(IReward reward) => _rewardHandlers.Find(reward);
 
     public IRewardStatus? GetRewardStatus(IReward reward) => GetRewardHandler(reward)?.GetRewardStatus(reward);
 
     public Task<bool> CanReceive(IReward reward) =>
-        GetRewardHandler(reward)?.CanReceive(reward) ?? Task.FromResult(false);
+        _rewardHandlers.Ask(reward, static (handler, reward) => handler.CanReceive(reward));
 
     public Task<bool> TryReceive(IReward reward) =>
-        GetRewardHandler(reward)?.TryReceive(reward) ?? Task.FromResult(false);
+        _rewardHandlers.Ask(reward, static (handler, reward) => handler.TryReceive(reward));
 }
 
 /// <summary>Registers the routing of rewards.</summary>

@@ -1,0 +1,145 @@
+using System.CommandLine;
+using Tomblight.Engine.Storage;
+using Tomblight.Game.Core.Saving;
+using Tomblight.Tools.Playing;
+
+namespace Tomblight.Tools.Torturing;
+
+/// <summary>
+/// The game that the kill ordeal kills: the bot plays on a folder of saves, and each moment that the game holds is
+/// told, a line each, on the standard output. When the chosen moment comes, the game says so and waits to be killed.
+/// </summary>
+internal sealed class SubjectCommand : Command
+{
+    public const string Called = "subject";
+
+    /// <summary>The files that a purchase writes at once.</summary>
+    private static readonly string[] Purchases = ["Upgrades", "Talents", "Crafts", "Merges"];
+
+    private readonly Option<DirectoryInfo> _data = new("--data") { Required = true };
+    private readonly Option<int> _seed = new("--seed");
+    private readonly Option<StopKind> _stop = new("--stop");
+
+    private readonly Option<float> _after = new("--after")
+    {
+        Description = "Seconds of play before the stop may come",
+    };
+
+    private readonly Option<int> _frames = new("--frames")
+    {
+        Description = "Frames between a purchase and the stop",
+        DefaultValueFactory = _ => 1,
+    };
+
+    public SubjectCommand()
+        : base(Called, "A game for the kill ordeal to kill")
+    {
+        Hidden = true;
+        Add(_data);
+        Add(_seed);
+        Add(_stop);
+        Add(_after);
+        Add(_frames);
+        SetAction(given => new Run(
+            given.GetRequiredValue(_data).FullName,
+            given.GetValue(_seed),
+            given.GetValue(_stop),
+            given.GetValue(_after),
+            given.GetValue(_frames)).Play());
+    }
+
+    /// <summary>Where the game stops to be killed.</summary>
+    public enum StopKind
+    {
+        /// <summary>At the end of a frame.</summary>
+        Frame,
+
+        /// <summary>Before a spare is written, its file being written already.</summary>
+        Spare,
+
+        /// <summary>Before a file is written in the frame in which another key's file was.</summary>
+        Batch,
+
+        /// <summary>Some frames after a purchase has written its file.</summary>
+        Purchase,
+    }
+
+    public static string KeyOf(string fileName) => fileName.Split('.')[0];
+
+    private sealed class Run(string data, int seed, StopKind stop, float after, int framesAfterPurchase)
+    {
+        private readonly DataFolder _folder = new(data);
+        private HeadlessGame? _game;
+
+        private Moment? _told;
+        private float _mayStopFrom = float.MaxValue;
+        private (int Frame, string Key) _lastWrite = (-1, "");
+        private int _stopAtFrame = int.MaxValue;
+
+        public int Play()
+        {
+            _game = new HeadlessGame(new GameOptions { Seed = seed, DataFolder = _folder, Log = Tell });
+            using (_game)
+            {
+                _game.Open();
+                _told = Moment.AsLoaded(_game);
+                Console.WriteLine($"begin {Clock.Time:0.000} {_told.ToLine()}");
+                _mayStopFrom = Clock.UnscaledTime + after;
+                _folder.Changing += Write;
+                _game.Stepping += EndOfFrame;
+                _game.Bot.PlayUntil(() => false, seconds: float.MaxValue / 2);
+            }
+
+            return 0;
+        }
+
+        private static void Tell(LogEntry entry)
+        {
+            if (entry.Level == LogLevel.Error)
+                Console.WriteLine($"error {entry.Message.ReplaceLineEndings(" ")}");
+        }
+
+        /// <summary>Raised before each frame, which is at the end of the one before.</summary>
+        private void EndOfFrame()
+        {
+            TellTheMoment();
+            if (stop == StopKind.Frame && Clock.UnscaledTime >= _mayStopFrom || Clock.Frame >= _stopAtFrame)
+                AwaitTheKill("at the end of a frame");
+        }
+
+        private void Write(string fileName)
+        {
+            TellTheMoment();
+            var (frame, key) = (Clock.Frame, KeyOf(fileName));
+            var isSecondOfBatch = _lastWrite.Frame == frame && _lastWrite.Key != key;
+            _lastWrite = (frame, key);
+            if (Clock.UnscaledTime < _mayStopFrom)
+                return;
+
+            if (stop == StopKind.Spare && fileName.EndsWith(DatabaseManager.SpareExtension, StringComparison.Ordinal))
+                AwaitTheKill($"before {fileName}");
+            if (stop == StopKind.Batch && isSecondOfBatch)
+                AwaitTheKill($"before {fileName}, in a frame that wrote others");
+            if (stop == StopKind.Purchase && _stopAtFrame == int.MaxValue && Purchases.Contains(key))
+                _stopAtFrame = frame + framesAfterPurchase;
+        }
+
+        private void TellTheMoment()
+        {
+            var now = Moment.Of(_game!);
+            if (now == _told)
+                return;
+
+            _told = now;
+            Console.WriteLine($"moment {Clock.Time:0.000} {now.ToLine()}");
+        }
+
+        /// <summary>Nothing more may happen to the saves: the game is to be killed where it stands.</summary>
+        private static void AwaitTheKill(string where)
+        {
+            Console.WriteLine($"stopped {where}");
+            Console.Out.Flush();
+            Thread.Sleep(Timeout.Infinite);
+        }
+    }
+}

@@ -1,0 +1,235 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Tomblight.Game.Core.Startup;
+
+namespace Tomblight.Tools.Torturing;
+
+/// <summary>
+/// The real program on a virtual screen, on the saves of the game so far: its window is resized, loses and regains
+/// the focus, is hidden and shown, and is at last destroyed from outside, as a desktop does. The program must outlive
+/// everything but the last, then end by itself with status 0 and leave saves that open without a complaint.
+/// </summary>
+internal sealed class Window(int seed) : Ordeal(seed)
+{
+    private const int Deeds = 12;
+    private const int Patience = 120;
+
+    protected override void Inflict()
+    {
+        PlayForUpTo(LevelSeconds / 2f);
+        Game.Quit();
+        var home = Directory.CreateTempSubdirectory("tomblight-home-");
+        try
+        {
+            var saves = Directory.CreateDirectory(Path.Combine(home.FullName, Launch.Title)).FullName;
+            foreach (var (name, bytes) in Game.ReadFiles())
+                File.WriteAllBytes(Path.Combine(saves, name), bytes);
+
+            using (var screen = VirtualScreen.Open())
+                Mistreat(screen, home.FullName);
+
+            var files = Directory.GetFiles(saves).ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes);
+            Game.OpenOn(files);
+            Game.RunUntil(() => Senses.Level is { IsInitialized: true }, what: "a tomb is open on the program's saves");
+            Require(Game.Errors is [], $"The program's saves opened with errors: {string.Join('\n', Game.Errors.Take(2))}");
+        }
+        finally
+        {
+            home.Delete(recursive: true);
+        }
+
+        Win();
+    }
+
+    private void Mistreat(VirtualScreen screen, string home)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            Environment = { ["DISPLAY"] = screen.Name, ["XDG_DATA_HOME"] = home },
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tomblight.Desktop.dll"));
+        using var program = Process.Start(start)!;
+        var said = new List<string>();
+        program.OutputDataReceived += (_, line) => Keep(said, line.Data);
+        program.ErrorDataReceived += (_, line) => Keep(said, line.Data);
+        program.BeginOutputReadLine();
+        program.BeginErrorReadLine();
+        try
+        {
+            var window = AwaitWindow(screen, program, said);
+            for (var deed = 0; deed < Deeds; deed++)
+            {
+                Thread.Sleep(200 + Chance.Next(1500));
+                Require(!program.HasExited, $"The program ended by itself:\n{Tail(said)}");
+                Story.WriteLine(Meddle(screen, window));
+            }
+
+            var kills = Chance.Next(2) == 0;
+            Story.WriteLine(kills ? "Killed its client" : "Destroyed its window");
+            if (kills)
+                screen.Tool("windowkill", window);
+            else
+                screen.Destroy(ulong.Parse(window));
+            Require(program.WaitForExit(TimeSpan.FromSeconds(Patience)), "The program did not end.");
+            program.WaitForExit();
+            Require(program.ExitCode == 0, $"The program ended with status {program.ExitCode}:\n{Tail(said)}");
+            var errors = said.Where(line => line.StartsWith("error", StringComparison.Ordinal) || line.Contains("X Error"));
+            Require(!errors.Any(), $"The program said:\n{string.Join('\n', errors.Take(3))}");
+        }
+        finally
+        {
+            if (!program.HasExited)
+                program.Kill();
+        }
+    }
+
+    private string Meddle(VirtualScreen screen, string window)
+    {
+        switch (Chance.Next(4))
+        {
+            case 0:
+                var (width, height) = (160 + Chance.Next(1100), 160 + Chance.Next(860));
+                screen.Tool("windowsize", "--sync", window, $"{width}", $"{height}");
+                return $"Resized it to {width}x{height}";
+            case 1:
+                screen.Tool("windowfocus", $"{screen.Root}");
+                Thread.Sleep(Chance.Next(800));
+                screen.Tool("windowfocus", window);
+                return "Took the focus away and gave it back";
+            case 2:
+                screen.Tool("windowunmap", "--sync", window);
+                Thread.Sleep(Chance.Next(1500));
+                screen.Tool("windowmap", "--sync", window);
+                return "Hid it and showed it again";
+            default:
+                screen.Tool("mousemove", "--window", window, $"{Chance.Next(400)}", $"{Chance.Next(600)}", "click", "1");
+                return "Clicked in it";
+        }
+    }
+
+    /// <summary>The program's window, once it shows.</summary>
+    private static string AwaitWindow(VirtualScreen screen, Process program, List<string> said)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < TimeSpan.FromSeconds(Patience))
+        {
+            Require(!program.HasExited, $"The program ended before its window showed:\n{Tail(said)}");
+            if (screen.Tool("search", "--onlyvisible", "--name", "^Tomblight$") is { Length: > 0 } found)
+            {
+                // The loading screen is shown at once; the tomb is behind it a little later.
+                Thread.Sleep(3000);
+                return found.Split('\n')[0];
+            }
+
+            Thread.Sleep(200);
+        }
+
+        throw new TimeoutException($"The program's window did not show within {Patience} s:\n{Tail(said)}");
+    }
+
+    private static void Keep(List<string> said, string? line)
+    {
+        if (line is not null)
+        {
+            lock (said)
+                said.Add(line);
+        }
+    }
+
+    private static string Tail(List<string> said)
+    {
+        lock (said)
+            return string.Join('\n', said.TakeLast(5));
+    }
+
+    /// <summary>A screen in memory, or the one that this program was given.</summary>
+    private sealed class VirtualScreen : IDisposable
+    {
+        private readonly Process? _server;
+
+        private VirtualScreen(string name, Process? server) => (Name, _server) = (name, server);
+
+        public string Name { get; }
+
+        /// <summary>The screen's own window, which takes the focus from the program's.</summary>
+        public ulong Root
+        {
+            get
+            {
+                var display = XOpenDisplay(Name);
+                var root = XDefaultRootWindow(display);
+                XCloseDisplay(display);
+                return root;
+            }
+        }
+
+        public static VirtualScreen Open()
+        {
+            if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } given)
+                return new(given, null);
+
+            var start = new ProcessStartInfo("Xvfb")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (var argument in (string[])["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+                start.ArgumentList.Add(argument);
+            var server = Process.Start(start)!;
+            server.BeginErrorReadLine();
+            var number = server.StandardOutput.ReadLine()
+                ?? throw new InvalidOperationException("The virtual screen did not start.");
+            return new($":{number.Trim()}", server);
+        }
+
+        /// <summary>Runs the window tool on this screen, and returns what it printed.</summary>
+        public string Tool(params string[] arguments)
+        {
+            var start = new ProcessStartInfo("xdotool")
+            {
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+                Environment = { ["DISPLAY"] = Name },
+            };
+            arguments.ToList().ForEach(start.ArgumentList.Add);
+            using var tool = Process.Start(start)!;
+            var printed = tool.StandardOutput.ReadToEnd();
+            tool.WaitForExit();
+            return printed.Trim();
+        }
+
+        /// <summary>Destroys a window from another client, as a desktop may do to one that it gives up on.</summary>
+        public void Destroy(ulong window)
+        {
+            var display = XOpenDisplay(Name);
+            XDestroyWindow(display, window);
+            XCloseDisplay(display);
+        }
+
+        public void Dispose()
+        {
+            if (_server is null)
+                return;
+
+            _server.Kill();
+            _server.WaitForExit();
+            _server.Dispose();
+        }
+
+        [DllImport("libX11.so.6")]
+        private static extern nint XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+        [DllImport("libX11.so.6")]
+        private static extern int XDestroyWindow(nint display, ulong window);
+
+        [DllImport("libX11.so.6")]
+        private static extern int XCloseDisplay(nint display);
+
+        [DllImport("libX11.so.6")]
+        private static extern ulong XDefaultRootWindow(nint display);
+    }
+}
