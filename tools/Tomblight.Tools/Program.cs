@@ -9,6 +9,7 @@ var commands = new RootCommand("Tools for Tomblight's developers.")
 {
     new CheckCommand(),
     new ShowCommand(),
+    new LayoutCommand(),
     new PlayCommand(),
     new SoakCommand(),
     new TortureCommand(),

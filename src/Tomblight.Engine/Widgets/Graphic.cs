@@ -15,6 +15,9 @@ public abstract class Graphic : Widget
     /// <summary>Whether hit queries report it, however transparent it is.</summary>
     public bool Hittable { get => _hittable; set => _hittable = value; }
 
+    /// <summary>What it paints, in its own space; null when it paints nothing.</summary>
+    internal virtual Rect? PaintedArea => Rect.Rect;
+
     internal abstract void Paint(Brush brush);
 
     protected override void OnEnabled()

@@ -21,6 +21,26 @@ public sealed class Image() : Graphic(hittable: true)
     /// <summary>The part that is shown, from 0 to 1.</summary>
     public float FillAmount { get => _fillAmount; set => _fillAmount = value > 0f ? MathF.Min(value, 1f) : 0f; }
 
+    internal override Rect? PaintedArea
+    {
+        get
+        {
+            var area = Rect.Rect;
+            if (Color.A <= 0f || _fillAmount <= 0f || area.Width <= 0f || area.Height <= 0f)
+                return null;
+
+            if (_keepAspect && _sprite is { IsSliced: false })
+                area = _sprite.FitInside(area);
+            if (_fillAmount >= 1f || _fill == ImageFill.Clockwise)
+                return area;
+
+            var axis = _fill is ImageFill.Rightward or ImageFill.Leftward ? 0 : 1;
+            var size = area.Size.WithElement(axis, area.Size[axis] * _fillAmount);
+            return _fill is ImageFill.Rightward or ImageFill.Upward ? area with { Size = size }
+                : new Rect(area.Max - size, size);
+        }
+    }
+
     internal override void Paint(Brush brush)
     {
         var area = Rect.Rect;

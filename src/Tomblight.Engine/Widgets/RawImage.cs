@@ -10,6 +10,8 @@ public sealed class RawImage() : Graphic(hittable: true)
 
     public Texture? Texture { get => _texture; set => _texture = value; }
 
+    internal override Rect? PaintedArea => _texture is null ? null : Rect.Rect;
+
     internal override void Paint(Brush brush)
     {
         if (_texture is not null)

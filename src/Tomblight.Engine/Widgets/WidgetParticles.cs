@@ -18,6 +18,9 @@ public sealed class WidgetParticles() : Graphic(hittable: false)
 
     private readonly MeshBuilder _quads = new();
 
+    /// <summary>Sparks come and go, and are nothing to read or to be hidden by.</summary>
+    internal override Rect? PaintedArea => null;
+
     internal override void Paint(Brush brush)
     {
         if (_emitter.ParticleCount == 0 || !Matrix4x4.Invert(Transform.Matrix, out var toLocal))

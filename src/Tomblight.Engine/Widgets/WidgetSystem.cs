@@ -22,6 +22,18 @@ public sealed class WidgetSystem : WorldSystem
         hits.Reverse();
     }
 
+    /// <summary>
+    /// Replaces the contents of <paramref name="seen"/> with every graphic that is drawn, back to front, as the
+    /// painter would draw it now: hidden canvases, faded groups and clear colours are left out.
+    /// </summary>
+    public void Survey(List<SeenWidget> seen)
+    {
+        seen.Clear();
+        var everywhere = new Rect(new Vector2(float.MinValue / 4f), new Vector2(float.MaxValue / 2f));
+        foreach (var canvas in BackToFront())
+            Survey(canvas.Transform, canvas.Projection, 1f, everywhere, seen);
+    }
+
     internal void Add(Canvas canvas) => _canvases.Add(canvas);
 
     internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
@@ -65,6 +77,44 @@ public sealed class WidgetSystem : WorldSystem
             if (Canvas.Continues(child))
                 Collect(child, projection, point, hits);
         }
+    }
+
+    private static void Survey(Transform node, in CanvasProjection projection, float alpha, Rect clip, List<SeenWidget> seen)
+    {
+        var rect = WidgetRect.Of(node);
+        alpha *= rect?.Group?.Alpha ?? 1f;
+        if (alpha <= 0f)
+            return;
+
+        if (rect is { Graphic: not null } or { Mask: not null })
+        {
+            var toScreen = projection.Flatten(node);
+            if (toScreen.GetDeterminant() == 0f)
+                return;
+
+            if (rect.Graphic is { } graphic && graphic.Color.A * alpha > 0f && graphic.PaintedArea is { } area)
+            {
+                var frame = OnScreen(rect.Rect, toScreen);
+                seen.Add(new SeenWidget(graphic, seen.Count, OnScreen(area, toScreen), frame, clip, graphic.Color.A * alpha));
+            }
+
+            if (rect.Mask is not null)
+                clip = clip.Intersect(OnScreen(rect.Rect, toScreen));
+        }
+
+        foreach (var child in node.Children)
+        {
+            if (Canvas.Continues(child))
+                Survey(child, projection, alpha, clip, seen);
+        }
+    }
+
+    private static Rect OnScreen(Rect area, Matrix3x2 toScreen)
+    {
+        var (a, b) = (Vector2.Transform(area.Min, toScreen), Vector2.Transform(area.Max, toScreen));
+        var (c, d) = (Vector2.Transform(new Vector2(area.Min.X, area.Max.Y), toScreen),
+            Vector2.Transform(new Vector2(area.Max.X, area.Min.Y), toScreen));
+        return Rect.Between(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 
     private void FollowCameras()

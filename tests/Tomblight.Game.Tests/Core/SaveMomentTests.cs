@@ -2,6 +2,7 @@ using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tomblight.Game.Economy.Crafting;
+using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Levels;
 using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Tests.Economy;
@@ -289,6 +290,24 @@ public sealed class SaveMomentTests
         var levels = game.Get<LevelsManager>();
         Assert.Equal((tomb, 2), (levels.GetCurrentLevelData().Name, levels.TotalLevel));
         Assert.Equal(QuestsOf(game, game.Get<LevelsManager>().GetCurrentLevelData().QuestSequence), QuestsNow(game));
+    }
+
+    [Fact]
+    public void Level_ups_lost_with_their_spare_are_drawn_afresh_and_the_experience_of_the_run_stays()
+    {
+        using var game = TombPlay.Enter();
+        game.Give(Constants.ExpItemId, 1);
+        game.Run(1f);
+        var level = game.Get<GachaManager>().GetGachaLevel(out var progress);
+        game.Quit();
+        game.DataFolder.Delete("Gacha.database");
+        game.DataFolder.Delete("Gacha.database.spare");
+
+        game.Open();
+        game.WaitForLevel();
+
+        Assert.Equal(1, Owned(game, Constants.ExpItemId));
+        Assert.Equal((level, progress), (game.Get<GachaManager>().GetGachaLevel(out var now), now));
     }
 
     private static IEnumerable<string> Text(Dictionary<string, byte[]> files) =>

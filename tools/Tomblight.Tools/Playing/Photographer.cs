@@ -2,12 +2,21 @@ using System.Text.RegularExpressions;
 using Tomblight.Desktop.Windowing;
 using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Core.Startup;
+using Tomblight.Game.Meta.Levels;
+using Tomblight.Tools.Showing;
 
 namespace Tomblight.Tools.Playing;
 
-/// <summary>Steps a game in the window, and saves a picture of each quest, hint, spoken line and new screen.</summary>
-internal sealed class Photographer(WindowHost host, DirectoryInfo folder)
+/// <summary>
+/// Steps a game in the window, and saves a picture of each quest, hint, spoken line and new screen. Given a report, it
+/// also pictures the tomb now and then, watches the layout all along, and reports with each picture the faults in it
+/// that have lasted long enough to be read, as a panel that slides in is no fault while it slides.
+/// </summary>
+internal sealed class Photographer(WindowHost host, DirectoryInfo folder, LayoutReport? report = null)
 {
+    /// <summary>Seconds of game time between two pictures of the tomb, for a report.</summary>
+    private const float TombInterval = 20f;
+
     /// <summary>Seconds that a screen takes to come in.</summary>
     private const float ScreenDelay = 0.6f;
 
@@ -20,12 +29,16 @@ internal sealed class Photographer(WindowHost host, DirectoryInfo folder)
     /// <summary>Drawing is the slow part, so the window shows only one frame in so many.</summary>
     private const int FramesPerDrawing = 20;
 
+    private const int FramesBetweenLooks = 6;
+
     private readonly Senses _senses = new(host.World);
     private readonly HashSet<object> _seen = new(ReferenceEqualityComparer.Instance);
     private readonly PriorityQueue<string, float> _due = new();
+    private readonly LayoutWatch _watch = new(looksToLast: 5);
     private int _frame;
     private int _pictures;
     private bool _wasTyping;
+    private float _nextTomb = TombInterval;
 
     public void Step()
     {
@@ -35,6 +48,9 @@ internal sealed class Photographer(WindowHost host, DirectoryInfo folder)
         List<string> subjects = [];
         while (_due.TryPeek(out _, out var time) && time <= Clock.UnscaledTime + (subjects is [] ? 0f : SameMoment))
             subjects.Add(_due.Dequeue());
+
+        if (report is not null && _frame % FramesBetweenLooks == 0)
+            _watch.Look(host.World);
 
         if (subjects is not [])
             Save(string.Join(' ', subjects));
@@ -55,16 +71,28 @@ internal sealed class Photographer(WindowHost host, DirectoryInfo folder)
         if (_senses.Highlighted is { } control && _seen.Add(control))
             _due.Enqueue($"hint {control.Object.Name}", Clock.UnscaledTime + ScreenDelay);
 
+        if (report is not null && _senses.Explorer is not null && Clock.Time >= _nextTomb)
+        {
+            _due.Enqueue($"tomb {_senses.Get<LevelsManager>().GetCurrentLevelData()?.Name}", Clock.UnscaledTime);
+            _nextTomb = Clock.Time + TombInterval;
+        }
+
         var isTyping = _senses.Dialog is { TextView.IsPlaying: true };
         if (_wasTyping && !isTyping)
             _due.Enqueue("dialog", Clock.UnscaledTime);
         _wasTyping = isTyping;
     }
 
-    private void Save(string subject)
+    /// <summary>Saves a picture of what is on the screen now, and checks it if there is a report.</summary>
+    public void Save(string subject)
     {
         folder.Create();
-        var name = Regex.Replace(subject, "[^A-Za-z0-9]+", "-");
-        host.Capture().Save(Path.Combine(folder.FullName, $"{++_pictures:000}-{name}.png"));
+        var name = $"{++_pictures:000}-{Regex.Replace(subject, "[^A-Za-z0-9]+", "-")}.png";
+        host.Capture().Save(Path.Combine(folder.FullName, name));
+        if (report is null)
+            return;
+
+        _watch.Look(host.World);
+        report.Note(name, _watch.Standing);
     }
 }

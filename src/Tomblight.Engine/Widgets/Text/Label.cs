@@ -8,6 +8,11 @@ public sealed class Label() : Graphic(hittable: false)
     private const float SmallestShrink = 0.5f;
     private const float ShrinkStep = 0.95f;
 
+    /// <summary>How far letters reach above and below their baseline, in font sizes: ascenders and descenders.</summary>
+    private const float InkAbove = 0.75f;
+
+    private const float InkBelow = 0.21f;
+
     [Authored, Shorthand] private string _text = "";
     [Authored] private float _size = 40f;
     [Authored] private FontWeight _weight;
@@ -79,6 +84,32 @@ public sealed class Label() : Graphic(hittable: false)
                 _block.Read(_text, _size, Typeface.Of(_weight));
             _isRead = true;
             return _block;
+        }
+    }
+
+    /// <summary>The bounds of the letters that show, as they are set for the rectangle's present size.</summary>
+    internal override Rect? PaintedArea
+    {
+        get
+        {
+            if (_sizeWhenSet != Rect.Size)
+                SetToFit(Rect.Size);
+
+            var origin = Rect.Rect.Min + Rect.Size * _align.Fraction;
+            Rect? ink = null;
+            foreach (ref readonly var letter in Block.Letters[..Math.Clamp(VisibleCharacters, 0, CharacterCount)])
+            {
+                var isBlank = letter.SpriteName is null && char.IsWhiteSpace(letter.Character);
+                if (isBlank || letter.Alpha * (letter.Color?.A ?? 1f) <= 0f)
+                    continue;
+
+                var width = letter.SpriteName is null ? Typeface.Of(_weight).Advance(letter.Character) : Letter.SpriteWidth;
+                var low = letter.Position - new Vector2(0f, InkBelow * letter.Size);
+                var box = new Rect(origin + low * _scale, new Vector2(width, InkAbove + InkBelow) * letter.Size * _scale);
+                ink = ink?.Union(box) ?? box;
+            }
+
+            return ink;
         }
     }
 

@@ -25,10 +25,12 @@ public sealed class GachaManager(
     public void Initialize()
     {
         upgradeManager.OnMerged += HandleLevelUpdate;
+        // Without a save the pools are built afresh, but the experience stays: it is kept with the inventories, and a
+        // lost file of pools must not take this run's levels with it.
         if (databaseManager.TryLoad<List<GachaPool>>(gachaConfig.DatabaseKey, out var saved))
             _activePools = saved;
         else
-            Reset();
+            BuildPools();
     }
 
     public void Dispose() => upgradeManager.OnMerged -= HandleLevelUpdate;
@@ -39,6 +41,11 @@ public sealed class GachaManager(
         if (Currency > 0)
             inventoriesManager.RemoveItem(Constants.BaseInventoryId, gachaConfig.GachaCurrencyId, Currency);
 
+        BuildPools();
+    }
+
+    private void BuildPools()
+    {
         var level = levelsManager.GetCurrentLevelData();
         _activePools = [.. level.Pools.Append(level.RelatedPool).Select(Build)];
         UpdatePools();

@@ -1,6 +1,7 @@
 using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Text;
+using Tomblight.Game.Ui.Framework.WorldSpace;
 
 namespace Tomblight.Game.Ui.Hud.PopUpTexts;
 
@@ -39,13 +40,18 @@ public sealed class PopUpTextView : UiElement
 
     [Authored] private float _endScaleFactor = 1f;
 
+    /// <summary>On the text, whose place on the screen, as it grows and rises, later numbers keep clear of.</summary>
+    [Authored] private KeptClear _kept = null!;
+
     private UiManager _uiManager = null!;
+    private ClearancesManager _clearances = null!;
     private PopUpTextType _popUpType;
     private Vector3 _worldPosition;
 
     private Transform TextTransform => _value.Transform;
 
-    public void Construct(UiManager uiManager) => _uiManager = uiManager;
+    public void Construct(UiManager uiManager, ClearancesManager clearances) =>
+        (_uiManager, _clearances) = (uiManager, clearances);
 
     public void Initialize(string amount, Vector3 place, Camera camera, float scaleFactor, PopUpTextType popUpType)
     {
@@ -83,7 +89,6 @@ public sealed class PopUpTextView : UiElement
     /// </summary>
     private IEnumerable<Wait> Showing(Camera camera, float scaleFactor)
     {
-        PlaceOnScreen(camera);
         var start = _popUpScale * scaleFactor * (_popUpType == PopUpTextType.CriticalDamage ? CritScaleFactor : 1f);
         var end = _endScaleFactor * scaleFactor;
         var (scaling, fading) = (new Motion(_scaleUpDuration), new Motion(FadeDurationOf(_popUpType)));
@@ -91,6 +96,7 @@ public sealed class PopUpTextView : UiElement
         var rising = new Motion(_popUpType == PopUpTextType.CriticalDamage ? -1f : RiseDuration);
         var lingered = 0f;
         _canvasGroup.Alpha = 1f;
+        PlaceOnScreen(camera);
         while (true)
         {
             var isLingering = false;
@@ -137,11 +143,14 @@ public sealed class PopUpTextView : UiElement
     private static float FadeDurationOf(PopUpTextType type) =>
         type == PopUpTextType.MoneyPopUp ? MoneyFadeDuration : FadeDuration;
 
-    // The layers lie on a screen canvas, where a position is a point of the screen.
+    // The layers lie on a screen canvas, where a position is a point of the screen. A number that would fall under
+    // the HUD or on an earlier number moves the least it can, so that each can be read.
     private void PlaceOnScreen(Camera camera)
     {
         var seen = camera.WorldToViewport(_worldPosition);
         Transform.Position = new Vector3(new Vector2(seen.X, seen.Y) * Screen.Size, 0f);
+        if (_kept.ScreenArea is { } area)
+            Transform.Position += new Vector3(_clearances.WayOut(area, _kept), 0f);
     }
 
     private void Flare(float share) => _value.OutlineColor = Color.Lerp(Color.Black, _value.Color, share);

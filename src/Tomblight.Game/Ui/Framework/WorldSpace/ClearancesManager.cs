@@ -1,0 +1,102 @@
+using Tomblight.Engine.Rendering;
+
+namespace Tomblight.Game.Ui.Framework.WorldSpace;
+
+/// <summary>
+/// Knows what labels over the tomb must keep clear of, and finds each label the shortest way out from under it.
+/// </summary>
+public sealed class ClearancesManager
+{
+    /// <summary>Logical pixels kept free along the edges of the screen.</summary>
+    private const float ScreenMargin = 8f;
+
+    /// <summary>Pushes upon pushes: enough to get out of a corner between two panels and the edge.</summary>
+    private const int MostPushes = 3;
+
+    private readonly List<KeptClear> _kept = [];
+    private readonly List<Rect> _areas = [];
+    private readonly List<Vector2> _tried = [];
+
+    public void Add(KeptClear kept) => _kept.Add(kept);
+
+    public void Remove(KeptClear kept) => _kept.Remove(kept);
+
+    /// <summary>
+    /// The shortest move on the screen, in logical pixels, that takes the area inside the screen and out from under
+    /// everything kept clear; when there is none, the move that takes it inside the screen.
+    /// </summary>
+    /// <param name="number">The damage number that is placed, which avoids only the numbers that came before it.</param>
+    public Vector2 WayOut(Rect area, KeptClear? number = null)
+    {
+        _areas.Clear();
+        var isEarlier = true;
+        foreach (var kept in _kept)
+        {
+            isEarlier &= kept != number;
+            var isAvoided = number is null ? !kept.IsNumber : !kept.NumbersPass && (!kept.IsNumber || isEarlier);
+            if (isAvoided && kept.ScreenArea is { } taken)
+                _areas.Add(taken);
+        }
+
+        var inside = IntoScreen(area);
+        _tried.Clear();
+        _tried.Add(inside);
+        for (int push = 0, from = 0; push < MostPushes; push++)
+        {
+            var to = _tried.Count;
+            for (var i = from; i < to; i++)
+                AddPushesOut(area, _tried[i]);
+            from = to;
+        }
+
+        var best = (Vector2?)null;
+        foreach (var move in _tried)
+        {
+            if (IsFree(Moved(area, move)) && (best is not { } shortest || move.LengthSquared() < shortest.LengthSquared()))
+                best = move;
+        }
+
+        return best ?? inside;
+    }
+
+    private static Rect Moved(Rect area, Vector2 move) => area with { Min = area.Min + move };
+
+    private static Vector2 IntoScreen(Rect area)
+    {
+        var (low, high) = (new Vector2(ScreenMargin), Screen.Size - new Vector2(ScreenMargin));
+        var move = Vector2.Max(low - area.Min, Vector2.Zero) + Vector2.Min(high - area.Max, Vector2.Zero);
+
+        // Wider than the screen, it is best centred.
+        return new Vector2(
+            area.Width > high.X - low.X ? Screen.Width / 2f - area.Center.X : move.X,
+            area.Height > high.Y - low.Y ? Screen.Height / 2f - area.Center.Y : move.Y);
+    }
+
+    private void AddPushesOut(Rect area, Vector2 move)
+    {
+        var moved = Moved(area, move);
+        foreach (var taken in _areas)
+        {
+            if (!Overlap(moved, taken))
+                continue;
+
+            _tried.Add(move + new Vector2(taken.Min.X - moved.Max.X, 0f));
+            _tried.Add(move + new Vector2(taken.Max.X - moved.Min.X, 0f));
+            _tried.Add(move + new Vector2(0f, taken.Min.Y - moved.Max.Y));
+            _tried.Add(move + new Vector2(0f, taken.Max.Y - moved.Min.Y));
+        }
+    }
+
+    private bool IsFree(Rect area)
+    {
+        var isInside = area.Min.X >= ScreenMargin - 0.5f && area.Min.Y >= ScreenMargin - 0.5f
+            && area.Max.X <= Screen.Width - ScreenMargin + 0.5f && area.Max.Y <= Screen.Height - ScreenMargin + 0.5f;
+        return isInside && !_areas.Exists(taken => Overlap(area, taken));
+    }
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.Min.X < b.Max.X - 0.5f && b.Min.X < a.Max.X - 0.5f && a.Min.Y < b.Max.Y - 0.5f && b.Min.Y < a.Max.Y - 0.5f;
+}
+
+/// <summary>Registers what labels over the tomb keep clear of.</summary>
+public sealed class ClearancesManagerInstaller : Installer<ClearancesManager>;

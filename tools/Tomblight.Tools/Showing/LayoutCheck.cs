@@ -1,0 +1,211 @@
+using Tomblight.Engine.Rendering;
+using Tomblight.Engine.Widgets;
+using Tomblight.Engine.Widgets.Controls;
+using Tomblight.Engine.Widgets.Text;
+using Tomblight.Game.Core.Startup;
+using Tomblight.Game.Gameplay.Units;
+using Tomblight.Game.Gameplay.Units.Steering;
+using Tomblight.Game.Meta.Tutorials;
+using Tomblight.Game.Ui.Currency;
+using Tomblight.Game.Ui.Framework;
+using Tomblight.Game.Ui.Hud.PopUpTexts;
+using Tomblight.Tools.Playing;
+
+namespace Tomblight.Tools.Showing;
+
+/// <summary>
+/// Reads what the widgets draw this frame and finds text that a player cannot read whole: text that a later widget
+/// covers, and text cut by its mask, by the panel that it lies on or by the edge of the screen. A screen that starts
+/// with a backdrop over the whole screen is meant to lie over what was drawn before it, so that is not looked at; a
+/// tutorial's hint, the stick under the finger and the coins that fly to the purse pass over everything on purpose.
+/// Labels over the tomb and damage numbers stand in the tomb: among them, the nearer is in front, as in the world
+/// itself. But the HUD must not hide them, nor the edge of the screen cut a sign that is there to be read, and damage
+/// numbers must not pile up on each other; a number for a hit at the edge may be cut, as the world is. Nor may a sign over the tomb hide the explorer.
+/// </summary>
+public static class LayoutCheck
+{
+    /// <summary>Logical pixels that two widgets may share, or that text may stick out, before a player notices.</summary>
+    private const float Slack = 3f;
+
+    /// <summary>Fainter than this, a widget neither hides text nor needs to be read: it is coming or going.</summary>
+    private const float FaintestSeen = 0.3f;
+
+    /// <summary>How much of the explorer a sign may hide: the brim of his hat, say.</summary>
+    private const float MostOfExplorerHidden = 0.2f;
+
+    /// <summary>A sign fainter than this is a glow that the explorer shows through.</summary>
+    private const float SolidSign = 0.8f;
+
+    /// <summary>How much of the screen a backdrop must cover to hide what lies under it.</summary>
+    private const float WholeScreen = 0.98f;
+
+    private static readonly Rect ScreenArea = new(Vector2.Zero, Screen.Size);
+
+    /// <summary>What is wrong on the screen now, one line for each pair of widgets.</summary>
+    public static List<string> Faults(World world)
+    {
+        List<SeenWidget> seen = [];
+        world.System<WidgetSystem>().Survey(seen);
+        var bottom = seen.FindLastIndex(IsBackdrop);
+        var shown = seen[Math.Max(bottom, 0)..].Where(widget => widget.Alpha >= FaintestSeen).ToList();
+        var byObject = shown.ToDictionary(widget => (object)widget.Graphic.Object, ReferenceEqualityComparer.Instance);
+
+        List<string> faults = [];
+        for (var i = 0; i < shown.Count; i++)
+        {
+            if (shown[i] is not { Graphic: Label label } text || text.Visible.Width <= 0f || text.Visible.Height <= 0f)
+                continue;
+
+            var over = shown.Skip(i + 1).Where(later => Covers(later, text)).ToList();
+            if (over.Exists(later => IsKeptUnder(later, text)))
+                continue;
+
+            faults.AddRange(over.Select(later => $"{Name(later.Graphic)} covers the text \"{label.Text}\" of {Name(label)}"));
+            if (CutBy(text) is { } cut)
+                faults.Add($"the text \"{label.Text}\" of {Name(label)} is cut by {cut}");
+            else if (PanelOf(text, byObject) is { } panel && Sticks(text.Visible, panel.Visible))
+                faults.Add($"the text \"{label.Text}\" of {Name(label)} sticks out of its panel {Name(panel.Graphic)}");
+        }
+
+        if (ExplorerOnScreen(world) is { } explorer)
+        {
+            faults.AddRange(shown.Where(sign => Hides(sign, explorer.Area, explorer.Unit.Transform))
+                .Select(sign => $"{Name(sign.Graphic)} hides the explorer"));
+        }
+
+        return faults;
+    }
+
+    /// <summary>The bounds on the screen of the explorer's body, while he is in a tomb and seen.</summary>
+    private static (Rect Area, Unit Unit)? ExplorerOnScreen(World world)
+    {
+        var senses = new Senses(world);
+        if (!world.System<Launch>().IsDone || senses is not { Explorer: { } explorer, Camera: { } camera } || explorer.Transform.FindDescendant("Model") is not { } body)
+            return null;
+
+        var bounds = Studio.BoundsOf(body.GetAllInChildren<MeshRenderer>());
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3(
+                (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
+                (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            var seen = camera.WorldToViewport(point);
+            if (seen.Z <= 0f)
+                return null;
+
+            (min, max) = (Vector2.Min(min, seen.XY * Screen.Size), Vector2.Max(max, seen.XY * Screen.Size));
+        }
+
+        return (Rect.Between(min, max), explorer);
+    }
+
+    private static bool Hides(SeenWidget sign, Rect explorer, Transform body)
+    {
+        var hidden = sign.Visible.Intersect(explorer);
+        return sign.Graphic.Rect.Canvas is { Kind: CanvasKind.World } && sign is { Graphic: Image, Alpha: >= SolidSign }
+            && !sign.Graphic.Transform.IsWithin(body) && Area(hidden) > MostOfExplorerHidden * Area(explorer);
+    }
+
+    private static bool IsBackdrop(SeenWidget widget) =>
+        widget.Graphic is Image && widget.Alpha >= 0.5f
+        && Area(widget.Visible.Intersect(ScreenArea)) >= WholeScreen * Area(ScreenArea);
+
+    private static float Area(Rect rect) => rect.Width * rect.Height;
+
+    private static bool Covers(SeenWidget later, SeenWidget text)
+    {
+        var shared = later.Visible.Intersect(text.Visible);
+        return (later.Graphic is Label || later.Graphic.Hittable)
+            && shared.Width > Slack && shared.Height > Slack && !later.Graphic.Transform.IsWithin(text.Graphic.Transform)
+            && !IsMeantToLieOver(later.Graphic, text.Graphic);
+    }
+
+    /// <summary>
+    /// A screen may keep a text wholly under one of its own widgets until it is wanted, as a sold offer's word waits
+    /// under the offer. Only a text that shows in part, or that another screen buries, is lost to the player.
+    /// </summary>
+    private static bool IsKeptUnder(SeenWidget later, SeenWidget text) =>
+        later.Visible.Intersect(text.Visible) is var shared && shared.Width >= text.Visible.Width - Slack && shared.Height >= text.Visible.Height - Slack
+        && ScreenOf(later.Graphic) is { } screen && screen == ScreenOf(text.Graphic);
+
+    /// <summary>The outermost element of the interface that holds the graphic: its screen, with all that lies in it.</summary>
+    private static UiElement? ScreenOf(Graphic graphic)
+    {
+        UiElement? outermost = null;
+        for (var element = graphic.GetInParents<UiElement>(); element is not null;
+            element = element.Transform.Parent?.Object.GetInParents<UiElement>())
+        {
+            outermost = element;
+        }
+
+        return outermost;
+    }
+
+    private static bool IsMeantToLieOver(Graphic above, Graphic below) =>
+        above.GetInParents<FlyingMoneyIcon>() is not null || above.GetInParents<CurrencyAnimation>() is not null
+        || above.GetInParents<Joystick>() is not null
+        || HintOf(above) is { } hint && !below.Transform.IsWithin(hint)
+        || IsInTomb(above) && IsInTomb(below) && !(IsDamage(above) && IsDamage(below));
+
+    /// <summary>The part of a tutorial's hint that holds the graphic, as the hint's anchor may be the control itself.</summary>
+    private static Transform? HintOf(Graphic graphic)
+    {
+        var anchor = graphic.GetInParents<TutorialStepAnchor>()?.Transform;
+        var part = graphic.Transform;
+        while (part is not null && part.Parent != anchor)
+            part = part.Parent;
+        return anchor is null ? null : part;
+    }
+
+    private static bool IsInTomb(Graphic graphic) => graphic.Rect.Canvas is { Kind: CanvasKind.World } || IsDamage(graphic);
+
+    private static bool IsDamage(Graphic graphic) => graphic.GetInParents<PopUpTextView>() is not null;
+
+    /// <summary>What cuts the text: a mask, or the screen's edge; a list that scrolls is meant to cut its rows.</summary>
+    private static string? CutBy(SeenWidget text)
+    {
+        if (Sticks(text.Area, text.Clip))
+        {
+            var mask = text.Graphic.GetInParents<Mask>()!;
+            return mask.Get<ScrollView>() is null && mask.GetInParents<ScrollView>() is null ? $"the mask of {Name(mask)}" : null;
+        }
+
+        return !IsDamage(text.Graphic) && Sticks(text.Visible, ScreenArea) ? "the edge of the screen" : null;
+    }
+
+    /// <summary>
+    /// What the label is written on: the nearest image above it that is drawn and has room for its rectangle. A stem
+    /// or an icon that the label stands by is none.
+    /// </summary>
+    private static SeenWidget? PanelOf(SeenWidget text, Dictionary<object, SeenWidget> byObject)
+    {
+        var room = text.Frame.Size;
+        for (var above = text.Graphic.Transform.Parent; above is not null; above = above.Parent)
+        {
+            if (byObject.TryGetValue(above.Object, out var panel) && panel.Graphic is Image
+                && panel.Frame.Width >= room.X && panel.Frame.Height >= room.Y)
+            {
+                return panel;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether the inner rectangle meets the outer one and yet reaches past one of its sides.</summary>
+    private static bool Sticks(Rect inner, Rect outer)
+    {
+        var meets = inner.Intersect(outer) is { Width: > 0f, Height: > 0f };
+        var past = MathF.Max(MathF.Max(outer.Min.X - inner.Min.X, inner.Max.X - outer.Max.X),
+            MathF.Max(outer.Min.Y - inner.Min.Y, inner.Max.Y - outer.Max.Y));
+        return meets && past > Slack;
+    }
+
+    private static string Name(Component widget)
+    {
+        var path = widget.Object.Path.Split('/');
+        return string.Join('/', path[Math.Max(0, path.Length - 3)..]);
+    }
+}
