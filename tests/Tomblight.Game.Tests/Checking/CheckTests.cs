@@ -33,6 +33,24 @@ public sealed class CheckTests : IDisposable
         Assert.DoesNotContain(typeof(BehavioursController), unused);
     }
 
+    [Fact]
+    public void Every_class_that_content_can_name_is_unused_unless_content_or_code_makes_it()
+    {
+        var content = Check("Inventory:\nItemsReceiver: { itemsContainer: ., itemsFilter: ComplexItemsFilter }");
+
+        var unused = UnusedClasses.Find(typeof(Condition).Assembly, content);
+
+        // Filters that an authored field holds, documents, attributes: none of them a family of old.
+        Assert.DoesNotContain(typeof(ComplexItemsFilter), unused);
+        Assert.Contains(typeof(ByIdItemsFilter), unused);
+        Assert.Contains(typeof(CharacteristicsData), unused);
+        Assert.Contains(typeof(AttackSpeedAttribute), unused);
+
+        // Code asks for the mining mark by class, and the container, not content, makes the managers.
+        Assert.DoesNotContain(typeof(MineEffectAttribute), unused);
+        Assert.DoesNotContain(typeof(InventoriesManager), unused);
+    }
+
     private static CheckedContent Check(string text) =>
         new(ContentLibrary.Of([("a", text)], typeof(Condition).Assembly));
 }

@@ -28,7 +28,16 @@ internal sealed class CheckCommand : Command
         Console.WriteLine($"{content.Library.Files.Count()} files, {mistakes.Count} mistakes.");
 
         var unused = listsUnused ? UnusedClasses.Find(game, content) : [];
-        unused.ForEach(type => Console.WriteLine($"unused: {type.FullName}"));
-        return mistakes.Count + unused.Count == 0 ? 0 : 1;
+        var allowed = AllowedUnused.Reasons.Keys;
+
+        // An allowance outlives its reason once the class is used, or is no longer one that content can name.
+        List<Type> stale = listsUnused ? [.. allowed.Except(unused).OrderBy(type => type.FullName, StringComparer.Ordinal)] : [];
+        var found = unused.Except(allowed).Select(type => $"unused: {type.FullName}")
+            .Concat(stale.Select(type => $"allowed as unused, but used or not for content: {type.FullName}"))
+            .ToList();
+        found.ForEach(Console.WriteLine);
+        if (listsUnused)
+            Console.WriteLine($"{unused.Count} unused, {unused.Count(AllowedUnused.Reasons.ContainsKey)} of them allowed.");
+        return mistakes.Count + found.Count == 0 ? 0 : 1;
     }
 }

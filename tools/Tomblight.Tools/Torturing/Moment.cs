@@ -55,15 +55,21 @@ internal sealed record Moment(SortedDictionary<string, string> Parts)
 
     /// <summary>
     /// The game as its saves are loaded: the managers as they start, before the first frame of play may move them on,
-    /// and the lit rooms once the tomb is open.
+    /// and the lit rooms and quests once the tomb is open. A room's goal takes the count of its braziers as the room
+    /// stands when it binds, and writes nothing for it, so its saved count is only the one of the last write.
     /// </summary>
     /// <param name="game">A game whose managers have just started.</param>
     public static Moment AsLoaded(HeadlessGame game)
     {
         var loaded = Of(game);
         game.RunUntil(() => game.Bot.Senses.Level is { IsInitialized: true }, what: "a tomb is open");
-        if (Of(game).Parts.TryGetValue(LitRooms, out var lit))
-            loaded.Parts[LitRooms] = lit;
+        var open = Of(game);
+        foreach (var part in (ReadOnlySpan<string>)[LitRooms, "quests"])
+        {
+            if (open.Parts.TryGetValue(part, out var value))
+                loaded.Parts[part] = value;
+        }
+
         return loaded;
     }
 
