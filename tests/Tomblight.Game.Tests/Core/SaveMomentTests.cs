@@ -1,4 +1,6 @@
 using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Tomblight.Game.Economy.Crafting;
 using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Levels;
@@ -53,6 +55,25 @@ public sealed class SaveMomentTests
     }
 
     [Fact]
+    public void A_list_of_pairs_that_names_a_key_twice_is_spoilt_and_its_spare_is_read_in_its_place()
+    {
+        const string inventories = "Inventories.database";
+        using var game = TestGame.Boot();
+        game.Inventories.AddItem(Coins, 7);
+        var coins = Owned(game, Coins);
+        game.Quit();
+        var saved = JToken.Parse(game.DataFolder.ReadText(inventories));
+        var pair = ((JContainer)saved).Descendants().OfType<JObject>().First(member => member.ContainsKey("Key"));
+        ((JArray)pair.Parent!).Add(pair.DeepClone());
+        game.DataFolder.Write(inventories, saved.ToString(Formatting.None));
+
+        game.Open();
+
+        Assert.Contains(game.TakeErrors(), error => error.Contains(inventories, StringComparison.Ordinal));
+        Assert.Equal(coins, Owned(game, Coins));
+    }
+
+    [Fact]
     public void A_talent_bought_while_a_menu_stops_the_game_lands_with_its_price_and_the_talent_it_reaches()
     {
         using var game = TestGame.Boot();
@@ -66,6 +87,7 @@ public sealed class SaveMomentTests
         Assert.True(game.Await(game.Upgrades.TryUpgrade(talents.GeneralCharacteristicUpgradeKey, price)));
         game.Step(3);
         var before = Talent(game);
+        var beforeSecond = game.ReadFiles();
 
         // The second step reaches the first talent in the frame after the one in which it is bought.
         var bought = BuyInAFrame(talents.GetNextStepPrice());
@@ -81,6 +103,17 @@ public sealed class SaveMomentTests
         game.Quit();
         game.OpenOn(midway);
         Assert.Contains(Talent(game), (IEnumerable<(int, int, bool)>)[before, after]);
+
+        // Closed in the very frame of a purchase, the game has no next frame in which to reach the talent.
+        game.Quit();
+        game.OpenOn(beforeSecond);
+        game.Run(1f);
+        game.Get<TimeManager>().SetTimeScale(0f);
+        bought = BuyInAFrame(game.Get<TalentsManager>().GetNextStepPrice());
+        game.Step();
+        Assert.True(bought.IsCompleted);
+        game.Restart();
+        Assert.Equal(after, Talent(game));
 
         async Task<bool> BuyInAFrame(ItemPrice price)
         {

@@ -75,8 +75,8 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     {
         _databaseConfig = databaseConfig;
         _gameManager = gameManager;
-        _gameManager.OnApplicationPause += FlushToDisk;
-        _gameManager.OnApplicationQuit += FlushToDisk;
+        _gameManager.OnApplicationPause += Leave;
+        _gameManager.OnApplicationQuit += Leave;
         _world = World.Current;
         _world.Loop.Add(FramePhase.FrameEnd, CommitFrame);
     }
@@ -89,8 +89,8 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
     public void Dispose()
     {
-        _gameManager.OnApplicationPause -= FlushToDisk;
-        _gameManager.OnApplicationQuit -= FlushToDisk;
+        _gameManager.OnApplicationPause -= Leave;
+        _gameManager.OnApplicationQuit -= Leave;
         _world?.Loop.Remove(FramePhase.FrameEnd, CommitFrame);
         FlushToDisk();
         _isClosed = true;
@@ -233,7 +233,8 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
     /// <summary>
     /// Holds back the batch of this frame and of the frames that follow until the hold is disposed, for a change that
-    /// takes more than one frame and must not be found half done. Quitting writes it all the same.
+    /// takes more than one frame and must not be found half done. Leaving the game waits for it too; closing the store
+    /// writes it all the same.
     /// </summary>
     public SaveHold HoldTogether()
     {
@@ -314,10 +315,17 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         Apply(journal);
     }
 
+    /// <summary>
+    /// As the player leaves, a change that is held is not whole yet: it lands with the frame that ends it, or when the
+    /// store closes, after the managers have had their last word.
+    /// </summary>
+    private void Leave() => FlushToDisk(heedsHolds: true);
+
     /// <summary>What a batch needs so that the files, and not only the journal, outlast a power cut.</summary>
-    private void FlushToDisk()
+    private void FlushToDisk(bool heedsHolds = false)
     {
-        Flush();
+        if (!heedsHolds || _holds == 0)
+            Flush();
         if (_journal is not { Files.Count: > 0 } journal || _unapplied.Count > 0 || _isErased)
             return;
 

@@ -15,6 +15,14 @@ public sealed class DictionaryConverter<TKey, TValue> : JsonConverter
         JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
     {
         var pairs = serializer.Deserialize<List<KeyValuePair<TKey, TValue>>>(reader);
-        return new OrderedDictionary<TKey, TValue>(pairs ?? []);
+        try
+        {
+            return new OrderedDictionary<TKey, TValue>(pairs ?? []);
+        }
+        catch (ArgumentException twice)
+        {
+            // A key that comes twice, or none at all, is a spoilt file like any other, and its spare is to be read.
+            throw new JsonSerializationException($"The pairs are no map: {twice.Message}", twice);
+        }
     }
 }

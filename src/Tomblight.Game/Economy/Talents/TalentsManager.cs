@@ -11,6 +11,9 @@ public sealed class TalentsManager(
 
     private TalentsData _talentsData = new();
 
+    /// <summary>Steps bought whose talents wait for the next frame, oldest first.</summary>
+    private readonly List<int> _untakenSteps = [];
+
     public string GeneralCharacteristicUpgradeKey => talentsConfig.GeneralCharacteristicUpgradeKey;
     public float ProgressBarOffset => _talentsData.ProgressBarOffset;
     public bool IsFirstTalentReached => _talentsData.IsFirstTalentReached;
@@ -36,7 +39,15 @@ public sealed class TalentsManager(
         upgradeManager.OnUpgraded += CheckTalentUpgrade;
     }
 
-    public void Dispose() => upgradeManager.OnUpgraded -= CheckTalentUpgrade;
+    /// <summary>
+    /// A game closed in the frame of a purchase has no next frame: the talent comes now, to be saved with its step.
+    /// </summary>
+    public void Dispose()
+    {
+        upgradeManager.OnUpgraded -= CheckTalentUpgrade;
+        while (_untakenSteps.Count > 0)
+            Take(_untakenSteps[0]).Forget();
+    }
 
     public int GetCurrentLevel() => upgradeManager.GetUpgradeLevel(GeneralCharacteristicUpgradeKey);
 
@@ -120,9 +131,18 @@ public sealed class TalentsManager(
         // The step and its talent are saved together, so that a game closed in between does not lose the talent.
         using var together = databaseManager.HoldTogether();
 
+        _untakenSteps.Add(level);
+
         // The screen starts moving its bar in the frame of the purchase, and must hear of the talent after that.
         await Wait.NextFrame();
 
+        if (_untakenSteps.Contains(level))
+            await Take(level);
+    }
+
+    private async Task Take(int level)
+    {
+        _untakenSteps.Remove(level);
         if (level > MaxStep)
             await TakeLoopedStep();
         else if (talentsConfig.TalentsPath.FirstOrDefault(entry => entry.StepsToTalent == level) is { } reached)
