@@ -13,6 +13,12 @@ public sealed class ClearancesManager
     /// <summary>Pushes upon pushes: enough to get out of a corner between two panels and the edge.</summary>
     private const int MostPushes = 3;
 
+    /// <summary>
+    /// Moves tried for one area at most. Every push out of each panel leads to four more, so a crowd of damage numbers
+    /// would otherwise try millions of moves in a frame; the first hundreds hold every way out that a few panels leave.
+    /// </summary>
+    private const int MostMoves = 256;
+
     private readonly List<KeptClear> _kept = [];
     private readonly List<Rect> _areas = [];
     private readonly List<Vector2> _tried = [];
@@ -77,6 +83,9 @@ public sealed class ClearancesManager
         var moved = Moved(area, move);
         foreach (var taken in _areas)
         {
+            if (_tried.Count >= MostMoves)
+                return;
+
             if (!Overlap(moved, taken))
                 continue;
 
@@ -91,7 +100,16 @@ public sealed class ClearancesManager
     {
         var isInside = area.Min.X >= ScreenMargin - 0.5f && area.Min.Y >= ScreenMargin - 0.5f
             && area.Max.X <= Screen.Width - ScreenMargin + 0.5f && area.Max.Y <= Screen.Height - ScreenMargin + 0.5f;
-        return isInside && !_areas.Exists(taken => Overlap(area, taken));
+        if (!isInside)
+            return false;
+
+        foreach (var taken in _areas)
+        {
+            if (Overlap(area, taken))
+                return false;
+        }
+
+        return true;
     }
 
     private static bool Overlap(Rect a, Rect b) =>
