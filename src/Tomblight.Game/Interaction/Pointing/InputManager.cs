@@ -79,6 +79,10 @@ public sealed class InputManager : IEntryPoint, IDisposable
             PointerDrag(pointer);
         else if (_isPointerDown)
             PointerUp(pointer);
+
+        // The widgets under the pointer matter within one report only. Kept while the pointer rests, they would keep a
+        // tomb that has been left, through any one of its widgets, until the pointer next moves.
+        _eventRaycastResult.Clear();
     }
 
     private void PointerMove(Pointer pointer)
