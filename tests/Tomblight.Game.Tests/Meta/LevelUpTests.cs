@@ -15,6 +15,9 @@ public sealed class LevelUpTests
 {
     private const string Heal = "Second Wind";
 
+    /// <summary>Low on the screen, where a walk begins.</summary>
+    private static readonly Vector2 OnTheStick = new(540f, 300f);
+
     [Fact]
     public void Several_levels_at_once_give_a_pick_each_and_then_the_game_back()
     {
@@ -81,7 +84,7 @@ public sealed class LevelUpTests
     }
 
     [Fact]
-    public void A_tomb_won_after_a_pick_is_let_go_once_the_next_one_begins()
+    public void A_tomb_won_after_a_pick_and_a_walk_is_let_go_once_the_next_one_begins()
     {
         using var game = TombPlay.Enter();
         var tomb = PickAndWin(game);
@@ -195,6 +198,7 @@ public sealed class LevelUpTests
         Reach(game, level: 2);
         game.Press(WaitForCards(game).First(card => IdOf(card) != Heal));
         game.Run(1f);
+        game.Press(OnTheStick);
         var tomb = game.Level!;
         tomb.SkipToNextLevel();
         game.Run(1f);
