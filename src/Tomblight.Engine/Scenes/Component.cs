@@ -7,6 +7,8 @@ public abstract class Component : SceneElement
 {
     private CancellationTokenSource? _lifetime;
     private List<Routine>? _routines;
+    private Listener? _listener;
+    private int _enablings;
     private bool _isEnabled = true;
     private bool _isCreated;
 
@@ -68,6 +70,23 @@ public abstract class Component : SceneElement
     {
         while (_routines is [.., var last])
             last.Stop();
+    }
+
+    /// <summary>
+    /// Joins <paramref name="handler"/> to the event of <paramref name="source"/> named by <paramref name="eventName"/>
+    /// (write it with <c>nameof</c>) until this component is next disabled: it leaves just before that
+    /// <see cref="OnDisabled"/>, as <see cref="IsRunning"/> ends. Call it from <see cref="OnEnabled"/>, or later
+    /// while enabled, where a handler would be added by hand; nothing need remove it.
+    /// </summary>
+    protected void Listen<TSource>(TSource source, string eventName, Delegate handler)
+        where TSource : class
+    {
+        if (IsRunning)
+            (_listener ??= new Listener(this)).Listen(source, eventName, handler);
+        else if (_enablings == 0)
+            throw new InvalidOperationException($"{GetType().Name} listens to {eventName} while not enabled.");
+
+        // Otherwise the enabling that made this call has been undone from within, and listening would outlast it.
     }
 
     public override string ToString() => $"{Object?.Path} ({GetType().Name})";
@@ -168,8 +187,18 @@ public abstract class Component : SceneElement
         IsRunning = shouldRun;
         Spell++;
         if (shouldRun)
+        {
             World.Loop.Components.Enlist(this);
-        Run(shouldRun ? ComponentStep.OnEnabled : ComponentStep.OnDisabled);
+            _enablings++;
+            Run(ComponentStep.OnEnabled);
+            _enablings--;
+        }
+        else
+        {
+            // Left first, so that what the component undoes on its way out is no longer news to it.
+            _listener?.Dispose();
+            Run(ComponentStep.OnDisabled);
+        }
     }
 
     internal void Destroy()
