@@ -42,7 +42,14 @@ public sealed class Listener : IDisposable
 
             var (source, accessors, handler) = _joined[i];
             _joined.RemoveAt(i);
-            Log.Guard(() => accessors.Remove(source, handler), _owner);
+            try
+            {
+                accessors.Remove(source, handler);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, _owner);
+            }
         }
     }
 }
@@ -86,7 +93,7 @@ internal sealed class EventAccessors
     }
 
     private static EventInfo Find(Type type, string name) =>
-        type.GetEvent(name, BindingFlags.Public | BindingFlags.Instance)
+        type.GetEvent(name, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)
         ?? type.GetInterfaces().Select(face => face.GetEvent(name)).FirstOrDefault(info => info is not null)
         ?? throw new ArgumentException($"{type.Name} has no event {name} to listen to.", nameof(name));
 

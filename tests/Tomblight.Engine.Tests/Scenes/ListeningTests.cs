@@ -75,10 +75,11 @@ public sealed class ListeningTests : WorldTest
     }
 
     [Fact]
-    public void A_component_disabled_inside_its_own_enabling_joins_nothing_after_that_point()
+    public void A_component_disabled_inside_its_own_enabling_or_before_its_work_goes_on_joins_nothing_more()
     {
-        // By hand, the handler added after the early disabling would never have been taken off.
+        // By hand, a handler added after the disabling would never have been taken off.
         var ear = Add(new Ear(_bell, _diary) { QuitsBeforeListening = true });
+        ear.ListenNow();
         _bell.Ring("unheard");
 
         Assert.False(ear.IsRunning);
@@ -86,18 +87,24 @@ public sealed class ListeningTests : WorldTest
         Assert.Equal(0, _bell.Count);
     }
 
+    [Fact]
+    public void A_component_switched_off_and_on_inside_its_own_enabling_hears_once()
+    {
+        var ear = Add(new Ear(_bell, _diary) { ReturnsInsideEnabling = true });
+        _bell.Ring("once");
+
+        Assert.True(ear.IsRunning);
+        Assert.Equal("heard once", Take());
+        Assert.Equal(1, _bell.Count);
+    }
+
     [Theory]
     [InlineData("misnamed", "ear (Ear): Bell has no event Tolled to listen to. (Parameter 'name')")]
     [InlineData("mistyped", "ear (Ear): Count does not fit Bell.Rung, which takes Peal. (Parameter 'handler')")]
-    [InlineData("late", "ear (Ear): Ear listens to Rung while not enabled.")]
+    [InlineData("early", "ear (Ear): Ear listens to Rung before it is enabled.")]
     public void A_listening_that_cannot_be_kept_is_logged_with_the_component(string fault, string error)
     {
-        var ear = Add(new Ear(_bell, _diary) { Fault = fault });
-        if (fault == "late")
-        {
-            ear.IsEnabled = false;
-            Log.Guard(ear.ListenNow, ear);
-        }
+        Add(new Ear(_bell, _diary) { Fault = fault });
 
         Assert.Equal([error], TakeErrors());
         Assert.Equal(0, _bell.Count);
@@ -168,11 +175,20 @@ public sealed class ListeningTests : WorldTest
 
         public bool QuitsBeforeListening { get; init; }
 
+        /// <summary>Once: the enabling that it sets off inside its own is a plain one.</summary>
+        public bool ReturnsInsideEnabling { get; set; }
+
         public bool Second { get; init; }
 
         public string? Fault { get; init; }
 
         public void ListenNow() => Listen(bell, nameof(bell.Rung), Hear);
+
+        protected override void OnCreated()
+        {
+            if (Fault == "early")
+                ListenNow();
+        }
 
         protected override void OnEnabled()
         {
@@ -180,10 +196,17 @@ public sealed class ListeningTests : WorldTest
                 bell.Ring("before joining");
             if (QuitsBeforeListening)
                 IsEnabled = false;
+            if (ReturnsInsideEnabling)
+            {
+                ReturnsInsideEnabling = false;
+                IsEnabled = false;
+                IsEnabled = true;
+            }
             switch (Fault)
             {
                 case "misnamed": Listen(bell, "Tolled", Hear); break;
                 case "mistyped": Listen(bell, nameof(bell.Rung), Count); break;
+                case "early": break;
                 default: ListenNow(); break;
             }
 
