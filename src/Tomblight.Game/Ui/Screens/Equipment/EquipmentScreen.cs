@@ -85,7 +85,6 @@ public sealed class EquipmentScreen : AbstractScreen
     protected override void OnDisabled()
     {
         base.OnDisabled();
-
         _dataManager.UnsubscribeToDataUpdates<Unit>(DataKeys.PlayerPreview, OnPlayerPreviewTransformChangedHandler);
         _playerPreview?.Effects.Remove<PreviewInEquipmentAttribute>();
         _pausedDriver?.IsEnabled = true;
