@@ -43,6 +43,28 @@ public sealed class FightingTests
         Assert.True(shots[1] - shots[0] < gun.ValueOf<AttackRateAttribute>());
     }
 
+    [Fact]
+    public void A_shot_s_interval_runs_on_while_the_gun_is_put_away_and_frees_it_on_time()
+    {
+        using var range = new ShootingRange();
+        var gun = range.Held!;
+        var shots = new List<float>();
+        gun.Attributes.OnAttributeAdded += (_, mark) => shots.AddRange(mark is ShootEffectAttribute ? [Clock.Time] : []);
+        range.Place("test/dummy", 0, -3);
+        range.Game.RunUntil(() => shots.Count == 1);
+        var rate = gun.ValueOf<AttackRateAttribute>();
+        range.Game.Run(rate / 2f);
+
+        // The shot that comes in between is cut short by the first one's end, which the put-away did not call off.
+        var handler = gun.Require<ShootAttributeHandler>();
+        handler.IsEnabled = false;
+        handler.IsEnabled = true;
+        range.Game.RunUntil(() => shots.Count == 3, seconds: rate * 2f);
+
+        Assert.Equal(rate / 2f, shots[1] - shots[0], 0.04f);
+        Assert.Equal(rate, shots[2] - shots[0], 0.04f);
+    }
+
     [Theory]
     [InlineData(0.5f, true)]
     [InlineData(0.9f, true)]
