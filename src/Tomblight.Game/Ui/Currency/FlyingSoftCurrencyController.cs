@@ -87,8 +87,10 @@ public sealed class FlyingSoftCurrencyController : Component
         if (await _assetsManager.GetAsset(_softIconContract, _flyingSoftContainer.Transform) is not { } coin)
             return null;
 
-        // A coin that has landed may be flying for another controller by the time of this one's clean-up.
+        // Listed in a container that the UI manager knows, it is found by the clean-up of any stream.
         _flyingSoftContainer.AddElement(coin);
+
+        // A coin that has landed may be flying for another controller by the time of this one's clean-up.
         _loadedIcons.Add(coin);
         coin.OnReleased += Forget;
         coin.Transform.Position = _softOutComeAnchor.Transform.Position;
