@@ -8,7 +8,7 @@ using Tomblight.Game.Gameplay.Combat.Characteristics;
 using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Enemies;
 using Tomblight.Game.Gameplay.Units.Factories;
-using Tomblight.Game.Meta.Gacha;
+using Tomblight.Game.Ui.Screens.Gacha;
 using Tomblight.Tools.Playing;
 
 namespace Tomblight.Tools.Benchmarks;

@@ -14,6 +14,7 @@ using Tomblight.Game.Meta.Narrative;
 using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Meta.Tutorials;
 using Tomblight.Game.Ui.Framework;
+using Tomblight.Game.Ui.Hud.Quests;
 
 namespace Tomblight.Tools.Playing;
 

@@ -3,9 +3,9 @@ using Tomblight.Engine.Navigation;
 using Tomblight.Game.Gameplay.Level.Barricades;
 using Tomblight.Game.Gameplay.Level.Flow;
 using Tomblight.Game.Gameplay.Level.Rooms;
+using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Gameplay.Level.Zones;
 using Tomblight.Game.Gameplay.Units.Steering;
-using Tomblight.Game.Meta.Levels;
 using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Meta.Tutorials;
 using Tomblight.Game.Presentation.Lighting;
@@ -36,10 +36,10 @@ public sealed class GameplayController : Component, ILoadHook
     [Authored] private string _torchSequenceId = null!;
     [Authored] private InteractionZone _nextLevelInteractionZone = null!;
 
-    private readonly LevelScreens _screens = new();
     private readonly LevelReports _reports = new();
     private readonly LevelPassage _passage = new();
     private readonly EquipmentGrants _grants = new();
+    private ILevelScreens _screens = null!;
     private DataManager _dataManager = null!;
     private UnitsFactory _unitsFactory = null!;
     private LevelsManager _levelsManager = null!;
@@ -80,9 +80,11 @@ public sealed class GameplayController : Component, ILoadHook
         TutorialManager tutorialManager,
         TimeManager timeManager,
         QuestsManager questsManager,
-        EventsManager eventsManager)
+        EventsManager eventsManager,
+        Func<ILevelScreens> levelScreens)
     {
-        resolver.InjectAll([_screens, _reports, _passage, _grants]);
+        resolver.InjectAll([_reports, _passage, _grants]);
+        _screens = levelScreens();
         _dataManager = dataManager;
         _unitsFactory = factoriesManager.GetFactory<UnitsFactory>();
         _levelsManager = levelsManager;

@@ -1,7 +1,7 @@
 using Tomblight.Game.Economy.Crafting;
+using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Meta.Destinations;
 using Tomblight.Game.Meta.Gacha;
-using Tomblight.Game.Meta.Levels;
 using Tomblight.Game.Meta.Progression;
 using Tomblight.Game.Meta.Quests;
 
