@@ -7,7 +7,6 @@ using Tomblight.Engine.Widgets;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Units.Handlers;
 using Tomblight.Game.Presentation.Lighting;
-using Tomblight.Game.Presentation.Surfaces;
 using Tomblight.Game.Ui.Hud.HealthBars;
 
 namespace Tomblight.Game.Gameplay.Bosses;

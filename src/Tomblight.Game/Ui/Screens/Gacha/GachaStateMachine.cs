@@ -1,6 +1,7 @@
-using Tomblight.Game.Ui.Screens.Gacha;
+using Tomblight.Game.Meta.Gacha;
 
-namespace Tomblight.Game.Meta.Gacha;
+
+namespace Tomblight.Game.Ui.Screens.Gacha;
 
 /// <summary>A stage of a pick.</summary>
 public interface IPayloadedState<in TPayload>

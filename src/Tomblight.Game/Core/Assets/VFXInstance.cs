@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Presentation.Effects;
+namespace Tomblight.Game.Core.Assets;
 
 /// <summary>A short-lived visual effect, which goes back to its pool by itself.</summary>
 public sealed class VFXInstance : SceneObjectInstance

@@ -1,7 +1,8 @@
 using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Layouts;
+using Tomblight.Game.Meta.Tutorials;
 
-namespace Tomblight.Game.Meta.Tutorials.Steps;
+namespace Tomblight.Game.Ui.Tutorials;
 
 /// <summary>
 /// Lifts a widget over a dimmer by giving it another parent. Its local placement is kept, so the new parent needs the

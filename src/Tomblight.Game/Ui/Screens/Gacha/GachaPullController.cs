@@ -1,4 +1,6 @@
-namespace Tomblight.Game.Meta.Gacha;
+using Tomblight.Game.Meta.Gacha;
+
+namespace Tomblight.Game.Ui.Screens.Gacha;
 
 /// <summary>Runs one pick of a level-up, and carries out the player's choice.</summary>
 public sealed class GachaPullController : Component

@@ -1,6 +1,6 @@
 using Tomblight.Engine.Rendering;
 
-namespace Tomblight.Game.Presentation.Surfaces;
+namespace Tomblight.Game.Core.Extensions;
 
 /// <summary>What the game writes into a renderer's own materials, so that no other renderer changes with it.</summary>
 public static class SurfaceProperties

@@ -1,7 +1,6 @@
 using Tomblight.Engine.Particles;
-using Tomblight.Game.Meta.Gacha;
 
-namespace Tomblight.Game.Presentation.Effects;
+namespace Tomblight.Game.Ui.Screens.Gacha;
 
 /// <summary>Plays an effect on the explorer at each level-up of a run.</summary>
 public sealed class LevelUpVFXHandler : AbstractHandler

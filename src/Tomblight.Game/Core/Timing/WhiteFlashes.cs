@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Presentation.Surfaces;
+namespace Tomblight.Game.Core.Timing;
 
 /// <summary>Flashes that call the eye to a brazier or a destination: white and back, on game time.</summary>
 public static class WhiteFlashes
