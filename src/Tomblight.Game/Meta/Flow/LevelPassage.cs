@@ -5,7 +5,7 @@ using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Progression;
 using Tomblight.Game.Meta.Quests;
 
-namespace Tomblight.Game.Gameplay.Level.Flow;
+namespace Tomblight.Game.Meta.Flow;
 
 /// <summary>The ways out of a level: on to the next, leaving behind all that was this one's, or back into it.</summary>
 internal sealed class LevelPassage

@@ -1,7 +1,6 @@
 using Tomblight.Engine.Animation;
 using Tomblight.Engine.Navigation;
 using Tomblight.Game.Gameplay.Level.Barricades;
-using Tomblight.Game.Gameplay.Level.Flow;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Gameplay.Level.Zones;
@@ -10,7 +9,7 @@ using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Meta.Tutorials;
 using Tomblight.Game.Presentation.Lighting;
 
-namespace Tomblight.Game.Gameplay.Level;
+namespace Tomblight.Game.Meta.Flow;
 
 /// <summary>Runs a level, from the explorer's arrival to their death or their way out. Each level has one.</summary>
 public sealed class GameplayController : Component, ILoadHook

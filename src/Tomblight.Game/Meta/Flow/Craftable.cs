@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Gameplay.Level.Flow;
+namespace Tomblight.Game.Meta.Flow;
 
 /// <summary>A piece of equipment that the level's flow knows by name, and the level at which it hands it out.</summary>
 internal sealed record Craftable(string Id, int FullLevel = 1)

@@ -2,7 +2,7 @@ using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Meta.Publisher;
 using Tomblight.Game.Meta.Quests;
 
-namespace Tomblight.Game.Gameplay.Level.Flow;
+namespace Tomblight.Game.Meta.Flow;
 
 /// <summary>Tells the publisher how a level goes. Each of its quests is a stage.</summary>
 internal sealed class LevelReports
