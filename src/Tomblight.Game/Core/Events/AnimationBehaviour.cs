@@ -1,6 +1,6 @@
 using Tomblight.Engine.Animation;
 
-namespace Tomblight.Game.Presentation.Animation;
+namespace Tomblight.Game.Core.Events;
 
 /// <summary>
 /// Sits on an animator state and reports, with its id and layer, both ends of the fades into and out of it.

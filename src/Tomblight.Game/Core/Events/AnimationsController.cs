@@ -1,6 +1,6 @@
 using Tomblight.Engine.Animation;
 
-namespace Tomblight.Game.Presentation.Animation;
+namespace Tomblight.Game.Core.Events;
 
 /// <summary>Drives an animator by parameter name and forwards, by id, what its states' behaviours report.</summary>
 public sealed class AnimationsController : Component
