@@ -44,6 +44,8 @@ public sealed class FolderOrderTests
             references);
         Assert.Contains(new Reference("Ui.Framework.UiManagerInstaller", "Core.Startup.Installer`2"),
             references);
+        // Named only inside async methods, which the compiler turns into nested types of their own.
+        Assert.Contains(new Reference("Ui.Hud.LevelScreens", "Ui.Hud.Outcome.WinScreen"), references);
     }
 
     /// <summary>
@@ -69,17 +71,14 @@ public sealed class FolderOrderTests
         "Economy.Inventories.InventoriesManager → Gameplay.Combat.ResourceAttribute",
         "Economy.Talents.TalentsManager → Gameplay.Combat.Characteristics.DamageAttribute",
 
-        // The boss fight dims the lights, shakes the camera and puts up its health bar itself; so does the rage
-        // skill with its meter. Each wants a mark that a handler above answers.
+        // The boss fight dims the lights, shakes the camera and puts up its health bar itself. Each wants a mark
+        // that a handler above answers, or an interface here as the rage skill has for its meter.
         "Gameplay.Bosses.SequenceBossController → Presentation.Lighting.LightingController",
         "Gameplay.Bosses.SequenceBossController → Ui.Framework.UiContainer",
         "Gameplay.Bosses.SequenceBossController → Ui.Framework.UiManager",
         "Gameplay.Bosses.SequenceBossController → Ui.Hud.HealthBars.BossHealthController",
         "Gameplay.Bosses.Skills.BossAttackSkill`1 → Presentation.Cameras.CameraShaker",
         "Gameplay.Bosses.Skills.MassAttackSkillDevice → Presentation.Cameras.CameraShaker",
-        "Gameplay.Devices.Skills.RageSkillDevice → Ui.Framework.UiElement",
-        "Gameplay.Devices.Skills.RageSkillDevice → Ui.Framework.UiManager",
-        "Gameplay.Devices.Skills.RageSkillDevice → Ui.Hud.Rage.RageScreen",
 
         // A tomb's level-up tables are authored in its level data, and the experience it drops pulls from them.
         "Gameplay.Level.Loot.ExperienceLootProvider → Meta.Gacha.GachaPulls",
