@@ -54,14 +54,6 @@ public sealed class FolderOrderTests
     /// </summary>
     private static readonly string[] Remaining =
     [
-        // The loading manager puts the loading screen up around every load and sets a tomb's quests as it loads it.
-        // Turning it round wants a loading-screen interface here and a "tomb loading" notice that the quests hear.
-        "Core.Loading.LoadingManager → Gameplay.Level.Tombs.LevelData",
-        "Core.Loading.LoadingManager → Meta.Quests.QuestsManager",
-        "Core.Loading.LoadingManager → Ui.Framework.LoadingScreen",
-        "Core.Loading.LoadingManager → Ui.Framework.UiElement",
-        "Core.Loading.LoadingManager → Ui.Framework.UiManager",
-
         // The publisher's kit starts before the first scene loads, which start-up alone can make sure of.
         "Core.Startup.Launch → Meta.Publisher.PelloxApp",
 

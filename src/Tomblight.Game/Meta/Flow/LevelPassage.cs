@@ -59,8 +59,7 @@ internal sealed class LevelPassage
     {
         _inventoriesManager.ClearResourcesItems();
         _eventsManager.Fire(new AdInterFinishLevelEvent());
-        var level = _levelsManager.GetCurrentLevelData();
-        _loadingManager.LoadLevel(level, level.IsAutoHideLoadScreen);
+        _levelsManager.LoadLevel(_levelsManager.GetCurrentLevelData());
     }
 
     public void ReloadLevel()

@@ -1,9 +1,10 @@
+using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Interaction.Conditions;
 
 namespace Tomblight.Game.Meta.Quests;
 
 /// <summary>Runs the current level's quests one after another, pays their rewards and saves their progress.</summary>
-public sealed class QuestsManager : IEntryPoint
+public sealed class QuestsManager : IEntryPoint, IDisposable
 {
     private readonly Dictionary<string, OrderedDictionary<string, QuestData>> _questsDatas = [];
     private readonly List<Quest> _quests = [];
@@ -11,6 +12,7 @@ public sealed class QuestsManager : IEntryPoint
     private QuestsConfig _questsConfig = null!;
     private DatabaseManager _databaseManager = null!;
     private RewardsManager _rewardsManager = null!;
+    private LevelsManager _levelsManager = null!;
     private string _activeSequence = "";
     private bool _isInitialized;
     private bool _isCatchingUp;
@@ -32,9 +34,11 @@ public sealed class QuestsManager : IEntryPoint
 
     public void Construct(
         Resolver objectResolver, QuestsConfig questsConfig, DatabaseManager databaseManager,
-        RewardsManager rewardsManager)
+        RewardsManager rewardsManager, LevelsManager levelsManager)
     {
         _objectResolver = objectResolver;
+        _levelsManager = levelsManager;
+        levelsManager.OnLevelLoading += SetLevelQuests;
         _questsConfig = questsConfig;
         _databaseManager = databaseManager;
         _rewardsManager = rewardsManager;
@@ -65,10 +69,19 @@ public sealed class QuestsManager : IEntryPoint
         ProvideQuestsToDatabase();
     }
 
+    public void Dispose() => _levelsManager.OnLevelLoading -= SetLevelQuests;
+
     /// <summary>
     /// The sequence that is active already keeps its progress. Another one that is still held, as after a lost save
     /// of the levels, goes first: its quests belong to another tomb.
     /// </summary>
+    /// <summary>A tomb that has quests of its own starts them as it loads.</summary>
+    private void SetLevelQuests(LevelData level)
+    {
+        if (level.QuestSequence.Length > 0)
+            SetQuestsSequence(level.QuestSequence);
+    }
+
     public void SetQuestsSequence(string sequenceId)
     {
         if (sequenceId == _activeSequence)

@@ -14,11 +14,3 @@ public interface IRageGauge
     /// <summary>From 0, no kills yet, to 1, rage.</summary>
     void SetFillAmount(float fillAmount);
 }
-
-/// <summary>Puts a rage meter up and takes it down.</summary>
-public interface IRageGauges
-{
-    Task<IRageGauge> Show();
-
-    void Hide(IRageGauge? gauge);
-}

@@ -7,13 +7,13 @@ public sealed class RageSkillDevice : UsableDevice
 {
     private DataManager _dataManager = null!;
     private CharacteristicsManager _characteristicsManager = null!;
-    private IRageGauges _gauges = null!;
+    private IScreens<IRageGauge> _gauges = null!;
     private EnemiesController? _enemiesController;
     private KillsAmountAttribute _killsAmountAttribute = null!;
     private IRageGauge? _gauge;
 
     public void Construct(
-        DataManager dataManager, CharacteristicsManager characteristicsManager, IRageGauges gauges) =>
+        DataManager dataManager, CharacteristicsManager characteristicsManager, IScreens<IRageGauge> gauges) =>
         (_dataManager, _characteristicsManager, _gauges) = (dataManager, characteristicsManager, gauges);
 
     public override void Activate(IAttributable ownerAttributable)

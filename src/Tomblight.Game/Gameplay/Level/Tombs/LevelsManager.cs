@@ -29,6 +29,9 @@ public sealed class LevelsManager : IEntryPoint
         }
     }
 
+    /// <summary>Raised as a tomb starts to load, before any of its scenes, so that its quests are set first.</summary>
+    public event Action<LevelData>? OnLevelLoading;
+
     public void Construct(LevelsConfig levelsConfig, DatabaseManager databaseManager, LoadingManager loadingManager)
     {
         _levelsConfig = levelsConfig;
@@ -106,11 +109,17 @@ public sealed class LevelsManager : IEntryPoint
             : _levelsConfig.DefaultSequenceId;
     }
 
+    /// <summary>Announces a tomb, and then loads it behind the loading screen.</summary>
+    public void LoadLevel(LevelData level)
+    {
+        OnLevelLoading?.Invoke(level);
+        _loadingManager.Load(level.LoadingData, level.IsAutoHideLoadScreen).Forget();
+    }
+
     private async Task OpenFirstLevel()
     {
         await Wait.Until(() => _loadingManager.IsInitialized);
-        var level = GetCurrentLevelData();
-        _loadingManager.LoadLevel(level, level.IsAutoHideLoadScreen);
+        LoadLevel(GetCurrentLevelData());
     }
 
     private void SaveLevels() => _databaseManager.SaveByQueue(_levelsConfig.LevelsDatabaseKey, _currentLevels);
