@@ -63,12 +63,8 @@ public sealed class FolderOrderTests
         "Economy.Inventories.InventoriesManager → Gameplay.Combat.ResourceAttribute",
         "Economy.Talents.TalentsManager → Gameplay.Combat.Characteristics.DamageAttribute",
 
-        // The boss fight dims the lights, shakes the camera and puts up its health bar itself. Each wants a mark
-        // that a handler above answers, or an interface here as the rage skill has for its meter.
-        "Gameplay.Bosses.SequenceBossController → Presentation.Lighting.LightingController",
-        "Gameplay.Bosses.SequenceBossController → Ui.Framework.UiContainer",
-        "Gameplay.Bosses.SequenceBossController → Ui.Framework.UiManager",
-        "Gameplay.Bosses.SequenceBossController → Ui.Hud.HealthBars.BossHealthController",
+        // A boss's blow shakes whichever camera shakes last, through that class's own accessor. It wants a mark
+        // that a handler above answers.
         "Gameplay.Bosses.Skills.BossAttackSkill`1 → Presentation.Cameras.CameraShaker",
         "Gameplay.Bosses.Skills.MassAttackSkillDevice → Presentation.Cameras.CameraShaker",
 
@@ -79,9 +75,6 @@ public sealed class FolderOrderTests
 
         // A pickup that carries an offer's reward hands it to the offers.
         "Gameplay.Level.Pickups.ItemInstanceController → Meta.Offers.OffersManager",
-
-        // The fog of war is saved with the lit rooms, and the level tells it when to save its picture or forget it.
-        "Meta.Flow.GameplayController → Presentation.Lighting.LightingController",
 
         // A dialog's view plays the voice of each line.
         "Meta.Narrative.NarrativeView → Presentation.Audio.AudioPlayer",

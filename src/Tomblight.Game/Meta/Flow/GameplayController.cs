@@ -7,7 +7,6 @@ using Tomblight.Game.Gameplay.Level.Zones;
 using Tomblight.Game.Gameplay.Units.Steering;
 using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Meta.Tutorials;
-using Tomblight.Game.Presentation.Lighting;
 
 namespace Tomblight.Game.Meta.Flow;
 
@@ -47,7 +46,7 @@ public sealed class GameplayController : Component, ILoadHook
     private QuestsManager _questsManager = null!;
     private EventsManager _eventsManager = null!;
     private Joystick? _joystick;
-    private LightingController? _lightingController;
+    private IFogPicture? _fogPicture;
     private Unit? _player;
 
     /// <summary>Only for rooms that have a spawn point, and not for those that were lit in the save.</summary>
@@ -132,7 +131,7 @@ public sealed class GameplayController : Component, ILoadHook
         _nextLevelInteractionZone.OnInteractionStarted += TryToWin;
         _eventsManager.Subscribe<SetPauseEvent>(HandlePause);
         _joystick = _dataManager.GetData<Joystick>(DataKeys.Joystick);
-        _lightingController = _dataManager.GetData<LightingController>(DataKeys.LightingController);
+        _fogPicture = _dataManager.GetData<IFogPicture>(DataKeys.LightingController);
     }
 
     // By now the rooms under this object, and all that listens to them, are enabled too.
@@ -228,7 +227,7 @@ public sealed class GameplayController : Component, ILoadHook
         if (room.SpawnPoint is null)
             return;
 
-        _lightingController?.Save();
+        _fogPicture?.Save();
         OnRoomCompleted?.Invoke(room);
     }
 
@@ -253,7 +252,7 @@ public sealed class GameplayController : Component, ILoadHook
         _joystick?.SetIsInteractable(false);
         _screens.HideGameplayScreen(hideNavBar: true);
         await _screens.ShowWinScreen(_passage.LoadNextLevel);
-        _lightingController?.ClearSaveData();
+        _fogPicture?.ClearSaveData();
         _passage.FinishLevel();
     }
 
@@ -264,7 +263,7 @@ public sealed class GameplayController : Component, ILoadHook
 
         IsOver = true;
         _reports.SendFailure();
-        _lightingController?.Save();
+        _fogPicture?.Save();
         _screens.HideGameplayScreen(hideNavBar: false);
         _screens.ShowLoseScreen(_passage.ReloadLevel).Forget();
     }
