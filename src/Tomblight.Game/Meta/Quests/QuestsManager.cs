@@ -4,7 +4,7 @@ using Tomblight.Game.Interaction.Conditions;
 namespace Tomblight.Game.Meta.Quests;
 
 /// <summary>Runs the current level's quests one after another, pays their rewards and saves their progress.</summary>
-public sealed class QuestsManager : IEntryPoint, IDisposable
+public sealed class QuestsManager : IEntryPoint
 {
     private readonly Dictionary<string, OrderedDictionary<string, QuestData>> _questsDatas = [];
     private readonly List<Quest> _quests = [];
@@ -12,7 +12,6 @@ public sealed class QuestsManager : IEntryPoint, IDisposable
     private QuestsConfig _questsConfig = null!;
     private DatabaseManager _databaseManager = null!;
     private RewardsManager _rewardsManager = null!;
-    private LevelsManager _levelsManager = null!;
     private string _activeSequence = "";
     private bool _isInitialized;
     private bool _isCatchingUp;
@@ -34,16 +33,15 @@ public sealed class QuestsManager : IEntryPoint, IDisposable
 
     public void Construct(
         Resolver objectResolver, QuestsConfig questsConfig, DatabaseManager databaseManager,
-        RewardsManager rewardsManager, LevelsManager levelsManager)
+        RewardsManager rewardsManager, LevelsManager levelsManager, Listener listener)
     {
         _objectResolver = objectResolver;
-        _levelsManager = levelsManager;
-        levelsManager.OnLevelLoading += SetLevelQuests;
         _questsConfig = questsConfig;
         _databaseManager = databaseManager;
         _rewardsManager = rewardsManager;
         foreach (var sequence in questsConfig.QuestSequences)
             _questsDatas.Add(sequence.Id, new(sequence.QuestData.Select(data => KeyValuePair.Create(data.Id, data))));
+        listener.Listen(levelsManager, nameof(levelsManager.OnLevelLoading), SetLevelQuests);
     }
 
     public void Initialize()
@@ -69,12 +67,6 @@ public sealed class QuestsManager : IEntryPoint, IDisposable
         ProvideQuestsToDatabase();
     }
 
-    public void Dispose() => _levelsManager.OnLevelLoading -= SetLevelQuests;
-
-    /// <summary>
-    /// The sequence that is active already keeps its progress. Another one that is still held, as after a lost save
-    /// of the levels, goes first: its quests belong to another tomb.
-    /// </summary>
     /// <summary>A tomb that has quests of its own starts them as it loads.</summary>
     private void SetLevelQuests(LevelData level)
     {
@@ -82,6 +74,10 @@ public sealed class QuestsManager : IEntryPoint, IDisposable
             SetQuestsSequence(level.QuestSequence);
     }
 
+    /// <summary>
+    /// The sequence that is active already keeps its progress. Another one that is still held, as after a lost save
+    /// of the levels, goes first: its quests belong to another tomb.
+    /// </summary>
     public void SetQuestsSequence(string sequenceId)
     {
         if (sequenceId == _activeSequence)
