@@ -67,7 +67,7 @@ internal sealed class TriangleCount(IRenderBackend drawing) : IRenderBackend
     {
         var (share, handedOver) = call.Mesh is { } mesh
             ? (mesh.BoneNames.Count > 0 ? "figures" : "scenery", Sum(call.Parts) / 3)
-            : ("effects", call.Batch!.Indices.Length / 3);
+            : (call.IsClosed ? "scenery" : "effects", call.Batch!.Indices.Length / 3);
         if (handedOver == 0)
             return;
 
