@@ -65,7 +65,10 @@ internal sealed unsafe class GlMesh : IDisposable
 
         fixed (uint* count = counts)
         fixed (nint* offset = offsets)
-            _gl.MultiDrawElements(PrimitiveType.Triangles, count, DrawElementsType.UnsignedInt, (void**)offset, (uint)parts.Length);
+        {
+            _gl.MultiDrawElements(
+                PrimitiveType.Triangles, count, DrawElementsType.UnsignedInt, (void**)offset, (uint)parts.Length);
+        }
     }
 
     public void Dispose()
