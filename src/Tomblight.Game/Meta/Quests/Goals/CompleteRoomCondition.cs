@@ -19,8 +19,6 @@ public sealed class CompleteRoomCondition : IntCondition
 
     public void Construct(DataManager dataManager) => _level = LevelWatch.OfRoom(dataManager, _roomId, Bind, Unbind);
 
-    public override Condition CopyInstance() => WithValues(new CompleteRoomCondition { _roomId = _roomId });
-
     protected override void StartWatching() => _level!.Start();
 
     protected override void StopWatching() => _level?.Stop();

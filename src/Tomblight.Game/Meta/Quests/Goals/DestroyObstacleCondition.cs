@@ -20,9 +20,6 @@ public sealed class DestroyObstacleCondition : IntCondition
     public void Construct(DataManager dataManager) => _level = LevelWatch.OfBarricade(
         dataManager, _barricadeId, Bind, barricade => barricade.OnDestroyableBroken -= HandleBreak);
 
-    public override Condition CopyInstance() =>
-        WithValues(new DestroyObstacleCondition { _barricadeId = _barricadeId });
-
     protected override void StartWatching() => _level!.Start();
 
     protected override void StopWatching() => _level?.Stop();

@@ -19,8 +19,6 @@ public sealed class EnterRoomCondition : BoolCondition
     public void Construct(DataManager dataManager) =>
         _level = LevelWatch.OfRoom(dataManager, _roomId, Bind, room => room.OnPlayerEnter -= HandleEntry);
 
-    public override Condition CopyInstance() => WithValues(new EnterRoomCondition { _roomId = _roomId });
-
     protected override void StartWatching() => _level!.Start();
 
     protected override void StopWatching() => _level?.Stop();

@@ -19,9 +19,6 @@ public sealed class ExploreObstacleCondition : BoolCondition
     public void Construct(DataManager dataManager) => _level = LevelWatch.OfBarricade(
         dataManager, _barricadeId, Bind, barricade => barricade.OnDestroyableHit -= HandleHit);
 
-    public override Condition CopyInstance() =>
-        WithValues(new ExploreObstacleCondition { _barricadeId = _barricadeId });
-
     protected override void StartWatching() => _level!.Start();
 
     protected override void StopWatching() => _level?.Stop();

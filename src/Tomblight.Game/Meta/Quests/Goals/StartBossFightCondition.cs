@@ -26,8 +26,6 @@ public sealed class StartBossFightCondition : BoolCondition
         base.Initialize();
     }
 
-    public override Condition CopyInstance() => WithValues(new StartBossFightCondition());
-
     protected override void StartWatching() => _throneRoom!.Start();
 
     protected override void StopWatching() => _throneRoom?.Stop();
