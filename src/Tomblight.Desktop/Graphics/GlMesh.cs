@@ -51,15 +51,23 @@ internal sealed unsafe class GlMesh : IDisposable
         _gl.DrawElements(PrimitiveType.Triangles, _indexCount, DrawElementsType.UnsignedInt, null);
     }
 
-    /// <summary>Draws some runs of the indices: only their corners are shaded.</summary>
+    /// <summary>
+    /// Draws some runs of the indices: only their corners are shaded. The runs go in one call, since the driver's cost
+    /// of a call is that of hundreds of triangles.
+    /// </summary>
     public void Draw(ReadOnlySpan<MeshPart> parts)
     {
         _gl.BindVertexArray(_array);
-        foreach (var part in parts)
+        Span<uint> counts = stackalloc uint[parts.Length];
+        Span<nint> offsets = stackalloc nint[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+            (counts[i], offsets[i]) = ((uint)parts[i].Count, parts[i].First * sizeof(int));
+
+        fixed (uint* count = counts)
+        fixed (nint* offset = offsets)
         {
-            _gl.DrawElements(
-                PrimitiveType.Triangles, (uint)part.Count, DrawElementsType.UnsignedInt,
-                (void*)(part.First * sizeof(int)));
+            _gl.MultiDrawElements(
+                PrimitiveType.Triangles, count, DrawElementsType.UnsignedInt, (void**)offset, (uint)parts.Length);
         }
     }
 

@@ -78,6 +78,7 @@ internal sealed class ScenePass
         ({ BoneNames.Count: > 0 }, BlendMode.Opaque) => "scene: solid figures",
         (not null, BlendMode.Opaque) => "scene: solid scenery",
         (not null, _) => "scene: blended meshes",
+        (null, BlendMode.Opaque) when call.IsClosed => "scene: solid scenery",
         (null, BlendMode.Additive) => "scene: glows",
         (null, BlendMode.Alpha) => "scene: shadows and marks",
         _ => "scene: other batches",
@@ -139,7 +140,7 @@ internal sealed class ScenePass
         SetPose(program, call.Pose);
         if (program.Has("lights"))
             SetLights(program, list, call.Bounds);
-        SetSurface(material, isBatch: call.Batch is not null);
+        SetSurface(material, isTwoSided: call.Batch is not null && !call.IsClosed);
 
         if (call.Batch is { } batch)
             _stream.Upload(batch.Vertices, batch.Indices, BufferUsageARB.StreamDraw).Draw();
@@ -147,13 +148,13 @@ internal sealed class ScenePass
             _meshes[call.Mesh!].Draw(call.Parts);
     }
 
-    // Batches hold quads and ribbons, which are seen from both sides.
-    private void SetSurface(Material material, bool isBatch)
+    // Batches of quads and ribbons are seen from both sides.
+    private void SetSurface(Material material, bool isTwoSided)
     {
         SetBlend(material.Blend);
         _gl.DepthMask(material.Blend == BlendMode.Opaque || material.GetFloat(DepthWrite) > 0);
         _gl.DepthFunc(material.IsOnTop ? DepthFunction.Always : DepthFunction.Lequal);
-        if (isBatch)
+        if (isTwoSided)
             _gl.Disable(EnableCap.CullFace);
         else
             _gl.Enable(EnableCap.CullFace);

@@ -29,12 +29,15 @@ public sealed class DrawCall
 
     public bool IsHighlighted { get; internal set; }
 
+    /// <summary>A batch of whole meshes, whose backs are never seen, rather than of quads seen from both sides.</summary>
+    public bool IsClosed { get; internal set; }
+
     /// <summary>Orders the calls that their materials leave equal.</summary>
     internal float Rank { get; set; }
 
     internal void Reset(Mesh? mesh, Material material, ReadOnlySpan<Matrix4x4> pose)
     {
-        (Mesh, Material, Overrides, IsHighlighted) = (mesh, material, null, false);
+        (Mesh, Material, Overrides, IsHighlighted, IsClosed) = (mesh, material, null, false, false);
         Batch = null;
         pose.CopyTo(_pose);
         _poseLength = pose.Length;

@@ -11,6 +11,14 @@ public sealed class DrawList
         (a.Material.Blend != BlendMode.Opaque, a.Material.Order, a.Rank)
         .CompareTo((b.Material.Blend != BlendMode.Opaque, b.Material.Order, b.Rank));
 
+    /// <summary>
+    /// Meshes of no more corners than this, coins and orbs and rags, are placed here and share a draw with the others of
+    /// their material: to a software renderer a draw of its own costs more than placing their corners does.
+    /// </summary>
+    private const int TrinketCorners = 200;
+
+    private static readonly ShaderProperty Dissolve = new("_DissolveThreshold");
+
     private readonly AmbientLight _defaultAmbient = new();
     private readonly List<DrawCall> _calls = [];
     private readonly List<DrawCall> _batches = [];
@@ -36,31 +44,17 @@ public sealed class DrawList
     public ReadOnlySpan<DrawCall> Calls => CollectionsMarshal.AsSpan(_calls);
 
     /// <summary>Where to add triangles, in world space. All that share a material are drawn in one call.</summary>
-    public MeshBuilder Batch(Material material)
-    {
-        foreach (var batch in _batches)
-        {
-            if (batch.Material != material)
-                continue;
-
-            batch.Bounds = batch.Bounds.Including(_rendererBounds);
-            return batch.Batch!;
-        }
-
-        // Halos and sparks go over smoke, whichever came first.
-        var call = AddCall(null, material, [Matrix4x4.Identity]);
-        call.Rank = _batches.Count + (material.Blend == BlendMode.Additive ? 1000 : 0);
-        if (_builders.Count == _batches.Count)
-            _builders.Add(new MeshBuilder());
-        call.Batch = _builders[_batches.Count];
-        call.Batch.Clear();
-        _batches.Add(call);
-        return call.Batch;
-    }
+    public MeshBuilder Batch(Material material) => Batch(material, isClosed: false);
 
     /// <summary>Adds a mesh in a pose: the matrix of its renderer, and then one for each of its bones.</summary>
     public void Add(Mesh mesh, Material material, ReadOnlySpan<Matrix4x4> pose, PropertyBlock? overrides = null)
     {
+        if (IsTrinket(mesh, material, pose, overrides))
+        {
+            Batch(material, isClosed: true).Add(mesh, pose[0]);
+            return;
+        }
+
         var call = AddCall(mesh, material, pose);
         call.Overrides = overrides;
         call.IsHighlighted = _isRendererHighlighted;
@@ -115,6 +109,36 @@ public sealed class DrawList
         }
 
         _calls.Sort(DrawingOrder);
+    }
+
+    // Whatever would tell it apart in a batch rules it out: bones, its own values, a rim, a sway or a dissolve that
+    // read the mesh's own space.
+    private bool IsTrinket(Mesh mesh, Material material, ReadOnlySpan<Matrix4x4> pose, PropertyBlock? overrides) =>
+        pose.Length == 1 && overrides is null && !_isRendererHighlighted
+        && material.Blend == BlendMode.Opaque && material.Variant.Length == 0 && material.GetFloat(Dissolve) <= 0
+        && mesh.BoneNames.Count == 0 && mesh.Vertices.Length <= TrinketCorners;
+
+    private MeshBuilder Batch(Material material, bool isClosed)
+    {
+        foreach (var batch in _batches)
+        {
+            if (batch.Material != material || batch.IsClosed != isClosed)
+                continue;
+
+            batch.Bounds = batch.Bounds.Including(_rendererBounds);
+            return batch.Batch!;
+        }
+
+        // Halos and sparks go over smoke, whichever came first.
+        var call = AddCall(null, material, [Matrix4x4.Identity]);
+        call.IsClosed = isClosed;
+        call.Rank = _batches.Count + (material.Blend == BlendMode.Additive ? 1000 : 0);
+        if (_builders.Count == _batches.Count)
+            _builders.Add(new MeshBuilder());
+        call.Batch = _builders[_batches.Count];
+        call.Batch.Clear();
+        _batches.Add(call);
+        return call.Batch;
     }
 
     private static int IndexOfLeast(ReadOnlySpan<float> values)

@@ -29,7 +29,7 @@ public sealed class DrawingTests : WorldTest
         left.Object.SetActive(false);
         Step();
 
-        var (_, pose, triangles) = Assert.Single(_backend.Calls);
+        var (_, pose, triangles, _) = Assert.Single(_backend.Calls);
         Assert.Equal([figure.Transform.Matrix, Matrix4x4.Identity, default], pose[1..]);
         Assert.Equal(24, triangles);
 
@@ -76,7 +76,29 @@ public sealed class DrawingTests : WorldTest
         Step();
 
         Assert.Equal(
-            [(BlendMode.Opaque, 12), (BlendMode.Opaque, 12), (BlendMode.Additive, 4)],
+            [(BlendMode.Opaque, 24), (BlendMode.Additive, 4)],
             _backend.Calls.Select(call => (call.Material.Blend, call.Triangles)));
+    }
+
+    [Fact]
+    public void Small_meshes_of_a_material_share_one_draw_in_their_places_unless_one_has_values_of_its_own()
+    {
+        var scene = Spawn("""
+            children:
+              Coin: { MeshRenderer: { mesh: { shapes: [!Box {}] } }, position: [4, 0, 0] }
+              Orb: { MeshRenderer: { mesh: { shapes: [!Box { size: 2 }] } }, position: [0, 2, 0] }
+              Flashed: { MeshRenderer: { mesh: { shapes: [!Box {}] } }, position: [-4, 0, 0] }
+              Figure: { MeshRenderer: { mesh: { bones: { Hips: [!Box {}] } } }, children: { Hips: {} } }
+            """);
+        var flash = new PropertyBlock();
+        flash.SetFloat("_Whiteness", 1);
+        scene.Transform.FindDescendant("Flashed")!.Require<MeshRenderer>().SetPropertyBlock(flash);
+
+        Step();
+
+        var shared = Assert.Single(_backend.Calls, call => call.Pose is [var only] && only == Matrix4x4.Identity);
+        Assert.Equal(24, shared.Triangles);
+        Assert.Equal((new Vector3(-1, -0.5f, -1), new Vector3(4.5f, 3, 1)), (shared.Corners.Min, shared.Corners.Max));
+        Assert.Equal([12, 12, 24], _backend.Calls.Select(call => call.Triangles).Order());
     }
 }

@@ -5,7 +5,8 @@ namespace Tomblight.Engine.Tests.Rendering;
 /// <summary>Keeps the calls of the latest frame, and the triangles that each would draw, in place of a graphics card.</summary>
 internal sealed class RecordingBackend : IRenderBackend
 {
-    public List<(Material Material, Matrix4x4[] Pose, int Triangles)> Calls { get; } = [];
+    /// <summary>Each call's material, pose and triangles, and the box around its corners as they are handed over.</summary>
+    public List<(Material Material, Matrix4x4[] Pose, int Triangles, Bounds Corners)> Calls { get; } = [];
 
     public bool IsDrawing => true;
 
@@ -16,7 +17,11 @@ internal sealed class RecordingBackend : IRenderBackend
         foreach (var call in list.Calls)
         {
             var indices = call.Mesh is null ? call.Batch!.Indices.Length : call.Parts.ToArray().Sum(part => part.Count);
-            Calls.Add((call.Material, call.Pose.ToArray(), indices / 3));
+            var corners = call.Mesh is { } mesh ? mesh.Vertices : call.Batch!.Vertices;
+            var box = new Bounds(corners[0].Position, corners[0].Position);
+            foreach (var corner in corners)
+                box = box.Including(corner.Position);
+            Calls.Add((call.Material, call.Pose.ToArray(), indices / 3, box));
         }
     }
 

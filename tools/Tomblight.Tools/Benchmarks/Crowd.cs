@@ -5,10 +5,10 @@ using Tomblight.Game.Core.SharedObjects;
 using Tomblight.Game.Economy.Inventories;
 using Tomblight.Game.Economy.Upgrades;
 using Tomblight.Game.Gameplay.Combat.Characteristics;
-using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Enemies;
 using Tomblight.Game.Gameplay.Units.Factories;
-using Tomblight.Game.Meta.Gacha;
+using Tomblight.Game.Meta.Flow;
+using Tomblight.Game.Ui.Screens.Gacha;
 using Tomblight.Tools.Playing;
 
 namespace Tomblight.Tools.Benchmarks;
@@ -71,7 +71,7 @@ internal sealed class Crowd
     public string Tally => $"{_kills} killed, {_enemies.EnemiesLeft} standing, {CountNear()} of them close";
 
     /// <summary>The crowd gathers before the first measure only; later ones go on with the same fight.</summary>
-    public FrameTimes Measure(Action skipFrame, Action frame, int frames)
+    public FrameTimes Measure(Action skipFrame, Action frame, int frames, int? warmUpFrames = null)
     {
         if (!_isGathered)
         {
@@ -86,7 +86,9 @@ internal sealed class Crowd
             _isGathered = true;
         }
 
-        return FrameTimes.Measure(Fight, frames, DropCloth);
+        return warmUpFrames is { } warmUp
+            ? FrameTimes.Measure(Fight, frames, DropCloth, warmUp)
+            : FrameTimes.Measure(Fight, frames, DropCloth);
 
         void Fight()
         {

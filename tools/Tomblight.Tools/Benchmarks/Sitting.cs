@@ -7,8 +7,8 @@ using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Core.SharedObjects;
 using Tomblight.Game.Core.Startup;
 using Tomblight.Game.Gameplay.Combat;
-using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Units.Steering;
+using Tomblight.Game.Meta.Flow;
 using Tomblight.Game.Meta.Tutorials;
 using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Tools.Playing;
@@ -28,6 +28,12 @@ internal sealed class Sitting(WindowHost host)
     private static readonly (int Width, int Height) LargeSize = (Screen.Width, Screen.Height);
 
     private const int CountedFrames = 60;
+
+    /// <summary>Turns that each window size takes at the fight.</summary>
+    private const int Turns = 4;
+
+    /// <summary>Enough for a resized window to settle; the code was made hot by what came before.</summary>
+    private const int TurnWarmUpFrames = 30;
     private const int WindowAttempts = 3;
     private const double ReloadSeconds = 0.5;
     private const double PeakMegabytes = 400;
@@ -133,27 +139,50 @@ internal sealed class Sitting(WindowHost host)
                 : Scoreboard.Goal(launch, LaunchSeconds, " s"));
 
         var crowd = new Crowd(host.World, Crowd.InWindow);
-        var fight = _fight = crowd.Measure(() => host.Skip(), () => FrameTimes.Draw(host), frames);
         var count = CountTriangles(crowd);
         _profiles = [("fight", Profile(crowd, frames, false)), ("empty frame", Profile(crowd, frames, true))];
 
         // The large window's own buffers are not the game's memory.
         var megabytes = PeakMegabytesSoFar();
-        var small = host.Size;
-        host.Size = LargeSize;
-        var large = host.Size;
-        _largeFight = crowd.Measure(() => host.Skip(), () => FrameTimes.Draw(host), frames);
-        host.Size = small;
+        var (fight, largeFight, large) = TimeBothSizes(crowd, frames);
+        (_fight, _largeFight) = (fight, largeFight);
         var reload = TimeReload();
         Scoreboard.Print($"{Crowd.InWindow} enemies, drawn", count);
         Scoreboard.Print(
             $"{Crowd.InWindow} enemies, window", fight, crowd.Tally,
             Scoreboard.Ratio(fight.Percentile99 / fight.Median, "the median at the 99th percentile", SpikeFactor));
         Scoreboard.Print(
-            $"the same at {large.Width} x {large.Height}", _largeFight, Scoreboard.Ratio(
-                _largeFight.Percentile99 / _largeFight.Median, "the median at the 99th percentile", SpikeFactor));
+            $"the same at {large.Width} x {large.Height}", largeFight, Scoreboard.Ratio(
+                largeFight.Percentile99 / largeFight.Median, "the median at the 99th percentile", SpikeFactor));
         Scoreboard.Print("reload after a death", $"{reload:0.00} s", Scoreboard.Goal(reload, ReloadSeconds, " s"));
         Scoreboard.Print("peak memory", $"{megabytes:0} MB", Scoreboard.Goal(megabytes, PeakMegabytes, " MB"));
+    }
+
+    /// <summary>
+    /// The fight grows lighter as it goes on, so the two sizes take turns at it: timed one after the other, the large
+    /// window was timed on a lighter fight, and came out cheaper than the small one.
+    /// </summary>
+    private (FrameTimes Small, FrameTimes Large, (int Width, int Height) LargeSize) TimeBothSizes(Crowd crowd, int frames)
+    {
+        var small = host.Size;
+        var large = small;
+        List<FrameTimes> smallTurns = [], largeTurns = [];
+        for (var turn = 0; turn < Turns; turn++)
+        {
+            smallTurns.Add(TakeTurn(small));
+            largeTurns.Add(TakeTurn(LargeSize));
+            large = host.Size;
+        }
+
+        host.Size = small;
+        return (FrameTimes.Join(smallTurns), FrameTimes.Join(largeTurns), large);
+
+        FrameTimes TakeTurn((int Width, int Height) size)
+        {
+            host.Size = size;
+            return crowd.Measure(
+                () => host.Skip(), () => FrameTimes.Draw(host), Math.Max(frames / Turns, 1), TurnWarmUpFrames);
+        }
     }
 
     private static double PeakMegabytesSoFar()

@@ -11,7 +11,7 @@ internal sealed class TriangleCount(IRenderBackend drawing) : IRenderBackend
 {
     private readonly WidgetPainter _widgets = new();
     private readonly Dictionary<string, long> _shown = [];
-    private long _handedOver;
+    private long _draws;
     private int _frames;
 
     public bool IsDrawing => true;
@@ -38,7 +38,6 @@ internal sealed class TriangleCount(IRenderBackend drawing) : IRenderBackend
     {
         var widgets = _widgets.Paint(World.Current, Screen.Width).Vertices.Length / 3;
         _shown["widgets"] = _shown.GetValueOrDefault("widgets") + widgets;
-        _handedOver += widgets;
         drawing.EndFrame();
     }
 
@@ -54,36 +53,33 @@ internal sealed class TriangleCount(IRenderBackend drawing) : IRenderBackend
 
     public void Release(RenderTexture texture) => drawing.Release(texture);
 
-    /// <summary>Triangles a frame, the greatest share first.</summary>
+    /// <summary>Triangles and draws a frame, the greatest share first.</summary>
     public override string ToString()
     {
         var frames = Math.Max(_frames, 1);
         var shares = _shown.OrderByDescending(share => share.Value).Select(share => $"{share.Key} {share.Value / frames:N0}");
         return $"{_shown.Values.Sum() / frames:N0} triangles a frame: {string.Join(", ", shares)}; "
-            + $"{_handedOver / frames:N0} handed over, with those of hidden bones";
+            + $"in {_draws / frames:N0} draws of the scene";
     }
 
+    // A hidden bone's triangles are left out of the parts, so only those of the bones that show are handed over.
     private void Count(DrawCall call)
     {
-        var (share, shown, all) = call.Mesh is { } mesh
-            ? (mesh.BoneNames.Count > 0 ? "figures" : "scenery", Shown(mesh, call.Pose), mesh.Indices.Length / 3)
-            : ("effects", call.Batch!.Indices.Length / 3, call.Batch.Indices.Length / 3);
-        _shown[share] = _shown.GetValueOrDefault(share) + shown;
-        _handedOver += all;
+        var (share, handedOver) = call.Mesh is { } mesh
+            ? (mesh.BoneNames.Count > 0 ? "figures" : "scenery", Sum(call.Parts) / 3)
+            : (call.IsClosed ? "scenery" : "effects", call.Batch!.Indices.Length / 3);
+        if (handedOver == 0)
+            return;
+
+        _shown[share] = _shown.GetValueOrDefault(share) + handedOver;
+        _draws++;
     }
 
-    // A hidden bone is posed with a matrix of zero, which leaves its triangles no area.
-    private static int Shown(Mesh mesh, ReadOnlySpan<Matrix4x4> pose)
+    private static int Sum(ReadOnlySpan<MeshPart> parts)
     {
-        var vertices = mesh.Vertices;
-        var indices = mesh.Indices;
-        var shown = 0;
-        for (var i = 0; i < indices.Length; i += 3)
-        {
-            if (pose[(int)vertices[indices[i]].Bone] != default)
-                shown++;
-        }
-
-        return shown;
+        var sum = 0;
+        foreach (var part in parts)
+            sum += part.Count;
+        return sum;
     }
 }

@@ -1,5 +1,7 @@
 using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Storage;
+using Tomblight.Game.Gameplay.Bosses;
+using Tomblight.Game.Meta.Flow;
 
 // The names of these fields are the ones that content and the rules of the game give them.
 #pragma warning disable IDE1006
@@ -9,7 +11,7 @@ namespace Tomblight.Game.Presentation.Lighting;
 /// Keeps the level's fog of war: a mask that only ever gains what the fog camera sees, and that outlasts a death. It
 /// hands the mask and the level's light to every shader.
 /// </summary>
-public sealed class LightingController : Component, ILoadHook
+public sealed class LightingController : Component, ILoadHook, IBossLighting, IFogPicture
 {
     /// <summary>The key of the file, which the save store writes with the rooms that are lit in the same frame.</summary>
     private const string DatabaseKey = "Fog";
@@ -18,6 +20,7 @@ public sealed class LightingController : Component, ILoadHook
     private const float BossTransitionSeconds = 1;
 
     private static readonly ShaderProperty FogOfWarEnable = new("_FogOfWarEnable");
+    private static readonly ShaderProperty FogMaskMap = new("_FogMaskMap");
     private static readonly Vector4 WholeTexture = new(1, 1, 0, 0);
 
     [Authored] private Color fogColor = Color.Black;
@@ -39,8 +42,11 @@ public sealed class LightingController : Component, ILoadHook
     [Authored] private LightingParams bossParams = new();
 
     private DatabaseManager _databaseManager = null!;
-    private RenderTexture _mediatorTexture = null!;
+    /// <summary>The mask as it stands, which every shader reads.</summary>
     private RenderTexture _fogOfWarTexture = null!;
+
+    /// <summary>Receives the next mask, and then takes turns with the other one.</summary>
+    private RenderTexture _mediatorTexture = null!;
     private float bossShadowTransition;
     private Routine? _transition;
 
@@ -52,7 +58,7 @@ public sealed class LightingController : Component, ILoadHook
 
     public void Construct(DatabaseManager databaseManager) => _databaseManager = databaseManager;
 
-    public void Save() => _databaseManager.SaveBytes(DatabaseKey, _mediatorTexture.ReadPixels());
+    public void Save() => _databaseManager.SaveBytes(DatabaseKey, _fogOfWarTexture.ReadPixels());
 
     public void ClearSaveData() => _databaseManager.Delete(DatabaseKey);
 
@@ -72,7 +78,7 @@ public sealed class LightingController : Component, ILoadHook
         globals.SetColor("_LightMultiplyColor", lightParams.Color);
         globals.SetColor("_ShadowColor", Color.Lerp(shadow.Color, boss.Color, t));
         globals.SetVector("_FogMaskMap_ST", WholeTexture);
-        globals.SetTexture("_FogMaskMap", _fogOfWarTexture);
+        globals.SetTexture(FogMaskMap, _fogOfWarTexture);
         globals.SetVector("_FogOfWarParams", new Vector4(center.X - size, center.Z - size, 0, 2 * size));
         globals.SetVector("_ColorCorrectionParams", new Vector4(
             Scalar.Lerp(shadow.Saturation, boss.Saturation, t),
@@ -95,7 +101,6 @@ public sealed class LightingController : Component, ILoadHook
         view.Clear(Color.Clear);
         _mediatorTexture = new RenderTexture(view.Width, view.Height) { Name = "Mediator Texture" };
         _fogOfWarTexture = new RenderTexture(view.Width, view.Height) { Name = "Fog Of War Texture" };
-        maxColorBlendMaterial.SetTexture(ShaderProperty.SecondTexture, _mediatorTexture);
         Load();
     }
 
@@ -117,7 +122,7 @@ public sealed class LightingController : Component, ILoadHook
         try
         {
             if (_databaseManager.TryReceiveBytes(DatabaseKey, out var pixels))
-                _mediatorTexture.WritePixels(pixels);
+                _fogOfWarTexture.WritePixels(pixels);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -130,8 +135,11 @@ public sealed class LightingController : Component, ILoadHook
         if (rendered != camera)
             return;
 
-        _fogOfWarTexture.Blit(maxColorBlendMaterial, camera.Target);
-        _mediatorTexture.CopyFrom(_fogOfWarTexture);
+        // Copying the new mask back would make a software renderer wait for it, so the two textures take turns.
+        maxColorBlendMaterial.SetTexture(ShaderProperty.SecondTexture, _fogOfWarTexture);
+        _mediatorTexture.Blit(maxColorBlendMaterial, camera.Target);
+        (_fogOfWarTexture, _mediatorTexture) = (_mediatorTexture, _fogOfWarTexture);
+        Rendering.Globals.SetTexture(FogMaskMap, _fogOfWarTexture);
     }
 
     private IEnumerable<Wait> BlendBossLighting(float target)

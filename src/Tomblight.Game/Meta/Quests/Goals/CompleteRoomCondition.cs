@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
-using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Interaction.Conditions;
+using Tomblight.Game.Meta.Flow;
 
 namespace Tomblight.Game.Meta.Quests.Goals;
 
