@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Tomblight.Game.Gameplay.Devices.Skills;
+using Tomblight.Game.Meta.Flow;
 using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Progression;
 using Tomblight.Game.Tests.Gameplay.Level;
@@ -12,6 +14,9 @@ namespace Tomblight.Game.Tests.Meta;
 public sealed class LevelUpTests
 {
     private const string Heal = "Second Wind";
+
+    /// <summary>Low on the screen, where a walk begins.</summary>
+    private static readonly Vector2 OnTheStick = new(540f, 300f);
 
     [Fact]
     public void Several_levels_at_once_give_a_pick_each_and_then_the_game_back()
@@ -93,6 +98,19 @@ public sealed class LevelUpTests
         game.WaitForLevel();
         Assert.Empty(game.Explorer.GetAllInChildren<SkillStatsHandler>());
         Assert.Equal(1, game.Get<GachaManager>().GetGachaLevel());
+    }
+
+    [Fact]
+    public void A_tomb_won_after_a_pick_and_a_walk_is_let_go_once_the_next_one_begins()
+    {
+        using var game = TombPlay.Enter();
+        var tomb = PickAndWin(game);
+        game.WaitForLevel();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(tomb.TryGetTarget(out _));
     }
 
     [Fact]
@@ -188,6 +206,21 @@ public sealed class LevelUpTests
                 .Single(each => each.GetType().Name == stat);
             return found is KillsAmountAttribute ? found.MaxValue : found.Value < 1f ? found.Value * 100f : found.Value;
         }
+    }
+
+    /// <summary>Apart, so that no local of the test keeps the tomb.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<GameplayController> PickAndWin(TestGame game)
+    {
+        Reach(game, level: 2);
+        game.Press(WaitForCards(game).First(card => IdOf(card) != Heal));
+        game.Run(1f);
+        game.Press(OnTheStick);
+        var tomb = game.Level!;
+        tomb.SkipToNextLevel();
+        game.Run(1f);
+        game.Press<WinScreen>("Collect");
+        return new WeakReference<GameplayController>(tomb);
     }
 
     private static string IdOf(GachaComponentView card) => ((GachaComponentData)card.LastData!).Id;

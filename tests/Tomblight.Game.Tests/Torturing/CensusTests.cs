@@ -28,4 +28,33 @@ public sealed class CensusTests
         Assert.False(new Census(1, 1, 1, 1_100_000).Exceeds(earlier, AllowedGrowth));
         Assert.True(new Census(1, 1, 1, 1_100_100).Exceeds(earlier, AllowedGrowth));
     }
+
+    [Fact]
+    public void A_class_injected_for_the_first_time_adds_no_subscriber_and_a_callback_adds_one()
+    {
+        using var game = TestGame.Boot();
+        var before = Census.Of(game).Subscribers;
+
+        // Again and again, as a tomb injects each new enemy, which is when the runtime compiles its call.
+        var listener = new Listener();
+        for (var injections = 0; injections < 3; injections++)
+            game.Resolver.Inject(listener);
+        Assert.Equal(before, Census.Of(game).Subscribers);
+
+        listener.Listen();
+        Assert.Equal(before + 1, Census.Of(game).Subscribers);
+    }
+
+    private sealed class Listener
+    {
+        private InventoriesManager _inventories = null!;
+
+        public void Construct(InventoriesManager inventories) => _inventories = inventories;
+
+        public void Listen() => _inventories.OnItemAdded += Hear;
+
+        private void Hear(string inventoryId, string itemId, int amount)
+        {
+        }
+    }
 }

@@ -46,10 +46,7 @@ public sealed class Playthrough(int levels, TextWriter report, bool buysUpgrades
     public bool Run(World world, Action step)
     {
         var launch = world.System<Launch>();
-        var bot = new Bot(world);
-        if (!buysUpgrades)
-            bot.Habits.RemoveAll(habit => habit is BuyingTalents or Enhancing);
-
+        var bot = NewBot(world);
         _senses = bot.Senses;
         _lastProgress = Clock.UnscaledTime;
         if (!launch.IsDone)
@@ -62,6 +59,10 @@ public sealed class Playthrough(int levels, TextWriter report, bool buysUpgrades
         {
             if (!RunUntil(() => Level is { IsInitialized: true }, Play) || !WinLevel(Play))
                 return false;
+
+            // What the habits last aimed at, such as the way out, would keep the tomb that has been left alive, and
+            // the soak would weigh it with the next one.
+            bot = NewBot(world);
         }
 
         return RunUntil(() => Level is { IsInitialized: true }, Play);
@@ -72,6 +73,14 @@ public sealed class Playthrough(int levels, TextWriter report, bool buysUpgrades
             step();
             NoteProgress();
         }
+    }
+
+    private Bot NewBot(World world)
+    {
+        var bot = new Bot(world);
+        if (!buysUpgrades)
+            bot.Habits.RemoveAll(habit => habit is BuyingTalents or Enhancing);
+        return bot;
     }
 
     private bool WinLevel(Action play)

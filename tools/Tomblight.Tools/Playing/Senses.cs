@@ -100,5 +100,12 @@ public sealed class Senses(World world)
         where T : SceneElement => Get<DataManager>().GetData<T>(id) is { IsDestroyed: false } found ? found : null;
 
     /// <summary>What a press at that point of the screen would reach.</summary>
-    public Interactable? PressableAt(Vector2 point) => InputManager.FindAmongWidgets(point, _hits);
+    public Interactable? PressableAt(Vector2 point)
+    {
+        var pressable = InputManager.FindAmongWidgets(point, _hits);
+
+        // The soak weighs what the game holds, and the bot's last look must not add a tomb that has been left.
+        _hits.Clear();
+        return pressable;
+    }
 }

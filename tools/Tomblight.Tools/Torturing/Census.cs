@@ -43,10 +43,16 @@ internal sealed record Census(int Objects, int Subscribers, int PendingTasks, lo
         return GC.GetTotalMemory(forceFullCollection: false);
     }
 
-    /// <summary>The callbacks held by the managers and by what they own, which is all that outlives a level.</summary>
+    /// <summary>
+    /// The callbacks held by the managers and by what they own, which is all that outlives a level. The resolver keeps
+    /// a compiled call of each injected class's <c>Construct</c> methods, whose delegates are the runtime's own and
+    /// change as a class is injected again: they would read as hundreds of subscribers, and more of them in every tomb
+    /// that brings a new kind of enemy or skill.
+    /// </summary>
     private static int CountSubscribers(object? holder, HashSet<object> seen)
     {
-        if (holder is null or string or SceneElement or SceneObject or World or MemberInfo or ContentLibrary
+        if (holder is null or string or SceneElement or SceneObject or World or MemberInfo or MethodInvoker
+                or ContentLibrary
             || holder.GetType().IsPrimitive
             || !seen.Add(holder))
             return 0;

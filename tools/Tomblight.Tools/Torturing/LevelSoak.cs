@@ -9,8 +9,18 @@ internal sealed class LevelSoak(int seed, int levels) : Ordeal(seed)
     private const float AllowedGrowth = 1.1f;
     private const float TaskCountingSeconds = 1f;
 
+    /// <summary>
+    /// The last visit of each tomb since a tomb was last entered for the first time. A first visit brings what no tomb
+    /// before it used: the templates of its enemies, props and sounds with their meshes, the content parsed for them,
+    /// the classes first injected, the cells of the collider grid that its walls reach. The game keeps all of that for
+    /// the rest of the run, once, so a visit is weighed only against one with no new tomb between them. A leak, which
+    /// keeps something of every visit, still grows from one round of the tombs to the next.
+    /// </summary>
     private readonly Dictionary<string, Census> _lastVisits = [];
+
+    private readonly HashSet<string> _entered = [];
     private readonly List<string> _leaks = [];
+    private int _weighed;
     private int _counted;
     private Census? _counting;
     private float _countingSince;
@@ -22,6 +32,7 @@ internal sealed class LevelSoak(int seed, int levels) : Ordeal(seed)
     {
         Game.Stepping += CountAtEachStart;
         Win(levels);
+        Require(_weighed > 0, "No tomb came round again without a new one between its visits: the soak needs more levels.");
         Require(_leaks is [], string.Join('\n', _leaks));
     }
 
@@ -64,9 +75,17 @@ internal sealed class LevelSoak(int seed, int levels) : Ordeal(seed)
 
         var (tomb, now) = (Game.Get<LevelsManager>().GetCurrentLevelData()!.Name, _counting);
         _counting = null;
-        Story.WriteLine($"level {_counted} begins with {now}");
-        if (_lastVisits.TryGetValue(tomb, out var before) && now.Exceeds(before, AllowedGrowth))
-            _leaks.Add($"Level {_counted} ({tomb}) began with {now}, and its last visit with {before}.");
+        var isNew = _entered.Add(tomb);
+        Story.WriteLine($"level {_counted} begins with {now}{(isNew ? ", in a tomb new to the run" : "")}");
+        if (isNew)
+            _lastVisits.Clear();
+        else if (_lastVisits.TryGetValue(tomb, out var before))
+        {
+            _weighed++;
+            if (now.Exceeds(before, AllowedGrowth))
+                _leaks.Add($"Level {_counted} ({tomb}) began with {now}, and its last visit with {before}.");
+        }
+
         _lastVisits[tomb] = now;
     }
 }

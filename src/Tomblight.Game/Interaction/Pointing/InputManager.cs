@@ -33,14 +33,32 @@ public sealed class InputManager : IEntryPoint
 
     public Touch Touch { get; } = new();
 
+    // Weakly: a destroyed control is as good as none, and the stick of a tomb that has been left would keep the whole
+    // tomb alive through it until the pointer next comes over something.
+    private readonly WeakReference<Interactable?> _previous = new(null);
+    private readonly WeakReference<Interactable?> _current = new(null);
+    private readonly WeakReference<Interactable?> _selected = new(null);
+
     /// <summary>What the pointer was over before the current one.</summary>
-    public Interactable? PreviousInteractable { get; private set; }
+    public Interactable? PreviousInteractable
+    {
+        get => _previous.TryGetTarget(out var previous) ? previous : null;
+        private set => _previous.SetTarget(value);
+    }
 
     /// <summary>What the pointer is over.</summary>
-    public Interactable? CurrentInteractable { get; private set; }
+    public Interactable? CurrentInteractable
+    {
+        get => _current.TryGetTarget(out var current) ? current : null;
+        private set => _current.SetTarget(value);
+    }
 
     /// <summary>What was pressed last. It stays selected after the release.</summary>
-    public Interactable? SelectedInteractable { get; private set; }
+    public Interactable? SelectedInteractable
+    {
+        get => _selected.TryGetTarget(out var selected) ? selected : null;
+        private set => _selected.SetTarget(value);
+    }
 
     /// <summary>
     /// What a press there would reach. Every widget under the point is left in <paramref name="hits"/>.
@@ -80,6 +98,10 @@ public sealed class InputManager : IEntryPoint
             PointerDrag(pointer);
         else if (_isPointerDown)
             PointerUp(pointer);
+
+        // The widgets under the pointer matter within one report only. Kept while the pointer rests, they would keep a
+        // tomb that has been left, through any one of its widgets, until the pointer next moves.
+        _eventRaycastResult.Clear();
     }
 
     private void PointerMove(Pointer pointer)

@@ -54,11 +54,16 @@ public sealed class GachaPullScreen : AbstractScreen
         base.OnEnabled();
     }
 
+    /// <summary>
+    /// The screen waits in its pool for the next pick, in whichever tomb that comes: the controller that it reported to
+    /// would keep the whole tomb before alive, every room, enemy and mesh of it, until then.
+    /// </summary>
     protected override void OnDisabled()
     {
         base.OnDisabled();
         _dealing.Cancel();
         ClearUp();
+        _gachaPullController = null;
     }
 
     private async Task LoadNewButton(GachaComponentData component, CancellationToken token)
