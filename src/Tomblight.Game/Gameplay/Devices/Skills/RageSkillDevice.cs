@@ -10,7 +10,7 @@ public sealed class RageSkillDevice : UsableDevice
     private IScreens<IRageGauge> _gauges = null!;
     private EnemiesController? _enemiesController;
     private KillsAmountAttribute _killsAmountAttribute = null!;
-    private IRageGauge? _gauge;
+    private IRageGauge? _rageScreen;
 
     public void Construct(
         DataManager dataManager, CharacteristicsManager characteristicsManager, IScreens<IRageGauge> gauges) =>
@@ -39,8 +39,8 @@ public sealed class RageSkillDevice : UsableDevice
 
     private async Task ShowGauge()
     {
-        _gauge = await _gauges.Show();
-        _gauge.Deactivate();
+        _rageScreen = await _gauges.Show();
+        _rageScreen.Deactivate();
         ShowKills();
         if (Owner is null)
             HideGauge();
@@ -48,12 +48,12 @@ public sealed class RageSkillDevice : UsableDevice
 
     private void HideGauge()
     {
-        _gauges.Hide(_gauge);
-        _gauge = null;
+        _gauges.Hide(_rageScreen);
+        _rageScreen = null;
     }
 
     private void ShowKills() =>
-        _gauge?.SetFillAmount(Scalar.InverseLerp(0f, _killsAmountAttribute.MaxValue, _killsAmountAttribute.Value));
+        _rageScreen?.SetFillAmount(Scalar.InverseLerp(0f, _killsAmountAttribute.MaxValue, _killsAmountAttribute.Value));
 
     private void HandleEnemyDeath(Unit unit)
     {
@@ -80,12 +80,12 @@ public sealed class RageSkillDevice : UsableDevice
     private void HandleAttributeAdding(ITag tag, IAttribute attribute)
     {
         if (tag is EffectsTag && attribute is RageEffectAttribute)
-            _gauge?.Activate();
+            _rageScreen?.Activate();
     }
 
     private void HandleAttributeRemoving(ITag tag, IAttribute attribute)
     {
         if (tag is EffectsTag && attribute is RageEffectAttribute)
-            _gauge?.Deactivate();
+            _rageScreen?.Deactivate();
     }
 }

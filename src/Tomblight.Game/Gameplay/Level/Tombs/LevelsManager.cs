@@ -110,10 +110,10 @@ public sealed class LevelsManager : IEntryPoint
     }
 
     /// <summary>Announces a tomb, and then loads it behind the loading screen.</summary>
-    public void LoadLevel(LevelData level)
+    public void LoadLevel(LevelData levelData)
     {
-        OnLevelLoading?.Invoke(level);
-        _loadingManager.Load(level.LoadingData, level.IsAutoHideLoadScreen).Forget();
+        OnLevelLoading?.Invoke(levelData);
+        _loadingManager.Load(levelData.LoadingData, levelData.IsAutoHideLoadScreen).Forget();
     }
 
     private async Task OpenFirstLevel()
