@@ -10,8 +10,9 @@ namespace Tomblight.Game.Core.Saving;
 /// small table of quick saves that lasts until the level is won.
 /// </summary>
 /// <remarks>
-/// What the game asks to write in one frame lands on disk together, with everything that is queued, at the end of
-/// that frame: a purchase with its price, a won level's reset with the new level's number. The batch goes into the
+/// What the game asks to write lands on disk together, with everything that is queued, at the end of a frame: a
+/// purchase with its price, a won level's reset with the new level's number. A batch waits the configured interval
+/// after the last one, and so takes the writes of several frames, each key with its latest bytes. It goes into the
 /// <see cref="SaveJournal"/> first and into the files after, so the files on disk always hold the game as it was at
 /// the end of one frame.
 /// </remarks>
@@ -56,6 +57,10 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     private World? _world;
     private int _holds;
     private bool _isCommitDue;
+    private bool _isCloseDue;
+
+    /// <summary>Unscaled seconds at the end of the frame of the last batch; a first write does not wait.</summary>
+    private float _lastBatchTime = float.NegativeInfinity;
     private bool _isErased;
     private bool _isClosed;
 
@@ -232,6 +237,12 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     }
 
     /// <summary>
+    /// Closes the batch at the end of this frame, however soon after the last one, for a change that a kill must not
+    /// take from the player even in the seconds of the interval.
+    /// </summary>
+    public void CloseBatchThisFrame() => _isCloseDue = true;
+
+    /// <summary>
     /// Holds back the batch of this frame and of the frames that follow until the hold is disposed, for a change that
     /// takes more than one frame and must not be found half done. Leaving the game waits for it too; closing the store
     /// writes it all the same.
@@ -290,10 +301,13 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
             return;
 
         _isCommitDue = false;
+        _isCloseDue = false;
         Sweep(_provideQueue);
         Sweep(_provideQueueNotSerialized);
         if (_pending.Count == 0 && _unapplied.Count == 0)
             return;
+
+        _lastBatchTime = _world?.Time.UnscaledTime ?? 0f;
 
         var journal = Journal;
         foreach (var (key, file) in _pending)
@@ -539,13 +553,24 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
     private void CommitFrame()
     {
-        if (_holds == 0 && (_pending.Count > 0 || _isCommitDue))
+        if (_holds > 0)
+            return;
+
+        if ((_pending.Count > 0 || _isCommitDue) && (_isCloseDue || IsIntervalOver()))
             Flush();
+
+        // Asked of this frame's batch alone; a held one asks again when its hold ends.
+        _isCloseDue = false;
     }
+
+    private bool IsIntervalOver() =>
+        _world!.Time.UnscaledTime - _lastBatchTime >= (float)_databaseConfig.BatchInterval.TotalSeconds;
 
     internal void Release()
     {
-        _holds--;
+        // The held change has waited for its last frame already: an interval on top would let a kill take it.
+        if (--_holds == 0)
+            _isCloseDue = true;
         if (_isClosed)
             Flush();
     }
