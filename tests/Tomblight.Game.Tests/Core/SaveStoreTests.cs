@@ -237,6 +237,38 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_journal_without_room_beside_its_old_copy_sends_the_files_to_the_disk_and_holds_its_batch_alone()
+    {
+        Store.ProvideImmediatly("early", "kept");
+        Store.ProvideImmediatly("price", "old");
+        _game.RunUntilSaved();
+
+        // A disk nearly full: the journal of every file since the start finds no room beside its old copy.
+        var isRefused = false;
+        _game.DataFolder.Changing += Full;
+        Store.ProvideImmediatly("price", "paid");
+        Store.ProvideImmediatly("purchase", "made");
+        _game.Step();
+        _game.DataFolder.Changing -= Full;
+
+        Assert.True(isRefused);
+        var journal = Encoding.UTF8.GetString(_game.DataFolder.ReadBytes(Journal));
+        Assert.True(journal.Contains("purchase", StringComparison.Ordinal) && !journal.Contains("early", StringComparison.Ordinal));
+        _game.KillAndRestart();
+        Assert.Equal(("kept", "paid", "made"), (Store.Receive("early"), Store.Receive("price"), Store.Receive("purchase")));
+
+        void Full(string name)
+        {
+            // Once: deleting the old copy needs no room, and the journal of one batch finds it.
+            if (name == Journal && _game.DataFolder.Contains(Journal) && !isRefused)
+            {
+                isRefused = true;
+                throw new IOException("No space left on device");
+            }
+        }
+    }
+
+    [Fact]
     public void Quick_saves_last_through_a_restart_until_they_are_cleared()
     {
         Store.ProvideQuickSave("Room 1", true);

@@ -310,19 +310,8 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         _lastBatchTime = _world?.Time.UnscaledTime ?? 0f;
 
         var journal = Journal;
-        foreach (var (key, file) in _pending)
-            journal.Put(key, file);
-
-        try
-        {
-            Folder.Write(JournalFile, journal.Write(), durable: true);
-        }
-        catch (Exception failure) when (IsFolderFailure(failure))
-        {
-            // The batch stays pending, whole, for the next write or the quit to try again.
-            Fail(failure);
+        if (!TryWriteJournal(journal))
             return;
-        }
 
         _unapplied.UnionWith(_pending.Keys);
         _pending.Clear();
@@ -335,13 +324,56 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// </summary>
     private void Leave() => FlushToDisk(heedsHolds: true);
 
+    /// <summary>
+    /// The open batch goes into the journal, which is then the batch's only copy on the disk. A failure leaves the
+    /// batch pending, whole, for the next batch or the quit to try again.
+    /// </summary>
+    private bool TryWriteJournal(SaveJournal journal)
+    {
+        foreach (var (key, file) in _pending)
+            journal.Put(key, file);
+
+        try
+        {
+            Folder.Write(JournalFile, journal.Write(), durable: true);
+            return true;
+        }
+        catch (Exception failure) when (IsFolderFailure(failure))
+        {
+            // Written beside its old copy, a journal of every file since the last quit needs room for twice itself,
+            // which a disk that is nearly full may lack. Once the files hold the last batch on the disk, the journal
+            // can go, and the next holds this batch alone.
+            if (journal.Files.Count > _pending.Count && TryHandFilesToDisk(journal, out _))
+                return TryWriteJournal(journal);
+
+            Fail(failure);
+            return false;
+        }
+    }
+
     /// <summary>What a batch needs so that the files, and not only the journal, outlast a power cut.</summary>
     private void FlushToDisk(bool heedsHolds = false)
     {
         if (!heedsHolds || _holds == 0)
             Flush();
-        if (_journal is not { Files.Count: > 0 } journal || _unapplied.Count > 0 || _isErased)
-            return;
+        if (_journal is { Files.Count: > 0 } journal && !_isErased && !TryHandFilesToDisk(journal, out var failure) &&
+            failure is not null)
+        {
+            Fail(failure);
+        }
+    }
+
+    /// <summary>
+    /// Hands the files of the journal's keys to the disk, and then deletes the journal, which they no longer need.
+    /// The files must hold the last batch whole; with this frame's batch in the journal already and not yet in them,
+    /// they still hold the last one.
+    /// </summary>
+    /// <param name="failure">Why the files or the folder could not be flushed, if they were tried.</param>
+    private bool TryHandFilesToDisk(SaveJournal journal, out Exception? failure)
+    {
+        failure = null;
+        if (_unapplied.Count > 0)
+            return false;
 
         try
         {
@@ -356,10 +388,12 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
             Folder.Delete(JournalFile);
             Folder.FlushList();
             journal.Files.Clear();
+            return true;
         }
-        catch (Exception failure) when (IsFolderFailure(failure))
+        catch (Exception flushing) when (IsFolderFailure(flushing))
         {
-            Fail(failure);
+            failure = flushing;
+            return false;
         }
     }
 
