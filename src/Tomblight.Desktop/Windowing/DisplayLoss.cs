@@ -14,15 +14,11 @@ internal static unsafe partial class DisplayLoss
     /// <summary>The window's resources, which are gone once it has been destroyed.</summary>
     private const byte BadWindow = 3, BadDrawable = 9;
 
-    private static volatile bool s_isLost;
     private static Action? s_end;
-
-    /// <summary>Whether the window is gone, so that the game quits after the frame. It stays gone.</summary>
-    public static bool IsLost => s_isLost;
 
     /// <summary>
     /// Takes over from the display library, where there is one. <paramref name="end"/> ends the world once the
-    /// connection is lost, since nothing may then return to the display library, which would end the process.
+    /// connection or the window is lost, since nothing may then return to the display library.
     /// </summary>
     public static void Watch(Action end)
     {
@@ -38,10 +34,28 @@ internal static unsafe partial class DisplayLoss
     [UnmanagedCallersOnly]
     private static int OnConnectionLost(nint display)
     {
-        s_isLost = true;
+        Leave("The display has gone: Tomblight quits.");
+        return 0;
+    }
+
+    /// <summary>
+    /// A window destroyed under the game is found out by the drawing that the frame hands over, and the drawing would
+    /// then go on with a picture of no size and copy past its end: the game leaves before it returns there.
+    /// </summary>
+    [UnmanagedCallersOnly]
+    private static int OnError(nint display, ErrorEvent* error)
+    {
+        if (error->ErrorCode is BadWindow or BadDrawable)
+            Leave("The window has gone: Tomblight quits.");
+        return 0;
+    }
+
+    /// <summary>Ends the world, which saves, and the process, without returning to the display library.</summary>
+    private static void Leave(string reason)
+    {
         try
         {
-            Console.Error.WriteLine("The display has gone: Tomblight quits.");
+            Console.Error.WriteLine(reason);
             s_end?.Invoke();
         }
         catch (Exception failure)
@@ -50,15 +64,6 @@ internal static unsafe partial class DisplayLoss
         }
 
         Environment.Exit(0);
-        return 0;
-    }
-
-    [UnmanagedCallersOnly]
-    private static int OnError(nint display, ErrorEvent* error)
-    {
-        if (error->ErrorCode is BadWindow or BadDrawable)
-            s_isLost = true;
-        return 0;
     }
 
     [LibraryImport(X11)]

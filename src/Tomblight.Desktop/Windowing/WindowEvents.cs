@@ -16,8 +16,6 @@ internal sealed unsafe class WindowEvents(GameWindow window, World world)
         SDL_Event next;
         while (SDL_PollEvent(&next))
             Deliver(next);
-        if (DisplayLoss.IsLost)
-            world.Application.Quit();
     }
 
     private void Deliver(in SDL_Event happened)

@@ -34,6 +34,23 @@ public sealed class LevelUpTests
         Assert.Equal(3, pool.Sum(component => component.Level));
     }
 
+    [Fact]
+    public void A_level_gained_as_the_explorer_falls_offers_its_pick_after_the_retry()
+    {
+        using var game = TombPlay.Enter();
+        Reach(game, level: 2);
+        game.Explorer.Effects.Add<DeathAttribute>();
+        game.Run(2f);
+        Assert.False(game.IsShown<GachaPullScreen>());
+
+        game.Press<LoseScreen>("Continue");
+        game.WaitForLevel();
+        game.Press(WaitForCards(game).First(card => IdOf(card) != Heal));
+
+        AssertIsPlayedOn(game);
+        Assert.NotNull(game.Get<GachaManager>().GetLastSelected());
+    }
+
     [Theory]
     [InlineData(-0.5f, 1.5f, false)] // a walk held while the pick opens, and let go on a card
     [InlineData(2f, 0.7f, false)] // a walk begun on a card that has just grown in

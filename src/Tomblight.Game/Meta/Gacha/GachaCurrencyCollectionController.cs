@@ -35,7 +35,16 @@ public sealed class GachaCurrencyCollectionController : Component
         (_inventoriesManager, _gachaManager, _timeManager) = (inventoriesManager, gachaManager, timeManager);
         (_dataManager, _uiManager) = (dataManager, uiManager);
         _currentLevel = gachaManager.GetGachaLevel();
+
+        // A level gained as the explorer fell is still owed its pick, which the retry's tomb opens.
+        _upgrades = gachaManager.TakeUnopenedLevels();
         dataManager.SetData(DataKeys.GachaCurrencyCollectionController, this);
+    }
+
+    protected override void OnStarted()
+    {
+        if (_upgrades > 0)
+            ProceedGachaOpening().Forget();
     }
 
     protected override void OnEnabled()
@@ -58,7 +67,12 @@ public sealed class GachaCurrencyCollectionController : Component
         _playerUnit?.OnDead += HandleGameOver;
     }
 
-    private void HandleGameOver(Unit player) => _isGameOver = true;
+    private void HandleGameOver(Unit player)
+    {
+        _isGameOver = true;
+        _gachaManager.KeepUnopenedLevels(_upgrades);
+        _upgrades = 0;
+    }
 
     private void HandleItemPicked(string inventoryId, string itemId, int amount)
     {

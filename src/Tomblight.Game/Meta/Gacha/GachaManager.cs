@@ -14,6 +14,7 @@ public sealed class GachaManager(
     UpgradeManager upgradeManager) : IEntryPoint, IDisposable
 {
     private List<GachaPool> _activePools = [];
+    private int _unopenedLevels;
 
     private GachaPulls Pulls => levelsManager.GetCurrentLevelData().GachaPulls;
 
@@ -41,7 +42,21 @@ public sealed class GachaManager(
         if (Currency > 0)
             inventoriesManager.RemoveItem(Constants.BaseInventoryId, gachaConfig.GachaCurrencyId, Currency);
 
+        _unopenedLevels = 0;
         BuildPools();
+    }
+
+    /// <summary>
+    /// Holds the levels whose pick a death kept from opening, for the tomb of the retry; a won tomb forgets them with
+    /// the experience that gave them.
+    /// </summary>
+    public void KeepUnopenedLevels(int levels) => _unopenedLevels += levels;
+
+    public int TakeUnopenedLevels()
+    {
+        var levels = _unopenedLevels;
+        _unopenedLevels = 0;
+        return levels;
     }
 
     private void BuildPools()
