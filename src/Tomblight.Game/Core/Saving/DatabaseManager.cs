@@ -58,11 +58,11 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     private int _holds;
     private bool _isCommitDue;
     private bool _isCloseDue;
+    private bool _isErased;
+    private bool _isClosed;
 
     /// <summary>Unscaled seconds at the end of the frame of the last batch; a first write does not wait.</summary>
     private float _lastBatchTime = float.NegativeInfinity;
-    private bool _isErased;
-    private bool _isClosed;
 
     /// <summary>Raised when saving begins to fail, and once more when it works again.</summary>
     public event Action<bool>? OnSavingChanged;
@@ -102,7 +102,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     }
 
     /// <summary>
-    /// Whether the key has a file, or will have at the end of the frame. A write that is still queued does not count.
+    /// Whether the key has a file, or will have with the next batch. A write that is still queued does not count.
     /// </summary>
     public bool Contain(string key) => TryPeek(key, out var file)
         ? !file.IsDeleted
@@ -173,7 +173,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     public T LoadOrSeed<T>(string key, Func<T> seed, bool sparse = false) =>
         TryLoad<T>(key, out var state, sparse) ? state : seed();
 
-    /// <summary>Writes bytes as they are, with the frame's batch: the fog's picture of the level.</summary>
+    /// <summary>Writes bytes as they are, with the next batch: the fog's picture of the level.</summary>
     public void SaveBytes(string key, ReadOnlySpan<byte> bytes)
     {
         _bytes.Set(bytes);
@@ -195,7 +195,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         return bytes is not null;
     }
 
-    /// <summary>Deletes the key's file and spare with the frame's batch.</summary>
+    /// <summary>Deletes the key's file and spare with the next batch.</summary>
     public void Delete(string key)
     {
         _provideQueue.Remove(key);
@@ -207,7 +207,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         Written();
     }
 
-    /// <summary>Writes the state at the end of the frame, as it is now.</summary>
+    /// <summary>Writes the state with the next batch, as it is now.</summary>
     public void Save(string key, object? state)
     {
         SaveFormat.WriteBytes(state, _bytes);
@@ -217,7 +217,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// <summary>Queues the state as it is now.</summary>
     public void SaveByQueue(string key, object? state) => ProvideByQueue(key, SaveFormat.Write(state));
 
-    /// <summary>Writes the text at the end of the frame, in place of any data that is queued for the key.</summary>
+    /// <summary>Writes the text with the next batch, in place of any data that is queued for the key.</summary>
     public void ProvideImmediatly(string key, string data)
     {
         _bytes.Set(data);
@@ -287,7 +287,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
     public T? ReceiveQuickSave<T>(string key) => _quickSaves.GetValueOrDefault(key) is T value ? value : default;
 
-    /// <summary>Empties the table; its file and spare go with the frame's batch.</summary>
+    /// <summary>Empties the table; its file and spare go with the next batch.</summary>
     public void ClearQuickSaves()
     {
         _quickSaves.Clear();
@@ -456,7 +456,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         return names;
     }
 
-    /// <summary>The file gets the spare's bytes back with the frame's batch, and the spare stays where it is.</summary>
+    /// <summary>The file gets the spare's bytes back with the next batch, and the spare stays where it is.</summary>
     private void RestoreFromSpare(string key, byte[] bytes)
     {
         Log.Warning($"The save file {key}{Extension} was restored from its spare.");
@@ -566,7 +566,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         return file;
     }
 
-    /// <summary>Puts the bytes in the buffer into the frame's batch, in place of what is queued for the key.</summary>
+    /// <summary>Puts the bytes in the buffer into the open batch, in place of what is queued for the key.</summary>
     private void WriteNow(string key)
     {
         _provideQueue.Remove(key);
