@@ -21,12 +21,11 @@ public sealed class CameraDriver : Component
     protected override void OnEnabled()
     {
         _crew = World.System<CameraCrew>();
-        _crew.Directed += Film;
+        Listen(_crew, nameof(_crew.Directed), Film);
     }
 
     protected override void OnDisabled()
     {
-        _crew.Directed -= Film;
         _live = null;
     }
 

@@ -5,7 +5,8 @@ namespace Tomblight.Engine.Injection;
 /// <summary>
 /// A built scope: it hands out its services and injects other objects with them. A parameter of a constructor or of a
 /// method named <c>Construct</c> may be a service, the resolver itself, or a read-only list of every service
-/// registered under a type.
+/// registered under a type. A service that asks for a <see cref="Listener"/> is given its own, which leaves its events
+/// when the scope is disposed, just before the service itself.
 /// </summary>
 /// <remarks>
 /// A service is handed out fully injected, except within a circle of services that need each other: there one of
@@ -18,6 +19,7 @@ public sealed class Resolver : IDisposable
     private readonly List<Registration> _awaitingConstruct = [];
     private readonly Dictionary<Type, (ConstructMethod Method, object?[] Arguments)[]> _injections = [];
     private readonly List<object> _entryPoints = [];
+    private readonly List<(Registration Owner, Listener Listener)> _listeners = [];
 
     internal Resolver(IEnumerable<Registration> registrations)
     {
@@ -101,13 +103,45 @@ public sealed class Resolver : IDisposable
         }
     }
 
-    /// <summary>Disposes the entry points, last first.</summary>
+    /// <summary>Disposes the entry points, last first; each leaves its events first.</summary>
     public void Dispose()
     {
-        var disposables = _entryPoints.OfType<IDisposable>().Reverse().ToArray();
+        var entryPoints = Enumerable.Reverse(_entryPoints).ToArray();
         _entryPoints.Clear();
-        foreach (var disposable in disposables)
-            Log.Guard(disposable.Dispose, disposable);
+        foreach (var entryPoint in entryPoints)
+        {
+            LeaveEvents(listener => ReferenceEquals(listener.Owner.Instance, entryPoint));
+            if (entryPoint is IDisposable disposable)
+                Log.Guard(disposable.Dispose, disposable);
+        }
+
+        LeaveEvents(_ => true);
+    }
+
+    private void LeaveEvents(Predicate<(Registration Owner, Listener Listener)> whose)
+    {
+        for (var i = _listeners.Count - 1; i >= 0; i--)
+        {
+            if (!whose(_listeners[i]))
+                continue;
+
+            var listener = _listeners[i].Listener;
+            _listeners.RemoveAt(i);
+            listener.Dispose();
+        }
+    }
+
+    private Listener ListenerOf(Registration owner)
+    {
+        foreach (var (each, listener) in _listeners)
+        {
+            if (each == owner)
+                return listener;
+        }
+
+        var made = new Listener(owner.Type.Name);
+        _listeners.Add((owner, made));
+        return made;
     }
 
     private static Type? ElementOfList(Type type) =>
@@ -139,7 +173,9 @@ public sealed class Resolver : IDisposable
 
     private object?[] Arguments(ParameterInfo[] parameters, Registration? owner) =>
         Array.ConvertAll(parameters, parameter =>
-            owner?.ArgumentFor(parameter) ?? Find(parameter.ParameterType) ?? throw new InjectionException(
+            owner?.ArgumentFor(parameter) ??
+            (owner is not null && parameter.ParameterType == typeof(Listener) ? ListenerOf(owner) : null) ??
+            Find(parameter.ParameterType) ?? throw new InjectionException(
                 $"{parameter.Member.DeclaringType?.Name} needs {parameter.ParameterType.Name} '{parameter.Name}', " +
                 "which is not registered."));
 

@@ -45,12 +45,11 @@ public sealed class NavigationObstacle : Component
     {
         _navigation = World.System<NavigationWorld>();
         _navigation.Add(this);
-        Transform.Moved += NoteMove;
+        Listen(Transform, nameof(Transform.Moved), NoteMove);
     }
 
     protected override void OnDisabled()
     {
-        Transform.Moved -= NoteMove;
         _navigation.Remove(this);
     }
 

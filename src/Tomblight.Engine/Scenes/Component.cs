@@ -7,6 +7,10 @@ public abstract class Component : SceneElement
 {
     private CancellationTokenSource? _lifetime;
     private List<Routine>? _routines;
+    private Listener? _listener;
+
+    /// <summary>The spell whose <see cref="OnEnabled"/> is running now, if one is.</summary>
+    private int _enablingSpell;
     private bool _isEnabled = true;
     private bool _isCreated;
 
@@ -68,6 +72,23 @@ public abstract class Component : SceneElement
     {
         while (_routines is [.., var last])
             last.Stop();
+    }
+
+    /// <summary>
+    /// Joins <paramref name="handler"/> to the event of <paramref name="source"/> named by <paramref name="eventName"/>
+    /// (write it with <c>nameof</c>) until this component is next disabled: it leaves just before that
+    /// <see cref="OnDisabled"/>, as <see cref="IsRunning"/> ends. Call it from <see cref="OnEnabled"/>, or later
+    /// while enabled, where a handler would be added by hand; nothing need remove it. A call whose spell of enabling
+    /// is over joins nothing: one from work that goes on after a disabling, or from an enabling that was undone, and
+    /// perhaps redone, from within (the redone one has listened for itself).
+    /// </summary>
+    protected void Listen<TSource>(TSource source, string eventName, Delegate handler)
+        where TSource : class
+    {
+        if (IsRunning && (_enablingSpell == 0 || _enablingSpell == Spell))
+            (_listener ??= new Listener(this)).Listen(source, eventName, handler);
+        else if (Spell == 0)
+            throw new InvalidOperationException($"{GetType().Name} listens to {eventName} before it is enabled.");
     }
 
     public override string ToString() => $"{Object?.Path} ({GetType().Name})";
@@ -168,8 +189,19 @@ public abstract class Component : SceneElement
         IsRunning = shouldRun;
         Spell++;
         if (shouldRun)
+        {
             World.Loop.Components.Enlist(this);
-        Run(shouldRun ? ComponentStep.OnEnabled : ComponentStep.OnDisabled);
+            var outer = _enablingSpell;
+            _enablingSpell = Spell;
+            Run(ComponentStep.OnEnabled);
+            _enablingSpell = outer;
+        }
+        else
+        {
+            // Left first, so that what the component undoes on its way out is no longer news to it.
+            _listener?.Dispose();
+            Run(ComponentStep.OnDisabled);
+        }
     }
 
     internal void Destroy()

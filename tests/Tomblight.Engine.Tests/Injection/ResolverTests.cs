@@ -63,6 +63,23 @@ public sealed class ResolverTests
         Assert.Equal("init:a init:b post:a post:b tick:a tick:b end:b end:a", _journal.ToString());
     }
 
+    [Fact]
+    public void A_service_with_a_listener_leaves_its_events_just_before_it_is_disposed()
+    {
+        _builder.Add<Horn>();
+        _builder.AddEntryPoint<Hearer>().With("name", "a");
+        _builder.AddEntryPoint<Hearer>().With("name", "b");
+        var resolver = _builder.Build();
+        resolver.Start();
+        var horn = resolver.Resolve<Horn>();
+        horn.Blow("start");
+
+        resolver.Dispose();
+
+        Assert.Equal("a:start b:start a:end-of-b", _journal.ToString());
+        Assert.Equal(0, horn.Count);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -126,6 +143,37 @@ public sealed class ResolverTests
         public Configured(Journal journal, string first, string second) => journal.AddRange([first, second]);
 
         public void Construct(Journal journal, string first) => journal.Add(first);
+    }
+
+    private sealed class Horn
+    {
+        private Action<string>? _blown;
+
+        public event Action<string>? Blown
+        {
+            add
+            {
+                _blown += value;
+                Count++;
+            }
+            remove
+            {
+                _blown -= value;
+                Count--;
+            }
+        }
+
+        public int Count { get; private set; }
+
+        public void Blow(string call) => _blown?.Invoke(call);
+    }
+
+    /// <summary>Hears the horn for as long as it lives, and blows it as it ends.</summary>
+    private sealed class Hearer(Horn horn, Listener listener, Journal journal, string name) : IEntryPoint, IDisposable
+    {
+        public void Initialize() => listener.Listen(horn, nameof(horn.Blown), (string call) => journal.Add($"{name}:{call}"));
+
+        public void Dispose() => horn.Blow($"end-of-{name}");
     }
 
     private sealed class Driven(Journal journal, string name) : IEntryPoint, IDisposable

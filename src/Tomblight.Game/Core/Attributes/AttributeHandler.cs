@@ -2,7 +2,7 @@ namespace Tomblight.Game.Core.Attributes;
 
 /// <summary>
 /// Follows an attributable while enabled. Attributes that are there beforehand are not reported. Overrides of
-/// <see cref="OnEnabled"/> and <see cref="OnDisabled"/> call the base first.
+/// <see cref="OnEnabled"/> call the base first, so that they hear what they set off.
 /// </summary>
 public abstract class AttributeHandler : AbstractHandler
 {
@@ -17,14 +17,8 @@ public abstract class AttributeHandler : AbstractHandler
 
     protected override void OnEnabled()
     {
-        Attributable.OnAttributeAdded += _adding ??= HandleAttributeAdding;
-        Attributable.OnAttributeRemoved += _removing ??= HandleAttributeRemoving;
-    }
-
-    protected override void OnDisabled()
-    {
-        Attributable.OnAttributeAdded -= _adding;
-        Attributable.OnAttributeRemoved -= _removing;
+        Listen(Attributable, nameof(Attributable.OnAttributeAdded), _adding ??= HandleAttributeAdding);
+        Listen(Attributable, nameof(Attributable.OnAttributeRemoved), _removing ??= HandleAttributeRemoving);
     }
 
     protected virtual void HandleAttributeAdding(ITag tag, IAttribute attribute)

@@ -16,13 +16,8 @@ public abstract class ValueAttributeHandler<TAttribute, TValue> : AttributeHandl
     {
         base.OnEnabled();
         Followed ??= Group.Get<TAttribute>();
-        Followed?.OnValueChanged += OnValueChangedHandler;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        Followed?.OnValueChanged -= OnValueChangedHandler;
+        if (Followed is not null)
+            Listen(Followed, nameof(Followed.OnValueChanged), OnValueChangedHandler);
     }
 
     protected abstract void OnValueChangedHandler(TValue value);
@@ -69,13 +64,8 @@ public abstract class IntAttributeHandler : AttributeHandler
     {
         base.OnEnabled();
         _intAttribute ??= Attributable.Under(_tag).Get<IntAttribute>();
-        _intAttribute?.OnValueChanged += OnValueChangedHandler;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _intAttribute?.OnValueChanged -= OnValueChangedHandler;
+        if (_intAttribute is not null)
+            Listen(_intAttribute, nameof(_intAttribute.OnValueChanged), OnValueChangedHandler);
     }
 
     protected virtual void OnValueChangedHandler(int value)

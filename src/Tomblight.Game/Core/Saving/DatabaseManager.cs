@@ -52,7 +52,6 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     private readonly Dictionary<string, (string File, string Spare)> _fileNames = [];
     private Dictionary<string, object> _quickSaves = [];
     private DatabaseConfig _databaseConfig = null!;
-    private GameManager _gameManager = null!;
     private SaveJournal? _journal;
     private World? _world;
     private int _holds;
@@ -76,12 +75,11 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
     private SaveJournal Journal => _journal ??= OpenJournal();
 
-    public void Construct(DatabaseConfig databaseConfig, GameManager gameManager)
+    public void Construct(DatabaseConfig databaseConfig, GameManager gameManager, Listener listener)
     {
         _databaseConfig = databaseConfig;
-        _gameManager = gameManager;
-        _gameManager.OnApplicationPause += Leave;
-        _gameManager.OnApplicationQuit += Leave;
+        listener.Listen(gameManager, nameof(gameManager.OnApplicationPause), Leave);
+        listener.Listen(gameManager, nameof(gameManager.OnApplicationQuit), Leave);
         _world = World.Current;
         _world.Loop.Add(FramePhase.FrameEnd, CommitFrame);
     }
@@ -94,8 +92,6 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
     public void Dispose()
     {
-        _gameManager.OnApplicationPause -= Leave;
-        _gameManager.OnApplicationQuit -= Leave;
         _world?.Loop.Remove(FramePhase.FrameEnd, CommitFrame);
         FlushToDisk();
         _isClosed = true;

@@ -1,7 +1,7 @@
 namespace Tomblight.Game.Core.Startup;
 
 /// <summary>Tells the managers when the player leaves, so that they can save.</summary>
-public sealed class GameManager : IEntryPoint, IDisposable
+public sealed class GameManager(Listener listener) : IEntryPoint
 {
     private GameEventsProvider _gameEventsProvider = null!;
 
@@ -15,17 +15,11 @@ public sealed class GameManager : IEntryPoint, IDisposable
     public void Construct(GameEventsProvider gameEventsProvider)
     {
         _gameEventsProvider = gameEventsProvider;
-        _gameEventsProvider.OnQuitApplication += RaiseQuit;
-        _gameEventsProvider.OnPauseApplication += RaisePause;
+        listener.Listen(_gameEventsProvider, nameof(_gameEventsProvider.OnQuitApplication), RaiseQuit);
+        listener.Listen(_gameEventsProvider, nameof(_gameEventsProvider.OnPauseApplication), RaisePause);
     }
 
     public void Initialize() => Log.Info("Game Manager Installed");
-
-    public void Dispose()
-    {
-        _gameEventsProvider.OnQuitApplication -= RaiseQuit;
-        _gameEventsProvider.OnPauseApplication -= RaisePause;
-    }
 
     public void SetBossFight(bool isBossFight) => IsBossFight = isBossFight;
 

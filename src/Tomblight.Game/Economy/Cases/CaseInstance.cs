@@ -28,11 +28,11 @@ public sealed class CaseInstance : SceneObjectInstance
         CaseDespawn();
     }
 
-    protected override void OnEnabled() => _eventsListener.OnEventReceived += HandleAnimtorEvent;
+    protected override void OnEnabled() =>
+        Listen(_eventsListener, nameof(_eventsListener.OnEventReceived), HandleAnimtorEvent);
 
     protected override void OnDisabled()
     {
-        _eventsListener.OnEventReceived -= HandleAnimtorEvent;
         Release();
     }
 

@@ -19,18 +19,12 @@ public sealed class CharacterAttributeHandler : AttributeHandler
         if (_characterAttribute is null)
             return;
 
-        Attributable.Characters.Require<MeshAttribute>().OnValueChanged += ShowMesh;
-        Attributable.Characters.Require<MaterialAttribute>().OnValueChanged += ShowMaterial;
-        _characterAttribute.OnValueChanged += Become;
+        var mesh = Attributable.Characters.Require<MeshAttribute>();
+        var material = Attributable.Characters.Require<MaterialAttribute>();
+        Listen(mesh, nameof(mesh.OnValueChanged), ShowMesh);
+        Listen(material, nameof(material.OnValueChanged), ShowMaterial);
+        Listen(_characterAttribute, nameof(_characterAttribute.OnValueChanged), Become);
         Become(_characterAttribute.Value);
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _characterAttribute?.OnValueChanged -= Become;
-        Attributable.Characters.Get<MeshAttribute>()?.OnValueChanged -= ShowMesh;
-        Attributable.Characters.Get<MaterialAttribute>()?.OnValueChanged -= ShowMaterial;
     }
 
     private void Become(string id)

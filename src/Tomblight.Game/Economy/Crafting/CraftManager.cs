@@ -14,7 +14,8 @@ public sealed class CraftManager(
     InventoriesManager inventoriesManager,
     ItemsManager itemsManager,
     UiManager uiManager,
-    UpgradeManager upgradeManager) : IEntryPoint, IDisposable
+    UpgradeManager upgradeManager,
+    Listener listener) : IEntryPoint
 {
     private List<CraftData> _craftsData = [];
 
@@ -28,15 +29,13 @@ public sealed class CraftManager(
     /// <summary>
     /// Subscribes before any manager starts, so that a craft exists by the time others hear of its blueprint.
     /// </summary>
-    public void Construct() => inventoriesManager.OnItemAdded += OnItemAdded;
+    public void Construct() => listener.Listen(inventoriesManager, nameof(inventoriesManager.OnItemAdded), OnItemAdded);
 
     public void Initialize()
     {
         _craftsData = databaseManager.LoadOrSeed(craftConfig.CraftDatabaseKey, () => _craftsData);
         ProvideCraftDataToDatabase();
     }
-
-    public void Dispose() => inventoriesManager.OnItemAdded -= OnItemAdded;
 
     public bool TryGetCraftInProgress(out string idInProgress) =>
         TryGetId(static craft => craft.IsInProgress, out idInProgress);

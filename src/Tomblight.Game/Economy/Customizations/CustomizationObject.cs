@@ -19,9 +19,8 @@ public sealed class CustomizationObject : Component
         _assetsManager = assetsManager;
     }
 
-    protected override void OnEnabled() => _customizationsManager.OnCustomizationOptionChanged += HandleOptionChange;
-
-    protected override void OnDisabled() => _customizationsManager.OnCustomizationOptionChanged -= HandleOptionChange;
+    protected override void OnEnabled() =>
+        Listen(_customizationsManager, nameof(_customizationsManager.OnCustomizationOptionChanged), HandleOptionChange);
 
     private void HandleOptionChange(string dataId, string optionId)
     {

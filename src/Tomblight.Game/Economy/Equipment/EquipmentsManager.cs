@@ -8,7 +8,8 @@ public sealed class EquipmentsManager(
     EquipmentsConfig equipmentsConfig,
     DatabaseManager databaseManager,
     InventoriesManager inventoriesManager,
-    ItemsManager itemsManager) : IEntryPoint, IDisposable
+    ItemsManager itemsManager,
+    Listener listener) : IEntryPoint
 {
     private readonly List<EquipmentAttribute> _equipmentAttributes = [];
 
@@ -27,11 +28,9 @@ public sealed class EquipmentsManager(
         foreach (var slot in saved ?? [])
             FindSlot(slot.GetType())?.SetInstance(slot);
 
-        inventoriesManager.OnItemAdded += HandleItemAdding;
+        listener.Listen(inventoriesManager, nameof(inventoriesManager.OnItemAdded), HandleItemAdding);
         Save();
     }
-
-    public void Dispose() => inventoriesManager.OnItemAdded -= HandleItemAdding;
 
     /// <summary>An attribute that names the slot for a kind of item, and tells nothing of what is in it.</summary>
     public EquipmentAttribute GetEquipmentAttribute(EquipmentTypeAttribute equipmentTypeAttribute) =>

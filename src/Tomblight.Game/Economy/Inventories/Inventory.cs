@@ -42,14 +42,8 @@ public sealed class Inventory : AttributableComponent, IItemsContainer
 
     protected override void OnEnabled()
     {
-        _inventoriesManager.OnItemAdded += HandleItemAdding;
-        _inventoriesManager.OnItemRemoved += HandleItemRemoving;
-    }
-
-    protected override void OnDisabled()
-    {
-        _inventoriesManager.OnItemAdded -= HandleItemAdding;
-        _inventoriesManager.OnItemRemoved -= HandleItemRemoving;
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), HandleItemAdding);
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemRemoved), HandleItemRemoving);
     }
 
     private void HandleItemAdding(string inventoryId, string itemId, int amount)

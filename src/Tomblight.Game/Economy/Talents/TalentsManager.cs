@@ -5,7 +5,8 @@ public sealed class TalentsManager(
     TalentsConfig talentsConfig,
     DatabaseManager databaseManager,
     ItemsManager itemsManager,
-    UpgradeManager upgradeManager) : IEntryPoint, IDisposable
+    UpgradeManager upgradeManager,
+    Listener listener) : IEntryPoint, IDisposable
 {
     private const int WindowSize = 4;
 
@@ -36,7 +37,7 @@ public sealed class TalentsManager(
 
         // Also a loaded state, which is thus written in the form that this build writes.
         Save();
-        upgradeManager.OnUpgraded += CheckTalentUpgrade;
+        listener.Listen(upgradeManager, nameof(upgradeManager.OnUpgraded), CheckTalentUpgrade);
     }
 
     /// <summary>
@@ -44,7 +45,6 @@ public sealed class TalentsManager(
     /// </summary>
     public void Dispose()
     {
-        upgradeManager.OnUpgraded -= CheckTalentUpgrade;
         while (_untakenSteps.Count > 0)
             Take(_untakenSteps[0]).Forget();
     }

@@ -56,13 +56,12 @@ public sealed class BossController : MarkHandler<DeathAttribute>, ILoadHook
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _combatTargetAttribute.OnValueChanged += HandleTargetChange;
+        Listen(_combatTargetAttribute, nameof(_combatTargetAttribute.OnValueChanged), HandleTargetChange);
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        _combatTargetAttribute.OnValueChanged -= HandleTargetChange;
         HandleTargetChange(null);
         _isDead = false;
         StateMachine.Reset();

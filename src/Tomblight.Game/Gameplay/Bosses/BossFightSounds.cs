@@ -15,16 +15,9 @@ public sealed class BossFightSounds : Component
 
     protected override void OnEnabled()
     {
-        _sequence.OnFightPreviewBegun += Hush;
-        _sequence.OnFightStarted += StrikeUp;
-        _sequence.OnFightComplete += CalmDown;
-    }
-
-    protected override void OnDisabled()
-    {
-        _sequence.OnFightPreviewBegun -= Hush;
-        _sequence.OnFightStarted -= StrikeUp;
-        _sequence.OnFightComplete -= CalmDown;
+        Listen(_sequence, nameof(_sequence.OnFightPreviewBegun), Hush);
+        Listen(_sequence, nameof(_sequence.OnFightStarted), StrikeUp);
+        Listen(_sequence, nameof(_sequence.OnFightComplete), CalmDown);
     }
 
     private void Hush()

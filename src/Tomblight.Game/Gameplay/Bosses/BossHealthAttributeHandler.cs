@@ -28,7 +28,6 @@ public sealed class BossHealthAttributeHandler : AttributeHandler
     {
         base.OnDisabled();
         _firstStage.Cancel();
-        _healthAttribute.OnValueChanged -= HandleDamageTaking;
         _deathCountAttribute.SetValue(0);
     }
 
@@ -37,7 +36,7 @@ public sealed class BossHealthAttributeHandler : AttributeHandler
         // The factory applies the definition after the unit is enabled.
         await Wait.NextFrame(token);
         ApplyStageHealth();
-        _healthAttribute.OnValueChanged += HandleDamageTaking;
+        Listen(_healthAttribute, nameof(_healthAttribute.OnValueChanged), HandleDamageTaking);
     }
 
     private void HandleDamageTaking(float value)

@@ -12,13 +12,8 @@ public sealed class CheckBossDeathAttributeHandler : AttributeHandler
     {
         base.OnEnabled();
         _boss = _dataManager.GetData<Unit>(DataKeys.Boss);
-        _boss?.OnDead += Crumble;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _boss?.OnDead -= Crumble;
+        if (_boss is not null)
+            Listen(_boss, nameof(_boss.OnDead), Crumble);
     }
 
     private void Crumble(Unit boss)

@@ -131,7 +131,7 @@ public sealed class SequenceBossController : Component
 
     protected override void OnEnabled()
     {
-        _activateCollider.OnTriggerEntered += TriggerEnter;
+        Listen(_activateCollider, nameof(_activateCollider.OnTriggerEntered), TriggerEnter);
         _eventsManager.Subscribe<UpgradedItemObtainedEvent>(HandleItemReceivingEvent);
         _gateMeshRenderers.SetFloat(Cutoff, GateShownCutoff);
         if (IsSignEarned)
@@ -143,11 +143,7 @@ public sealed class SequenceBossController : Component
     protected override void OnDisabled()
     {
         IsFighting = false;
-        _activateCollider.OnTriggerEntered -= TriggerEnter;
         _eventsManager.Unsubscribe<UpgradedItemObtainedEvent>(HandleItemReceivingEvent);
-        foreach (var torch in _openDoorRoomTorches)
-            torch.OnActivated -= HandleRoomTorchActivated;
-        _bossRoom.OnCompleted -= HandleBossRoomCompleted;
     }
 
     protected override void OnDestroyed() =>
@@ -171,13 +167,13 @@ public sealed class SequenceBossController : Component
             Lifetime);
 
         foreach (var torch in _openDoorRoomTorches)
-            torch.OnActivated += HandleRoomTorchActivated;
+            Listen(torch, nameof(torch.OnActivated), HandleRoomTorchActivated);
 
         TryOpenDoor();
         if (_bossRoom.IsCompleted)
             OpenLevelExit();
         else
-            _bossRoom.OnCompleted += HandleBossRoomCompleted;
+            Listen(_bossRoom, nameof(_bossRoom.OnCompleted), HandleBossRoomCompleted);
     }
 
     private void HandleRoomTorchActivated(RoomTorch torch)
@@ -304,11 +300,8 @@ public sealed class SequenceBossController : Component
         OnFightComplete?.Invoke();
     }
 
-    private void HandleBossRoomCompleted(Room room)
-    {
-        room.OnCompleted -= HandleBossRoomCompleted;
-        OpenLevelExit();
-    }
+    // A room is completed once, so this is heard once.
+    private void HandleBossRoomCompleted(Room room) => OpenLevelExit();
 
     private void OpenLevelExit()
     {

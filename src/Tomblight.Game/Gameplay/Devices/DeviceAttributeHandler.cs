@@ -12,14 +12,13 @@ public abstract class DeviceAttributeHandler<TDeviceAttribute> : AttributeHandle
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _deviceAttribute.OnValueChanged += Hold;
+        Listen(_deviceAttribute, nameof(_deviceAttribute.OnValueChanged), Hold);
         Hold(_deviceAttribute.Value);
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        _deviceAttribute.OnValueChanged -= Hold;
         Hold(null);
     }
 

@@ -128,7 +128,7 @@ public sealed class GameplayController : Component, ILoadHook
     protected override void OnEnabled()
     {
         _reports.FollowQuests();
-        _nextLevelInteractionZone.OnInteractionStarted += TryToWin;
+        Listen(_nextLevelInteractionZone, nameof(_nextLevelInteractionZone.OnInteractionStarted), TryToWin);
         _eventsManager.Subscribe<SetPauseEvent>(HandlePause);
         _joystick = _dataManager.GetData<Joystick>(DataKeys.Joystick);
         _lightingController = _dataManager.GetData<LightingController>(DataKeys.LightingController);
@@ -142,16 +142,7 @@ public sealed class GameplayController : Component, ILoadHook
         IsInitialized = false;
         _timeManager.ResetTimeScale();
         _screens.HideWorldScreens();
-        foreach (var room in _rooms)
-        {
-            room.OnCompleted -= HandleRoomCompleted;
-            room.OnPlayerEnter -= HandlePlayerEnter;
-            room.OnPlayerExit -= HandlePlayerExit;
-        }
-
-        _player?.OnDead -= HandlePlayerDeath;
         _reports.StopFollowingQuests();
-        _nextLevelInteractionZone.OnInteractionStarted -= TryToWin;
         _eventsManager.Unsubscribe<SetPauseEvent>(HandlePause);
     }
 
@@ -184,9 +175,9 @@ public sealed class GameplayController : Component, ILoadHook
             room.Initialize();
             if (room.IsCompleted)
                 spawnPoint = room.SpawnPoint ?? spawnPoint;
-            room.OnCompleted += HandleRoomCompleted;
-            room.OnPlayerEnter += HandlePlayerEnter;
-            room.OnPlayerExit += HandlePlayerExit;
+            Listen(room, nameof(room.OnCompleted), HandleRoomCompleted);
+            Listen(room, nameof(room.OnPlayerEnter), HandlePlayerEnter);
+            Listen(room, nameof(room.OnPlayerExit), HandlePlayerExit);
         }
 
         return spawnPoint;
@@ -197,7 +188,7 @@ public sealed class GameplayController : Component, ILoadHook
         _player = await _unitsFactory.SpawnUnit(_playerId, spawnPoint.Position, spawnPoint.Rotation)
             ?? throw new InvalidOperationException($"The unit '{_playerId}' has no template.");
         await Wait.NextFrame(Lifetime).At(FramePhase.StepEnd);
-        _player.OnDead += HandlePlayerDeath;
+        Listen(_player, nameof(_player.OnDead), HandlePlayerDeath);
         return _player;
     }
 

@@ -35,14 +35,12 @@ public sealed class Unit : AttributableSceneObjectInstance
 
     protected override void OnEnabled()
     {
-        _lastAttackAttribute.OnValueChanged += _handleAttack;
-        Attributes.OnAttributeAdded += _handleAttributeAdding;
+        Listen(_lastAttackAttribute, nameof(_lastAttackAttribute.OnValueChanged), _handleAttack);
+        Listen(Attributes, nameof(Attributes.OnAttributeAdded), _handleAttributeAdding);
     }
 
     protected override void OnDisabled()
     {
-        _lastAttackAttribute.OnValueChanged -= _handleAttack;
-        Attributes.OnAttributeAdded -= _handleAttributeAdding;
         Release();
     }
 

@@ -15,13 +15,9 @@ public sealed class ConditionalBehavioursController : BehavioursController
         if (_condition.WasSatisfied)
             Execute();
 
-        // The steps may have switched this very object off.
-        _condition.OnSatisfied -= HandleConditionSatisfying;
-        if (IsRunning)
-            _condition.OnSatisfied += HandleConditionSatisfying;
+        // The steps may have switched this very object off, and on again; then the later enabling has listened.
+        Listen(_condition, nameof(_condition.OnSatisfied), HandleConditionSatisfying);
     }
-
-    protected override void OnDisabled() => _condition.OnSatisfied -= HandleConditionSatisfying;
 
     protected override void OnDestroyed() => _condition.Dispose();
 

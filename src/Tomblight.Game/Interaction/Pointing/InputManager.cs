@@ -10,13 +10,14 @@ namespace Tomblight.Game.Interaction.Pointing;
 /// Turns the reports of the one pointer into the events of the <see cref="Interactable"/> under it, which is looked for
 /// among the widgets first and then in the world.
 /// </summary>
-public sealed class InputManager : IEntryPoint, IDisposable
+public sealed class InputManager : IEntryPoint
 {
     /// <summary>A release over a list that scrolls faster than this, in pixels a second, is not on its entry.</summary>
     private const float RestingScrollSpeed = 1f;
 
     private readonly List<Graphic> _eventRaycastResult = [];
     private DataManager _dataManager = null!;
+    private Listener _listener = null!;
     private bool _isPointerDown;
 
     /// <summary>The pointer has reported since the start, so there is an object it was over, or none.</summary>
@@ -56,11 +57,11 @@ public sealed class InputManager : IEntryPoint, IDisposable
         };
     }
 
-    public void Construct(DataManager dataManager) => _dataManager = dataManager;
+    public void Construct(DataManager dataManager, Listener listener) =>
+        (_dataManager, _listener) = (dataManager, listener);
 
-    public void Initialize() => PointerInput.Current.Reported += HandleTouchPerform;
-
-    public void Dispose() => PointerInput.Current.Reported -= HandleTouchPerform;
+    public void Initialize() =>
+        _listener.Listen(PointerInput.Current, nameof(PointerInput.Current.Reported), HandleTouchPerform);
 
     public bool CheckIsPointerDown() => _isPointerDown;
 

@@ -11,19 +11,12 @@ public sealed class TorchDestinationObject : DestinationObject
 
     protected override void OnEnabled()
     {
-        _torch.OnActivated += HandleTorchActivation;
+        Listen(_torch, nameof(_torch.OnActivated), HandleTorchActivation);
 
         // A filled one is lit only with the last of its room, and has no more use for the explorer.
-        _torch.OnFilled += HandleTorchActivation;
+        Listen(_torch, nameof(_torch.OnFilled), HandleTorchActivation);
         if (!_torch.IsActivated && !_torch.IsFilled)
             base.OnEnabled();
-    }
-
-    protected override void OnDisabled()
-    {
-        _torch.OnActivated -= HandleTorchActivation;
-        _torch.OnFilled -= HandleTorchActivation;
-        base.OnDisabled();
     }
 
     private void HandleTorchActivation(RoomTorch torch) => Destinations.UnregisterDestination(this);

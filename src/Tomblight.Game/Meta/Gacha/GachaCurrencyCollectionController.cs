@@ -49,13 +49,12 @@ public sealed class GachaCurrencyCollectionController : Component
 
     protected override void OnEnabled()
     {
-        _inventoriesManager.OnItemAdded += HandleItemPicked;
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), HandleItemPicked);
         OnPlayerReceive(_dataManager.GetData<Unit>(DataKeys.Player, OnPlayerReceive));
     }
 
     protected override void OnDisabled()
     {
-        _inventoriesManager.OnItemAdded -= HandleItemPicked;
         _dataManager.UnsubscribeToDataUpdates<Unit>(DataKeys.Player, OnPlayerReceive);
         OnPlayerReceive(null);
     }

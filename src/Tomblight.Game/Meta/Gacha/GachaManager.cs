@@ -11,7 +11,8 @@ public sealed class GachaManager(
     DatabaseManager databaseManager,
     LevelsManager levelsManager,
     InventoriesManager inventoriesManager,
-    UpgradeManager upgradeManager) : IEntryPoint, IDisposable
+    UpgradeManager upgradeManager,
+    Listener listener) : IEntryPoint
 {
     private List<GachaPool> _activePools = [];
     private int _unopenedLevels;
@@ -25,7 +26,7 @@ public sealed class GachaManager(
 
     public void Initialize()
     {
-        upgradeManager.OnMerged += HandleLevelUpdate;
+        listener.Listen(upgradeManager, nameof(upgradeManager.OnMerged), HandleLevelUpdate);
         // Without a save the pools are built afresh, but the experience stays: it is kept with the inventories, and a
         // lost file of pools must not take this run's levels with it.
         if (databaseManager.TryLoad<List<GachaPool>>(gachaConfig.DatabaseKey, out var saved))
@@ -33,8 +34,6 @@ public sealed class GachaManager(
         else
             BuildPools();
     }
-
-    public void Dispose() => upgradeManager.OnMerged -= HandleLevelUpdate;
 
     /// <summary>Takes all experience away, and builds the pools afresh from those of the current level.</summary>
     public void Reset()

@@ -2,8 +2,10 @@ namespace Tomblight.Game.Meta.Leagues;
 
 /// <summary>Unlocks leagues as their points arrive, and keeps the player's record in each.</summary>
 public sealed class LeaguesManager(
-    LeaguesConfig leaguesConfig, DatabaseManager databaseManager, InventoriesManager inventoriesManager)
-    : IEntryPoint, IDisposable
+    LeaguesConfig leaguesConfig,
+    DatabaseManager databaseManager,
+    InventoriesManager inventoriesManager,
+    Listener listener) : IEntryPoint
 {
     private readonly OrderedDictionary<string, LeagueInfo> _leaguesInfos = [];
 
@@ -32,10 +34,8 @@ public sealed class LeaguesManager(
         var records = _leaguesInfos.Values;
         SelectLeague((records.LastOrDefault(info => info.IsUnlocked) ?? records.FirstOrDefault())?.Id ?? "");
         Save();
-        inventoriesManager.OnItemAdded += HandleItemAdding;
+        listener.Listen(inventoriesManager, nameof(inventoriesManager.OnItemAdded), HandleItemAdding);
     }
-
-    public void Dispose() => inventoriesManager.OnItemAdded -= HandleItemAdding;
 
     public LeagueInfo? GetLeagueInfo(string leagueId) => _leaguesInfos.GetValueOrDefault(leagueId);
 

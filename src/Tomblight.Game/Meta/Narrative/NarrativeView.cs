@@ -81,14 +81,12 @@ public sealed class NarrativeView : Component
 
     protected override void OnEnabled()
     {
-        _surface.OnPointerDown += TakePress;
-        _surface.OnPointerClick += TakeClick;
+        Listen(_surface, nameof(_surface.OnPointerDown), TakePress);
+        Listen(_surface, nameof(_surface.OnPointerClick), TakeClick);
     }
 
     protected override void OnDisabled()
     {
-        _surface.OnPointerDown -= TakePress;
-        _surface.OnPointerClick -= TakeClick;
         _isPressOnLine = false;
     }
 

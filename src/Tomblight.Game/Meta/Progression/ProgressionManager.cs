@@ -4,8 +4,10 @@ namespace Tomblight.Game.Meta.Progression;
 /// A level for the current run, bought with an item as soon as enough of it arrives. It is never saved.
 /// </summary>
 public sealed class ProgressionManager(
-    ProgressionConfig progressionConfig, InventoriesManager inventoriesManager, PurchasesManager purchasesManager)
-    : IEntryPoint, IDisposable
+    ProgressionConfig progressionConfig,
+    InventoriesManager inventoriesManager,
+    PurchasesManager purchasesManager,
+    Listener listener) : IEntryPoint
 {
     public event Action? OnProgressed;
 
@@ -16,9 +18,8 @@ public sealed class ProgressionManager(
     private ItemPrice? NextPrice =>
         progressionConfig.ProgressionLevels.GetValueOrDefault(CurrentLevel)?.ExperiencePrice;
 
-    public void Initialize() => inventoriesManager.OnItemAdded += HandleItemAdded;
-
-    public void Dispose() => inventoriesManager.OnItemAdded -= HandleItemAdded;
+    public void Initialize() =>
+        listener.Listen(inventoriesManager, nameof(inventoriesManager.OnItemAdded), HandleItemAdded);
 
     public bool CheckMaxLevel() => CurrentLevel >= progressionConfig.ProgressionLevels.Count;
 

@@ -1,7 +1,8 @@
 namespace Tomblight.Game.Meta.Tasks;
 
 /// <summary>Counts the seconds of game time played since the daily tasks were last renewed.</summary>
-public sealed class PlaytimeManager(DatabaseManager databaseManager, GameManager gameManager) : IEntryPoint, IDisposable
+public sealed class PlaytimeManager(DatabaseManager databaseManager, GameManager gameManager, Listener listener)
+    : IEntryPoint, IDisposable
 {
     private const string DatabaseKey = "Playtime";
     private const int SecondsBetweenSaves = 60;
@@ -18,18 +19,13 @@ public sealed class PlaytimeManager(DatabaseManager databaseManager, GameManager
     public void PostInitialize()
     {
         _secondsPlayed = databaseManager.LoadOrSeed(DatabaseKey, () => 0);
-        gameManager.OnApplicationPause += Save;
-        gameManager.OnApplicationQuit += Save;
+        listener.Listen(gameManager, nameof(gameManager.OnApplicationPause), Save);
+        listener.Listen(gameManager, nameof(gameManager.OnApplicationQuit), Save);
         IsEnabled = true;
         Count().Forget();
     }
 
-    public void Dispose()
-    {
-        gameManager.OnApplicationPause -= Save;
-        gameManager.OnApplicationQuit -= Save;
-        IsEnabled = false;
-    }
+    public void Dispose() => IsEnabled = false;
 
     public void ResetSecondsPlayed() => _secondsPlayed = 0;
 

@@ -21,13 +21,12 @@ public sealed class OwnerAnimatorEventsHandler : Component
 
     protected override void OnEnabled()
     {
-        _device.OnOwnerChanged += FollowOwner;
+        Listen(_device, nameof(_device.OnOwnerChanged), FollowOwner);
         FollowOwner(_device);
     }
 
     protected override void OnDisabled()
     {
-        _device.OnOwnerChanged -= FollowOwner;
         ListenTo(null);
     }
 

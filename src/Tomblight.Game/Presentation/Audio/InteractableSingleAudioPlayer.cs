@@ -13,16 +13,10 @@ public sealed class InteractableSingleAudioPlayer : SingleAudioPlayer
         if (_interactable is null)
             return;
 
-        _interactable.OnPointerClick += PlayClick;
+        Listen(_interactable, nameof(_interactable.OnPointerClick), PlayClick);
 
         // A click may close the screen at once, which would leave no time to load the sound.
         LoadClip().Forget();
-    }
-
-    protected override void OnDisabled()
-    {
-        _interactable?.OnPointerClick -= PlayClick;
-        base.OnDisabled();
     }
 
     private void PlayClick() => Play().Forget();

@@ -11,9 +11,7 @@ public sealed class ChestAnimations : Component
     [Authored] private ClipPlayer _animation = null!;
     [Authored] private ParticleEmitter _particleSystem = null!;
 
-    protected override void OnEnabled() => _destroyable.OnBroken += Open;
-
-    protected override void OnDisabled() => _destroyable.OnBroken -= Open;
+    protected override void OnEnabled() => Listen(_destroyable, nameof(_destroyable.OnBroken), Open);
 
     private void Open(Destroyable chest)
     {

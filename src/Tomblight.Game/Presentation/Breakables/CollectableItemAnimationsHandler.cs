@@ -9,11 +9,11 @@ public sealed class CollectableItemAnimationsHandler : Component
     [Authored] private ItemInstance _itemInstance = null!;
     [Authored] private Animator _animator = null!;
 
-    protected override void OnEnabled() => _itemInstance.OnFollowingTarget += HandleFollowing;
+    protected override void OnEnabled() =>
+        Listen(_itemInstance, nameof(_itemInstance.OnFollowingTarget), HandleFollowing);
 
     protected override void OnDisabled()
     {
-        _itemInstance.OnFollowingTarget -= HandleFollowing;
         _animator.Rebind();
         _animator.Advance(0f);
     }

@@ -27,9 +27,8 @@ public sealed class JointParentFollower : Component
         _childRigidbodies = [.. Parent.GetAllInChildren<Body>()];
     }
 
-    protected override void OnEnabled() => _moveDirectionAttribute.OnValueChanged += ChangeMoveDirection;
-
-    protected override void OnDisabled() => _moveDirectionAttribute.OnValueChanged -= ChangeMoveDirection;
+    protected override void OnEnabled() =>
+        Listen(_moveDirectionAttribute, nameof(_moveDirectionAttribute.OnValueChanged), ChangeMoveDirection);
 
     private void ChangeMoveDirection(Vector3 direction)
     {

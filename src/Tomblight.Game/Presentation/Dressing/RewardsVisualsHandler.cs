@@ -12,13 +12,12 @@ public sealed class RewardsVisualsHandler : MarkHandler<DeathAttribute>
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _rewardsAttribute.OnValueAdded += Show;
+        Listen(_rewardsAttribute, nameof(_rewardsAttribute.OnValueAdded), Show);
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        _rewardsAttribute.OnValueAdded -= Show;
         _behaviours.Values.InterruptAll();
     }
 

@@ -14,9 +14,8 @@ public sealed class ProjectileImpactVFXHandler : AbstractHandler
 
     public void Construct(AssetsManager assetsManager) => _assetsManager = assetsManager;
 
-    protected override void OnEnabled() => _collisionDetector.OnCollisionDetected += HandleHit;
-
-    protected override void OnDisabled() => _collisionDetector.OnCollisionDetected -= HandleHit;
+    protected override void OnEnabled() =>
+        Listen(_collisionDetector, nameof(_collisionDetector.OnCollisionDetected), HandleHit);
 
     private void HandleHit(RayHit hit)
     {

@@ -9,9 +9,7 @@ public sealed class SpawnerVFXHandler : Component
     [Authored] private SpawnerView _spawnerView = null!;
     [Authored] private ParticleEmitter _openParticleSystem = null!;
 
-    protected override void OnEnabled() => _spawnerView.OnSpawned += PlayDust;
-
-    protected override void OnDisabled() => _spawnerView.OnSpawned -= PlayDust;
+    protected override void OnEnabled() => Listen(_spawnerView, nameof(_spawnerView.OnSpawned), PlayDust);
 
     private void PlayDust(SpawnerView view) => _openParticleSystem.TryReload();
 }

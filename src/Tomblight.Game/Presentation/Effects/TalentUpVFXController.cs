@@ -22,9 +22,7 @@ public sealed class TalentUpVFXController : Component
     public void Construct(TalentsManager talentsManager, UpgradeManager upgradeManager) =>
         (_talentsManager, _upgradeManager) = (talentsManager, upgradeManager);
 
-    protected override void OnEnabled() => _upgradeManager.OnUpgraded += HandleUpgrade;
-
-    protected override void OnDisabled() => _upgradeManager.OnUpgraded -= HandleUpgrade;
+    protected override void OnEnabled() => Listen(_upgradeManager, nameof(_upgradeManager.OnUpgraded), HandleUpgrade);
 
     private void HandleUpgrade(string key)
     {

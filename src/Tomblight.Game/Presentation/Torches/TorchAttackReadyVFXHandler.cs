@@ -20,13 +20,12 @@ public sealed class TorchAttackReadyVFXHandler : Component
 
     protected override void OnEnabled()
     {
-        _device.OnOwnerChanged += HandleOwnerChanged;
+        Listen(_device, nameof(_device.OnOwnerChanged), HandleOwnerChanged);
         HandleOwnerChanged(_device);
     }
 
     protected override void OnDisabled()
     {
-        _device.OnOwnerChanged -= HandleOwnerChanged;
         ListenTo(null);
     }
 

@@ -48,10 +48,8 @@ public sealed class TorchController : Component
     {
         if (_torch.IsActivated)
             HandleActivation(_torch);
-        _torch.OnActivated += HandleActivation;
+        Listen(_torch, nameof(_torch.OnActivated), HandleActivation);
     }
-
-    protected override void OnDisabled() => _torch.OnActivated -= HandleActivation;
 
     private void HandleActivation(RoomTorch torch)
     {

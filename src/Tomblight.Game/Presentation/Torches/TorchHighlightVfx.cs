@@ -47,16 +47,14 @@ public sealed class TorchHighlightVfx : Component
     protected override void OnDisabled()
     {
         _watching.Cancel();
-        _inventoriesManager.OnItemAdded -= HandleItemAdded;
-        _torch.OnActivated -= Deactivate;
         Deactivate(_torch);
     }
 
     private async Task Watch(CancellationToken token)
     {
         await Wait.Until(() => _torch.IsInitialized, token);
-        _inventoriesManager.OnItemAdded += HandleItemAdded;
-        _torch.OnActivated += Deactivate;
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), HandleItemAdded);
+        Listen(_torch, nameof(_torch.OnActivated), Deactivate);
         Refresh();
     }
 

@@ -18,9 +18,7 @@ public sealed class TorchHitVFHHandler : Component
         return _assetsManager.PlaceEffect(_hitVFXContract, position);
     }
 
-    protected override void OnEnabled() => _damageProvider.OnDamageProvided += HandleHit;
-
-    protected override void OnDisabled() => _damageProvider.OnDamageProvided -= HandleHit;
+    protected override void OnEnabled() => Listen(_damageProvider, nameof(_damageProvider.OnDamageProvided), HandleHit);
 
     private void HandleHit(AttackData attack)
     {

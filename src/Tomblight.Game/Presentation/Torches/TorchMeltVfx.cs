@@ -10,15 +10,9 @@ public sealed class TorchMeltVfx : Component
 
     protected override void OnEnabled()
     {
-        _torch.OnActivated += Refresh;
-        _torch.OnFilled += Refresh;
+        Listen(_torch, nameof(_torch.OnActivated), Refresh);
+        Listen(_torch, nameof(_torch.OnFilled), Refresh);
         Refresh(_torch);
-    }
-
-    protected override void OnDisabled()
-    {
-        _torch.OnActivated -= Refresh;
-        _torch.OnFilled -= Refresh;
     }
 
     private void Refresh(RoomTorch torch) => _particlesObject.SetActive(torch.IsFilled && !torch.IsActivated);

@@ -28,16 +28,14 @@ public sealed class CheatsScreen : AbstractScreen
     {
         base.OnEnabled();
         SetActiveContainer(false);
-        _activationButton.OnPointerDown += HandleActivationClick;
-        _closeButton.OnPointerDown += HandleDeactivationClick;
+        Listen(_activationButton, nameof(_activationButton.OnPointerDown), HandleActivationClick);
+        Listen(_closeButton, nameof(_closeButton.OnPointerDown), HandleDeactivationClick);
         _cheatBehaviours.ForEach(cheat => cheat.Activate());
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        _activationButton.OnPointerDown -= HandleActivationClick;
-        _closeButton.OnPointerDown -= HandleDeactivationClick;
         _cheatBehaviours.ForEach(cheat => cheat.Deactivate());
     }
 

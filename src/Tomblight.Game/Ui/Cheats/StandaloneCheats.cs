@@ -7,9 +7,7 @@ public abstract class StandaloneCheat : Component
 {
     [Authored] private ClickableButton _button = null!;
 
-    protected override void OnEnabled() => _button.Clicked += HandleCheat;
-
-    protected override void OnDisabled() => _button.Clicked -= HandleCheat;
+    protected override void OnEnabled() => Listen(_button, nameof(_button.Clicked), HandleCheat);
 
     protected abstract void HandleCheat();
 }

@@ -12,13 +12,7 @@ public abstract class TestButton : Button
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        OnPointerClick += HandleClick;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        OnPointerClick -= HandleClick;
+        Listen(this, nameof(OnPointerClick), HandleClick);
     }
 
     protected abstract void HandleClick();

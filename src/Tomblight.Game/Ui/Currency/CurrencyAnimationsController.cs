@@ -42,9 +42,8 @@ public sealed class CurrencyAnimationsController : Component
     public void RemoveCurrencyViewTransform(string currencyID, WidgetRect rect) =>
         _currencyViewDictionary.GetValueOrDefault(currencyID)?.Remove(rect);
 
-    protected override void OnEnabled() => _inventoriesManager.OnItemAdded += OnItemAdded;
-
-    protected override void OnDisabled() => _inventoriesManager.OnItemAdded -= OnItemAdded;
+    protected override void OnEnabled() =>
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), OnItemAdded);
 
     private void OnItemAdded(string inventoryId, string itemId, int itemAmount)
     {

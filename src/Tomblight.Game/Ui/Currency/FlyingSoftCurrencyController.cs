@@ -13,8 +13,11 @@ public sealed class FlyingSoftCurrencyController : Component
     /// <summary>Where the coins start.</summary>
     [Authored] private WidgetRect _softOutComeAnchor = null!;
 
-    /// <summary>The coins' parent. A target's local position is taken as a place in it.</summary>
-    [Authored] private WidgetRect _flyingSoftContainer = null!;
+    /// <summary>
+    /// The coins' parent, where the UI manager finds them to hide them. A target's local position is taken as a place in
+    /// it.
+    /// </summary>
+    [Authored] private UiContainer _flyingSoftContainer = null!;
 
     private readonly List<FlyingMoneyIcon> _loadedIcons = [];
     private readonly LatestRun _spell = new();
@@ -36,7 +39,7 @@ public sealed class FlyingSoftCurrencyController : Component
     /// <summary>After a <see cref="ClearUp"/>, this sends nothing until the controller is enabled again.</summary>
     public void MoneyFlying(WidgetRect anchor) => Stream(anchor, endsAtClearUp: true, _whileEnabled).Forget();
 
-    public void OverrideContainer(WidgetRect container) => _flyingSoftContainer = container;
+    public void OverrideContainer(UiContainer container) => _flyingSoftContainer = container;
 
     /// <summary>Removes the coins that are in the air, this stream's and any other shown.</summary>
     public void ClearUp()
@@ -83,6 +86,9 @@ public sealed class FlyingSoftCurrencyController : Component
     {
         if (await _assetsManager.GetAsset(_softIconContract, _flyingSoftContainer.Transform) is not { } coin)
             return null;
+
+        // Listed in a container that the UI manager knows, it is found by the clean-up of any stream.
+        _flyingSoftContainer.AddElement(coin);
 
         // A coin that has landed may be flying for another controller by the time of this one's clean-up.
         _loadedIcons.Add(coin);

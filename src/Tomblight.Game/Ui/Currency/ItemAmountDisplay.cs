@@ -79,10 +79,10 @@ public sealed class ItemAmountDisplay : UiElement
     protected override void OnEnabled()
     {
         Settle();
-        _inventoriesManager.OnItemAdded += OnSomeInventoryItemsChangedHandler;
-        _inventoriesManager.OnItemRemoved += OnSomeInventoryItemsChangedHandler;
-        _inventoriesManager.OnItemAdded += OnSomeItemAdded;
-        _questsManager.OnRewardProvidedProcess += HandleTemporaryLock;
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), OnSomeInventoryItemsChangedHandler);
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemRemoved), OnSomeInventoryItemsChangedHandler);
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), OnSomeItemAdded);
+        Listen(_questsManager, nameof(_questsManager.OnRewardProvidedProcess), HandleTemporaryLock);
         _currencyAnimationsController =
             _dataManager.GetData<CurrencyAnimationsController>(CurrencyAnimationsController.DataID);
         _currencyAnimationsController?.AddCurrencyViewTransform(_itemId, Require<WidgetRect>());
@@ -90,10 +90,6 @@ public sealed class ItemAmountDisplay : UiElement
 
     protected override void OnDisabled()
     {
-        _inventoriesManager.OnItemAdded -= OnSomeInventoryItemsChangedHandler;
-        _inventoriesManager.OnItemRemoved -= OnSomeInventoryItemsChangedHandler;
-        _inventoriesManager.OnItemAdded -= OnSomeItemAdded;
-        _questsManager.OnRewardProvidedProcess -= HandleTemporaryLock;
         _currencyAnimationsController?.RemoveCurrencyViewTransform(_itemId, Require<WidgetRect>());
         IsTemporaryLocked = false;
         Settle();

@@ -28,15 +28,13 @@ public abstract class FadingPopUp : AbstractScreen
     {
         base.OnEnabled();
         _canvasGroup.Alpha = 0f;
-        _closeButton.OnPointerClick += HandleInputLock;
-        _closeButton.Clicked += Hide;
+        Listen(_closeButton, nameof(_closeButton.OnPointerClick), HandleInputLock);
+        Listen(_closeButton, nameof(_closeButton.Clicked), Hide);
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        _closeButton.OnPointerClick -= HandleInputLock;
-        _closeButton.Clicked -= Hide;
         SetInputEnabled(true);
     }
 

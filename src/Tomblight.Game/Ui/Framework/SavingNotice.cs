@@ -13,11 +13,9 @@ public sealed class SavingNotice : Component
 
     protected override void OnEnabled()
     {
-        _databaseManager.OnSavingChanged += Show;
+        Listen(_databaseManager, nameof(_databaseManager.OnSavingChanged), Show);
         Show(_databaseManager.IsSaving);
     }
-
-    protected override void OnDisabled() => _databaseManager.OnSavingChanged -= Show;
 
     private void Show(bool isSaving) => _notice.Object.SetActive(!isSaving);
 }

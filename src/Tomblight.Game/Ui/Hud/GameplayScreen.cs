@@ -69,10 +69,10 @@ public sealed class GameplayScreen : AbstractScreen
     protected override void OnEnabled()
     {
         IsInitialized = false;
-        _inventoriesManager.OnItemAdded += HandleInventoryChange;
-        _inventoriesManager.OnItemRemoved += HandleInventoryChange;
-        _inventoriesManager.OnItemAdded += HandleItemAdded;
-        _pauseButton.OnPointerClick += HandlePauseRequest;
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), HandleInventoryChange);
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemRemoved), HandleInventoryChange);
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), HandleItemAdded);
+        Listen(_pauseButton, nameof(_pauseButton.OnPointerClick), HandlePauseRequest);
         OnBossControllerReceived(
             _dataManager.GetData<SequenceBossController>(DataKeys.SequenceBossController, OnBossControllerReceived));
         Open(_opening.Restart(Lifetime)).Forget();
@@ -82,10 +82,6 @@ public sealed class GameplayScreen : AbstractScreen
     {
         base.OnDisabled();
         _opening.Cancel();
-        _inventoriesManager.OnItemAdded -= HandleInventoryChange;
-        _inventoriesManager.OnItemRemoved -= HandleInventoryChange;
-        _inventoriesManager.OnItemAdded -= HandleItemAdded;
-        _pauseButton.OnPointerClick -= HandlePauseRequest;
         _dataManager.UnsubscribeToDataUpdates<SequenceBossController>(
             DataKeys.SequenceBossController, OnBossControllerReceived);
     }

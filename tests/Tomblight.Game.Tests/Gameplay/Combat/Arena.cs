@@ -25,6 +25,11 @@ internal sealed class Arena : IDisposable
             """),
         ("Foe", "Enemy", "base: units/bases/enemy"),
         ("Mortal", "Enemy", "base: units/bases/enemy\nHealthAttributeHandler:"),
+        ("Climber", "Enemy", """
+            base: units/bases/enemy
+            Unit: { attributes: { VariablesTag+: [MovePositionAttribute] } }
+            NavigationAgent:
+            """),
         ("Elite", "EliteEnemy", "base: units/bases/enemy"),
         ("Boss", "Boss", """
             base: units/bases/enemy

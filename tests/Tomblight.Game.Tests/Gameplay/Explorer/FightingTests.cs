@@ -28,11 +28,7 @@ public sealed class FightingTests
     public void A_gun_put_away_in_mid_shot_is_free_at_once_and_fires_again_when_it_is_back()
     {
         using var range = new ShootingRange();
-        var gun = range.Held!;
-        var shots = new List<float>();
-        gun.Attributes.OnAttributeAdded += (_, mark) => shots.AddRange(mark is ShootEffectAttribute ? [Clock.Time] : []);
-        range.Place("test/dummy", 0, -3);
-        range.Game.RunUntil(() => shots.Count == 1);
+        var (gun, shots) = FirstShotAtADummy(range);
 
         var handler = gun.Require<ShootAttributeHandler>();
         handler.IsEnabled = false;
@@ -41,6 +37,24 @@ public sealed class FightingTests
         range.Game.RunUntil(() => shots.Count == 2, seconds: 0.2f);
 
         Assert.True(shots[1] - shots[0] < gun.ValueOf<AttackRateAttribute>());
+    }
+
+    [Fact]
+    public void A_shot_s_interval_runs_on_while_the_gun_is_put_away_and_frees_it_on_time()
+    {
+        using var range = new ShootingRange();
+        var (gun, shots) = FirstShotAtADummy(range);
+        var rate = gun.ValueOf<AttackRateAttribute>();
+        range.Game.Run(rate / 2f);
+
+        // The shot that comes in between is cut short by the first one's end, which the put-away did not call off.
+        var handler = gun.Require<ShootAttributeHandler>();
+        handler.IsEnabled = false;
+        handler.IsEnabled = true;
+        range.Game.RunUntil(() => shots.Count == 3, seconds: rate * 2f);
+
+        Assert.Equal(rate / 2f, shots[1] - shots[0], 0.04f);
+        Assert.Equal(rate, shots[2] - shots[0], 0.04f);
     }
 
     [Theory]
@@ -206,5 +220,15 @@ public sealed class FightingTests
 
         var shown = Assert.Single(range.Torch!.GetAllInChildren<MeshRenderer>());
         Assert.Equal("Copper", shown.Object.Name);
+    }
+
+    /// <summary>The explorer's gun, once it has fired at a dummy, and the game time of each of its shots.</summary>
+    private static (Device Gun, List<float> Shots) FirstShotAtADummy(ShootingRange range)
+    {
+        var (gun, shots) = (range.Held!, new List<float>());
+        gun.Attributes.OnAttributeAdded += (_, mark) => shots.AddRange(mark is ShootEffectAttribute ? [Clock.Time] : []);
+        range.Place("test/dummy", 0, -3);
+        range.Game.RunUntil(() => shots.Count == 1);
+        return (gun, shots);
     }
 }

@@ -95,6 +95,31 @@ public sealed class SpawningTests
         Assert.Equal(brought, Enemies(game).Count);
     }
 
+    [Theory]
+    [InlineData("SimpleUnitSpawnBehaviour { cooldown: 4", true)]
+    [InlineData("GroupSpawnBehaviour { cooldown: 4", true)]
+    [InlineData("BurstUnitSpawnBehaviour { burstCooldown: 4, baseCooldown: 4", false)]
+    public void Enabled_again_a_controller_starts_a_cooldown_afresh_but_a_burst_goes_on_with_its_own(
+        string behaviour, bool afresh)
+    {
+        using var game = OpenWaves(
+            $"spawnWaves: [[!{behaviour}, spawnerId: Grave, unitKey: Scarab, maxSpawnsAmount: 9, maxActiveUnits: 1 }}]]");
+        var (waves, spawned) = (game.Find<SpawnController>(), new List<float>());
+        waves.OnUnitSpawned += _ => spawned.Add(Clock.Time);
+        Enter(game, "Waves");
+        game.RunUntil(() => spawned.Count == 1);
+        Enemies(game).ForEach(unit => unit.Kill());
+        game.Run(3f);
+
+        waves.IsEnabled = false;
+        waves.IsEnabled = true;
+        var enabledAt = Clock.Time;
+        game.RunUntil(() => spawned.Count == 2);
+
+        // The unit that was a second away when the controller went off is a whole cooldown away after it.
+        Assert.Equal(afresh, spawned[1] - enabledAt >= 4f);
+    }
+
     [Fact]
     public void A_disabled_controller_selects_no_further_wave()
     {

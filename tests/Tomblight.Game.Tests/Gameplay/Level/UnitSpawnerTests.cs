@@ -1,3 +1,4 @@
+using Tomblight.Game.Gameplay.Level.Gates;
 using Tomblight.Game.Gameplay.Level.Spawners;
 using Tomblight.Game.Tests.Gameplay.Combat;
 
@@ -5,6 +6,8 @@ namespace Tomblight.Game.Tests.Gameplay.Level;
 
 public sealed class UnitSpawnerTests
 {
+    private const string Grave = "base: levels/parts/gate/grave\n";
+
     [Fact]
     public void A_burst_comes_once_revealed_and_is_not_replaced_after_it_is_cleared()
     {
@@ -49,6 +52,31 @@ public sealed class UnitSpawnerTests
         Assert.All(Mortals(arena), unit => Assert.Equal(0f, unit.Transform.Position.Y, 0.5f));
     }
 
+    [Theory]
+    [InlineData("", "SimpleUnitSpawner: { cooldown: 1.5", 0f)]
+    [InlineData(Grave, "SimpleUnitSpawner: { spawnerView: ., cooldown: 1.5", -15f)]
+    [InlineData(Grave, "BurstUnitSpawner: { spawnerView: ., burstCooldown: 1.5, baseCooldown: 1.5", 0f)]
+    public void A_simple_spawner_makes_its_unit_out_of_sight_below_its_gate_and_any_other_where_it_is_to_stand(
+        string gate, string spawnerText, float madeAt)
+    {
+        using var arena = new Arena(
+            ("probe", $"{gate}{spawnerText}, unitToSpawn: Climber, maxUnits: 1, spawnOnActivate: true }}"));
+        var spawner = arena.Game.Spawn<UnitSpawner>("probe");
+        spawner.Transform.Position = new Vector3(2f, 0f, 3f);
+        var point = spawner.Get<SpawnerView>()?.SpawnPoint ?? spawner.Transform;
+        var firstSeen = new Dictionary<Unit, float>();
+        arena.Game.Stepping += () => Mortals(arena, "Climber")
+            .ForEach(unit => firstSeen.TryAdd(unit, unit.Transform.Position.Y - point.Position.Y));
+
+        spawner.Activate();
+        spawner.Reveal();
+        arena.Game.Run(3f);
+
+        var unit = Assert.Single(Mortals(arena, "Climber"));
+        Assert.Equal(madeAt, firstSeen[unit], 0.01f);
+        Assert.Equal(0f, Vector3.Distance(point.Position, unit.Transform.Position), 0.1f);
+    }
+
     [Fact]
     public void Clearing_spares_a_guardian_until_it_has_come()
     {
@@ -89,10 +117,10 @@ public sealed class UnitSpawnerTests
         Assert.Equal(2, probe.Kills.GetCurrentValue());
     }
 
-    private static List<Unit> Mortals(Arena arena) =>
+    private static List<Unit> Mortals(Arena arena, string unitId = "Mortal") =>
     [
         .. arena.Game.World.Scenes.Roots.SelectMany(root => root.GetAllInChildren<Unit>())
-            .Where(unit => unit.IsRunning && unit.UnitId == "Mortal" && !unit.IsDead),
+            .Where(unit => unit.IsRunning && unit.UnitId == unitId && !unit.IsDead),
     ];
 
     public sealed class KillsProbe : Component

@@ -46,7 +46,7 @@ public sealed class UnitSpawningTests
 
         var enemies = arena.Game.Get<UnitsManager>().GetEnemyDatas();
 
-        Assert.Equal(["Foe", "Mortal", "Elite", "Boss"], enemies.Select(data => data.Id));
+        Assert.Equal(["Foe", "Mortal", "Climber", "Elite", "Boss"], enemies.Select(data => data.Id));
     }
 
     [Fact]

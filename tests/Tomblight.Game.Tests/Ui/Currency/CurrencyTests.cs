@@ -12,6 +12,8 @@ public sealed class CurrencyTests : IDisposable
         rect: fill
         children:
           Flight: { base: ui/currency/flying-coins }
+          Other Flight: { base: ui/currency/flying-coins }
+          Shelf: { rect: fill, UiContainer: 100 }
           Counter:
             base: ui/currency/coins
             rect: top-right 190x60
@@ -25,6 +27,12 @@ public sealed class CurrencyTests : IDisposable
         "ui/test/till", parent: _game.Get<UiManager>().GetUiContainer(UiLayers.Main).Transform);
 
     private ItemAmountDisplay Counter => _till.Part("Counter").Require<ItemAmountDisplay>();
+
+    private List<FlyingMoneyIcon> FlyingCoins(bool pooledToo = false) =>
+        _game.World.Scenes.FindAll<FlyingMoneyIcon>(includeInactive: pooledToo);
+
+    private FlyingSoftCurrencyController Flight(string name = "Flight") =>
+        _till.Part(name).Require<FlyingSoftCurrencyController>();
 
     public void Dispose() => _game.Dispose();
 
@@ -100,11 +108,11 @@ public sealed class CurrencyTests : IDisposable
     [Fact]
     public void A_clean_up_ends_a_stream_to_an_anchor_but_only_disabling_ends_one_to_a_counter()
     {
-        var flight = _till.Part("Flight").Require<FlyingSoftCurrencyController>();
+        var flight = Flight();
         int CoinsAfter(float seconds)
         {
             _game.Run(seconds);
-            return _game.World.Scenes.FindAll<FlyingMoneyIcon>().Count();
+            return FlyingCoins().Count;
         }
 
         flight.MoneyFlying(Counter.Require<WidgetRect>());
@@ -120,5 +128,40 @@ public sealed class CurrencyTests : IDisposable
         _game.Run(0.3f);
         flight.IsEnabled = false;
         Assert.Equal(0, CoinsAfter(0.2f));
+    }
+
+    [Fact]
+    public void A_stream_to_an_anchor_cut_off_before_its_first_coin_takes_it_and_puts_it_back_in_the_pool()
+    {
+        var flight = Flight();
+        flight.MoneyFlying(Counter.Require<WidgetRect>());
+        flight.ClearUp();
+        _game.Run(0.5f);
+        var coin = Assert.Single(FlyingCoins(pooledToo: true));
+        Assert.False(coin.IsRunning);
+
+        flight.IsEnabled = false;
+        flight.IsEnabled = true;
+        flight.MoneyFlying(Counter.Require<WidgetRect>());
+        _game.Step();
+        Assert.Same(coin, FlyingCoins().FirstOrDefault());
+    }
+
+    [Theory]
+    [InlineData("Other Flight")]
+    [InlineData("Shelf")]
+    public void A_clean_up_hides_every_coin_in_the_air_also_those_of_another_stream_wherever_they_fly(
+        string otherContainer)
+    {
+        var other = Flight("Other Flight");
+        other.OverrideContainer(_till.Part(otherContainer).Require<UiContainer>());
+        other.MoneyFlying(Counter);
+        _game.Run(0.3f);
+        var inTheAir = FlyingCoins();
+        Assert.NotEmpty(inTheAir);
+
+        Flight().ClearUp();
+
+        Assert.DoesNotContain(inTheAir, coin => coin.IsRunning);
     }
 }

@@ -33,13 +33,12 @@ public abstract class BossSkill : UsableDevice
     {
         _combatTargetAttribute = _boss.Variables.Require<CombatTargetAttribute>();
         Token = _life.Restart(Lifetime);
-        _boss.OnDead += HandleBossDeath;
+        Listen(_boss, nameof(_boss.OnDead), HandleBossDeath);
     }
 
     protected override void OnDisabled()
     {
         _life.Cancel();
-        _boss.OnDead -= HandleBossDeath;
     }
 
     /// <summary>Stops the skill where it stands, and clears away what it has put into the room.</summary>

@@ -19,13 +19,7 @@ public sealed class ColliderDamageSkillDevice : BossSkill
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _physicsColliderHandler.OnTriggerStayed += TryUse;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _physicsColliderHandler.OnTriggerStayed -= TryUse;
+        Listen(_physicsColliderHandler, nameof(_physicsColliderHandler.OnTriggerStayed), TryUse);
     }
 
     private void TryUse(Collider toucher)

@@ -48,13 +48,7 @@ public sealed class RingsSkillDevice : SpacedSkill<RingsEffectAttribute>
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _physicsColliderHandler.OnTriggerStayed += HandleCollision;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _physicsColliderHandler.OnTriggerStayed -= HandleCollision;
+        Listen(_physicsColliderHandler, nameof(_physicsColliderHandler.OnTriggerStayed), HandleCollision);
     }
 
     protected override async Task Attack()

@@ -16,14 +16,8 @@ public sealed class DeviceCharacteristicsUpdater : Component
 
     protected override void OnEnabled()
     {
-        _upgradeManager.OnUpgraded += HandleUpgrade;
-        _upgradeManager.OnMerged += HandleMerge;
-    }
-
-    protected override void OnDisabled()
-    {
-        _upgradeManager.OnUpgraded -= HandleUpgrade;
-        _upgradeManager.OnMerged -= HandleMerge;
+        Listen(_upgradeManager, nameof(_upgradeManager.OnUpgraded), HandleUpgrade);
+        Listen(_upgradeManager, nameof(_upgradeManager.OnMerged), HandleMerge);
     }
 
     // Whatever the key: a weapon's damage also reads the levels of its slot and of the talents.

@@ -13,13 +13,12 @@ public sealed class DeviceModifiersController : Component
 
     protected override void OnEnabled()
     {
-        _device.OnOwnerChanged += HandleOwnerChanges;
+        Listen(_device, nameof(_device.OnOwnerChanged), HandleOwnerChanges);
         HandleOwnerChanges(_device);
     }
 
     protected override void OnDisabled()
     {
-        _device.OnOwnerChanged -= HandleOwnerChanges;
         StopWatching();
     }
 

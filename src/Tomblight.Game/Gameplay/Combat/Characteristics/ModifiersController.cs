@@ -16,15 +16,15 @@ public sealed class ModifiersController : Component
     {
         _baseCharacteristicsAttribute = _attributable.Characteristics.Require<BaseCharacteristicsAttribute>();
         _characteristicModifiersAttribute = _attributable.Characteristics.Require<CharacteristicModifiersAttribute>();
-        _baseCharacteristicsAttribute.OnValueChanged += HandleCharacteristicsChanges;
-        _characteristicModifiersAttribute.OnValueChanged += HandleCharacteristicsChanges;
+        Listen(
+            _baseCharacteristicsAttribute,
+            nameof(_baseCharacteristicsAttribute.OnValueChanged),
+            HandleCharacteristicsChanges);
+        Listen(
+            _characteristicModifiersAttribute,
+            nameof(_characteristicModifiersAttribute.OnValueChanged),
+            HandleCharacteristicsChanges);
         _characteristicsManager.RecalculateAndApplyCharacteristics(_attributable);
-    }
-
-    protected override void OnDisabled()
-    {
-        _baseCharacteristicsAttribute.OnValueChanged -= HandleCharacteristicsChanges;
-        _characteristicModifiersAttribute.OnValueChanged -= HandleCharacteristicsChanges;
     }
 
     private void HandleCharacteristicsChanges(FloatAttribute changed) =>

@@ -12,13 +12,7 @@ public sealed class PlayerCharacteristicsUpdater : AttributeHandler
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _upgradeManager.OnUpgraded += HandleUpgrade;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _upgradeManager.OnUpgraded -= HandleUpgrade;
+        Listen(_upgradeManager, nameof(_upgradeManager.OnUpgraded), HandleUpgrade);
     }
 
     private void HandleUpgrade(string upgradeId)

@@ -35,7 +35,6 @@ public abstract class ProjectileCollisionDetector : Component
     protected override void OnDisabled()
     {
         _start.Cancel();
-        _movePositionAttribute.OnValueChanged -= HandleMove;
         _positionsBuffer.Clear();
     }
 
@@ -63,7 +62,7 @@ public abstract class ProjectileCollisionDetector : Component
 
         _bufferSize = BufferSizeFor(_attributable.ValueOf<MovementSpeedAttribute>());
         _positionsBuffer.Add(Transform.Position);
-        _movePositionAttribute.OnValueChanged += HandleMove;
+        Listen(_movePositionAttribute, nameof(_movePositionAttribute.OnValueChanged), HandleMove);
     }
 
     private void HandleMove(Vector3 position)

@@ -13,9 +13,8 @@ public sealed class ProjectileDamageProvider : AbstractDamageProvider
     /// <summary>Whether triggers count as things to hit.</summary>
     [Authored] private bool _hitTriggers;
 
-    protected override void OnEnabled() => _collisionDetector.OnCollisionDetected += HandleHit;
-
-    protected override void OnDisabled() => _collisionDetector.OnCollisionDetected -= HandleHit;
+    protected override void OnEnabled() =>
+        Listen(_collisionDetector, nameof(_collisionDetector.OnCollisionDetected), HandleHit);
 
     private void HandleHit(RayHit hit)
     {

@@ -26,19 +26,12 @@ public class StatusEffectsController : MarkHandler<DeathAttribute>
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _statusEffectsAttribute.OnValueAdded += Begin;
-        _statusEffectsAttribute.OnValueRemoved += End;
+        Listen(_statusEffectsAttribute, nameof(_statusEffectsAttribute.OnValueAdded), Begin);
+        Listen(_statusEffectsAttribute, nameof(_statusEffectsAttribute.OnValueRemoved), End);
 
         // These arrived while nobody was listening.
         foreach (var effect in _statusEffectsAttribute.Value.Values.Where(effect => !effect.IsActive).ToArray())
             Begin(effect);
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _statusEffectsAttribute.OnValueAdded -= Begin;
-        _statusEffectsAttribute.OnValueRemoved -= End;
     }
 
     protected override void OnFrame()

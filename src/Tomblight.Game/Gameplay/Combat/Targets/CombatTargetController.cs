@@ -93,18 +93,17 @@ public sealed class CombatTargetController : Component
     {
         Watch(Target);
         HandleDeviceChange(_primaryDeviceAttribute?.Value);
-        Unit.OnAttributeAdded += HandleOwnAttribute;
-        _lastAttackAttribute?.OnValueChanged += HandleAttack;
-        _primaryDeviceAttribute?.OnValueChanged += HandleDeviceChange;
+        Listen(Unit, nameof(Unit.OnAttributeAdded), HandleOwnAttribute);
+        if (_lastAttackAttribute is not null)
+            Listen(_lastAttackAttribute, nameof(_lastAttackAttribute.OnValueChanged), HandleAttack);
+        if (_primaryDeviceAttribute is not null)
+            Listen(_primaryDeviceAttribute, nameof(_primaryDeviceAttribute.OnValueChanged), HandleDeviceChange);
     }
 
     protected override void OnDisabled()
     {
         _isOutsideInitialRoom = false;
         DropTarget();
-        Unit.OnAttributeAdded -= HandleOwnAttribute;
-        _lastAttackAttribute?.OnValueChanged -= HandleAttack;
-        _primaryDeviceAttribute?.OnValueChanged -= HandleDeviceChange;
     }
 
     protected override void OnFrame()

@@ -22,13 +22,8 @@ public sealed class ProjectileArcMovementController : ProjectileFlight
     {
         base.OnEnabled();
         _isCollided = false;
-        _collisionDetector?.OnCollisionDetected += HandleCollision;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _collisionDetector?.OnCollisionDetected -= HandleCollision;
+        if (_collisionDetector is not null)
+            Listen(_collisionDetector, nameof(_collisionDetector.OnCollisionDetected), HandleCollision);
     }
 
     protected override bool InitiateMovement()

@@ -46,14 +46,13 @@ public abstract class ProjectileFlight : MarkHandler<DeathAttribute>
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _movePositionAttribute.OnValueChanged += HandlePositionChanges;
+        Listen(_movePositionAttribute, nameof(_movePositionAttribute.OnValueChanged), HandlePositionChanges);
         _flight = StartRoutine(UpdateCycle());
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        _movePositionAttribute.OnValueChanged -= HandlePositionChanges;
         _flight?.Stop();
     }
 

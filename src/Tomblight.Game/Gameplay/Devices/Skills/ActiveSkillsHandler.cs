@@ -16,16 +16,14 @@ public sealed class ActiveSkillsHandler : AttributeHandler
     {
         base.OnEnabled();
         _activeSkillsAttribute = Attributable.Variables.Require<ActiveSkillsAttribute>();
-        _activeSkillsAttribute.OnValueAdded += HandleSkillAdding;
-        _activeSkillsAttribute.OnValueRemoved += ReleaseSkillDevice;
+        Listen(_activeSkillsAttribute, nameof(_activeSkillsAttribute.OnValueAdded), HandleSkillAdding);
+        Listen(_activeSkillsAttribute, nameof(_activeSkillsAttribute.OnValueRemoved), ReleaseSkillDevice);
         _activeSkillsAttribute.Value.ForEach(HandleSkillAdding);
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        _activeSkillsAttribute.OnValueAdded -= HandleSkillAdding;
-        _activeSkillsAttribute.OnValueRemoved -= ReleaseSkillDevice;
         foreach (var itemId in _activeSkillDevices.Keys.ToArray())
             ReleaseSkillDevice(itemId);
     }

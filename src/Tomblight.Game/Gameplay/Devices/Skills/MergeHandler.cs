@@ -14,13 +14,7 @@ public sealed class MergeHandler : AttributeHandler
         base.OnEnabled();
         foreach (var mergeId in _upgradeManager.GetMergedIds().Where(id => _upgradeManager.GetMergedLevel(id) > 0))
             HandleMerging(mergeId);
-        _upgradeManager.OnMerged += HandleMerging;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _upgradeManager.OnMerged -= HandleMerging;
+        Listen(_upgradeManager, nameof(_upgradeManager.OnMerged), HandleMerging);
     }
 
     private void HandleMerging(string mergeId)

@@ -14,11 +14,9 @@ public sealed class UpgradeLevelLook : Component
 
     protected override void OnEnabled()
     {
-        _upgradeManager.OnUpgraded += HandleUpgrade;
+        Listen(_upgradeManager, nameof(_upgradeManager.OnUpgraded), HandleUpgrade);
         ShowLook();
     }
-
-    protected override void OnDisabled() => _upgradeManager.OnUpgraded -= HandleUpgrade;
 
     private void HandleUpgrade(string upgradeKey) => ShowLook();
 

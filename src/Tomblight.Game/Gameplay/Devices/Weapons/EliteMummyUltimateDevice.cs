@@ -15,11 +15,10 @@ public sealed class EliteMummyUltimateDevice : ActionDevice<UltimateAttackEffect
         this.Effects.Add<ReloadEffectAttribute>();
     }
 
-    protected override void OnEnabled() => Attributes.OnAttributeRemoved += EndWithCooldown;
+    protected override void OnEnabled() => Listen(Attributes, nameof(Attributes.OnAttributeRemoved), EndWithCooldown);
 
     protected override void OnDisabled()
     {
-        Attributes.OnAttributeRemoved -= EndWithCooldown;
         this.Effects.Remove<UltimateAttackEffectAttribute>();
     }
 

@@ -39,9 +39,7 @@ public sealed class RangedWeaponDevice : UsableDevice
         base.Deactivate();
     }
 
-    protected override void OnEnabled() => Attributes.OnAttributeRemoved += NoteEndOfReload;
-
-    protected override void OnDisabled() => Attributes.OnAttributeRemoved -= NoteEndOfReload;
+    protected override void OnEnabled() => Listen(Attributes, nameof(Attributes.OnAttributeRemoved), NoteEndOfReload);
 
     private void NoteEndOfReload(ITag tag, IAttribute attribute)
     {

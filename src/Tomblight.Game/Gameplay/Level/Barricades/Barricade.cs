@@ -33,17 +33,9 @@ public sealed class Barricade : Component, ILoadHook
     {
         foreach (var part in _destroyables)
         {
-            part.Variables.Require<LastAttackAttribute>().OnValueChanged += HandleHit;
-            part.OnDead += HandleBreak;
-        }
-    }
-
-    protected override void OnDisabled()
-    {
-        foreach (var part in _destroyables)
-        {
-            part.Variables.Require<LastAttackAttribute>().OnValueChanged -= HandleHit;
-            part.OnDead -= HandleBreak;
+            var lastAttack = part.Variables.Require<LastAttackAttribute>();
+            Listen(lastAttack, nameof(lastAttack.OnValueChanged), HandleHit);
+            Listen(part, nameof(part.OnDead), HandleBreak);
         }
     }
 

@@ -7,14 +7,8 @@ public sealed class EnemiesGroup : Component
 
     protected override void OnEnabled()
     {
-        foreach (var unit in _units)
-            TargetOf(unit).OnValueChanged += ShareTarget;
-    }
-
-    protected override void OnDisabled()
-    {
-        foreach (var unit in _units)
-            TargetOf(unit).OnValueChanged -= ShareTarget;
+        foreach (var target in _units.Select(TargetOf))
+            Listen(target, nameof(target.OnValueChanged), ShareTarget);
     }
 
     private static CombatTargetAttribute TargetOf(Unit unit) => unit.Variables.Require<CombatTargetAttribute>();

@@ -54,18 +54,12 @@ public sealed class DiscoverySpace : InterplayObject
 
     protected override void OnEnabled()
     {
-        _animationsController.OnAnimationFinishEnter += OnAnimationFinishEnterHandler;
-        _availableCondition.OnSatisfied += OnAvailableConditionSatisfiedHandler;
-        _activateCondition.OnSatisfied += OnActivateConditionSatisfiedHandler;
+        Listen(
+            _animationsController, nameof(_animationsController.OnAnimationFinishEnter), OnAnimationFinishEnterHandler);
+        Listen(_availableCondition, nameof(_availableCondition.OnSatisfied), OnAvailableConditionSatisfiedHandler);
+        Listen(_activateCondition, nameof(_activateCondition.OnSatisfied), OnActivateConditionSatisfiedHandler);
         SetAvailable(_availableCondition.IsSatisfying);
         SetActive(_activateCondition.IsSatisfying);
-    }
-
-    protected override void OnDisabled()
-    {
-        _animationsController.OnAnimationFinishEnter -= OnAnimationFinishEnterHandler;
-        _availableCondition.OnSatisfied -= OnAvailableConditionSatisfiedHandler;
-        _activateCondition.OnSatisfied -= OnActivateConditionSatisfiedHandler;
     }
 
     protected override void OnDestroyed()

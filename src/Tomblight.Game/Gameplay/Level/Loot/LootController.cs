@@ -92,14 +92,8 @@ public sealed class LootController : Component
 
     protected override void OnEnabled()
     {
-        _enemiesController.OnEnemyRegistered += FillRewards;
-        _enemiesController.OnEnemyDead += HandleEnemyDeath;
-    }
-
-    protected override void OnDisabled()
-    {
-        _enemiesController.OnEnemyRegistered -= FillRewards;
-        _enemiesController.OnEnemyDead -= HandleEnemyDeath;
+        Listen(_enemiesController, nameof(_enemiesController.OnEnemyRegistered), FillRewards);
+        Listen(_enemiesController, nameof(_enemiesController.OnEnemyDead), HandleEnemyDeath);
     }
 
     protected override void OnDestroyed() => _dataManager.ResetData<LootController>(DataKeys.LootController);

@@ -25,12 +25,10 @@ public sealed class BarricadeRewardProvider : RequiredItemProvider
 {
     [Authored] private Barricade _barricade = null!;
 
-    protected override void OnEnabled() => _barricade.OnDestroyableBroken += HandleBreak;
+    protected override void OnEnabled() => Listen(_barricade, nameof(_barricade.OnDestroyableBroken), HandleBreak);
 
     // Only now have the parts that were broken before taken themselves away.
     protected override void OnStarted() => HandleBreak(_barricade.Destroyables[0]);
-
-    protected override void OnDisabled() => _barricade.OnDestroyableBroken -= HandleBreak;
 
     private void HandleBreak(Unit part)
     {
@@ -48,10 +46,8 @@ public sealed class RoomRewardProvider : RequiredItemProvider
     {
         if (_room.IsCompleted)
             HandleCompletion(_room);
-        _room.OnCompleted += HandleCompletion;
+        Listen(_room, nameof(_room.OnCompleted), HandleCompletion);
     }
-
-    protected override void OnDisabled() => _room.OnCompleted -= HandleCompletion;
 
     private void HandleCompletion(Room room) => DropAt((_room.LastFilledTorch?.Transform ?? _room.Transform).Position);
 }

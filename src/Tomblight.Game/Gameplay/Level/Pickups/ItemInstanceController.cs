@@ -32,10 +32,8 @@ public sealed class ItemInstanceController : Component
     protected override void OnEnabled()
     {
         HandleReceiver(Receiver.Value);
-        Receiver.OnValueChanged += HandleReceiver;
+        Listen(Receiver, nameof(Receiver.OnValueChanged), HandleReceiver);
     }
-
-    protected override void OnDisabled() => Receiver.OnValueChanged -= HandleReceiver;
 
     private void HandleReceiver(IItemsReceiver? receiver)
     {

@@ -35,12 +35,10 @@ public sealed class DiscoverProviderDisplay : Component, IActiveScreen
     protected override void OnEnabled()
     {
         if (!_torch.IsActivated)
-            _torch.Inventory.OnItemAdded += HandleItemAdding;
+            Listen(_torch.Inventory, nameof(_torch.Inventory.OnItemAdded), HandleItemAdding);
         UpdateView().Forget();
         _switchController.ResetState();
     }
-
-    protected override void OnDisabled() => _torch.Inventory.OnItemAdded -= HandleItemAdding;
 
     private void HandleItemAdding(string inventoryId, string itemId, int amount)
     {

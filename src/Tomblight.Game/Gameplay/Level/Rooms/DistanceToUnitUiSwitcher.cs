@@ -46,18 +46,18 @@ public sealed class DistanceToUnitUiSwitcher : Component
 
     protected override void OnEnabled()
     {
-        _room?.OnPlayerEnter += HandlePlayerEnter;
-        _room?.OnPlayerExit += HandlePlayerExit;
+        if (_room is not null)
+        {
+            Listen(_room, nameof(_room.OnPlayerEnter), HandlePlayerEnter);
+            Listen(_room, nameof(_room.OnPlayerExit), HandlePlayerExit);
+        }
         if (_isInactiveOnItemCollect)
-            _craftManager.OnCraftCollected += HandleCraftCollected;
+            Listen(_craftManager, nameof(_craftManager.OnCraftCollected), HandleCraftCollected);
         StartRoutine(CheckDistance(), nameof(CheckDistance));
     }
 
     protected override void OnDisabled()
     {
-        _room?.OnPlayerEnter -= HandlePlayerEnter;
-        _room?.OnPlayerExit -= HandlePlayerExit;
-        _craftManager.OnCraftCollected -= HandleCraftCollected;
         StopRoutine(nameof(CheckDistance));
         EndPause();
     }

@@ -25,10 +25,8 @@ public sealed class RoomCameraCutscene : Component
     protected override void OnEnabled()
     {
         _startTime = Clock.Time;
-        _room.OnCompleted += HandleRoomCompleted;
+        Listen(_room, nameof(_room.OnCompleted), HandleRoomCompleted);
     }
-
-    protected override void OnDisabled() => _room.OnCompleted -= HandleRoomCompleted;
 
     private void HandleRoomCompleted(Room room)
     {

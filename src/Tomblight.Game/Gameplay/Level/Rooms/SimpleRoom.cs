@@ -113,16 +113,13 @@ public sealed class SimpleRoom : Room, ILoadHook
 
     protected override void OnEnabled()
     {
-        _completionCondition.OnSatisfied += Complete;
-        _unitsVolume.OnUnitEntered += HandleUnitEntered;
-        _unitsVolume.OnUnitLeaved += HandleUnitLeft;
+        Listen(_completionCondition, nameof(_completionCondition.OnSatisfied), Complete);
+        Listen(_unitsVolume, nameof(_unitsVolume.OnUnitEntered), HandleUnitEntered);
+        Listen(_unitsVolume, nameof(_unitsVolume.OnUnitLeaved), HandleUnitLeft);
     }
 
     protected override void OnDisabled()
     {
-        _completionCondition.OnSatisfied -= Complete;
-        _unitsVolume.OnUnitEntered -= HandleUnitEntered;
-        _unitsVolume.OnUnitLeaved -= HandleUnitLeft;
         _completionCondition.SetActive(false);
     }
 

@@ -15,10 +15,8 @@ public sealed class Workbench : Component
         if (_room.IsCompleted)
             Kindle(_room);
         else
-            _room.OnCompleted += Kindle;
+            Listen(_room, nameof(_room.OnCompleted), Kindle);
     }
-
-    protected override void OnDisabled() => _room.OnCompleted -= Kindle;
 
     private void Kindle(Room room) => _fireVfx.SetActive(true);
 }

@@ -25,14 +25,8 @@ public sealed class SpawnersController : RoomSpawning
         foreach (var spawner in _spawners)
         {
             spawner.Initialize(Room);
-            spawner.OnRevealed += RevealAll;
+            Listen(spawner, nameof(spawner.OnRevealed), RevealAll);
         }
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _spawners.ForEach(spawner => spawner.OnRevealed -= RevealAll);
     }
 
     protected override void HandleUnitEntered(Unit unit)

@@ -32,13 +32,7 @@ public abstract class TimedUnitSpawner : UnitSpawner
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _watch.OnSpawn += SpawnIfShort;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _watch.OnSpawn -= SpawnIfShort;
+        Listen(_watch, nameof(_watch.OnSpawn), SpawnIfShort);
     }
 
     protected override void OnActivated()

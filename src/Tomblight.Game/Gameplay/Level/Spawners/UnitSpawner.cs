@@ -103,9 +103,11 @@ public abstract class UnitSpawner : Component, IUnitsSpawner
 
     protected virtual void End(Unit unit) => unit.Dissolve();
 
-    protected override void OnEnabled() => _spawnerView?.OnRevealed += HandleGateRevealed;
-
-    protected override void OnDisabled() => _spawnerView?.OnRevealed -= HandleGateRevealed;
+    protected override void OnEnabled()
+    {
+        if (_spawnerView is not null)
+            Listen(_spawnerView, nameof(_spawnerView.OnRevealed), HandleGateRevealed);
+    }
 
     /// <summary>Whether it tells of each unit that has come; only the guardian's is listened to.</summary>
     protected virtual bool AnnouncesUnits => true;

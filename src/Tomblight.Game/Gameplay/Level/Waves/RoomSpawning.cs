@@ -48,13 +48,7 @@ public abstract class RoomSpawning : Component, ILoadHook
 
     protected override void OnEnabled() => Start(WhileEnabled = _spell.Restart(Lifetime)).Forget();
 
-    protected override void OnDisabled()
-    {
-        _spell.Cancel();
-        Room.OnCompleted -= HandleRoomCompleted;
-        Volume.OnUnitEntered -= HandleUnitEntered;
-        Volume.OnUnitLeaved -= HandleUnitLeft;
-    }
+    protected override void OnDisabled() => _spell.Cancel();
 
     protected virtual void HandleUnitEntered(Unit unit)
     {
@@ -80,9 +74,9 @@ public abstract class RoomSpawning : Component, ILoadHook
         while (!Room.IsInitialized)
             await Wait.NextFrame(token);
 
-        Room.OnCompleted += HandleRoomCompleted;
-        Volume.OnUnitEntered += HandleUnitEntered;
-        Volume.OnUnitLeaved += HandleUnitLeft;
+        Listen(Room, nameof(Room.OnCompleted), HandleRoomCompleted);
+        Listen(Volume, nameof(Volume.OnUnitEntered), HandleUnitEntered);
+        Listen(Volume, nameof(Volume.OnUnitLeaved), HandleUnitLeft);
         Begin();
         if (Room.IsCompleted)
             HandleRoomCompleted(Room);

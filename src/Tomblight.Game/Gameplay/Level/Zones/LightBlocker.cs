@@ -31,10 +31,10 @@ public sealed class LightBlocker : Component
 
     protected override void OnEnabled()
     {
-        _upgradeManager.OnUpgraded += CheckUpgrade;
-        _inventoriesManager.OnItemAdded += CheckItem;
-        _interactionZone.OnInteractionStarted += HandleApproach;
-        _interactionZone.OnInteractionStopped += HidePopUp;
+        Listen(_upgradeManager, nameof(_upgradeManager.OnUpgraded), CheckUpgrade);
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), CheckItem);
+        Listen(_interactionZone, nameof(_interactionZone.OnInteractionStarted), HandleApproach);
+        Listen(_interactionZone, nameof(_interactionZone.OnInteractionStopped), HidePopUp);
         _levelText.Text = $"lv. {_upgradeLevel}";
         CheckUpgrade(_upgradeKey.Value);
     }
@@ -42,10 +42,6 @@ public sealed class LightBlocker : Component
     protected override void OnDisabled()
     {
         _showing.Cancel();
-        _upgradeManager.OnUpgraded -= CheckUpgrade;
-        _inventoriesManager.OnItemAdded -= CheckItem;
-        _interactionZone.OnInteractionStarted -= HandleApproach;
-        _interactionZone.OnInteractionStopped -= HidePopUp;
     }
 
     private void CheckItem(string inventoryId, string itemId, int amount)

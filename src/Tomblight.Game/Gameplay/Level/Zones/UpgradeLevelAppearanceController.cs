@@ -24,13 +24,12 @@ public sealed class UpgradeLevelAppearanceController : Component, ILoadHook
         foreach (var appearance in _upgradeLevelAppearances.Values)
             appearance.SetActive(false);
         HandleUpgrade(_upgradeKey.Value);
-        _upgradeManager.OnUpgraded += HandleUpgrade;
+        Listen(_upgradeManager, nameof(_upgradeManager.OnUpgraded), HandleUpgrade);
     }
 
     protected override void OnDisabled()
     {
         Show(null);
-        _upgradeManager.OnUpgraded -= HandleUpgrade;
     }
 
     private void HandleUpgrade(string upgradeKey)

@@ -16,14 +16,8 @@ public abstract class EquipmentAttributeHandler<TEquipmentAttribute> : Attribute
     {
         base.OnEnabled();
         _equipmentAttribute = Attributable.Equipments.Require<TEquipmentAttribute>();
-        _equipmentAttribute.OnChanged += OnEquipmentAttributeChanged;
+        Listen(_equipmentAttribute, nameof(_equipmentAttribute.OnChanged), OnEquipmentAttributeChanged);
         OnEquipmentAttributeChanged(_equipmentAttribute);
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _equipmentAttribute.OnChanged -= OnEquipmentAttributeChanged;
     }
 
     private void OnEquipmentAttributeChanged(IAttribute attribute) =>

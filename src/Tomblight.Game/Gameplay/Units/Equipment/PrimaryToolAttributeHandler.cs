@@ -19,16 +19,9 @@ public sealed class PrimaryToolAttributeHandler : ToolAttributeHandler<MainWeapo
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _equipmentsManager.OnEquipmentChanged += HandleEquipmentChanges;
-        DeviceSlot.OnValueChanged += HandleDeviceChanges;
+        Listen(_equipmentsManager, nameof(_equipmentsManager.OnEquipmentChanged), HandleEquipmentChanges);
+        Listen(DeviceSlot, nameof(DeviceSlot.OnValueChanged), HandleDeviceChanges);
         LookForTorch();
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _equipmentsManager.OnEquipmentChanged -= HandleEquipmentChanges;
-        DeviceSlot.OnValueChanged -= HandleDeviceChanges;
     }
 
     protected override void OnFrame()

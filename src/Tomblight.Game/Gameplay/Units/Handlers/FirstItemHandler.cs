@@ -10,9 +10,8 @@ public abstract class FirstItemHandler : AbstractHandler
 
     public void Construct(InventoriesManager inventoriesManager) => _inventoriesManager = inventoriesManager;
 
-    protected override void OnEnabled() => _inventoriesManager.OnItemAdded += HandleItemAdded;
-
-    protected override void OnDisabled() => _inventoriesManager.OnItemAdded -= HandleItemAdded;
+    protected override void OnEnabled() =>
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), HandleItemAdded);
 
     protected abstract void HandleFirstPiece(Item item);
 

@@ -15,13 +15,7 @@ public abstract class LastAttackHandler : AttributeHandler
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        LastAttack.OnValueChanged += _handleLastAttack ??= HandleLastAttack;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        LastAttack.OnValueChanged -= _handleLastAttack;
+        Listen(LastAttack, nameof(LastAttack.OnValueChanged), _handleLastAttack ??= HandleLastAttack);
     }
 
     protected abstract void HandleAttack(AttackData attack);

@@ -29,13 +29,12 @@ public class HealthAttributeHandler : MarkHandler<DeathAttribute>
     {
         base.OnEnabled();
         _lastHealth = Health.Value;
-        Health.OnValueChanged += HandleDamageTaking;
+        Listen(Health, nameof(Health.OnValueChanged), HandleDamageTaking);
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        Health.OnValueChanged -= HandleDamageTaking;
         Health.SetValue(Health.MaxValue);
     }
 

@@ -34,7 +34,7 @@ public sealed class MovePointAttributeHandler : MovementHandler
     {
         base.OnEnabled();
         MovePosition.SetValue(Agent.Transform.Position);
-        MovePosition.OnChanged += OnMovePositionAttributeChangedHandler;
+        Listen(MovePosition, nameof(MovePosition.OnChanged), OnMovePositionAttributeChangedHandler);
     }
 
     protected override void OnDisabled()
@@ -42,7 +42,6 @@ public sealed class MovePointAttributeHandler : MovementHandler
         base.OnDisabled();
         _pendingTarget = null;
         ResetPath();
-        MovePosition.OnChanged -= OnMovePositionAttributeChangedHandler;
     }
 
     protected override void OnLateFrame()

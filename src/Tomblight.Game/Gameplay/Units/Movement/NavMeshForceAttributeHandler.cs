@@ -24,13 +24,12 @@ public sealed class NavMeshForceAttributeHandler : MarkHandler<KnockbackImmunity
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        Push.OnValueChanged += RestartDecay;
+        Listen(Push, nameof(Push.OnValueChanged), RestartDecay);
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        Push.OnValueChanged -= RestartDecay;
         _dragTime = 0f;
         Push.SetValue(Vector3.Zero);
         _agent.Velocity = Vector3.Zero;

@@ -71,18 +71,15 @@ public sealed class PlayerController : Component
             slot.SetValue(_equipmentsManager.GetEquippedItemId(slot));
         UpdateEquippedDevices();
 
-        _equipmentsManager.OnEquipmentChanged += HandleEquipmentChanges;
-        _unit.Attributes.OnAttributeAdded += HandleAttributeAdding;
-        _unit.Attributes.OnAttributeRemoved += HandleAttributeRemoving;
+        Listen(_equipmentsManager, nameof(_equipmentsManager.OnEquipmentChanged), HandleEquipmentChanges);
+        Listen(_unit.Attributes, nameof(_unit.Attributes.OnAttributeAdded), HandleAttributeAdding);
+        Listen(_unit.Attributes, nameof(_unit.Attributes.OnAttributeRemoved), HandleAttributeRemoving);
         _eventsManager.Subscribe<RoomLightningCutsceneStart>(HandleRoomLightningCutsceneStart);
         _eventsManager.Subscribe<RoomLightningCutsceneFinish>(HandleRoomLightningCutsceneFinish);
     }
 
     protected override void OnDisabled()
     {
-        _equipmentsManager.OnEquipmentChanged -= HandleEquipmentChanges;
-        _unit.Attributes.OnAttributeAdded -= HandleAttributeAdding;
-        _unit.Attributes.OnAttributeRemoved -= HandleAttributeRemoving;
         _eventsManager.Unsubscribe<RoomLightningCutsceneStart>(HandleRoomLightningCutsceneStart);
         _eventsManager.Unsubscribe<RoomLightningCutsceneFinish>(HandleRoomLightningCutsceneFinish);
         _isMovementRequired = false;

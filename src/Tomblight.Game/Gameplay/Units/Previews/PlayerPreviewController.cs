@@ -15,12 +15,11 @@ public sealed class PlayerPreviewController : Component
             slot.SetValue(_equipmentsManager.GetEquippedItemId(slot));
 
         UpdateEquippedDevices();
-        _equipmentsManager.OnEquipmentChanged += HandleEquipmentChanges;
+        Listen(_equipmentsManager, nameof(_equipmentsManager.OnEquipmentChanged), HandleEquipmentChanges);
     }
 
     protected override void OnDisabled()
     {
-        _equipmentsManager.OnEquipmentChanged -= HandleEquipmentChanges;
         Hold("", "");
     }
 

@@ -21,10 +21,8 @@ public sealed class RagdollCulling : Component, ILoadHook
     protected override void OnEnabled()
     {
         ApplyVisibility(_visibilityListener.IsVisible);
-        _visibilityListener.OnVisibilityChanged += ApplyVisibility;
+        Listen(_visibilityListener, nameof(_visibilityListener.OnVisibilityChanged), ApplyVisibility);
     }
-
-    protected override void OnDisabled() => _visibilityListener.OnVisibilityChanged -= ApplyVisibility;
 
     private void ApplyVisibility(bool isVisible)
     {

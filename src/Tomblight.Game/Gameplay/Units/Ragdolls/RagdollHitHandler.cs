@@ -6,13 +6,7 @@ public sealed class RagdollHitHandler : RagdollPushHandler
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        LastAttack.OnValueChanged += HandleValueChanges;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        LastAttack.OnValueChanged -= HandleValueChanges;
+        Listen(LastAttack, nameof(LastAttack.OnValueChanged), HandleValueChanges);
     }
 
     private void HandleValueChanges(AttackData? attack)

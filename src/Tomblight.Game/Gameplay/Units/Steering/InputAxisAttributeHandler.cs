@@ -15,13 +15,7 @@ public sealed class InputAxisAttributeHandler : AttributeHandler
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _inptAxisAttribute.OnValueChanged += HandleInputChanges;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _inptAxisAttribute.OnValueChanged -= HandleInputChanges;
+        Listen(_inptAxisAttribute, nameof(_inptAxisAttribute.OnValueChanged), HandleInputChanges);
     }
 
     private void HandleInputChanges(Vector3 axis)

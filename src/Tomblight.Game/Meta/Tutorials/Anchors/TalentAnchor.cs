@@ -60,18 +60,15 @@ public abstract class TalentAnchor : TutorialStepAnchor
     protected override void OnEnabled()
     {
         CountCoins();
-        _inventoriesManager.OnItemAdded += HandleItemChanged;
-        _inventoriesManager.OnItemRemoved += HandleItemChanged;
-        _upgradeManager.OnUpgraded += HandleUpgraded;
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), HandleItemChanged);
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemRemoved), HandleItemChanged);
+        Listen(_upgradeManager, nameof(_upgradeManager.OnUpgraded), HandleUpgraded);
         base.OnEnabled();
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        _inventoriesManager.OnItemAdded -= HandleItemChanged;
-        _inventoriesManager.OnItemRemoved -= HandleItemChanged;
-        _upgradeManager.OnUpgraded -= HandleUpgraded;
 
         // The step may end while this is not registered; if it has not, the next registration arms it again.
         if (IsShown)

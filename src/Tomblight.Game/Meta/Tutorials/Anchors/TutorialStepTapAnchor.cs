@@ -9,13 +9,12 @@ public sealed class TutorialStepTapAnchor : TutorialStepAnchor
 
     protected override void OnEnabled()
     {
-        _inputManager.OnPointerDown += OnInputMangerPointerDownHandler;
+        Listen(_inputManager, nameof(_inputManager.OnPointerDown), OnInputMangerPointerDownHandler);
         base.OnEnabled();
     }
 
     protected override void OnDisabled()
     {
-        _inputManager.OnPointerDown -= OnInputMangerPointerDownHandler;
         TutorialManager.UnregisterTutorialAnchor(this);
     }
 

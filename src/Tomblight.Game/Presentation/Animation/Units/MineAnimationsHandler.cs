@@ -24,14 +24,13 @@ public sealed class MineAnimationsHandler : StrikeAnimationHandler<MineEffectAtt
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _combatTargetAttribute.OnValueChanged += HandleTargetChange;
+        Listen(_combatTargetAttribute, nameof(_combatTargetAttribute.OnValueChanged), HandleTargetChange);
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
         StopMining();
-        _combatTargetAttribute.OnValueChanged -= HandleTargetChange;
     }
 
     protected override void HandleAttributeAdding(ITag tag, IAttribute attribute)

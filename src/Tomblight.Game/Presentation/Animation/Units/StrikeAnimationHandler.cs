@@ -18,13 +18,7 @@ public abstract class StrikeAnimationHandler<TMark> : MarkAnimationHandler<TMark
     {
         base.OnEnabled();
         CloseHitboxes();
-        _animatorEventsListener.OnEventReceived += HandleClipEvent;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _animatorEventsListener.OnEventReceived -= HandleClipEvent;
+        Listen(_animatorEventsListener, nameof(_animatorEventsListener.OnEventReceived), HandleClipEvent);
     }
 
     protected abstract void HandleClipEvent(string name);

@@ -48,16 +48,9 @@ public abstract class CameraVolume : Component
 
     protected override void OnEnabled()
     {
-        _unitsVolume.OnUnitEntered += HandleUnitEntered;
-        _unitsVolume.OnUnitLeaved += HandleUnitLeft;
-        _room.OnCompleted += HandleRoomCompleted;
-    }
-
-    protected override void OnDisabled()
-    {
-        _unitsVolume.OnUnitEntered -= HandleUnitEntered;
-        _unitsVolume.OnUnitLeaved -= HandleUnitLeft;
-        _room.OnCompleted -= HandleRoomCompleted;
+        Listen(_unitsVolume, nameof(_unitsVolume.OnUnitEntered), HandleUnitEntered);
+        Listen(_unitsVolume, nameof(_unitsVolume.OnUnitLeaved), HandleUnitLeft);
+        Listen(_room, nameof(_room.OnCompleted), HandleRoomCompleted);
     }
 
     protected override void OnFrame()

@@ -8,9 +8,7 @@ public sealed class TipAnimationController : Component
     [Authored] private ClipPlayer _animation = null!;
     [Authored] private ClickableButton _tipButton = null!;
 
-    protected override void OnEnabled() => _tipButton.Clicked += OnPlayAnimation;
-
-    protected override void OnDisabled() => _tipButton.Clicked -= OnPlayAnimation;
+    protected override void OnEnabled() => Listen(_tipButton, nameof(_tipButton.Clicked), OnPlayAnimation);
 
     private void OnPlayAnimation()
     {

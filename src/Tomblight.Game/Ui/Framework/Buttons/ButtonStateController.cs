@@ -14,16 +14,9 @@ public sealed class ButtonStateController : Component
     {
         _buttonStates.Values.InitializeAll();
         SetCurrentState();
-        _button.OnButtonStateChanged += SetCurrentState;
-        _button.OnPointerUp += SetCurrentState;
-        _button.OnPointerDown += SetPressedState;
-    }
-
-    protected override void OnDisabled()
-    {
-        _button.OnButtonStateChanged -= SetCurrentState;
-        _button.OnPointerUp -= SetCurrentState;
-        _button.OnPointerDown -= SetPressedState;
+        Listen(_button, nameof(_button.OnButtonStateChanged), SetCurrentState);
+        Listen(_button, nameof(_button.OnPointerUp), SetCurrentState);
+        Listen(_button, nameof(_button.OnPointerDown), SetPressedState);
     }
 
     private void SetCurrentState() => _buttonStates[_button.ButtonState].Execute().Forget();

@@ -58,18 +58,15 @@ public class ClickableButton : Button
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        OnPointerDown += HandlePushView;
-        OnPointerUp += HandleReleaseView;
-        OnPointerClick += RegisterClick;
+        Listen(this, nameof(OnPointerDown), HandlePushView);
+        Listen(this, nameof(OnPointerUp), HandleReleaseView);
+        Listen(this, nameof(OnPointerClick), RegisterClick);
         _overlayImage?.Object.SetActive(false);
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        OnPointerDown -= HandlePushView;
-        OnPointerUp -= HandleReleaseView;
-        OnPointerClick -= RegisterClick;
         _isClicked = false;
         _motion?.Stop();
 

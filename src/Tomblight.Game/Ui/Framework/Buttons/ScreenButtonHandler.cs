@@ -12,9 +12,7 @@ public abstract class ScreenButtonHandler : Component
 
     public void Construct(UiManager uiManager) => UiManager = uiManager;
 
-    protected override void OnEnabled() => _button.OnPointerUp += PointerUpHundle;
-
-    protected override void OnDisabled() => _button.OnPointerUp -= PointerUpHundle;
+    protected override void OnEnabled() => Listen(_button, nameof(_button.OnPointerUp), PointerUpHundle);
 
     protected abstract void PointerUpHundle();
 }

@@ -13,14 +13,8 @@ public sealed class SelectablesHandler : Component
         {
             if (selectable.IsSelected)
                 _currentSelectable = selectable;
-            selectable.OnSelected += OnSelectedHandler;
+            Listen(selectable, nameof(selectable.OnSelected), OnSelectedHandler);
         }
-    }
-
-    protected override void OnDisabled()
-    {
-        foreach (var selectable in _selectables)
-            selectable.OnSelected -= OnSelectedHandler;
     }
 
     private void OnSelectedHandler(ISelectable element)

@@ -39,8 +39,8 @@ public sealed class PriceAffordanceView : AbstractDataView<ItemPrice>
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _inventoriesManager.OnItemAdded += HandlePurseChange;
-        _inventoriesManager.OnItemRemoved += HandlePurseChange;
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), HandlePurseChange);
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemRemoved), HandlePurseChange);
         if (LastData is ItemPrice price)
             Render(price);
     }
@@ -48,8 +48,6 @@ public sealed class PriceAffordanceView : AbstractDataView<ItemPrice>
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        _inventoriesManager.OnItemAdded -= HandlePurseChange;
-        _inventoriesManager.OnItemRemoved -= HandlePurseChange;
         _looking.Cancel();
     }
 

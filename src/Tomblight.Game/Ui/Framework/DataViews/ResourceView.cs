@@ -29,15 +29,8 @@ public class ResourceView : AbstractDataView<IAttributable>
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _inventoriesManager.OnItemAdded += HandleInventoryChange;
-        _inventoriesManager.OnItemRemoved += HandleInventoryChange;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _inventoriesManager.OnItemAdded -= HandleInventoryChange;
-        _inventoriesManager.OnItemRemoved -= HandleInventoryChange;
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), HandleInventoryChange);
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemRemoved), HandleInventoryChange);
     }
 
     private void HandleInventoryChange(string inventoryId, string itemId, int amount)

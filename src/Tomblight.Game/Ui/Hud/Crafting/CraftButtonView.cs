@@ -46,13 +46,7 @@ public abstract class CraftButtonView : AbstractDataView
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _button.Clicked += HandleClicked;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _button.Clicked -= HandleClicked;
+        Listen(_button, nameof(_button.Clicked), HandleClicked);
     }
 
     protected void SetButton(string text, bool isInteractable)

@@ -31,19 +31,10 @@ public sealed class CraftProgressInPopUpView : BaseDataContainer
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _craftManager.OnNewItemWaiting += HandleViewUpdate;
-        _craftManager.OnCraftStarted += HandleViewUpdate;
-        _inventoriesManager.OnItemAdded += HandleInventoryChanged;
-        _inventoriesManager.OnItemRemoved += HandleInventoryChanged;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _craftManager.OnNewItemWaiting -= HandleViewUpdate;
-        _craftManager.OnCraftStarted -= HandleViewUpdate;
-        _inventoriesManager.OnItemAdded -= HandleInventoryChanged;
-        _inventoriesManager.OnItemRemoved -= HandleInventoryChanged;
+        Listen(_craftManager, nameof(_craftManager.OnNewItemWaiting), HandleViewUpdate);
+        Listen(_craftManager, nameof(_craftManager.OnCraftStarted), HandleViewUpdate);
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), HandleInventoryChanged);
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemRemoved), HandleInventoryChanged);
     }
 
     private void HandleViewUpdate(string blueprintId) => UpdateView();

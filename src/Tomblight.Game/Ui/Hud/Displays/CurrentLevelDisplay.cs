@@ -16,14 +16,8 @@ public sealed class CurrentLevelDisplay : UiElement
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _levelsManager.OnLevelPassed += HandleLevelPassing;
+        Listen(_levelsManager, nameof(_levelsManager.OnLevelPassed), HandleLevelPassing);
         UpdateState();
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _levelsManager.OnLevelPassed -= HandleLevelPassing;
     }
 
     private void HandleLevelPassing(string sequence) => UpdateState();

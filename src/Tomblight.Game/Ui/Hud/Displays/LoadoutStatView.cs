@@ -20,17 +20,10 @@ public abstract class LoadoutStatView : Component
 
     protected override void OnEnabled()
     {
-        UpgradeManager.OnUpgraded += HandleViewUpdate;
-        UpgradeManager.OnMerged += HandleViewUpdate;
-        EquipmentsManager.OnEquipmentChanged += HandleViewUpdate;
+        Listen(UpgradeManager, nameof(UpgradeManager.OnUpgraded), HandleViewUpdate);
+        Listen(UpgradeManager, nameof(UpgradeManager.OnMerged), HandleViewUpdate);
+        Listen(EquipmentsManager, nameof(EquipmentsManager.OnEquipmentChanged), HandleViewUpdate);
         UpdateView();
-    }
-
-    protected override void OnDisabled()
-    {
-        UpgradeManager.OnUpgraded -= HandleViewUpdate;
-        UpgradeManager.OnMerged -= HandleViewUpdate;
-        EquipmentsManager.OnEquipmentChanged -= HandleViewUpdate;
     }
 
     protected void HandleViewUpdate(object cause) => UpdateView();

@@ -23,14 +23,13 @@ public sealed class ReloadDisplay : MarkHandler<DeathAttribute>
     {
         base.OnEnabled();
         _deviceAtribute = Attributable.Variables.Require<PrimaryDeviceAttribute>();
-        _deviceAtribute.OnValueChanged += HandleDeviceChanged;
+        Listen(_deviceAtribute, nameof(_deviceAtribute.OnValueChanged), HandleDeviceChanged);
         HandleDeviceChanged(_deviceAtribute.Value);
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        _deviceAtribute.OnValueChanged -= HandleDeviceChanged;
         Follow(null);
     }
 

@@ -35,16 +35,12 @@ public sealed class EquipmentDataContainer : BaseDataContainer
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _equipmentsManager.OnEquipmentChanged += HandleEquipmentChanged;
-        _upgradeManager.OnUpgraded += HandleEquipmentChanged;
+        Listen(
+            _equipmentsManager,
+            nameof(_equipmentsManager.OnEquipmentChanged),
+            (Action<EquipmentAttribute>)HandleEquipmentChanged);
+        Listen(_upgradeManager, nameof(_upgradeManager.OnUpgraded), (Action<string>)HandleEquipmentChanged);
         Refresh().Forget();
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _equipmentsManager.OnEquipmentChanged -= HandleEquipmentChanged;
-        _upgradeManager.OnUpgraded -= HandleEquipmentChanged;
     }
 
     private void HandleEquipmentChanged(EquipmentAttribute slot)

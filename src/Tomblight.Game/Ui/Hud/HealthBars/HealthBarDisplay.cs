@@ -44,15 +44,8 @@ public class HealthBarDisplay : UiElement
         _healthAttribute = _attributable.Characteristics.Require<HealthAttribute>();
         HandleHealthChanges(_healthAttribute.Value);
         _frontBarDelayed?.FillAmount = _frontBar.FillAmount;
-        _healthAttribute.OnValueChanged += _handleHealthChanges ??= HandleHealthChanges;
-        _attributable.OnDead += _handleDead ??= HandleDead;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _healthAttribute.OnValueChanged -= _handleHealthChanges;
-        _attributable.OnDead -= _handleDead;
+        Listen(_healthAttribute, nameof(_healthAttribute.OnValueChanged), _handleHealthChanges ??= HandleHealthChanges);
+        Listen(_attributable, nameof(_attributable.OnDead), _handleDead ??= HandleDead);
     }
 
     protected virtual void HandleHealthChanges(float value)

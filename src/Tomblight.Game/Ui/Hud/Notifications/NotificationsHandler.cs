@@ -48,16 +48,14 @@ public sealed class NotificationsHandler : Component
 
     protected override void OnEnabled()
     {
-        _craftManager.OnCraftStarted += HandleCraftStar;
-        _inventoriesManager.OnItemAdded += OnItemAddedHandler;
+        Listen(_craftManager, nameof(_craftManager.OnCraftStarted), HandleCraftStar);
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), OnItemAddedHandler);
         if (_craftManager.TryGetCraftedWaitingToCollect(out _) || _craftManager.TryGetCraftInProgress(out _))
             Watch(ArrivalDelay);
     }
 
     protected override void OnDisabled()
     {
-        _craftManager.OnCraftStarted -= HandleCraftStar;
-        _inventoriesManager.OnItemAdded -= OnItemAddedHandler;
         _watch?.Stop();
     }
 

@@ -35,7 +35,7 @@ public sealed class CollectedResourceView : BaseDataContainer
         ShowAmount(soldShare: 0f);
     }
 
-    public void SetFlyingSoftCurrencyAnchor(WidgetRect anchor, WidgetRect container)
+    public void SetFlyingSoftCurrencyAnchor(WidgetRect anchor, UiContainer container)
     {
         _flyingSoftCurrencyAnchor = anchor;
         _flyingSoftCurrencyController.OverrideContainer(container);

@@ -91,7 +91,7 @@ public sealed class WinScreen : AbstractScreen
         foreach (var stack in haul)
         {
             var view = await _uiManager.ShowUnder<CollectedResourceView>(_collectedResourcesContainer, Lifetime);
-            view.SetFlyingSoftCurrencyAnchor(_flyingSoftCurrencyAnchor, Require<WidgetRect>());
+            view.SetFlyingSoftCurrencyAnchor(_flyingSoftCurrencyAnchor, Require<UiContainer>());
             view.Initialize(stack);
             _loadedViews.Add(view);
         }

@@ -23,14 +23,8 @@ public sealed class PauseScreen : AbstractScreen
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _closeButton.Clicked += HandleButtonClick;
+        Listen(_closeButton, nameof(_closeButton.Clicked), HandleButtonClick);
         LoadAcquiredGachaComponents(_loading.Restart(Lifetime)).Forget();
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _closeButton.Clicked -= HandleButtonClick;
     }
 
     private void HandleButtonClick() => OnHideRequested?.Invoke();

@@ -64,17 +64,14 @@ public sealed class QuestContainer : BaseDataContainer
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _questsManager.OnQuestCompleted += HandleQuestCompletion;
-        _questsManager.OnQuestSequenceChanged += HandleQuestSequenceCompletion;
-        _questsManager.OnQuestProgressed += HandleQuestProgression;
+        Listen(_questsManager, nameof(_questsManager.OnQuestCompleted), HandleQuestCompletion);
+        Listen(_questsManager, nameof(_questsManager.OnQuestSequenceChanged), HandleQuestSequenceCompletion);
+        Listen(_questsManager, nameof(_questsManager.OnQuestProgressed), HandleQuestProgression);
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        _questsManager.OnQuestCompleted -= HandleQuestCompletion;
-        _questsManager.OnQuestSequenceChanged -= HandleQuestSequenceCompletion;
-        _questsManager.OnQuestProgressed -= HandleQuestProgression;
         _sequence.Cancel();
         _isCelebrating = false;
         _progressView.HideInstant();

@@ -97,9 +97,8 @@ public sealed class QuestPanelProgressView : Component
         _tipButton.SetIsInteractable(false);
     }
 
-    protected override void OnEnabled() => _craftManager.OnCraftStarted += HandleCraftStarted;
-
-    protected override void OnDisabled() => _craftManager.OnCraftStarted -= HandleCraftStarted;
+    protected override void OnEnabled() =>
+        Listen(_craftManager, nameof(_craftManager.OnCraftStarted), HandleCraftStarted);
 
     private void HandleCraftStarted(string itemId) => SetQuestResourcesActive(false);
 

@@ -11,9 +11,7 @@ public sealed class QuestTipController : Component
 
     public void Construct(QuestsManager questsManager) => _questsManager = questsManager;
 
-    protected override void OnEnabled() => _button.Clicked += HandlePointerClick;
-
-    protected override void OnDisabled() => _button.Clicked -= HandlePointerClick;
+    protected override void OnEnabled() => Listen(_button, nameof(_button.Clicked), HandlePointerClick);
 
     private void HandlePointerClick() => _questsManager.TriggerCurrentQuestTip();
 }

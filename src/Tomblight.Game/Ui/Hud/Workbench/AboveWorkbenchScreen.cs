@@ -53,22 +53,13 @@ public sealed class AboveWorkbenchScreen : AbstractScreen, IActiveScreen
 
     protected override void OnEnabled()
     {
-        _craftManager.OnNewItemWaiting += HandleViewUpdate;
-        _craftManager.OnCraftStarted += HandleViewUpdate;
-        _craftManager.OnCraftCollected += HandleViewUpdate;
-        _inventoriesManager.OnItemAdded += HandleItemAdded;
-        _inventoriesManager.OnItemRemoved += HandleItemAdded;
+        Listen(_craftManager, nameof(_craftManager.OnNewItemWaiting), HandleViewUpdate);
+        Listen(_craftManager, nameof(_craftManager.OnCraftStarted), HandleViewUpdate);
+        Listen(_craftManager, nameof(_craftManager.OnCraftCollected), HandleViewUpdate);
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), HandleItemAdded);
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemRemoved), HandleItemAdded);
         _switchController.ResetState();
         UpdateView();
-    }
-
-    protected override void OnDisabled()
-    {
-        _craftManager.OnNewItemWaiting -= HandleViewUpdate;
-        _craftManager.OnCraftStarted -= HandleViewUpdate;
-        _craftManager.OnCraftCollected -= HandleViewUpdate;
-        _inventoriesManager.OnItemAdded -= HandleItemAdded;
-        _inventoriesManager.OnItemRemoved -= HandleItemAdded;
     }
 
     private void HandleViewUpdate(string itemId)

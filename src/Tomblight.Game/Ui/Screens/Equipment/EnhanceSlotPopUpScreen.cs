@@ -34,17 +34,9 @@ public sealed class EnhanceSlotPopUpScreen : EquipmentPopUp
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _upgradeManager.OnUpgraded += HandleItemUpgraded;
-        _enhanceButton.Clicked += HandleCurrentEnhance;
-        _enhanceMaxButton.Clicked += HandleMaxEnhance;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _upgradeManager.OnUpgraded -= HandleItemUpgraded;
-        _enhanceButton.Clicked -= HandleCurrentEnhance;
-        _enhanceMaxButton.Clicked -= HandleMaxEnhance;
+        Listen(_upgradeManager, nameof(_upgradeManager.OnUpgraded), HandleItemUpgraded);
+        Listen(_enhanceButton, nameof(_enhanceButton.Clicked), HandleCurrentEnhance);
+        Listen(_enhanceMaxButton, nameof(_enhanceMaxButton.Clicked), HandleMaxEnhance);
     }
 
     private void HandleItemUpgraded(string upgradeKey) => InitializeEquipPreview();

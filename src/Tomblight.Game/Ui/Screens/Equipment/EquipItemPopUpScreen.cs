@@ -22,15 +22,8 @@ public sealed class EquipItemPopUpScreen : EquipmentPopUp
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _equipButton.OnPointerClick += HandleInputLock;
-        _equipButton.Clicked += HandleEquipNewItem;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _equipButton.OnPointerClick -= HandleInputLock;
-        _equipButton.Clicked -= HandleEquipNewItem;
+        Listen(_equipButton, nameof(_equipButton.OnPointerClick), HandleInputLock);
+        Listen(_equipButton, nameof(_equipButton.Clicked), HandleEquipNewItem);
     }
 
     protected override void SetInputEnabled(bool value)

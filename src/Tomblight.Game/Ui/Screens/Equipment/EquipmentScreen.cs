@@ -74,7 +74,7 @@ public sealed class EquipmentScreen : AbstractScreen
         base.OnEnabled();
         Refresh();
         foreach (var slot in _equipmentSlots)
-            slot.OnClicked += HandleEnhancePopUp;
+            Listen(slot, nameof(slot.OnClicked), HandleEnhancePopUp);
 
         _uiManager.ShowUiElement<InteractableRotator>(UiLayers.PreviewRotator).Forget();
         OnPlayerPreviewTransformChangedHandler(
@@ -85,9 +85,6 @@ public sealed class EquipmentScreen : AbstractScreen
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        foreach (var slot in _equipmentSlots)
-            slot.OnClicked -= HandleEnhancePopUp;
-
         _dataManager.UnsubscribeToDataUpdates<Unit>(DataKeys.PlayerPreview, OnPlayerPreviewTransformChangedHandler);
         _playerPreview?.Effects.Remove<PreviewInEquipmentAttribute>();
         _pausedDriver?.IsEnabled = true;

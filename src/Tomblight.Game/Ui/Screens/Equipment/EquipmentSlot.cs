@@ -37,20 +37,11 @@ public sealed class EquipmentSlot : UiElement
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _inventoriesManager.OnItemAdded += HandleInventoryChanged;
-        _inventoriesManager.OnItemRemoved += HandleInventoryChanged;
-        _equipmentsManger.OnEquipmentChanged += HandleEquipmentChanged;
-        OnPointerClick += HandleClick;
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), HandleInventoryChanged);
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemRemoved), HandleInventoryChanged);
+        Listen(_equipmentsManger, nameof(_equipmentsManger.OnEquipmentChanged), HandleEquipmentChanged);
+        Listen(this, nameof(OnPointerClick), HandleClick);
         UpdateUpgradeArrow();
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _inventoriesManager.OnItemAdded -= HandleInventoryChanged;
-        _inventoriesManager.OnItemRemoved -= HandleInventoryChanged;
-        _equipmentsManger.OnEquipmentChanged -= HandleEquipmentChanged;
-        OnPointerClick -= HandleClick;
     }
 
     private void HandleClick() => OnClicked?.Invoke(this);

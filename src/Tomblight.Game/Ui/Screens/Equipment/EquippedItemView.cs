@@ -30,17 +30,10 @@ public sealed class EquippedItemView : Component
 
     protected override void OnEnabled()
     {
-        _inventoriesManager.OnItemAdded += HandleInventoryChanged;
-        _inventoriesManager.OnItemRemoved += HandleInventoryChanged;
-        _equipmentsManger.OnEquipmentChanged += HandleEquipmentChanged;
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), HandleInventoryChanged);
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemRemoved), HandleInventoryChanged);
+        Listen(_equipmentsManger, nameof(_equipmentsManger.OnEquipmentChanged), HandleEquipmentChanged);
         UpdateView();
-    }
-
-    protected override void OnDisabled()
-    {
-        _inventoriesManager.OnItemAdded -= HandleInventoryChanged;
-        _inventoriesManager.OnItemRemoved -= HandleInventoryChanged;
-        _equipmentsManger.OnEquipmentChanged -= HandleEquipmentChanged;
     }
 
     private void HandleInventoryChanged(string inventoryId, string itemId, int amount) => UpdateView();

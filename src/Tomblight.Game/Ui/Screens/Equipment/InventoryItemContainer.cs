@@ -20,13 +20,12 @@ public class InventoryItemContainer : BaseDataContainer
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        OnPointerClick += ProcessClick;
+        Listen(this, nameof(OnPointerClick), ProcessClick);
         SetSharpenLevelActive(false);
     }
 
     protected override void OnDisabled()
     {
-        OnPointerClick -= ProcessClick;
         Clicked = null;
         SetIsBlockRaycast(true);
         base.OnDisabled();

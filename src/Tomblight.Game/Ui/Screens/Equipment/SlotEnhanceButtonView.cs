@@ -42,17 +42,9 @@ public abstract class SlotEnhanceButtonView : AbstractDataView
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _clickableButton.Clicked += HandleStateUpdate;
-        _upgradeManager.OnUpgraded += HandleItemUpgraded;
-        InventoriesManager.OnItemAdded += HandleItemAdded;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _clickableButton.Clicked -= HandleStateUpdate;
-        _upgradeManager.OnUpgraded -= HandleItemUpgraded;
-        InventoriesManager.OnItemAdded -= HandleItemAdded;
+        Listen(_clickableButton, nameof(_clickableButton.Clicked), HandleStateUpdate);
+        Listen(_upgradeManager, nameof(_upgradeManager.OnUpgraded), HandleItemUpgraded);
+        Listen(InventoriesManager, nameof(InventoriesManager.OnItemAdded), HandleItemAdded);
     }
 
     private void HandleItemUpgraded(string upgradeKey) => HandleStateUpdate();

@@ -51,13 +51,7 @@ public sealed class GachaComponentView : BaseDataContainer
         base.OnEnabled();
         _canvasGroup.Alpha = 0f;
         _view.LocalScale = Vector3.Zero;
-        _button.Clicked += HandleClick;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _button.Clicked -= HandleClick;
+        Listen(_button, nameof(_button.Clicked), HandleClick);
     }
 
     private void HandleClick() => OnClicked?.Invoke(LastData);

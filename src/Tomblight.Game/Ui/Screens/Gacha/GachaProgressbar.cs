@@ -44,16 +44,9 @@ public sealed class GachaProgressbar : UiElement
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _upgradeManager.OnMerged += ManualUpdateProgression;
-        _inventoriesManager.OnItemAdded += HandleProgression;
+        Listen(_upgradeManager, nameof(_upgradeManager.OnMerged), ManualUpdateProgression);
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), HandleProgression);
         UpdateView();
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _upgradeManager.OnMerged -= ManualUpdateProgression;
-        _inventoriesManager.OnItemAdded -= HandleProgression;
     }
 
     private void ManualUpdateProgression(string mergeKey) => Unlock();

@@ -57,13 +57,8 @@ public sealed class BottomNavigationScreen : AbstractScreen
         _canvasGroup.Alpha = 0f;
     }
 
-    protected override void OnEnabled() => _navBarController.OnScreenChangeRequested += HandleCurrentScreenUpdate;
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _navBarController.OnScreenChangeRequested -= HandleCurrentScreenUpdate;
-    }
+    protected override void OnEnabled() =>
+        Listen(_navBarController, nameof(_navBarController.OnScreenChangeRequested), HandleCurrentScreenUpdate);
 
     private void HandleCurrentScreenUpdate(Type screenType)
     {

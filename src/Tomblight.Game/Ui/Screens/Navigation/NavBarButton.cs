@@ -110,7 +110,8 @@ public class NavBarButton : Button
         _defaultLook = new Look(IconHeight, _icon.Transform.LocalScale, _layout.Flexible.X);
         _lockedTooltip?.SetActive(false);
         _unlockCondition?.Initialize();
-        _unlockCondition?.OnSatisfied += HandleUnlock;
+        if (_unlockCondition is not null)
+            Listen(_unlockCondition, nameof(_unlockCondition.OnSatisfied), HandleUnlock);
         SetLockedInstantly(_unlockCondition is { WasSatisfied: false });
         IsInitialized = true;
     }
@@ -118,7 +119,6 @@ public class NavBarButton : Button
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        _unlockCondition?.OnSatisfied -= HandleUnlock;
         SetSelection(selected: false, animated: false);
         IsInitialized = false;
     }

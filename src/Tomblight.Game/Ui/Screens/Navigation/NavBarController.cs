@@ -103,29 +103,21 @@ public sealed class NavBarController : Component
         _isActive = true;
         SetIsActive(false);
         foreach (var button in _buttons)
-            button.OnNavButtonPointerClick += HandleNavButtonClick;
-        _inventoriesManager.OnItemAdded += HandleInventoryChange;
-        _inventoriesManager.OnItemRemoved += HandleInventoryChange;
-        _upgradeManager.OnUpgraded += HandleUpgrade;
-        _navigationManager.OnScreenLoadingStart += HandleScreenLoadingStart;
-        _arrowButton.OnPointerClick += Raise;
+            Listen(button, nameof(button.OnNavButtonPointerClick), HandleNavButtonClick);
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), HandleInventoryChange);
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemRemoved), HandleInventoryChange);
+        Listen(_upgradeManager, nameof(_upgradeManager.OnUpgraded), HandleUpgrade);
+        Listen(_navigationManager, nameof(_navigationManager.OnScreenLoadingStart), HandleScreenLoadingStart);
+        Listen(_arrowButton, nameof(_arrowButton.OnPointerClick), Raise);
 
         // The joystick itself reports no release if it was locked in mid-press, as it is at a death.
-        _inputManager.OnPointerUp += HandleBlockRaycasts;
+        Listen(_inputManager, nameof(_inputManager.OnPointerUp), HandleBlockRaycasts);
         OnJoystickReceive(_dataManager.GetData<Joystick>(DataKeys.Joystick, OnJoystickReceive));
         RefreshUpgradeMark().Forget();
     }
 
     protected override void OnDisabled()
     {
-        foreach (var button in _buttons)
-            button.OnNavButtonPointerClick -= HandleNavButtonClick;
-        _inventoriesManager.OnItemAdded -= HandleInventoryChange;
-        _inventoriesManager.OnItemRemoved -= HandleInventoryChange;
-        _upgradeManager.OnUpgraded -= HandleUpgrade;
-        _navigationManager.OnScreenLoadingStart -= HandleScreenLoadingStart;
-        _arrowButton.OnPointerClick -= Raise;
-        _inputManager.OnPointerUp -= HandleBlockRaycasts;
         _dataManager.UnsubscribeToDataUpdates<Joystick>(DataKeys.Joystick, OnJoystickReceive);
         OnJoystickReceive(null);
         SetSteering(false);

@@ -34,13 +34,12 @@ public sealed class NewItemPopUpScreen : BaseDataContainer
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _clickableButton.Clicked += HandleClosing;
+        Listen(_clickableButton, nameof(_clickableButton.Clicked), HandleClosing);
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        _clickableButton.Clicked -= HandleClosing;
         _uiManager.SetBottomNavigationScreenInteractable(true);
     }
 

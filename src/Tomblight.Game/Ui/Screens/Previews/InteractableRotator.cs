@@ -44,16 +44,14 @@ public sealed class InteractableRotator : UiElement
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        OnPointerDown += OnPointerDownHandler;
-        _inputManager.OnPointerUp += OnPointerUpHandler;
+        Listen(this, nameof(OnPointerDown), OnPointerDownHandler);
+        Listen(_inputManager, nameof(_inputManager.OnPointerUp), OnPointerUpHandler);
         OnPlayerPreviewTransformChangedHandler(
             _dataManager.GetData<Transform>(_previewTransformKey, OnPlayerPreviewTransformChangedHandler));
     }
 
     protected override void OnDisabled()
     {
-        OnPointerDown -= OnPointerDownHandler;
-        _inputManager.OnPointerUp -= OnPointerUpHandler;
         _dataManager.UnsubscribeToDataUpdates<Transform>(_previewTransformKey, OnPlayerPreviewTransformChangedHandler);
         _previewPlayerTransform?.Rotation = Quaternion.Identity;
         (_touch, _currentVelocity) = (false, 0f);

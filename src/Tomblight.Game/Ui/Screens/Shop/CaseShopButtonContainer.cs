@@ -30,13 +30,7 @@ public sealed class CaseShopButtonContainer : SimpleOfferContainer
     {
         base.OnEnabled();
         Refresh();
-        _button.OnPointerClick += HandleButtonClick;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _button.OnPointerClick -= HandleButtonClick;
+        Listen(_button, nameof(_button.OnPointerClick), HandleButtonClick);
     }
 
     private async Task ShowWhatCanBeBought(OfferData offer)

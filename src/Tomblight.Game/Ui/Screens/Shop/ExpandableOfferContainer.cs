@@ -19,13 +19,7 @@ public sealed class ExpandableOfferContainer : AbstractOfferContainer
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _button.OnPointerClick += HandleButtonClick;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _button.OnPointerClick -= HandleButtonClick;
+        Listen(_button, nameof(_button.OnPointerClick), HandleButtonClick);
     }
 
     private void HandleButtonClick()

@@ -28,24 +28,15 @@ public sealed class ShopScreen : AbstractScreen
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _offersManager.OnOfferExecuted += HandleSale;
-        _offersManager.OnPurchaseFailed += HandleRefusal;
+        Listen(_offersManager, nameof(_offersManager.OnOfferExecuted), HandleSale);
+        Listen(_offersManager, nameof(_offersManager.OnPurchaseFailed), HandleRefusal);
         foreach (var (entry, offer) in _packs)
         {
             entry.Initialize(offer);
-            entry.OnOfferConfirmed += Sell;
+            Listen(entry, nameof(entry.OnOfferConfirmed), Sell);
         }
 
         HideTakenPacks();
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _offersManager.OnOfferExecuted -= HandleSale;
-        _offersManager.OnPurchaseFailed -= HandleRefusal;
-        foreach (var entry in _packs.Keys)
-            entry.OnOfferConfirmed -= Sell;
     }
 
     private void Sell(OfferData offer) => _offersManager.TryExecute(offer).Forget();

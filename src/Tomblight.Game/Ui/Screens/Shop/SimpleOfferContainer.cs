@@ -9,15 +9,10 @@ public class SimpleOfferContainer : AbstractOfferContainer
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _confirmButton?.OnPointerClick += HandleConfirmButtonClick;
-        _rejectButton?.OnPointerClick += HandleRejectButtonClick;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _confirmButton?.OnPointerClick -= HandleConfirmButtonClick;
-        _rejectButton?.OnPointerClick -= HandleRejectButtonClick;
+        if (_confirmButton is not null)
+            Listen(_confirmButton, nameof(_confirmButton.OnPointerClick), HandleConfirmButtonClick);
+        if (_rejectButton is not null)
+            Listen(_rejectButton, nameof(_rejectButton.OnPointerClick), HandleRejectButtonClick);
     }
 
     protected virtual void HandleConfirmButtonClick() => Answer(isConfirmed: true);

@@ -41,14 +41,8 @@ public sealed class TalentUpgradeButtonView : AbstractDataView
 
     protected override void OnEnabled()
     {
-        _inventoriesManager.OnItemAdded += HandleStateUpdate;
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), HandleStateUpdate);
         UpdateView().Forget();
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _inventoriesManager.OnItemAdded -= HandleStateUpdate;
     }
 
     private void HandleStateUpdate(string inventoryId, string itemId, int amount)

@@ -59,9 +59,9 @@ public sealed class TalentsScreen : AbstractScreen
     protected override void OnEnabled()
     {
         IsInitialized = false;
-        _upgradeButton.Clicked += HandleUpgrade;
-        _statsInfoButton.Clicked += HandleInfoScreenOpening;
-        _upgradeManager.OnUpgraded += HandleContainersUpdate;
+        Listen(_upgradeButton, nameof(_upgradeButton.Clicked), HandleUpgrade);
+        Listen(_statsInfoButton, nameof(_statsInfoButton.Clicked), HandleInfoScreenOpening);
+        Listen(_upgradeManager, nameof(_upgradeManager.OnUpgraded), HandleContainersUpdate);
         OnPlayerPreviewTransformChangedHandler(
             _dataManager.GetData<Unit>(DataKeys.PlayerPreview, OnPlayerPreviewTransformChangedHandler));
         UpdateLabels();
@@ -72,9 +72,6 @@ public sealed class TalentsScreen : AbstractScreen
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        _upgradeButton.Clicked -= HandleUpgrade;
-        _statsInfoButton.Clicked -= HandleInfoScreenOpening;
-        _upgradeManager.OnUpgraded -= HandleContainersUpdate;
         _dataManager.UnsubscribeToDataUpdates<Unit>(DataKeys.PlayerPreview, OnPlayerPreviewTransformChangedHandler);
         foreach (var effect in _vFXs)
             effect.Object.SetActive(false);

@@ -78,15 +78,14 @@ public sealed class UpgradablePerkContainer : BaseDataContainer
 
     protected override void OnEnabled()
     {
-        _infoButton.Clicked += HandleInfoEnabling;
+        Listen(_infoButton, nameof(_infoButton.Clicked), HandleInfoEnabling);
+        Listen(_inputManager, nameof(_inputManager.OnPointerDown), HanldeInfoDisabling);
         _infoLabel.SetActive(false);
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        _infoButton.Clicked -= HandleInfoEnabling;
-        _inputManager.OnPointerDown -= HanldeInfoDisabling;
         _upgradeVfx.Object.SetActive(false);
     }
 
@@ -104,13 +103,9 @@ public sealed class UpgradablePerkContainer : BaseDataContainer
         if (_infoLabel.IsActiveSelf)
             return;
 
-        _inputManager.OnPointerDown += HanldeInfoDisabling;
         _infoLabel.SetActive(true);
     }
 
-    private void HanldeInfoDisabling(InputData input)
-    {
-        _inputManager.OnPointerDown -= HanldeInfoDisabling;
-        _infoLabel.SetActive(false);
-    }
+    // The press that comes after the info was opened closes it; the one that opened it came before the click.
+    private void HanldeInfoDisabling(InputData input) => _infoLabel.SetActive(false);
 }

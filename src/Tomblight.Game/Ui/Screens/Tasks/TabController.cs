@@ -33,18 +33,12 @@ public sealed class TabController : Component
 
     protected override void OnEnabled()
     {
-        _switchDailyTasksButton.OnPointerClick += OnTaskSwitch;
-        _switchMainTasksButton.OnPointerClick += OnTaskSwitch;
+        Listen(_switchDailyTasksButton, nameof(_switchDailyTasksButton.OnPointerClick), OnTaskSwitch);
+        Listen(_switchMainTasksButton, nameof(_switchMainTasksButton.OnPointerClick), OnTaskSwitch);
         _dailyTaskController.Initialize(_dailyTasksManager);
         _mainTaskController.Initialize(_mainTasksManager);
         _isDailyActive = true;
         UpdateTasksPanels();
-    }
-
-    protected override void OnDisabled()
-    {
-        _switchDailyTasksButton.OnPointerClick -= OnTaskSwitch;
-        _switchMainTasksButton.OnPointerClick -= OnTaskSwitch;
     }
 
     // The rows arrive over the first few frames, so the height is followed rather than taken once.

@@ -26,15 +26,10 @@ public sealed class TaskContainer : BaseDataContainer
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _taskClaimButton?.OnPointerClick += HandleClaimButtonClick;
-        _goToButton?.OnPointerClick += HandleGoToButtonClick;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _taskClaimButton?.OnPointerClick -= HandleClaimButtonClick;
-        _goToButton?.OnPointerClick -= HandleGoToButtonClick;
+        if (_taskClaimButton is not null)
+            Listen(_taskClaimButton, nameof(_taskClaimButton.OnPointerClick), HandleClaimButtonClick);
+        if (_goToButton is not null)
+            Listen(_goToButton, nameof(_goToButton.OnPointerClick), HandleGoToButtonClick);
     }
 
     private void HandleClaimButtonClick() => Raise(OnTaskClaimed);

@@ -23,13 +23,8 @@ public sealed class TaskRewardContainer : BaseDataContainer
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _rewardClaimButton?.OnPointerClick += HandleClaimButtonClick;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _rewardClaimButton?.OnPointerClick -= HandleClaimButtonClick;
+        if (_rewardClaimButton is not null)
+            Listen(_rewardClaimButton, nameof(_rewardClaimButton.OnPointerClick), HandleClaimButtonClick);
     }
 
     private void HandleClaimButtonClick()

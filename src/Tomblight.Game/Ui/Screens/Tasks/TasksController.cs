@@ -26,16 +26,9 @@ public sealed class TasksController : Component
 
     protected override void OnEnabled()
     {
-        _tasksContainer.OnGoTo += OnGoToTaskHandler;
-        _tasksContainer.OnTaskClaimed += OnClaimTaskHandler;
-        _tasksContainer.OnRewardClaimed += ClaimProgressReward;
-    }
-
-    protected override void OnDisabled()
-    {
-        _tasksContainer.OnGoTo -= OnGoToTaskHandler;
-        _tasksContainer.OnTaskClaimed -= OnClaimTaskHandler;
-        _tasksContainer.OnRewardClaimed -= ClaimProgressReward;
+        Listen(_tasksContainer, nameof(_tasksContainer.OnGoTo), OnGoToTaskHandler);
+        Listen(_tasksContainer, nameof(_tasksContainer.OnTaskClaimed), OnClaimTaskHandler);
+        Listen(_tasksContainer, nameof(_tasksContainer.OnRewardClaimed), ClaimProgressReward);
     }
 
     private static void OnGoToTaskHandler(Task task) => task.ExecuteGoTo();

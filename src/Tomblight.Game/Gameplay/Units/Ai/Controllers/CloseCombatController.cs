@@ -20,13 +20,7 @@ public abstract class CloseCombatController : EnemyController
     {
         base.OnEnabled();
         _combatTargetAttribute = Attributable.Variables.Require<CombatTargetAttribute>();
-        _combatTargetAttribute.OnValueChanged += HandleTargetChange;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _combatTargetAttribute.OnValueChanged -= HandleTargetChange;
+        Listen(_combatTargetAttribute, nameof(_combatTargetAttribute.OnValueChanged), HandleTargetChange);
     }
 
     protected override void HandleAttributeRemoving(ITag tag, IAttribute attribute)
