@@ -25,4 +25,11 @@ public static class CopyExtensions
     /// <summary>A copy that sleeps until it is added to a scene or given a parent that is in one.</summary>
     public static T CopyDormant<T>(this T original)
         where T : SceneElement => Copier.CopyTree(original);
+
+    /// <summary>
+    /// A copy of a plain object as a template's copy makes it: its authored fields, plain objects deeply, assets and
+    /// scene objects shared. What content does not set starts as a new object has it.
+    /// </summary>
+    public static T CopyAuthored<T>(this T original)
+        where T : class => new Copier().Copy(original);
 }

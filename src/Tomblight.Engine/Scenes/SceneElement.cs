@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 
 namespace Tomblight.Engine.Scenes;
 
@@ -23,6 +24,19 @@ public abstract class SceneElement
     public T? Get<T>()
         where T : class
     {
+        // Lookups up the parents run many times a frame, and a test for any class goes through the runtime's cache of
+        // casts, where a sealed class needs only its own type to be compared.
+        if (IsSealed<T>.Value)
+        {
+            foreach (var component in Object.Components)
+            {
+                if (component.GetType() == typeof(T))
+                    return Unsafe.As<T>(component);
+            }
+
+            return null;
+        }
+
         foreach (var component in Object.Components)
         {
             if (component is T match)
@@ -90,5 +104,10 @@ public abstract class SceneElement
         }
 
         return found;
+    }
+
+    private static class IsSealed<T>
+    {
+        public static readonly bool Value = typeof(T).IsSealed;
     }
 }

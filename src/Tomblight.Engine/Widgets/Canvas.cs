@@ -20,6 +20,9 @@ public sealed class Canvas : Widget
 
     private float _depth;
 
+    /// <summary>The projection of a canvas that is not in the world, and the placement that it was worked out for.</summary>
+    private (int Revision, CanvasKind Kind, CanvasProjection Projection)? _flat;
+
     public CanvasKind Kind { get => _kind; set => _kind = value; }
 
     /// <summary>
@@ -44,7 +47,20 @@ public sealed class Canvas : Widget
         {
             var toCenter = Matrix4x4.CreateTranslation(new Vector3(Screen.Size / 2f, 0f));
             if (_kind != CanvasKind.World)
-                return Matrix4x4.Invert(Transform.Matrix, out var toOwn) ? new(toOwn * toCenter) : default;
+            {
+                // Every widget that is placed on the screen asks for this, many times a frame, and it changes only
+                // when the canvas moves.
+                var revision = Transform.Revision;
+                if (_flat is not { } flat || flat.Revision != revision || flat.Kind != _kind)
+                {
+                    var projection = Matrix4x4.Invert(Transform.Matrix, out var toOwn)
+                        ? new CanvasProjection(toOwn * toCenter)
+                        : default;
+                    _flat = flat = (revision, _kind, projection);
+                }
+
+                return flat.Projection;
+            }
 
             var toPixels = Matrix4x4.CreateScale(new Vector3(Screen.Size / 2f, 1f)) * toCenter;
             return Camera is { } camera ? new CanvasProjection(camera.ViewProjection * toPixels) : default;

@@ -99,6 +99,13 @@ public sealed class WidgetRect : Component, ITransformWatcher
 
     public Vector2 LocalToScreen(Vector2 point) => Vector2.Transform(point, ToScreen());
 
+    /// <summary>Two points at the price of one: the canvas and its projection are looked up once.</summary>
+    public (Vector2 A, Vector2 B) LocalToScreen(Vector2 a, Vector2 b)
+    {
+        var toScreen = ToScreen();
+        return (Vector2.Transform(a, toScreen), Vector2.Transform(b, toScreen));
+    }
+
     /// <summary>Fills in the bottom left, top left, top right and bottom right corner.</summary>
     public void GetWorldCorners(Span<Vector3> corners)
     {

@@ -29,9 +29,9 @@ public sealed class WidgetSystem : WorldSystem
     public void Survey(List<SeenWidget> seen)
     {
         seen.Clear();
-        var everywhere = new Rect(new Vector2(float.MinValue / 4f), new Vector2(float.MaxValue / 2f));
+        var surveyor = new Surveyor(seen);
         foreach (var canvas in BackToFront())
-            Survey(canvas.Transform, canvas.Projection, 1f, everywhere, seen);
+            surveyor.Walk(canvas.Transform, canvas.Projection, 1f);
     }
 
     internal void Add(Canvas canvas) => _canvases.Add(canvas);
@@ -79,36 +79,6 @@ public sealed class WidgetSystem : WorldSystem
         }
     }
 
-    private static void Survey(Transform node, in CanvasProjection projection, float alpha, Rect clip, List<SeenWidget> seen)
-    {
-        var rect = WidgetRect.Of(node);
-        alpha *= rect?.Group?.Alpha ?? 1f;
-        if (alpha <= 0f)
-            return;
-
-        if (rect is { Graphic: not null } or { Mask: not null })
-        {
-            var toScreen = projection.Flatten(node);
-            if (toScreen.GetDeterminant() == 0f)
-                return;
-
-            if (rect.Graphic is { } graphic && graphic.Color.A * alpha > 0f && graphic.PaintedArea is { } area)
-            {
-                var frame = OnScreen(rect.Rect, toScreen);
-                seen.Add(new SeenWidget(graphic, seen.Count, OnScreen(area, toScreen), frame, clip, graphic.Color.A * alpha));
-            }
-
-            if (rect.Mask is not null)
-                clip = clip.Intersect(OnScreen(rect.Rect, toScreen));
-        }
-
-        foreach (var child in node.Children)
-        {
-            if (Canvas.Continues(child))
-                Survey(child, projection, alpha, clip, seen);
-        }
-    }
-
     private static Rect OnScreen(Rect area, Matrix3x2 toScreen)
     {
         var (a, b) = (Vector2.Transform(area.Min, toScreen), Vector2.Transform(area.Max, toScreen));
@@ -124,5 +94,27 @@ public sealed class WidgetSystem : WorldSystem
             if (canvas.Kind == CanvasKind.Camera)
                 canvas.CoverScreen();
         }
+    }
+
+    /// <summary>Notes each widget that shows some colour, with the clip of the masks above it.</summary>
+    private sealed class Surveyor(List<SeenWidget> seen) : ShownWidgetsWalk<Rect>
+    {
+        private Rect _clip = new(new Vector2(float.MinValue / 4f), new Vector2(float.MaxValue / 2f));
+
+        protected override Rect Show(WidgetRect rect, Matrix3x2 toScreen, float alpha)
+        {
+            if (rect.Graphic is { } graphic && graphic.Color.A * alpha > 0f && graphic.PaintedArea is { } area)
+            {
+                var frame = OnScreen(rect.Rect, toScreen);
+                seen.Add(new SeenWidget(graphic, seen.Count, OnScreen(area, toScreen), frame, _clip, graphic.Color.A * alpha));
+            }
+
+            var outer = _clip;
+            if (rect.Mask is not null)
+                _clip = _clip.Intersect(OnScreen(rect.Rect, toScreen));
+            return outer;
+        }
+
+        protected override void End(Rect outer) => _clip = outer;
     }
 }

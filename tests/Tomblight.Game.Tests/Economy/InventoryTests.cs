@@ -1,3 +1,5 @@
+using Tomblight.Game.Gameplay.Level.Interplay;
+
 namespace Tomblight.Game.Tests.Economy;
 
 public sealed class InventoryTests

@@ -1,4 +1,4 @@
-using Tomblight.Game.Meta.Levels;
+using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Tools.Showing;
 
 namespace Tomblight.Game.Tests.Ui;

@@ -14,8 +14,8 @@ namespace Tomblight.Tools.Benchmarks;
 /// </summary>
 internal sealed class BenchCommand : Command
 {
-    /// <summary>In steps of the physics floor: what a quiet machine of ours showed for 1 ms.</summary>
-    private const double FightFactor = 1.2;
+    /// <summary>In steps of the physics floor: 1 ms over the 0.75 to 0.79 ms that a quiet machine of ours showed.</summary>
+    private const double FightFactor = 1.3;
 
     private const double SpikeMilliseconds = 4;
     private const double HordeFactor = 5;

@@ -5,10 +5,10 @@ using Tomblight.Game.Core.SharedObjects;
 using Tomblight.Game.Economy.Inventories;
 using Tomblight.Game.Economy.Upgrades;
 using Tomblight.Game.Gameplay.Combat.Characteristics;
-using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Enemies;
 using Tomblight.Game.Gameplay.Units.Factories;
-using Tomblight.Game.Meta.Gacha;
+using Tomblight.Game.Meta.Flow;
+using Tomblight.Game.Ui.Screens.Gacha;
 using Tomblight.Tools.Playing;
 
 namespace Tomblight.Tools.Benchmarks;

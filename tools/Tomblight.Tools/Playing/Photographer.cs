@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 using Tomblight.Desktop.Windowing;
 using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Core.Startup;
-using Tomblight.Game.Meta.Levels;
+using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Tools.Showing;
 
 namespace Tomblight.Tools.Playing;

@@ -2,11 +2,11 @@ using System.Diagnostics;
 using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Core.SharedObjects;
 using Tomblight.Game.Core.Startup;
-using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Enemies;
+using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Gameplay.Units;
+using Tomblight.Game.Meta.Flow;
 using Tomblight.Game.Meta.Gacha;
-using Tomblight.Game.Meta.Levels;
 using Tomblight.Game.Ui.Hud.Quests;
 using Tomblight.Tools.Playing.Habits;
 

@@ -4,16 +4,17 @@ using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Widgets;
 using Tomblight.Game.Core.SharedObjects;
 using Tomblight.Game.Core.Startup;
-using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Enemies;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Units;
 using Tomblight.Game.Interaction.Pointing;
 using Tomblight.Game.Meta.Destinations;
+using Tomblight.Game.Meta.Flow;
 using Tomblight.Game.Meta.Narrative;
 using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Meta.Tutorials;
 using Tomblight.Game.Ui.Framework;
+using Tomblight.Game.Ui.Hud.Quests;
 
 namespace Tomblight.Tools.Playing;
 

@@ -5,7 +5,7 @@ using Tomblight.Game.Economy.Crafting;
 using Tomblight.Game.Economy.Inventories;
 using Tomblight.Game.Economy.Talents;
 using Tomblight.Game.Economy.Upgrades;
-using Tomblight.Game.Meta.Levels;
+using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Meta.Quests;
 using Tomblight.Tools.Playing;
 

@@ -11,12 +11,14 @@ public sealed class WidgetPainter
     private readonly WidgetBatch _batch = new();
     private readonly PictureCache _pictures;
     private readonly Brush _brush;
+    private readonly Walker _walker;
     private float _windowScale;
 
     public WidgetPainter()
     {
         _pictures = new PictureCache(Atlas);
         _brush = new Brush(_batch, _pictures);
+        _walker = new Walker(this);
     }
 
     public Atlas Atlas { get; } = new();
@@ -32,32 +34,19 @@ public sealed class WidgetPainter
         _windowScale = windowScale;
         _batch.Clear();
         foreach (var canvas in world.System<WidgetSystem>().BackToFront())
-            Paint(canvas.Transform, canvas.Projection, 1f);
+            _walker.Walk(canvas.Transform, canvas.Projection, 1f);
         return _batch;
     }
 
-    private void Paint(Transform node, in CanvasProjection projection, float alpha)
+    private sealed class Walker(WidgetPainter painter) : ShownWidgetsWalk<Clipper.Scope>
     {
-        var rect = WidgetRect.Of(node);
-        alpha *= rect?.Group?.Alpha ?? 1f;
-        if (alpha <= 0f)
-            return;
-
-        if (rect is { Graphic: not null } or { Mask: not null })
+        protected override Clipper.Scope Show(WidgetRect rect, Matrix3x2 toScreen, float alpha)
         {
-            var toScreen = projection.Flatten(node);
-            if (toScreen.GetDeterminant() == 0f)
-                return;
-
-            _brush.Begin(toScreen, _windowScale, alpha);
-            rect.Graphic?.Paint(_brush);
+            painter._brush.Begin(toScreen, painter._windowScale, alpha);
+            rect.Graphic?.Paint(painter._brush);
+            return rect.Mask is { } mask ? painter._brush.Cut(rect.Rect, mask.Radius) : default;
         }
 
-        using var cut = rect?.Mask is { } mask ? _brush.Cut(rect.Rect, mask.Radius) : default;
-        foreach (var child in node.Children)
-        {
-            if (Canvas.Continues(child))
-                Paint(child, projection, alpha);
-        }
+        protected override void End(Clipper.Scope scope) => scope.Dispose();
     }
 }

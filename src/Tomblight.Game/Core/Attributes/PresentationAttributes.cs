@@ -1,6 +1,5 @@
 using Tomblight.Engine.Animation;
 using Tomblight.Engine.Rendering;
-using Tomblight.Game.Presentation.Animation;
 
 namespace Tomblight.Game.Core.Attributes;
 

@@ -1,6 +1,3 @@
-using Tomblight.Game.Meta.Levels;
-using Tomblight.Game.Meta.Quests;
-
 namespace Tomblight.Game.Core.Loading;
 
 /// <summary>Loads the permanent scenes at start-up, and then one level at a time behind the loading screen.</summary>
@@ -11,9 +8,8 @@ public sealed class LoadingManager : IEntryPoint
 
     private readonly List<Scene> _unloadableScenes = [];
     private LoadingConfig _loadingConfig = null!;
-    private UiManager _uiManager = null!;
+    private IScreens<ILoadingScreen> _loadingScreens = null!;
     private AssetsManager _assetsManager = null!;
-    private QuestsManager _questsManager = null!;
 
     /// <summary>True once the permanent scenes are loaded.</summary>
     public bool IsInitialized { get; private set; }
@@ -21,23 +17,14 @@ public sealed class LoadingManager : IEntryPoint
     public bool IsLoading { get; private set; }
 
     public void Construct(
-        LoadingConfig loadingConfig, UiManager uiManager, AssetsManager assetsManager, QuestsManager questsManager)
+        LoadingConfig loadingConfig, IScreens<ILoadingScreen> loadingScreens, AssetsManager assetsManager)
     {
         _loadingConfig = loadingConfig;
-        _uiManager = uiManager;
+        _loadingScreens = loadingScreens;
         _assetsManager = assetsManager;
-        _questsManager = questsManager;
     }
 
     public void Initialize() => LoadPermanentScenes().Forget();
-
-    /// <summary>Starts a level's quests, and then its load.</summary>
-    public void LoadLevel(LevelData levelData, bool autoHideLoadingScreen)
-    {
-        if (levelData.QuestSequence.Length > 0)
-            _questsManager.SetQuestsSequence(levelData.QuestSequence);
-        Load(levelData.LoadingData, autoHideLoadingScreen).Forget();
-    }
 
     public async Task Load(LoadingData? loadingData, bool autoHideLoadingScreen)
     {
@@ -45,7 +32,7 @@ public sealed class LoadingManager : IEntryPoint
             return;
 
         IsLoading = true;
-        var loadingScreen = await _uiManager.ShowUiElement<LoadingScreen>(UiLayers.Overlay);
+        var loadingScreen = await _loadingScreens.Show();
 
         _assetsManager.RevokeQueuedContracts();
         await UnloadScenes();
@@ -54,7 +41,7 @@ public sealed class LoadingManager : IEntryPoint
         await Wait.Seconds(SettlingTime);
 
         if (autoHideLoadingScreen)
-            _uiManager.HideUiElement(loadingScreen);
+            _loadingScreens.Hide(loadingScreen);
         IsLoading = false;
     }
 
@@ -80,7 +67,7 @@ public sealed class LoadingManager : IEntryPoint
 
         // The player's first sight. The load of their level takes the same screen over.
         if (Launch.Current.OpensLevel)
-            await _uiManager.ShowUiElement<LoadingScreen>(UiLayers.Overlay);
+            await _loadingScreens.Show();
         IsInitialized = true;
     }
 
@@ -100,7 +87,7 @@ public sealed class LoadingManager : IEntryPoint
         }
     }
 
-    private async Task LoadScenes(IReadOnlyList<LoadingParameters> scenes, LoadingScreen loadingScreen)
+    private async Task LoadScenes(IReadOnlyList<LoadingParameters> scenes, ILoadingScreen loadingScreen)
     {
         foreach (var (index, parameters) in scenes.Index())
         {

@@ -1,5 +1,4 @@
 using Tomblight.Engine.Animation;
-using Tomblight.Game.Presentation.Animation;
 
 namespace Tomblight.Game.Economy.Cases;
 

@@ -11,8 +11,7 @@ public sealed class ContainItemCondition : Condition
 
     public override bool IsSatisfying => WasSatisfied || _itemsContainer.ContainsItem(_itemId, _itemAmount);
 
-    public override Condition CopyInstance() => WithFlags(
-        new ContainItemCondition { _itemsContainer = _itemsContainer, _itemId = _itemId, _itemAmount = _itemAmount });
+    public override Condition CopyInstance() => CopyWithFlags();
 
     protected override void StartWatching()
     {

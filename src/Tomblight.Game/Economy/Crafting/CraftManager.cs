@@ -1,7 +1,3 @@
-using Tomblight.Game.Ui.Hud.Crafting;
-using Tomblight.Game.Ui.Screens.Navigation;
-using Tomblight.Game.Ui.Screens.NewItem;
-
 namespace Tomblight.Game.Economy.Crafting;
 
 /// <summary>
@@ -13,7 +9,7 @@ public sealed class CraftManager(
     DatabaseManager databaseManager,
     InventoriesManager inventoriesManager,
     ItemsManager itemsManager,
-    UiManager uiManager,
+    ICraftResultShow resultShow,
     UpgradeManager upgradeManager,
     Listener listener) : IEntryPoint
 {
@@ -81,7 +77,7 @@ public sealed class CraftManager(
 
         ProvideCraftDataToDatabase();
 
-        await ShowNewItem(result);
+        await resultShow.Show(result);
         OnCraftCollected?.Invoke(id);
 
         // Once more, after those who heard of it, so that the file ends as the list does.
@@ -99,16 +95,6 @@ public sealed class CraftManager(
             inventoriesManager.AddItem(Constants.BaseInventoryId, result.Id, 1);
         if (mayUpgrade && (isFirst || isOwned))
             upgradeManager.TryUpgrade(upgradeKey, pay: false).Forget();
-    }
-
-    private async Task ShowNewItem(ItemData result)
-    {
-        if (uiManager.GetUiElement<CraftPopUpScreen>() is { IsRunning: true } craftList)
-            uiManager.HideUiElement(craftList);
-        uiManager.SetBottomNavigationScreenInteractable(false);
-
-        var popUp = await uiManager.ShowUiElement<NewItemPopUpScreen>(UiLayers.Overlay);
-        popUp.Initialize(result);
     }
 
     /// <summary>One arrival is one craft, however many blueprints it brings.</summary>

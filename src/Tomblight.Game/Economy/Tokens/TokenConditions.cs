@@ -30,8 +30,7 @@ public sealed class ContainTokenCondition : TokenCondition
 
     protected override string TokenId => _tokenId;
 
-    public override Condition CopyInstance() =>
-        WithValues(WithFlags(new ContainTokenCondition { _tokenId = _tokenId }));
+    public override Condition CopyInstance() => CopyWithFlags();
 
     protected override void StartWatching()
     {
@@ -63,7 +62,7 @@ public sealed class ObtainTokenCondition : TokenCondition
 
     protected override string TokenId => _tokenId;
 
-    public override Condition CopyInstance() => WithValues(WithFlags(new ObtainTokenCondition { _tokenId = _tokenId }));
+    public override Condition CopyInstance() => CopyWithFlags();
 }
 
 /// <summary>Gain the token that a quest pays. A copy always asks for one.</summary>

@@ -3,12 +3,8 @@ using Tomblight.Engine.Cameras;
 using Tomblight.Engine.Particles;
 using Tomblight.Engine.Physics;
 using Tomblight.Engine.Rendering;
-using Tomblight.Engine.Widgets;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Units.Handlers;
-using Tomblight.Game.Presentation.Lighting;
-using Tomblight.Game.Presentation.Surfaces;
-using Tomblight.Game.Ui.Hud.HealthBars;
 
 namespace Tomblight.Game.Gameplay.Bosses;
 
@@ -61,7 +57,7 @@ public sealed class SequenceBossController : Component
     [Authored] private ParticleEmitter _gateParticleSystem = null!;
     [Authored] private ParticleEmitter _tronParticleSystem = null!;
     [Authored] private VirtualCamera _introBossCamera = null!;
-    [Authored] private LightingController _lightingController = null!;
+    [Authored] private IBossLighting _lightingController = null!;
 
     /// <summary>What closes the room during the fight, authored inactive.</summary>
     [Authored] private SceneObject _roomColliders = null!;
@@ -88,7 +84,7 @@ public sealed class SequenceBossController : Component
 
     private DataManager _dataManager = null!;
     private GameManager _gameManager = null!;
-    private UiManager _uiManager = null!;
+    private IScreenLayers _screenLayers = null!;
     private UpgradeManager _upgradeManager = null!;
     private EventsManager _eventsManager = null!;
     private Unit _player = null!;
@@ -117,13 +113,13 @@ public sealed class SequenceBossController : Component
     public void Construct(
         DataManager dataManager,
         GameManager gameManager,
-        UiManager uiMamager,
+        IScreenLayers screenLayers,
         UpgradeManager upgradeManager,
         EventsManager eventsManager)
     {
         _dataManager = dataManager;
         _gameManager = gameManager;
-        _uiManager = uiMamager;
+        _screenLayers = screenLayers;
         _upgradeManager = upgradeManager;
         _eventsManager = eventsManager;
         dataManager.SetData(DataKeys.SequenceBossController, this);
@@ -220,7 +216,7 @@ public sealed class SequenceBossController : Component
 
     private async Task PlayWithoutUi(Timeline timeline, int uiLayer)
     {
-        var group = _uiManager.GetUiContainer(uiLayer).Get<WidgetGroup>();
+        var group = _screenLayers.GetGroup(uiLayer);
         group?.TweenAlpha(0f, UiFadeDuration).InRealTime();
         timeline.Play();
 
@@ -239,7 +235,7 @@ public sealed class SequenceBossController : Component
         _player = _dataManager.GetData<Unit>(DataKeys.Player)!;
         _boss = _dataManager.GetData<Unit>(DataKeys.Boss)!;
         _boss.OnDead += HandleBossDeath;
-        _dataManager.GetData<BossHealthController>(DataKeys.BossHealthController)?.SetBoss(_boss);
+        _dataManager.GetData<IBossHealthBar>(DataKeys.BossHealthController)?.SetBoss(_boss);
 
         if (_gameManager.IsBossFight)
             StartFight();

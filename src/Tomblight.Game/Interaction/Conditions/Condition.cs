@@ -54,8 +54,11 @@ public abstract class Condition(bool isRepeatable = false)
 
     public virtual void SetActive(bool value) => _isActive = value;
 
-    /// <summary>A copy that is neither injected nor initialised.</summary>
-    public abstract Condition CopyInstance();
+    /// <summary>
+    /// A copy that is neither injected nor initialised, of what content set: the goal, its target and its progress.
+    /// A kind that must carry more, or less, says so in its own.
+    /// </summary>
+    public virtual Condition CopyInstance() => this.CopyAuthored();
 
     /// <summary>Drops the condition's own subscriptions, but not its owner's.</summary>
     public virtual void Dispose() => StopWatching();
@@ -103,6 +106,9 @@ public abstract class Condition(bool isRepeatable = false)
     protected virtual void RaiseSatisfied() => OnSatisfied?.Invoke(this);
 
     protected void RaiseChanged() => OnChanged?.Invoke();
+
+    /// <summary>A copy of what content set that also has this condition's satisfied and active flags.</summary>
+    protected Condition CopyWithFlags() => WithFlags(this.CopyAuthored());
 
     /// <summary>Gives a new copy this condition's repeatable, satisfied and active flags.</summary>
     protected TCopy WithFlags<TCopy>(TCopy copy)

@@ -45,14 +45,6 @@ public abstract class ValueCondition<T> : Condition
         CheckSatisfying();
     }
 
-    /// <summary>Gives a new copy the target and the progress of this condition.</summary>
-    protected TCopy WithValues<TCopy>(TCopy copy)
-        where TCopy : ValueCondition<T>
-    {
-        copy.SetInstance(this);
-        return copy;
-    }
-
     /// <summary>Takes the target and the progress of another condition of this kind, quietly.</summary>
     protected virtual void SetInstance(Condition condition)
     {

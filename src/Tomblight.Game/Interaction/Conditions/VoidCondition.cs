@@ -21,6 +21,4 @@ public sealed class VoidCondition : Condition
         if (_isSatisfying)
             Satisfy();
     }
-
-    public override Condition CopyInstance() => new VoidCondition(_isSatisfying);
 }

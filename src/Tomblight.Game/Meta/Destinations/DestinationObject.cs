@@ -1,5 +1,4 @@
 using Tomblight.Engine.Rendering;
-using Tomblight.Game.Presentation.Surfaces;
 
 namespace Tomblight.Game.Meta.Destinations;
 

@@ -1,4 +1,5 @@
-using Tomblight.Game.Meta.Levels;
+using Tomblight.Game.Gameplay.Level.Tombs;
+
 
 namespace Tomblight.Game.Meta.Gacha;
 

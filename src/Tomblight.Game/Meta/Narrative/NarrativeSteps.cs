@@ -97,40 +97,50 @@ public sealed class Rotate : PortraitStep
     }
 }
 
-/// <summary>Sends portraits off.</summary>
-public sealed class SlideOut : INarrativeStep
+/// <summary>
+/// A step that moves the chosen portraits, each over the same while, and then waits. Content chooses the sides by
+/// flags that each kind names in its own words.
+/// </summary>
+public abstract class ChosenSidesStep(float duration, float animSpeed) : INarrativeStep
 {
-    [Authored] private float _duration = 0.2f;
-    [Authored] private bool _leftSlideOut;
-    [Authored] private bool _rightSlideOut;
-    [Authored] private float _animSpeed = 0.2f;
+    [Authored] private float _duration = duration;
+    [Authored] private float _animSpeed = animSpeed;
+
+    protected abstract (bool Left, bool Right) ChosenSides { get; }
 
     public IEnumerable<Wait> Trigger(NarrativeView view)
     {
-        if (_leftSlideOut)
-            view.CharacterLeft.SlideOut(_animSpeed);
-        if (_rightSlideOut)
-            view.CharacterRight.SlideOut(_animSpeed);
+        var (left, right) = ChosenSides;
+        if (left)
+            Move(view.CharacterLeft, _animSpeed);
+        if (right)
+            Move(view.CharacterRight, _animSpeed);
         yield return Wait.Seconds(_duration);
     }
+
+    protected abstract void Move(NarrativeCharacterView side, float seconds);
+}
+
+/// <summary>Sends portraits off.</summary>
+public sealed class SlideOut() : ChosenSidesStep(duration: 0.2f, animSpeed: 0.2f)
+{
+    [Authored] private bool _leftSlideOut;
+    [Authored] private bool _rightSlideOut;
+
+    protected override (bool Left, bool Right) ChosenSides => (_leftSlideOut, _rightSlideOut);
+
+    protected override void Move(NarrativeCharacterView side, float seconds) => side.SlideOut(seconds);
 }
 
 /// <summary>Gives portraits a start.</summary>
-public sealed class Shake : INarrativeStep
+public sealed class Shake() : ChosenSidesStep(duration: 0.4f, animSpeed: 0.4f)
 {
-    [Authored] private float _duration = 0.4f;
     [Authored] private bool _shakeLeft;
     [Authored] private bool _shakeRight;
-    [Authored] private float _animSpeed = 0.4f;
 
-    public IEnumerable<Wait> Trigger(NarrativeView view)
-    {
-        if (_shakeLeft)
-            view.CharacterLeft.Shake(_animSpeed);
-        if (_shakeRight)
-            view.CharacterRight.Shake(_animSpeed);
-        yield return Wait.Seconds(_duration);
-    }
+    protected override (bool Left, bool Right) ChosenSides => (_shakeLeft, _shakeRight);
+
+    protected override void Move(NarrativeCharacterView side, float seconds) => side.Shake(seconds);
 }
 
 /// <summary>Sets off the panel's flash.</summary>

@@ -1,3 +1,4 @@
+using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Interaction.Conditions;
 
 namespace Tomblight.Game.Meta.Quests;
@@ -32,7 +33,7 @@ public sealed class QuestsManager : IEntryPoint
 
     public void Construct(
         Resolver objectResolver, QuestsConfig questsConfig, DatabaseManager databaseManager,
-        RewardsManager rewardsManager)
+        RewardsManager rewardsManager, LevelsManager levelsManager, Listener listener)
     {
         _objectResolver = objectResolver;
         _questsConfig = questsConfig;
@@ -40,6 +41,7 @@ public sealed class QuestsManager : IEntryPoint
         _rewardsManager = rewardsManager;
         foreach (var sequence in questsConfig.QuestSequences)
             _questsDatas.Add(sequence.Id, new(sequence.QuestData.Select(data => KeyValuePair.Create(data.Id, data))));
+        listener.Listen(levelsManager, nameof(levelsManager.OnLevelLoading), SetLevelQuests);
     }
 
     public void Initialize()
@@ -63,6 +65,13 @@ public sealed class QuestsManager : IEntryPoint
 
         _isInitialized = true;
         ProvideQuestsToDatabase();
+    }
+
+    /// <summary>A tomb that has quests of its own starts them as it loads.</summary>
+    private void SetLevelQuests(LevelData level)
+    {
+        if (level.QuestSequence.Length > 0)
+            SetQuestsSequence(level.QuestSequence);
     }
 
     /// <summary>

@@ -24,8 +24,7 @@ public sealed class TutorialSequenceCompletedCondition : TutorialCondition
 {
     public override bool IsSatisfying => Tutorials.IsTutorialSequenceCompleted(_sequenceId);
 
-    public override Condition CopyInstance() =>
-        WithFlags(new TutorialSequenceCompletedCondition { _sequenceId = _sequenceId });
+    public override Condition CopyInstance() => CopyWithFlags();
 
     protected override void StartWatching() => Tutorials.OnSequenceCompleted += HandleCompletion;
 
@@ -45,8 +44,7 @@ public sealed class TutorialStepCompletedCondition : TutorialCondition
 
     public override bool IsSatisfying => Tutorials.IsTutorialStepCompleted(_sequenceId, _stepId);
 
-    public override Condition CopyInstance() =>
-        WithFlags(new TutorialStepCompletedCondition { _sequenceId = _sequenceId, _stepId = _stepId });
+    public override Condition CopyInstance() => CopyWithFlags();
 
     protected override void StartWatching() => Tutorials.OnStepCompleted += HandleCompletion;
 

@@ -1,5 +1,7 @@
 using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Storage;
+using Tomblight.Game.Gameplay.Bosses;
+using Tomblight.Game.Meta.Flow;
 
 // The names of these fields are the ones that content and the rules of the game give them.
 #pragma warning disable IDE1006
@@ -9,7 +11,7 @@ namespace Tomblight.Game.Presentation.Lighting;
 /// Keeps the level's fog of war: a mask that only ever gains what the fog camera sees, and that outlasts a death. It
 /// hands the mask and the level's light to every shader.
 /// </summary>
-public sealed class LightingController : Component, ILoadHook
+public sealed class LightingController : Component, ILoadHook, IBossLighting, IFogPicture
 {
     /// <summary>The key of the file, which the save store writes with the rooms that are lit in the same frame.</summary>
     private const string DatabaseKey = "Fog";

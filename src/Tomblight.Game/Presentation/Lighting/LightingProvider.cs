@@ -1,4 +1,6 @@
+using Tomblight.Game.Meta.Flow;
+
 namespace Tomblight.Game.Presentation.Lighting;
 
 /// <summary>Publishes the level's lighting.</summary>
-public sealed class LightingProvider : DataProvider<LightingController>;
+public sealed class LightingProvider : DataProvider<IFogPicture>;

@@ -1,6 +1,5 @@
 using Tomblight.Engine.Particles;
 using Tomblight.Engine.Rendering;
-using Tomblight.Game.Presentation.Surfaces;
 
 namespace Tomblight.Game.Presentation.StatusEffects;
 

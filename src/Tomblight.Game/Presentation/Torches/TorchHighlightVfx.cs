@@ -1,6 +1,5 @@
 using Tomblight.Engine.Rendering;
 using Tomblight.Game.Gameplay.Level.Rooms;
-using Tomblight.Game.Presentation.Surfaces;
 
 namespace Tomblight.Game.Presentation.Torches;
 

@@ -1,5 +1,5 @@
 using Tomblight.Engine.Widgets.Controls;
-using Tomblight.Game.Meta.Levels;
+using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Meta.Tutorials;
 using Tomblight.Game.Presentation.Cameras.Extensions;
 

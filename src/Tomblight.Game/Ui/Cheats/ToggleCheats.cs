@@ -1,8 +1,8 @@
 using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Controls;
-using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Publisher;
 using Tomblight.Game.Ui.Framework.WorldSpace;
+using Tomblight.Game.Ui.Screens.Gacha;
 
 namespace Tomblight.Game.Ui.Cheats;
 

@@ -3,7 +3,7 @@ using Tomblight.Engine.Widgets;
 namespace Tomblight.Game.Ui.Framework;
 
 /// <summary>Covers the loading of a level, and shows how far it has come.</summary>
-public sealed class LoadingScreen : AbstractScreen
+public sealed class LoadingScreen : AbstractScreen, ILoadingScreen
 {
     /// <summary>Real seconds in which the bar catches up with the progress.</summary>
     private const float MoveTime = 0.25f;

@@ -1,10 +1,12 @@
+using Tomblight.Engine.Widgets;
+
 namespace Tomblight.Game.Ui.Framework;
 
 /// <summary>
 /// Shows and hides screens, pop-ups and pooled views. An element is named by its exact class: the
 /// <c>elementType</c> where one is given, and otherwise the type argument.
 /// </summary>
-public sealed class UiManager
+public sealed class UiManager : IScreenLayers
 {
     private readonly List<UiContainer> _uiContainers = [];
     private UiConfig _uiConfig = null!;
@@ -90,6 +92,8 @@ public sealed class UiManager
         _uiContainers.Find(container => container.LayerOrder == layerOrder)
         ?? _uiContainers.FirstOrDefault()
         ?? throw new InvalidOperationException("No UI container is registered.");
+
+    public WidgetGroup? GetGroup(int layer) => GetUiContainer(layer).Get<WidgetGroup>();
 
     public void RegisterUiContainer(UiContainer? newContainer)
     {

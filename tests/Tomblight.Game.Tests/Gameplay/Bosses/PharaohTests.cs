@@ -1,7 +1,7 @@
 using Tomblight.Engine.Physics;
 using Tomblight.Game.Gameplay.Bosses;
 using Tomblight.Game.Gameplay.Level.Rooms;
-using Tomblight.Game.Meta.Levels;
+using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Tools.Playing.Habits;

@@ -1,7 +1,6 @@
 using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Text;
-using Tomblight.Game.Presentation.Surfaces;
 using Tomblight.Game.Ui.Hud.HealthBars;
 using Tomblight.Game.Ui.Hud.PopUpTexts;
 

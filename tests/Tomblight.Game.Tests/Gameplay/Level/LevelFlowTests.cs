@@ -1,5 +1,5 @@
+using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Gameplay.Level.Zones;
-using Tomblight.Game.Meta.Levels;
 using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Ui.Hud.Outcome;
 

@@ -3,8 +3,8 @@ using Tomblight.Game.Gameplay.Level.Pickups;
 using Tomblight.Game.Gameplay.Level.Spawners;
 using Tomblight.Game.Gameplay.Level.Waves;
 using Tomblight.Game.Gameplay.Units.Player;
-using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Tutorials;
+using Tomblight.Game.Ui.Screens.Gacha;
 
 namespace Tomblight.Game.Tests.Gameplay.Level;
 

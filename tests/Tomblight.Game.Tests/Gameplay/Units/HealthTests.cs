@@ -1,5 +1,6 @@
 using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Controls;
+using Tomblight.Game.Gameplay.Bosses;
 using Tomblight.Game.Ui.Hud.HealthBars;
 
 namespace Tomblight.Game.Tests.Gameplay.Units;
@@ -78,7 +79,7 @@ public sealed class HealthTests
         var health = boss.Characteristics.Require<HealthAttribute>();
         var layer = game.Get<UiManager>().GetUiContainer(UiLayers.Main).Transform;
         var bar = game.Spawn<BossHealthController>("ui/hud/boss-health", parent: layer);
-        game.Get<DataManager>().GetData<BossHealthController>(DataKeys.BossHealthController)!.SetBoss(boss);
+        game.Get<DataManager>().GetData<IBossHealthBar>(DataKeys.BossHealthController)!.SetBoss(boss);
         Assert.Equal((0, 1, 3), Shown());
 
         boss.Effects.Add<AggressiveEffectAttribute>();

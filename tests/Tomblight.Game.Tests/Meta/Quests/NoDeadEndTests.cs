@@ -1,4 +1,4 @@
-using Tomblight.Game.Meta.Levels;
+using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Ui.Hud.Outcome;

@@ -3,6 +3,7 @@ using Tomblight.Game.Meta.Narrative;
 using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Meta.Tutorials;
 using Tomblight.Game.Meta.Tutorials.Anchors;
+using Tomblight.Game.Ui.Tutorials;
 
 namespace Tomblight.Tools.Checking.Rules;
 

@@ -3,6 +3,7 @@ using Tomblight.Game.Core.Formulas;
 using Tomblight.Game.Economy.Equipment;
 using Tomblight.Game.Economy.Inventories;
 using Tomblight.Game.Economy.Items;
+using Tomblight.Game.Ui.Framework;
 using Tomblight.Game.Ui.Screens.Equipment;
 
 namespace Tomblight.Tools.Playing.Habits;

@@ -1,5 +1,4 @@
 using Tomblight.Game.Gameplay.Level.Enemies;
-using Tomblight.Game.Ui.Hud.Rage;
 
 namespace Tomblight.Game.Gameplay.Devices.Skills;
 
@@ -8,14 +7,14 @@ public sealed class RageSkillDevice : UsableDevice
 {
     private DataManager _dataManager = null!;
     private CharacteristicsManager _characteristicsManager = null!;
-    private UiManager _uiManager = null!;
+    private IScreens<IRageGauge> _gauges = null!;
     private EnemiesController? _enemiesController;
     private KillsAmountAttribute _killsAmountAttribute = null!;
-    private RageScreen? _rageScreen;
+    private IRageGauge? _gauge;
 
     public void Construct(
-        DataManager dataManager, CharacteristicsManager characteristicsManager, UiManager uiManager) =>
-        (_dataManager, _characteristicsManager, _uiManager) = (dataManager, characteristicsManager, uiManager);
+        DataManager dataManager, CharacteristicsManager characteristicsManager, IScreens<IRageGauge> gauges) =>
+        (_dataManager, _characteristicsManager, _gauges) = (dataManager, characteristicsManager, gauges);
 
     public override void Activate(IAttributable ownerAttributable)
     {
@@ -40,8 +39,8 @@ public sealed class RageSkillDevice : UsableDevice
 
     private async Task ShowGauge()
     {
-        _rageScreen = await _uiManager.ShowUiElement<RageScreen>(UiLayers.Main);
-        _rageScreen.Deactivate();
+        _gauge = await _gauges.Show();
+        _gauge.Deactivate();
         ShowKills();
         if (Owner is null)
             HideGauge();
@@ -49,12 +48,12 @@ public sealed class RageSkillDevice : UsableDevice
 
     private void HideGauge()
     {
-        _uiManager.HideUiElement(_rageScreen);
-        _rageScreen = null;
+        _gauges.Hide(_gauge);
+        _gauge = null;
     }
 
     private void ShowKills() =>
-        _rageScreen?.SetFillAmount(Scalar.InverseLerp(0f, _killsAmountAttribute.MaxValue, _killsAmountAttribute.Value));
+        _gauge?.SetFillAmount(Scalar.InverseLerp(0f, _killsAmountAttribute.MaxValue, _killsAmountAttribute.Value));
 
     private void HandleEnemyDeath(Unit unit)
     {
@@ -81,12 +80,12 @@ public sealed class RageSkillDevice : UsableDevice
     private void HandleAttributeAdding(ITag tag, IAttribute attribute)
     {
         if (tag is EffectsTag && attribute is RageEffectAttribute)
-            _rageScreen?.Activate();
+            _gauge?.Activate();
     }
 
     private void HandleAttributeRemoving(ITag tag, IAttribute attribute)
     {
         if (tag is EffectsTag && attribute is RageEffectAttribute)
-            _rageScreen?.Deactivate();
+            _gauge?.Deactivate();
     }
 }

@@ -2,7 +2,7 @@ using Tomblight.Engine.Animation;
 using Tomblight.Engine.Navigation;
 using Tomblight.Engine.Physics;
 using Tomblight.Game.Gameplay.Level.Loot;
-using Tomblight.Game.Meta.Levels;
+using Tomblight.Game.Gameplay.Level.Tombs;
 
 namespace Tomblight.Game.Gameplay.Level.Chests;
 

@@ -1,5 +1,4 @@
 using Tomblight.Game.Interaction.Conditions;
-using Tomblight.Game.Presentation.Animation;
 
 namespace Tomblight.Game.Gameplay.Level.Interplay;
 

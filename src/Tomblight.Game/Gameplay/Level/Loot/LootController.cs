@@ -1,6 +1,6 @@
 using Tomblight.Game.Gameplay.Level.Enemies;
 using Tomblight.Game.Gameplay.Level.Rooms;
-using Tomblight.Game.Meta.Levels;
+using Tomblight.Game.Gameplay.Level.Tombs;
 
 namespace Tomblight.Game.Gameplay.Level.Loot;
 

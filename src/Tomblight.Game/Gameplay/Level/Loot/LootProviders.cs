@@ -1,5 +1,5 @@
 using Tomblight.Game.Gameplay.Level.Rooms;
-using Tomblight.Game.Meta.Levels;
+using Tomblight.Game.Gameplay.Level.Tombs;
 
 namespace Tomblight.Game.Gameplay.Level.Loot;
 

@@ -1,7 +1,7 @@
 using Tomblight.Game.Gameplay.Level.Gates;
 using Tomblight.Game.Gameplay.Level.Rooms;
+using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Interaction.Conditions;
-using Tomblight.Game.Meta.Levels;
 
 namespace Tomblight.Game.Gameplay.Level.Waves;
 

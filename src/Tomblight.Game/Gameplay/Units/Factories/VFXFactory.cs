@@ -1,4 +1,3 @@
-using Tomblight.Game.Presentation.Effects;
 
 namespace Tomblight.Game.Gameplay.Units.Factories;
 

@@ -14,8 +14,6 @@ public sealed class CollectItemCondition : IntCondition
 
     public void Construct(InventoriesManager inventoriesManager) => _inventoriesManager = inventoriesManager;
 
-    public override Condition CopyInstance() => WithValues(new CollectItemCondition { _item = _item });
-
     protected override void StartWatching()
     {
         _inventoriesManager.OnItemAdded += HandleItemAdded;

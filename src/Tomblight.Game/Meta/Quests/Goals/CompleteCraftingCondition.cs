@@ -1,12 +1,8 @@
-using Tomblight.Game.Interaction.Conditions;
-
 namespace Tomblight.Game.Meta.Quests.Goals;
 
 /// <summary>Own an item at a level.</summary>
 public sealed class CompleteCraftingCondition : UpgradeGoal
 {
-    public override Condition CopyInstance() => WithValues(new CompleteCraftingCondition());
-
     protected override void StartWatching()
     {
         Crafts.OnCraftCollected += HandleCraftCollected;

@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
-using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Interaction.Conditions;
+using Tomblight.Game.Meta.Flow;
 
 namespace Tomblight.Game.Meta.Quests.Goals;
 
@@ -18,8 +18,6 @@ public sealed class CompleteRoomCondition : IntCondition
     public string RoomId => _roomId;
 
     public void Construct(DataManager dataManager) => _level = LevelWatch.OfRoom(dataManager, _roomId, Bind, Unbind);
-
-    public override Condition CopyInstance() => WithValues(new CompleteRoomCondition { _roomId = _roomId });
 
     protected override void StartWatching() => _level!.Start();
 

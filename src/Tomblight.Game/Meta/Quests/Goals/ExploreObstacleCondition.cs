@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
-using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Barricades;
 using Tomblight.Game.Interaction.Conditions;
+using Tomblight.Game.Meta.Flow;
 
 namespace Tomblight.Game.Meta.Quests.Goals;
 
@@ -18,9 +18,6 @@ public sealed class ExploreObstacleCondition : BoolCondition
 
     public void Construct(DataManager dataManager) => _level = LevelWatch.OfBarricade(
         dataManager, _barricadeId, Bind, barricade => barricade.OnDestroyableHit -= HandleHit);
-
-    public override Condition CopyInstance() =>
-        WithValues(new ExploreObstacleCondition { _barricadeId = _barricadeId });
 
     protected override void StartWatching() => _level!.Start();
 

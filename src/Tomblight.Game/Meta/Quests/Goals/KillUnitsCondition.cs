@@ -17,8 +17,6 @@ public sealed class KillUnitsCondition : IntCondition
         enemies => enemies.OnEnemyDead += HandleDeath,
         enemies => enemies.OnEnemyDead -= HandleDeath);
 
-    public override Condition CopyInstance() => WithValues(new KillUnitsCondition { _unitsToKill = _unitsToKill });
-
     protected override void StartWatching() => _enemies!.Start();
 
     protected override void StopWatching() => _enemies?.Stop();

@@ -25,9 +25,6 @@ public sealed class ReachDestinationCondition : BoolCondition
             player => player.Variables.Require<MovePositionAttribute>().OnValueChanged -= HandleMove);
     }
 
-    public override Condition CopyInstance() => WithValues(
-        new ReachDestinationCondition { _destinationId = _destinationId, _satisfyingDistance = _satisfyingDistance });
-
     protected override void StartWatching() => _player!.Start();
 
     protected override void StopWatching() => _player?.Stop();

@@ -1,6 +1,6 @@
 using Tomblight.Game.Gameplay.Bosses;
-using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Interaction.Conditions;
+using Tomblight.Game.Meta.Flow;
 
 namespace Tomblight.Game.Meta.Quests.Goals;
 
@@ -25,8 +25,6 @@ public sealed class StartBossFightCondition : BoolCondition
         CurrentValue = false;
         base.Initialize();
     }
-
-    public override Condition CopyInstance() => WithValues(new StartBossFightCondition());
 
     protected override void StartWatching() => _throneRoom!.Start();
 

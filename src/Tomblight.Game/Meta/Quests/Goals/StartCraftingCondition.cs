@@ -15,8 +15,6 @@ public sealed class StartCraftingCondition : IntCondition
 
     public void Construct(CraftManager craftManager) => _craftManager = craftManager;
 
-    public override Condition CopyInstance() => WithValues(new StartCraftingCondition { _blueprintId = _blueprintId });
-
     protected override void StartWatching()
     {
         _craftManager.OnCraftStarted += HandleCraftStarted;

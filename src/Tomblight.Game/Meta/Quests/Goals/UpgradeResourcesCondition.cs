@@ -1,5 +1,4 @@
 using Tomblight.Game.Economy.Crafting;
-using Tomblight.Game.Interaction.Conditions;
 
 namespace Tomblight.Game.Meta.Quests.Goals;
 
@@ -18,8 +17,6 @@ public sealed class UpgradeResourcesCondition : UpgradeGoal
         CurrentValue = 0;
         base.Initialize();
     }
-
-    public override Condition CopyInstance() => WithValues(new UpgradeResourcesCondition());
 
     protected override void StartWatching()
     {

@@ -1,5 +1,5 @@
 using Tomblight.Engine.Cameras;
-using Tomblight.Game.Gameplay.Level;
+using Tomblight.Game.Meta.Flow;
 
 namespace Tomblight.Game.Presentation.Cameras.Extensions;
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tomblight.Engine.Rendering;
 
 namespace Tomblight.Game.Ui.Framework.WorldSpace;
@@ -20,8 +21,11 @@ public sealed class ClearancesManager
     private const int MostMoves = 256;
 
     private readonly List<KeptClear> _kept = [];
-    private readonly List<Rect> _areas = [];
+    private readonly List<Taken> _areas = [];
     private readonly List<Vector2> _tried = [];
+
+    /// <summary>The area that blocked the last move tested, which most often blocks the next one too.</summary>
+    private int _blocker;
 
     public void Add(KeptClear kept) => _kept.Add(kept);
 
@@ -41,7 +45,7 @@ public sealed class ClearancesManager
             isEarlier &= kept != number;
             var isAvoided = number is null ? !kept.IsNumber : !kept.NumbersPass && (!kept.IsNumber || isEarlier);
             if (isAvoided && kept.ScreenArea is { } taken)
-                _areas.Add(taken);
+                _areas.Add(new Taken(taken));
         }
 
         var inside = IntoScreen(area);
@@ -55,11 +59,13 @@ public sealed class ClearancesManager
             from = to;
         }
 
-        var best = (Vector2?)null;
+        // A move no shorter than the best so far cannot win, so it is not tested.
+        var (best, shortest) = ((Vector2?)null, 0f);
         foreach (var move in _tried)
         {
-            if (IsFree(Moved(area, move)) && (best is not { } shortest || move.LengthSquared() < shortest.LengthSquared()))
-                best = move;
+            var length = move.LengthSquared();
+            if ((best is null || length < shortest) && IsFree(Moved(area, move)))
+                (best, shortest) = (move, length);
         }
 
         return best ?? inside;
@@ -81,13 +87,16 @@ public sealed class ClearancesManager
     private void AddPushesOut(Rect area, Vector2 move)
     {
         var moved = Moved(area, move);
-        foreach (var taken in _areas)
+        var near = new Taken(moved);
+        foreach (ref readonly var each in CollectionsMarshal.AsSpan(_areas))
         {
             if (_tried.Count >= MostMoves)
                 return;
 
-            if (!Overlap(moved, taken))
+            if (!Overlap(near, each))
                 continue;
+
+            var taken = each.Area;
 
             _tried.Add(move + new Vector2(taken.Min.X - moved.Max.X, 0f));
             _tried.Add(move + new Vector2(taken.Max.X - moved.Min.X, 0f));
@@ -103,17 +112,35 @@ public sealed class ClearancesManager
         if (!isInside)
             return false;
 
-        foreach (var taken in _areas)
+        // In a crowd of numbers hardly any move is free, and this spares looking through them all for each.
+        var moved = new Taken(area);
+        var areas = CollectionsMarshal.AsSpan(_areas);
+        if (_blocker < areas.Length && Overlap(moved, areas[_blocker]))
+            return false;
+
+        for (var i = 0; i < areas.Length; i++)
         {
-            if (Overlap(area, taken))
-                return false;
+            if (!Overlap(moved, areas[i]))
+                continue;
+
+            _blocker = i;
+            return false;
         }
 
         return true;
     }
 
-    private static bool Overlap(Rect a, Rect b) =>
-        a.Min.X < b.Max.X - 0.5f && b.Min.X < a.Max.X - 0.5f && a.Min.Y < b.Max.Y - 0.5f && b.Min.Y < a.Max.Y - 0.5f;
+    /// <summary>Two areas may share half a pixel.</summary>
+    private static bool Overlap(in Taken a, in Taken b) =>
+        a.Min.X < b.Within.X && b.Min.X < a.Within.X && a.Min.Y < b.Within.Y && b.Min.Y < a.Within.Y;
+
+    /// <summary>An area with its far corner drawn in by that half pixel, worked out once for the many tests of it.</summary>
+    private readonly struct Taken(Rect area)
+    {
+        public readonly Rect Area = area;
+        public readonly Vector2 Min = area.Min;
+        public readonly Vector2 Within = area.Max - new Vector2(0.5f);
+    }
 }
 
 /// <summary>Registers what labels over the tomb keep clear of.</summary>

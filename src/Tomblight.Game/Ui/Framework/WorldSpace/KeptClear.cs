@@ -34,7 +34,7 @@ public sealed class KeptClear : Widget
                 return null;
 
             var area = Rect.Rect;
-            var (a, b) = (Rect.LocalToScreen(area.Min), Rect.LocalToScreen(area.Max));
+            var (a, b) = Rect.LocalToScreen(area.Min, area.Max);
             var (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));
             return Engine.Maths.Rect.Between(min - new Vector2(_margin), max + new Vector2(_margin));
         }
@@ -44,10 +44,18 @@ public sealed class KeptClear : Widget
     {
         get
         {
+            // Every number asks this of every earlier one, each frame, so the first group of each object up the
+            // hierarchy is looked for by hand rather than by a lookup for any class.
             for (var part = Transform; part is not null; part = part.Parent)
             {
-                if (part.Object.Get<WidgetGroup>() is { IsEnabled: true, Alpha: <= 0f })
-                    return true;
+                foreach (var component in part.Object.Components)
+                {
+                    if (component is not WidgetGroup group)
+                        continue;
+                    if (group is { IsEnabled: true, Alpha: <= 0f })
+                        return true;
+                    break;
+                }
             }
 
             return false;

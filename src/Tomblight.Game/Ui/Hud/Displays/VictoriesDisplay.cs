@@ -1,5 +1,5 @@
 using Tomblight.Engine.Widgets.Text;
-using Tomblight.Game.Meta.Levels;
+using Tomblight.Game.Gameplay.Level.Tombs;
 
 namespace Tomblight.Game.Ui.Hud.Displays;
 

@@ -1,10 +1,11 @@
 using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Controls;
+using Tomblight.Game.Gameplay.Bosses;
 
 namespace Tomblight.Game.Ui.Hud.HealthBars;
 
 /// <summary>The boss's bar on the heads-up display, with a circle for each life that the boss has left.</summary>
-public sealed class BossHealthController : Component
+public sealed class BossHealthController : Component, IBossHealthBar
 {
     private const float FadeInDuration = 0.25f;
     private const float FlashDuration = 0.2f;
@@ -28,7 +29,7 @@ public sealed class BossHealthController : Component
     private HealthAttribute? _bossHealthAttribute;
     private Tween? _fadeIn;
 
-    public void Construct(DataManager dataManager) => dataManager.SetData(DataKeys.BossHealthController, this);
+    public void Construct(DataManager dataManager) => dataManager.SetData<IBossHealthBar>(DataKeys.BossHealthController, this);
 
     public void SetBoss(Unit boss)
     {

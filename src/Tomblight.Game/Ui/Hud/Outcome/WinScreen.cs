@@ -1,6 +1,6 @@
 using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Text;
-using Tomblight.Game.Meta.Levels;
+using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Ui.Framework.Animations;
 using Tomblight.Game.Ui.Screens.Navigation;
 

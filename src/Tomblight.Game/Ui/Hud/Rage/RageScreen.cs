@@ -1,10 +1,11 @@
 using Tomblight.Engine.Particles;
 using Tomblight.Engine.Widgets;
+using Tomblight.Game.Gameplay.Devices.Skills;
 
 namespace Tomblight.Game.Ui.Hud.Rage;
 
 /// <summary>The gauge that kills fill towards rage, and the blaze over the screen while it lasts.</summary>
-public sealed class RageScreen : AbstractScreen
+public sealed class RageScreen : AbstractScreen, IRageGauge
 {
     private const float DrainingTime = 1f;
 

@@ -1,5 +1,4 @@
 using Tomblight.Engine.Widgets.Text;
-using Tomblight.Game.Presentation.Effects;
 using Tomblight.Game.Ui.Screens.Navigation;
 using Tomblight.Game.Ui.Screens.Previews;
 using Tomblight.Game.Ui.Screens.Stats;

@@ -1,6 +1,5 @@
 using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Text;
-using Tomblight.Game.Presentation.Effects;
 using Tomblight.Game.Ui.Framework.DataViews;
 
 namespace Tomblight.Game.Ui.Screens.Talents;

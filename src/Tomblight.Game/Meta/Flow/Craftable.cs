@@ -1,0 +1,17 @@
+namespace Tomblight.Game.Meta.Flow;
+
+/// <summary>A piece of equipment that the level's flow knows by name, and the level at which it hands it out.</summary>
+internal sealed record Craftable(string Id, int FullLevel = 1)
+{
+    public static Craftable Pickaxe { get; } = new("Pickaxe", 4);
+
+    public static Craftable Torch { get; } = new("Torch", 2);
+
+    public static Craftable Silencer { get; } = new("Pistol with silencer");
+
+    public static Craftable Shotgun { get; } = new("Shotgun");
+
+    public string Blueprint => $"{Id} Blueprint";
+
+    public string UpgradeKey => $"{Id} UpgradeKey";
+}

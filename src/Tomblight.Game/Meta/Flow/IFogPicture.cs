@@ -1,0 +1,9 @@
+namespace Tomblight.Game.Meta.Flow;
+
+/// <summary>The fog of war's picture of the level, which the level saves as it is won or lost, or forgets.</summary>
+public interface IFogPicture
+{
+    void Save();
+
+    void ClearSaveData();
+}

@@ -1,0 +1,23 @@
+namespace Tomblight.Game.Meta.Flow;
+
+/// <summary>
+/// The screens that a level puts up and takes down. They stand above the level, which knows them only by this.
+/// </summary>
+public interface ILevelScreens
+{
+    /// <summary>Builds the main screens behind the loading screen, so that they open without a stall.</summary>
+    Task Prepare(CancellationToken token);
+
+    void HideLoadingScreen();
+
+    Task ShowHud();
+
+    void HideGameplayScreen(bool hideNavBar);
+
+    /// <summary>Hides the screens whose widgets follow things in the level.</summary>
+    void HideWorldScreens();
+
+    Task ShowWinScreen(Action goOn);
+
+    Task ShowLoseScreen(Action tryAgain);
+}

@@ -1,0 +1,96 @@
+using Tomblight.Game.Economy.Crafting;
+using Tomblight.Game.Gameplay.Level.Tombs;
+using Tomblight.Game.Meta.Destinations;
+using Tomblight.Game.Meta.Gacha;
+using Tomblight.Game.Meta.Progression;
+using Tomblight.Game.Meta.Quests;
+
+namespace Tomblight.Game.Meta.Flow;
+
+/// <summary>The ways out of a level: on to the next, leaving behind all that was this one's, or back into it.</summary>
+internal sealed class LevelPassage
+{
+    private LevelsManager _levelsManager = null!;
+    private LoadingManager _loadingManager = null!;
+    private EventsManager _eventsManager = null!;
+    private DatabaseManager _databaseManager = null!;
+    private ProgressionManager _progressionManager = null!;
+    private InventoriesManager _inventoriesManager = null!;
+    private DestinationsManager _destinationsManager = null!;
+    private QuestsManager _questsManager = null!;
+    private GachaManager _gachaManager = null!;
+    private UpgradeManager _upgradeManager = null!;
+    private CraftManager _craftManager = null!;
+
+    public void Construct(
+        LevelsManager levelsManager,
+        LoadingManager loadingManager,
+        EventsManager eventsManager,
+        DatabaseManager databaseManager,
+        ProgressionManager progressionManager,
+        InventoriesManager inventoriesManager,
+        DestinationsManager destinationsManager,
+        QuestsManager questsManager,
+        GachaManager gachaManager,
+        UpgradeManager upgradeManager,
+        CraftManager craftManager)
+    {
+        _levelsManager = levelsManager;
+        _loadingManager = loadingManager;
+        _eventsManager = eventsManager;
+        _databaseManager = databaseManager;
+        _progressionManager = progressionManager;
+        _inventoriesManager = inventoriesManager;
+        _destinationsManager = destinationsManager;
+        _questsManager = questsManager;
+        _gachaManager = gachaManager;
+        _upgradeManager = upgradeManager;
+        _craftManager = craftManager;
+    }
+
+    public void FinishLevel()
+    {
+        // A kill in the seconds after the win would otherwise send the player back into the tomb, to win it again.
+        _databaseManager.CloseBatchThisFrame();
+        ResetGameState();
+        _eventsManager.Fire(new LevelFinishedEvent());
+        _levelsManager.IncreaseLevel();
+    }
+
+    public void LoadNextLevel()
+    {
+        _inventoriesManager.ClearResourcesItems();
+        _eventsManager.Fire(new AdInterFinishLevelEvent());
+        _levelsManager.LoadLevel(_levelsManager.GetCurrentLevelData());
+    }
+
+    public void ReloadLevel()
+    {
+        _eventsManager.Fire(new AdInterDeathButtonEvent());
+        _loadingManager.Load(_levelsManager.GetCurrentLevelData().LoadingData, autoHideLoadingScreen: true).Forget();
+    }
+
+    private void ResetGameState()
+    {
+        _databaseManager.ClearQuickSaves();
+        _progressionManager.ResetProgression();
+        _inventoriesManager.ClearTempInventories();
+        _destinationsManager.ResetPointers();
+        _questsManager.ResetQuestsSequence();
+        _gachaManager.Reset();
+        _upgradeManager.ResetMerges();
+        if (_levelsManager.TotalLevel < 2)
+            return;
+
+        foreach (var tool in (ReadOnlySpan<Craftable>)[Craftable.Torch, Craftable.Pickaxe])
+        {
+            // First, since the workbenches hear of the removal, and a full tool has no price for them to show.
+            _craftManager.DropCrafts(tool.Blueprint);
+            _upgradeManager.SetUpgradeLevel(tool.UpgradeKey, tool.FullLevel);
+            _inventoriesManager.RemoveItem(tool.Blueprint, _inventoriesManager.GetItemAmount(tool.Blueprint));
+        }
+
+        // With the blueprints gone, a restart on the old levels would leave the next barricades unbreakable.
+        _upgradeManager.ProvideUpgradesToDatabase();
+    }
+}

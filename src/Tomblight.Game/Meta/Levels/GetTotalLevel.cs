@@ -1,7 +1,0 @@
-namespace Tomblight.Game.Meta.Levels;
-
-/// <summary>The number of the tomb that the player is in, counted from 1 over the whole game.</summary>
-public sealed class GetTotalLevel : BaseFormulaEvaluator
-{
-    protected override float Compute(in FormulaScope scope) => scope.Resolve<LevelsManager>().TotalLevel;
-}

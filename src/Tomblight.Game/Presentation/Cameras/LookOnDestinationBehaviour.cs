@@ -1,0 +1,95 @@
+using Tomblight.Engine.Rendering;
+using Tomblight.Game.Meta.Destinations;
+using Tomblight.Game.Meta.Quests.Guidance;
+
+namespace Tomblight.Game.Presentation.Cameras;
+
+/// <summary>
+/// Turns a camera to the nearest destination of a key for a moment, unless the explorer sees it already, and makes it
+/// flash.
+/// </summary>
+public sealed class LookOnDestinationBehaviour : DestinationBehaviour
+{
+    private const float Duration = 3f;
+
+    /// <summary>The share of the screen at each edge where a goal does not count as seen: the HUD lies there.</summary>
+    private const float SightMargin = 0.15f;
+
+    [Authored] private string _cameraId = "Quest Camera";
+    [Authored] private bool _useObjectPointer;
+
+    /// <summary>Flashes and marks every destination of the key. The camera still goes to the nearest.</summary>
+    [Authored] private bool _forAllDestinations;
+
+    [Authored] private string _pointerId = "Default";
+
+    private readonly LatestRun _looking = new();
+    private readonly List<(DestinationPointer Pointer, IDestination Target)> _objectPointers = [];
+    private CamerasManager _camerasManager = null!;
+
+    public void Construct(CamerasManager camerasManager) => _camerasManager = camerasManager;
+
+    public override async Task Execute()
+    {
+        if (IsExecuted || FindNearest() is not { } closest)
+            return;
+
+        IsExecuted = true;
+        var token = _looking.Restart();
+
+        // A goal in sight already is only marked: turning the camera to it would carry the buttons that stand in the
+        // world, the workbench's among them, away from under the finger, and show nothing new.
+        if (!IsInSight(closest))
+        {
+            _camerasManager.GetCamera(_cameraId)?.Follow = closest.DestinationTarget;
+            _camerasManager.SetActiveCamera(_cameraId);
+        }
+
+        foreach (var destination in _forAllDestinations ? Destinations.GetDestinations(DestinationKey)! : [closest])
+        {
+            (destination as DestinationObject)?.TriggerEffect();
+            if (_useObjectPointer)
+                SpawnPointer(destination, token).Forget();
+        }
+
+        if (await Wait.Seconds(Duration, token).Finished())
+            Interrupt();
+    }
+
+    public override void Interrupt()
+    {
+        _looking.Cancel();
+        IsExecuted = false;
+
+        // A cutscene that has taken over meanwhile hands back by itself.
+        if (_camerasManager.GetActiveCameraId() == _cameraId)
+            _camerasManager.SetActiveCamera(Constants.MainCameraId);
+
+        foreach (var (pointer, target) in _objectPointers)
+        {
+            if (pointer.Target == target)
+                Destinations.ResetPointerTarget(pointer);
+        }
+
+        _objectPointers.Clear();
+    }
+
+    private bool IsInSight(IDestination destination)
+    {
+        if (DataManager.GetData<Camera>(DataKeys.MainCamera) is not { IsDestroyed: false } camera)
+            return false;
+
+        var point = camera.WorldToViewport(destination.DestinationTarget.Position);
+        return point.Z > 0f && point.X is > SightMargin and < 1f - SightMargin &&
+            point.Y is > SightMargin and < 1f - SightMargin;
+    }
+
+    private async Task SpawnPointer(IDestination target, CancellationToken token)
+    {
+        var pointer = await Destinations.SetPointerTarget(_pointerId, target);
+        if (token.IsCancellationRequested)
+            Destinations.ResetPointerTarget(pointer);
+        else if (pointer is not null)
+            _objectPointers.Add((pointer, target));
+    }
+}

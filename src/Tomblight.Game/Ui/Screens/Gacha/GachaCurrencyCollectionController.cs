@@ -1,0 +1,123 @@
+using Tomblight.Game.Meta.Gacha;
+using Tomblight.Game.Ui.Hud;
+
+namespace Tomblight.Game.Ui.Screens.Gacha;
+
+/// <summary>
+/// Notices each level that the explorer gains, and opens one pick for it with the game's time stopped.
+/// </summary>
+public sealed class GachaCurrencyCollectionController : Component
+{
+    /// <summary>Seconds of game time for the level-up's flourish before the pick opens.</summary>
+    private const float OpeningDelay = 0.85f;
+
+    /// <summary>The currency whose arrival is watched.</summary>
+    [Authored] private ItemKey _itemId;
+
+    [Authored] private GachaPullController _gachaPullController = null!;
+
+    private InventoriesManager _inventoriesManager = null!;
+    private GachaManager _gachaManager = null!;
+    private TimeManager _timeManager = null!;
+    private DataManager _dataManager = null!;
+    private UiManager _uiManager = null!;
+    private Unit? _playerUnit;
+    private int _currentLevel;
+    private int _upgrades;
+    private bool _isQueueActive;
+    private bool _isGameOver;
+
+    public bool IgnoreExperienceCollection { get; set; }
+
+    public void Construct(
+        InventoriesManager inventoriesManager, GachaManager gachaManager, TimeManager timeManager,
+        DataManager dataManager, UiManager uiManager)
+    {
+        (_inventoriesManager, _gachaManager, _timeManager) = (inventoriesManager, gachaManager, timeManager);
+        (_dataManager, _uiManager) = (dataManager, uiManager);
+        _currentLevel = gachaManager.GetGachaLevel();
+
+        // A level gained as the explorer fell is still owed its pick, which the retry's tomb opens.
+        _upgrades = gachaManager.TakeUnopenedLevels();
+        dataManager.SetData(DataKeys.GachaCurrencyCollectionController, this);
+    }
+
+    protected override void OnStarted()
+    {
+        if (_upgrades > 0)
+            ProceedGachaOpening().Forget();
+    }
+
+    protected override void OnEnabled()
+    {
+        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), HandleItemPicked);
+        OnPlayerReceive(_dataManager.GetData<Unit>(DataKeys.Player, OnPlayerReceive));
+    }
+
+    protected override void OnDisabled()
+    {
+        _dataManager.UnsubscribeToDataUpdates<Unit>(DataKeys.Player, OnPlayerReceive);
+        OnPlayerReceive(null);
+    }
+
+    private void OnPlayerReceive(Unit? player)
+    {
+        _playerUnit?.OnDead -= HandleGameOver;
+        _playerUnit = player;
+        _playerUnit?.OnDead += HandleGameOver;
+    }
+
+    private void HandleGameOver(Unit player)
+    {
+        _isGameOver = true;
+        _gachaManager.KeepUnopenedLevels(_upgrades);
+        _upgrades = 0;
+    }
+
+    private void HandleItemPicked(string inventoryId, string itemId, int amount)
+    {
+        if (inventoryId == Constants.BaseInventoryId && itemId == _itemId.Value)
+            CheckGachaUpgrade();
+    }
+
+    private void CheckGachaUpgrade()
+    {
+        var level = _gachaManager.GetGachaLevel();
+        if (_isGameOver || IgnoreExperienceCollection || level == _currentLevel)
+            return;
+
+        _upgrades += Math.Max(level - _currentLevel, 0);
+        _currentLevel = level;
+        if (!_isQueueActive)
+            ProceedGachaOpening().Forget();
+    }
+
+    private async Task ProceedGachaOpening()
+    {
+        _gachaPullController.TriggerLevelUp();
+        await Wait.Seconds(OpeningDelay, Lifetime);
+        _isQueueActive = true;
+        while (_upgrades > 0 && !_isGameOver)
+        {
+            // Time stands still during the previous pick, a pause or a menu: each holds the queue.
+            if (Clock.Scale > 0f)
+                OpenGacha();
+            await Wait.NextFrame(Lifetime);
+        }
+
+        _isQueueActive = false;
+    }
+
+    private void OpenGacha()
+    {
+        _upgrades--;
+
+        // The pick borrows the HUD's level bar, and once the level is won there is neither.
+        if (_uiManager.GetUiElement<GameplayScreen>() is not { } hud)
+            return;
+
+        _timeManager.SetTimeScale(0f);
+        _gachaPullController.Show();
+        hud.BackupProgressBar();
+    }
+}
