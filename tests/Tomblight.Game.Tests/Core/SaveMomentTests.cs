@@ -140,6 +140,7 @@ public sealed class SaveMomentTests
 
         game.Press(bench.Part("Craft"));
         Assert.True(game.Get<CraftManager>().TryGetCraftInProgress(out _));
+        game.RunUntilSaved();
         game.KillAndRestart();
 
         Assert.True(game.Get<CraftManager>().TryGetCraftInProgress(out _));

@@ -1,17 +1,111 @@
 using System.Text;
 using Newtonsoft.Json;
 
+using Tomblight.Game.Tests.Economy;
+
 namespace Tomblight.Game.Tests.Core;
 
 public sealed class SaveStoreTests : IDisposable
 {
     private const string QuickSaves = "QuickSaves.database";
 
+    private const string Journal = "Saves.journal";
+
     private readonly TestGame _game = TestGame.Boot();
+
+    /// <summary>Each test begins as a game that has been quiet for a while: its next batch does not wait.</summary>
+    public SaveStoreTests() => _game.RunUntilSaved();
 
     private DatabaseManager Store => _game.Get<DatabaseManager>();
 
+    private float Interval => (float)_game.Get<DatabaseConfig>().BatchInterval.TotalSeconds;
+
     public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Writes_in_every_frame_of_a_fight_close_one_batch_for_each_interval_the_first_at_once()
+    {
+        List<float> batches = [];
+        _game.DataFolder.Changing += name =>
+        {
+            if (name == Journal)
+                batches.Add(_game.World.Time.UnscaledTime);
+        };
+        var start = _game.World.Time.UnscaledTime;
+
+        // A kill, and the loot that it drops, in each frame.
+        for (var kill = 1; kill <= 3 * Interval / TestGame.FrameSeconds; kill++)
+        {
+            Store.Save("kills", kill);
+            _game.Inventories.AddItem(Constants.SoftCurrencyId, 1);
+            _game.Step();
+        }
+
+        Assert.Equal(3, batches.Count);
+        Assert.Equal(start + TestGame.FrameSeconds, batches[0], 0.001f);
+        Assert.All(
+            batches.Zip(batches.Skip(1)),
+            pair => Assert.InRange(pair.Second - pair.First, Interval, Interval + TestGame.FrameSeconds));
+    }
+
+    [Theory]
+    [InlineData("quits")]
+    [InlineData("loses the focus")]
+    [InlineData("asks for it")]
+    public void A_batch_closes_at_once_inside_the_interval_when_the_game_quits_loses_the_focus_or_asks(string how)
+    {
+        Store.ProvideImmediatly("first", "written");
+        _game.Step();
+        Store.ProvideImmediatly("late", "written");
+        Store.ProvideByQueue("queued", "written");
+        _game.Step(3);
+        Assert.False(_game.DataFolder.Contains("late.database"));
+
+        switch (how)
+        {
+            case "quits":
+                _game.Quit();
+                break;
+            case "loses the focus":
+                _game.Pointer.ReportFocus(false);
+                break;
+            default:
+                Store.CloseBatchThisFrame();
+                _game.Step();
+                break;
+        }
+
+        Assert.Equal(
+            ("written", "written"),
+            (_game.DataFolder.ReadText("late.database"), _game.DataFolder.ReadText("queued.database")));
+    }
+
+    [Fact]
+    public void A_kill_inside_the_interval_finds_the_game_of_one_earlier_frame_and_no_older_than_the_interval()
+    {
+        List<(int Frame, Dictionary<string, byte[]> Files)> kills = [];
+        for (var frame = 1; frame <= 2.5f * Interval / TestGame.FrameSeconds; frame++)
+        {
+            // Two keys that only make sense together, one of them through the queue.
+            Store.Save("kills", frame);
+            Store.ProvideByQueue("loot", $"{frame}");
+            _game.Step();
+            if (frame % 23 == 0)
+                kills.Add((frame, _game.ReadFiles()));
+        }
+
+        _game.Quit();
+        foreach (var (frame, files) in kills)
+        {
+            _game.OpenOn(files);
+            var saved = Store.LoadOrSeed("kills", () => 0);
+            Assert.Equal($"{saved}", Store.Receive("loot"));
+            Assert.InRange(saved, frame - Interval / TestGame.FrameSeconds, frame);
+            _game.Quit();
+        }
+
+        _game.Open();
+    }
 
     [Fact]
     public void A_queue_writes_its_latest_data_once_after_a_delay_of_game_time()
@@ -87,7 +181,7 @@ public sealed class SaveStoreTests : IDisposable
         obstacle.Delete();
         Store.ProvideByQueue("text", "kept");
         Store.ProvideByQueue("object", new List<int>());
-        _game.Run(0.3f);
+        _game.RunUntilSaved();
         Assert.True(Store.Contain("text") && Store.Contain("object"));
     }
 
@@ -118,6 +212,7 @@ public sealed class SaveStoreTests : IDisposable
         Store.ProvideImmediatly("purchase", "none");
         _game.Quit();
         _game.Open();
+        _game.RunUntilSaved();
         List<Dictionary<string, byte[]>> kills = [];
         _game.DataFolder.Changed += Kill;
         Store.ProvideImmediatly("price", "paid");
@@ -139,6 +234,38 @@ public sealed class SaveStoreTests : IDisposable
         _game.Open();
 
         void Kill(string changed) => kills.Add(_game.ReadFiles());
+    }
+
+    [Fact]
+    public void A_journal_without_room_beside_its_old_copy_sends_the_files_to_the_disk_and_holds_its_batch_alone()
+    {
+        Store.ProvideImmediatly("early", "kept");
+        Store.ProvideImmediatly("price", "old");
+        _game.RunUntilSaved();
+
+        // A disk nearly full: the journal of every file since the start finds no room beside its old copy.
+        var isRefused = false;
+        _game.DataFolder.Changing += Full;
+        Store.ProvideImmediatly("price", "paid");
+        Store.ProvideImmediatly("purchase", "made");
+        _game.Step();
+        _game.DataFolder.Changing -= Full;
+
+        Assert.True(isRefused);
+        var journal = Encoding.UTF8.GetString(_game.DataFolder.ReadBytes(Journal));
+        Assert.True(journal.Contains("purchase", StringComparison.Ordinal) && !journal.Contains("early", StringComparison.Ordinal));
+        _game.KillAndRestart();
+        Assert.Equal(("kept", "paid", "made"), (Store.Receive("early"), Store.Receive("price"), Store.Receive("purchase")));
+
+        void Full(string name)
+        {
+            // Once: deleting the old copy needs no room, and the journal of one batch finds it.
+            if (name == Journal && _game.DataFolder.Contains(Journal) && !isRefused)
+            {
+                isRefused = true;
+                throw new IOException("No space left on device");
+            }
+        }
     }
 
     [Fact]

@@ -89,7 +89,7 @@ public sealed class CraftingTests
         game.Get<CraftManager>().StartCraft("Pickaxe Blueprint", 0);
 
         Assert.False(game.Get<CraftManager>().SendCraftedToInventory("Pickaxe Blueprint").IsCompleted);
-        game.Step();
+        game.RunUntilSaved();
         game.KillAndRestart();
 
         Assert.False(game.Get<CraftManager>().TryGetCraftedWaitingToCollect(out _));

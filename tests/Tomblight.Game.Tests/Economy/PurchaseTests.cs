@@ -115,12 +115,12 @@ public sealed class PurchaseTests
     {
         using var game = TestGame.Boot();
         game.Await(game.Upgrades.TryMerge("Grenade", pay: true));
-        game.Step();
+        game.RunUntilSaved();
         game.KillAndRestart();
         Assert.Equal(30, game.Item("Grenade").Characteristics.Require<DamageAttribute>().Value);
 
         game.Upgrades.ResetMerges();
-        game.Step();
+        game.RunUntilSaved();
         game.KillAndRestart();
 
         Assert.Empty(game.Upgrades.GetMergedIds());

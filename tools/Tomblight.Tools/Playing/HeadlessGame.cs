@@ -3,6 +3,7 @@ using Tomblight.Engine.Injection;
 using Tomblight.Engine.Input;
 using Tomblight.Engine.Storage;
 using Tomblight.Game.Core.Loading;
+using Tomblight.Game.Core.Saving;
 using Tomblight.Game.Core.Startup;
 
 namespace Tomblight.Tools.Playing;
@@ -67,6 +68,28 @@ public class HeadlessGame(GameOptions options) : IDisposable
         var files = ReadFiles();
         Quit();
         OpenOn(files);
+    }
+
+    /// <summary>
+    /// Lets frames pass until the save store has gone a whole interval without a batch, or a queued write's delay where
+    /// that is longer: what was written before has landed, so that a kill finds what the game holds now, and the next
+    /// write does not wait.
+    /// </summary>
+    public void RunUntilSaved()
+    {
+        var saving = Get<DatabaseConfig>();
+        var quiet = Math.Max(saving.BatchInterval.TotalSeconds, saving.ProvidingDelay.TotalSeconds) + FrameSeconds;
+        var since = 0.0;
+        DataFolder.Changing += Batch;
+        for (; since < quiet; since += FrameSeconds)
+            Step();
+        DataFolder.Changing -= Batch;
+
+        void Batch(string fileName)
+        {
+            if (fileName == DatabaseManager.JournalFile)
+                since = 0;
+        }
     }
 
     /// <summary>The data folder as it lies on disk, by file name.</summary>

@@ -17,7 +17,7 @@ internal sealed class FullDisk(int seed) : Ordeal(seed)
     protected override void Inflict()
     {
         PlayForUpTo(LevelSeconds - 3f * Seconds);
-        _ = QueueDelay;
+        _ = (QueueDelay, BatchInterval);
         Game.Quit();
         using (var disk = MemoryDisk.Over(Game.DataFolder.Location, Room))
         {

@@ -17,7 +17,7 @@ internal sealed class Kill(int seed) : Ordeal(seed)
 
     protected override void Inflict()
     {
-        _ = QueueDelay;
+        _ = (QueueDelay, BatchInterval);
         Game.Quit();
         List<(float Time, Moment Moment)>? before = null;
         var ever = new List<Moment>();

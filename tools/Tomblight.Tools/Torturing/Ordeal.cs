@@ -9,17 +9,24 @@ namespace Tomblight.Tools.Torturing;
 internal abstract class Ordeal(int seed) : IDisposable
 {
     private float? _queueDelay;
+    private float? _batchInterval;
 
     /// <summary>Seconds: about as long as the bot takes over the first tomb.</summary>
     protected const float LevelSeconds = 300f;
 
-    /// <summary>Seconds of game time, beyond the queue's delay, for which a moment may still be the one saved.</summary>
-    private const float Remembered = 2f;
+    /// <summary>
+    /// Seconds by which a batch may close later than its interval or a queued write's delay allow: the frame that
+    /// closes it, and the frame for which a talent step holds it.
+    /// </summary>
+    private const float Lateness = 0.1f;
 
     protected int Seed => seed;
 
     /// <summary>Seconds of game time for which a queued write waits. Asked first while the game runs.</summary>
     protected float QueueDelay => _queueDelay ??= (float)Game.Get<DatabaseConfig>().ProvidingDelay.TotalSeconds;
+
+    /// <summary>Real seconds for which a batch waits after the last one. Asked first while the game runs.</summary>
+    protected float BatchInterval => _batchInterval ??= (float)Game.Get<DatabaseConfig>().BatchInterval.TotalSeconds;
 
     protected HeadlessGame Game { get; } = new(new GameOptions { Seed = seed });
 
@@ -73,7 +80,8 @@ internal abstract class Ordeal(int seed) : IDisposable
         Require(new Playthrough(levels, Story).Run(Game.World, () => Game.Step()), "The level could not be won.");
 
     /// <summary>
-    /// The game must start in one of the moments of its last seconds. A start may move a part on, as when it pays a
+    /// The game must start in one of the moments of its last seconds: those of the batch interval, or of the queue's
+    /// delay where that is longer, since game time never runs faster than real time. A start may move a part on, as when it pays a
     /// quest whose goal was met or ends a craft whose time is up, to what the game never held: what it may not do is
     /// take a part from any other moment, which would be a mix of two, or lose what the last seconds held.
     /// </summary>
@@ -81,7 +89,7 @@ internal abstract class Ordeal(int seed) : IDisposable
     /// <param name="ever">Every moment held since the ordeal began.</param>
     protected void RequireHeld(Moment begin, List<(float Time, Moment Moment)> held, IEnumerable<Moment> ever)
     {
-        var since = held[^1].Time - QueueDelay - Remembered;
+        var since = held[^1].Time - Math.Max(QueueDelay, BatchInterval) - Lateness;
         var recent = held.Where((moment, index) => moment.Time >= since || index == held.Count - 1
                 || held[index + 1].Time >= since).Select(moment => moment.Moment).ToList();
         if (recent.Contains(begin))

@@ -10,8 +10,9 @@ namespace Tomblight.Game.Core.Saving;
 /// small table of quick saves that lasts until the level is won.
 /// </summary>
 /// <remarks>
-/// What the game asks to write in one frame lands on disk together, with everything that is queued, at the end of
-/// that frame: a purchase with its price, a won level's reset with the new level's number. The batch goes into the
+/// What the game asks to write lands on disk together, with everything that is queued, at the end of a frame: a
+/// purchase with its price, a won level's reset with the new level's number. A batch waits the configured interval
+/// after the last one, and so takes the writes of several frames, each key with its latest bytes. It goes into the
 /// <see cref="SaveJournal"/> first and into the files after, so the files on disk always hold the game as it was at
 /// the end of one frame.
 /// </remarks>
@@ -55,8 +56,12 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     private World? _world;
     private int _holds;
     private bool _isCommitDue;
+    private bool _isCloseDue;
     private bool _isErased;
     private bool _isClosed;
+
+    /// <summary>Unscaled seconds at the end of the frame of the last batch; a first write does not wait.</summary>
+    private float _lastBatchTime = float.NegativeInfinity;
 
     /// <summary>Raised when saving begins to fail, and once more when it works again.</summary>
     public event Action<bool>? OnSavingChanged;
@@ -93,7 +98,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     }
 
     /// <summary>
-    /// Whether the key has a file, or will have at the end of the frame. A write that is still queued does not count.
+    /// Whether the key has a file, or will have with the next batch. A write that is still queued does not count.
     /// </summary>
     public bool Contain(string key) => TryPeek(key, out var file)
         ? !file.IsDeleted
@@ -164,7 +169,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     public T LoadOrSeed<T>(string key, Func<T> seed, bool sparse = false) =>
         TryLoad<T>(key, out var state, sparse) ? state : seed();
 
-    /// <summary>Writes bytes as they are, with the frame's batch: the fog's picture of the level.</summary>
+    /// <summary>Writes bytes as they are, with the next batch: the fog's picture of the level.</summary>
     public void SaveBytes(string key, ReadOnlySpan<byte> bytes)
     {
         _bytes.Set(bytes);
@@ -186,7 +191,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         return bytes is not null;
     }
 
-    /// <summary>Deletes the key's file and spare with the frame's batch.</summary>
+    /// <summary>Deletes the key's file and spare with the next batch.</summary>
     public void Delete(string key)
     {
         _provideQueue.Remove(key);
@@ -198,7 +203,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         Written();
     }
 
-    /// <summary>Writes the state at the end of the frame, as it is now.</summary>
+    /// <summary>Writes the state with the next batch, as it is now.</summary>
     public void Save(string key, object? state)
     {
         SaveFormat.WriteBytes(state, _bytes);
@@ -208,7 +213,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// <summary>Queues the state as it is now.</summary>
     public void SaveByQueue(string key, object? state) => ProvideByQueue(key, SaveFormat.Write(state));
 
-    /// <summary>Writes the text at the end of the frame, in place of any data that is queued for the key.</summary>
+    /// <summary>Writes the text with the next batch, in place of any data that is queued for the key.</summary>
     public void ProvideImmediatly(string key, string data)
     {
         _bytes.Set(data);
@@ -226,6 +231,12 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         _provideQueue.Clear();
         _provideQueueNotSerialized.Clear();
     }
+
+    /// <summary>
+    /// Closes the batch at the end of this frame, however soon after the last one, for a change that a kill must not
+    /// take from the player even in the seconds of the interval.
+    /// </summary>
+    public void CloseBatchThisFrame() => _isCloseDue = true;
 
     /// <summary>
     /// Holds back the batch of this frame and of the frames that follow until the hold is disposed, for a change that
@@ -272,7 +283,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
     public T? ReceiveQuickSave<T>(string key) => _quickSaves.GetValueOrDefault(key) is T value ? value : default;
 
-    /// <summary>Empties the table; its file and spare go with the frame's batch.</summary>
+    /// <summary>Empties the table; its file and spare go with the next batch.</summary>
     public void ClearQuickSaves()
     {
         _quickSaves.Clear();
@@ -286,25 +297,17 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
             return;
 
         _isCommitDue = false;
+        _isCloseDue = false;
         Sweep(_provideQueue);
         Sweep(_provideQueueNotSerialized);
         if (_pending.Count == 0 && _unapplied.Count == 0)
             return;
 
-        var journal = Journal;
-        foreach (var (key, file) in _pending)
-            journal.Put(key, file);
+        _lastBatchTime = _world?.Time.UnscaledTime ?? 0f;
 
-        try
-        {
-            Folder.Write(JournalFile, journal.Write(), durable: true);
-        }
-        catch (Exception failure) when (IsFolderFailure(failure))
-        {
-            // The batch stays pending, whole, for the next write or the quit to try again.
-            Fail(failure);
+        var journal = Journal;
+        if (!TryWriteJournal(journal))
             return;
-        }
 
         _unapplied.UnionWith(_pending.Keys);
         _pending.Clear();
@@ -317,13 +320,56 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// </summary>
     private void Leave() => FlushToDisk(heedsHolds: true);
 
+    /// <summary>
+    /// The open batch goes into the journal, which is then the batch's only copy on the disk. A failure leaves the
+    /// batch pending, whole, for the next batch or the quit to try again.
+    /// </summary>
+    private bool TryWriteJournal(SaveJournal journal)
+    {
+        foreach (var (key, file) in _pending)
+            journal.Put(key, file);
+
+        try
+        {
+            Folder.Write(JournalFile, journal.Write(), durable: true);
+            return true;
+        }
+        catch (Exception failure) when (IsFolderFailure(failure))
+        {
+            // Written beside its old copy, a journal of every file since the last quit needs room for twice itself,
+            // which a disk that is nearly full may lack. Once the files hold the last batch on the disk, the journal
+            // can go, and the next holds this batch alone.
+            if (journal.Files.Count > _pending.Count && TryHandFilesToDisk(journal, out _))
+                return TryWriteJournal(journal);
+
+            Fail(failure);
+            return false;
+        }
+    }
+
     /// <summary>What a batch needs so that the files, and not only the journal, outlast a power cut.</summary>
     private void FlushToDisk(bool heedsHolds = false)
     {
         if (!heedsHolds || _holds == 0)
             Flush();
-        if (_journal is not { Files.Count: > 0 } journal || _unapplied.Count > 0 || _isErased)
-            return;
+        if (_journal is { Files.Count: > 0 } journal && !_isErased && !TryHandFilesToDisk(journal, out var failure) &&
+            failure is not null)
+        {
+            Fail(failure);
+        }
+    }
+
+    /// <summary>
+    /// Hands the files of the journal's keys to the disk, and then deletes the journal, which they no longer need.
+    /// The files must hold the last batch whole; with this frame's batch in the journal already and not yet in them,
+    /// they still hold the last one.
+    /// </summary>
+    /// <param name="failure">Why the files or the folder could not be flushed, if they were tried.</param>
+    private bool TryHandFilesToDisk(SaveJournal journal, out Exception? failure)
+    {
+        failure = null;
+        if (_unapplied.Count > 0)
+            return false;
 
         try
         {
@@ -338,10 +384,12 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
             Folder.Delete(JournalFile);
             Folder.FlushList();
             journal.Files.Clear();
+            return true;
         }
-        catch (Exception failure) when (IsFolderFailure(failure))
+        catch (Exception flushing) when (IsFolderFailure(flushing))
         {
-            Fail(failure);
+            failure = flushing;
+            return false;
         }
     }
 
@@ -404,7 +452,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         return names;
     }
 
-    /// <summary>The file gets the spare's bytes back with the frame's batch, and the spare stays where it is.</summary>
+    /// <summary>The file gets the spare's bytes back with the next batch, and the spare stays where it is.</summary>
     private void RestoreFromSpare(string key, byte[] bytes)
     {
         Log.Warning($"The save file {key}{Extension} was restored from its spare.");
@@ -514,7 +562,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         return file;
     }
 
-    /// <summary>Puts the bytes in the buffer into the frame's batch, in place of what is queued for the key.</summary>
+    /// <summary>Puts the bytes in the buffer into the open batch, in place of what is queued for the key.</summary>
     private void WriteNow(string key)
     {
         _provideQueue.Remove(key);
@@ -535,13 +583,24 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
     private void CommitFrame()
     {
-        if (_holds == 0 && (_pending.Count > 0 || _isCommitDue))
+        if (_holds > 0)
+            return;
+
+        if ((_pending.Count > 0 || _isCommitDue) && (_isCloseDue || IsIntervalOver()))
             Flush();
+
+        // Asked of this frame's batch alone; a held one asks again when its hold ends.
+        _isCloseDue = false;
     }
+
+    private bool IsIntervalOver() =>
+        _world!.Time.UnscaledTime - _lastBatchTime >= (float)_databaseConfig.BatchInterval.TotalSeconds;
 
     internal void Release()
     {
-        _holds--;
+        // The held change has waited for its last frame already: an interval on top would let a kill take it.
+        if (--_holds == 0)
+            _isCloseDue = true;
         if (_isClosed)
             Flush();
     }

@@ -50,6 +50,8 @@ internal sealed class LevelPassage
 
     public void FinishLevel()
     {
+        // A kill in the seconds after the win would otherwise send the player back into the tomb, to win it again.
+        _databaseManager.CloseBatchThisFrame();
         ResetGameState();
         _eventsManager.Fire(new LevelFinishedEvent());
         _levelsManager.IncreaseLevel();
