@@ -278,9 +278,9 @@ public sealed class FolderOrderTests
                         _found.AddRange(member.DecodeFieldSignature(this, null));
                     break;
                 case HandleKind.MethodSpecification:
-                    var specification = metadata.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    Entity(specification.Method);
-                    foreach (var argument in specification.DecodeSignature(this, null))
+                    var instance = metadata.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    Entity(instance.Method);
+                    foreach (var argument in instance.DecodeSignature(this, null))
                         _found.AddRange(argument);
                     break;
             }
