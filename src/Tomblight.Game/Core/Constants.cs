@@ -19,12 +19,13 @@ public static class Constants
     /// <summary>A step of the talent path that gives damage points and nothing else.</summary>
     public const string OnlyDamagePointsId = "No Talent But Damage Steps";
 
-    public const string PlayerId = "Player";
-    public const string PlayerPreviewId = "Player preview";
-    public const string JoystickID = "Joystick";
-    public const string MainCameraId = "Main Camera";
+    // The keys of the shared objects are written once, in DataKeys; these names stand for the same keys.
+    public const string PlayerId = DataKeys.Player;
+    public const string PlayerPreviewId = DataKeys.PlayerPreview;
+    public const string JoystickID = DataKeys.Joystick;
+    public const string MainCameraId = DataKeys.MainCamera;
     public const string RenderVirtualCameraId = "Virtual Camera Render";
-    public const string SequenceBossId = "SequenceBossController";
+    public const string SequenceBossId = DataKeys.SequenceBossController;
 
     /// <summary>The one shared instance of a tag class.</summary>
     public static T Tag<T>() where T : ITag, new() => Tags<T>.Shared;

@@ -20,6 +20,10 @@ public sealed class EconomyRulesTests
         "test/a",
         Track + "!PriceAttribute { value: !ComplexPrice [!ItemPrice [Wood, 1], !ItemPrice [Wood, 2]] }",
         "'Wood' once")]
+    [InlineData(
+        "items/tools/torch-track",
+        "base: items/bases/track\n$id: Torch",
+        "track 'Torch UpgradeKey' that reaches level 2")]
     [InlineData("test/a", "base: items/cases/explorer\n$draws: 0", "AmountAttribute above 0")]
     [InlineData("test/a", "base: config/talents\ntalentsPath+: [[Vitality, 2]]", "steps ascend")]
     [InlineData("config/inventories", "!InventoriesConfig { inventoryDatabaseKey: A }", "'Pistol' among the initial")]

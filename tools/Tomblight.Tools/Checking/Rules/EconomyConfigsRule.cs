@@ -12,6 +12,8 @@ using Tomblight.Game.Economy.Talents;
 using Tomblight.Game.Economy.Tokens;
 using Tomblight.Game.Economy.Upgrades;
 using Tomblight.Game.Gameplay.Combat.Characteristics;
+using Tomblight.Game.Gameplay.Combat.Targets;
+using Tomblight.Game.Meta.Flow;
 
 namespace Tomblight.Tools.Checking.Rules;
 
@@ -21,7 +23,8 @@ internal sealed class EconomyConfigsRule : CatalogueRule<NodeDataAsset>
     private static readonly string[] FixedItems =
     [
         Constants.SoftCurrencyId, Constants.ExpItemId, Constants.ClothItemId, Constants.EmptyTalentId,
-        Constants.GeneralStepDamageTalentID, "Pickaxe", "Torch",
+        Constants.GeneralStepDamageTalentID, DestroyableCombatTarget.PickaxeId,
+        .. Craftable.All.SelectMany(equipment => (string[])[equipment.Id, equipment.Blueprint]),
     ];
 
     private static readonly Type[] RarityLooks =
@@ -42,7 +45,8 @@ internal sealed class EconomyConfigsRule : CatalogueRule<NodeDataAsset>
 
     protected override IEnumerable<string> Check(NodeDataAsset asset) => asset switch
     {
-        ItemsConfig => FixedItems.Except(Items.Select(item => item.Id)).Select(id => $"expected an item '{id}'"),
+        ItemsConfig => FixedItems.Except(Items.Select(item => item.Id)).Select(id => $"expected an item '{id}'")
+            .Concat(CheckCraftables()),
         InventoriesConfig => Repeated(SaveKeys, "the save key"),
         EquipmentsConfig equipment => CheckEquipment(equipment),
         TalentsConfig talents => CheckTalents(talents),
@@ -60,6 +64,19 @@ internal sealed class EconomyConfigsRule : CatalogueRule<NodeDataAsset>
             yield return "expected groups of drops, none of them empty";
         foreach (var mistake in Repeated(data.DropDatas.Select(group => group.Id.GetType().Name), "the group"))
             yield return mistake;
+    }
+
+    /// <summary>The flow sets the levels of these by key, and a key without a track is skipped without a word.</summary>
+    private IEnumerable<string> CheckCraftables()
+    {
+        foreach (var equipment in Craftable.All)
+        {
+            var item = Items.FirstOrDefault(item => item.Id == equipment.Id);
+            if (item is not null && item.UpgradeKey != equipment.UpgradeKey)
+                yield return $"expected '{equipment.Id}' to be upgraded by '{equipment.UpgradeKey}'";
+            if (!(Track(equipment.UpgradeKey)?.Statics.Get<MaxLevelAttribute>()?.Value >= equipment.FullLevel))
+                yield return $"expected a track '{equipment.UpgradeKey}' that reaches level {equipment.FullLevel}";
+        }
     }
 
     private IEnumerable<string> CheckEquipment(EquipmentsConfig config)

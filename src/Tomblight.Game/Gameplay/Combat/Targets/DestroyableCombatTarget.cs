@@ -3,7 +3,8 @@ namespace Tomblight.Game.Gameplay.Combat.Targets;
 /// <summary>The target of something to mine: preferred to all else once the pickaxe is good enough for it.</summary>
 public sealed class DestroyableCombatTarget : CombatTarget
 {
-    private const string PickaxeId = "Pickaxe";
+    /// <summary>The item whose upgrade level is the pickaxe's; it must have a track.</summary>
+    public const string PickaxeId = "Pickaxe";
     private const int MineablePriority = 10;
 
     private UpgradeManager _upgradeManager = null!;

@@ -4,25 +4,16 @@ using Tomblight.Engine.Widgets.Text;
 namespace Tomblight.Game.Ui.Framework.DataViews;
 
 /// <summary>An item's damage or health, and in green what the next enhancement of its slot makes of it.</summary>
-public sealed class AttributableCharacteristicEnhancedView : AbstractDataView<IAttributable>
+public sealed class AttributableCharacteristicEnhancedView : SlotEnhancementView
 {
     private const string Arrow = "<sprite=\"Green Rectangle Right\" name=\"Green Rectangle Right\">";
 
     [Authored] private Label _statText = null!;
     [Authored] private Image _statIcon = null!;
 
-    private UpgradeManager _upgradeManager = null!;
-    private ItemsManager _itemsManager = null!;
-
-    public void Construct(UpgradeManager upgradeManager, ItemsManager itemsManager)
-    {
-        _upgradeManager = upgradeManager;
-        _itemsManager = itemsManager;
-    }
-
     protected override void Render(IAttributable data)
     {
-        var slot = _itemsManager.GetSlotItem(data)
+        var slot = SlotOf(data)
             ?? throw new InvalidOperationException($"\"{data.Id}\" goes into no slot that can be enhanced");
         var current = GetStat(data, slot, FormulaContext.Empty);
         var next = GetNextStat(data, slot);
@@ -41,7 +32,7 @@ public sealed class AttributableCharacteristicEnhancedView : AbstractDataView<IA
 
     /// <summary>None once the slot is at its highest level.</summary>
     private float? GetNextStat(IAttributable item, ItemData slot) =>
-        _upgradeManager.CheckMaxUpgradeLevel(slot.UpgradeKey)
+        Upgrades.CheckMaxUpgradeLevel(slot.UpgradeKey)
             ? null
             : GetStat(item, slot, new FormulaContext().AddUpgradeLevelNextContext());
 }
