@@ -92,7 +92,7 @@ public abstract class Component : SceneElement
 
     public override string ToString() => $"{Object?.Path} ({GetType().Name})";
 
-    /// <summary>Whether a listening may join now: in the spell of enabling that is current, and never before the first.</summary>
+    /// <summary>Whether a listening may join now: in the current spell of enabling, never before the first.</summary>
     internal bool MayListen(string what)
     {
         if (IsRunning && (_enablingSpell == 0 || _enablingSpell == Spell))
@@ -102,8 +102,8 @@ public abstract class Component : SceneElement
         return false;
     }
 
-    /// <summary>Has <paramref name="leave"/> run at each disabling, with the leave of what <see cref="Listen"/> joined.</summary>
-    internal void Keep(Action leave) => (_leaves ??= []).Add(leave);
+    /// <summary>Runs <paramref name="leave"/> at each disabling, with the leave of what <c>Listen</c> joined.</summary>
+    internal void LeaveAtEachDisabling(Action leave) => (_leaves ??= []).Add(leave);
 
     /// <summary>Once, when the object is first active, even if the component is disabled.</summary>
     protected virtual void OnCreated()

@@ -18,7 +18,7 @@ public sealed class Following<TSource>
         _owner = owner;
         _events = events;
         _listener = new Listener(owner);
-        owner.Keep(Leave);
+        owner.LeaveAtEachDisabling(Leave);
     }
 
     /// <summary>The source that is listened to now, if any.</summary>

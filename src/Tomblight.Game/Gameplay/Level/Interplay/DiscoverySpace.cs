@@ -84,7 +84,7 @@ public sealed class DiscoverySpace : InterplayObject
 
     private void SetActive(bool value) => SetStage(ref _isActive, value, _activateKey, OnBecomeActive);
 
-    /// <summary>Moves the space into a stage or out of it; the news goes out as it enters one, not as it leaves.</summary>
+    /// <summary>Moves the space into a stage or out of it; the news goes out as it enters, not as it leaves.</summary>
     private void SetStage(ref bool stage, bool value, string animatorKey, Action<DiscoverySpace>? entered)
     {
         if (value == stage)

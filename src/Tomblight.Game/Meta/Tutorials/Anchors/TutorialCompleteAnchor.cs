@@ -7,7 +7,8 @@ public sealed class TutorialCompleteAnchor : ListeningAnchor
 
     protected override bool IsAlreadyMet => TutorialManager.IsTutorialSequenceCompleted(_tutorialSequence.Id);
 
-    protected override void Subscribe() => ListenDuringStep(TutorialManager, nameof(TutorialManager.OnSequenceCompleted), HandleSequenceCompleted);
+    protected override void Subscribe() =>
+        ListenDuringStep(TutorialManager, nameof(TutorialManager.OnSequenceCompleted), HandleSequenceCompleted);
 
     private void HandleSequenceCompleted(string sequenceId)
     {
