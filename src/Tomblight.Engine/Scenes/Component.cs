@@ -8,6 +8,7 @@ public abstract class Component : SceneElement
     private CancellationTokenSource? _lifetime;
     private List<Routine>? _routines;
     private Listener? _listener;
+    private List<Action>? _leaves;
 
     /// <summary>The spell whose <see cref="OnEnabled"/> is running now, if one is.</summary>
     private int _enablingSpell;
@@ -85,13 +86,24 @@ public abstract class Component : SceneElement
     protected void Listen<TSource>(TSource source, string eventName, Delegate handler)
         where TSource : class
     {
-        if (IsRunning && (_enablingSpell == 0 || _enablingSpell == Spell))
+        if (MayListen(eventName))
             (_listener ??= new Listener(this)).Listen(source, eventName, handler);
-        else if (Spell == 0)
-            throw new InvalidOperationException($"{GetType().Name} listens to {eventName} before it is enabled.");
     }
 
     public override string ToString() => $"{Object?.Path} ({GetType().Name})";
+
+    /// <summary>Whether a listening may join now: in the current spell of enabling, never before the first.</summary>
+    internal bool MayListen(string what)
+    {
+        if (IsRunning && (_enablingSpell == 0 || _enablingSpell == Spell))
+            return true;
+        if (Spell == 0)
+            throw new InvalidOperationException($"{GetType().Name} listens to {what} before it is enabled.");
+        return false;
+    }
+
+    /// <summary>Runs <paramref name="leave"/> at each disabling, with the leave of what <c>Listen</c> joined.</summary>
+    internal void LeaveAtEachDisabling(Action leave) => (_leaves ??= []).Add(leave);
 
     /// <summary>Once, when the object is first active, even if the component is disabled.</summary>
     protected virtual void OnCreated()
@@ -200,6 +212,8 @@ public abstract class Component : SceneElement
         {
             // Left first, so that what the component undoes on its way out is no longer news to it.
             _listener?.Dispose();
+            for (var i = 0; i < (_leaves?.Count ?? 0); i++)
+                _leaves![i]();
             Run(ComponentStep.OnDisabled);
         }
     }

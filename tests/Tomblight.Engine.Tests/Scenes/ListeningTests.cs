@@ -110,12 +110,62 @@ public sealed class ListeningTests : WorldTest
         Assert.Equal(0, _bell.Count);
     }
 
+    [Fact]
+    public void A_following_hears_only_the_source_it_points_at_and_each_once()
+    {
+        var other = new Bell();
+        var tracker = AddTracker();
+        tracker.Bells.Point(_bell);
+        tracker.Bells.Point(_bell);
+        _bell.Ring("first");
+
+        tracker.Bells.Point(other);
+        _bell.Ring("left behind");
+        other.Ring("second");
+        tracker.Bells.Point(null);
+        other.Ring("unheard");
+
+        Assert.Equal("rung first, chimed first, rung second, chimed second", Take());
+        Assert.Equal((0, 0), (_bell.Count, other.Count));
+        Assert.Null(tracker.Bells.Source);
+    }
+
+    [Fact]
+    public void A_disabling_leaves_the_followed_source_and_a_late_pointing_joins_nothing()
+    {
+        var tracker = AddTracker();
+        tracker.Bells.Point(_bell);
+        tracker.IsEnabled = false;
+        _bell.Ring("while away");
+        tracker.Bells.Point(_bell);
+        _bell.Ring("still away");
+
+        Assert.Null(tracker.Bells.Source);
+        Assert.Equal(0, _bell.Count);
+
+        tracker.IsEnabled = true;
+        tracker.Bells.Point(_bell);
+        _bell.Ring("back");
+
+        Assert.Equal("rung back, chimed back", Take());
+        Assert.Equal(1, _bell.Count);
+    }
+
     private Ear Add(Ear ear)
     {
         var sceneObject = SceneObject.CreateDormant("ear");
         sceneObject.Add(ear);
         _scene.Add(sceneObject);
         return ear;
+    }
+
+    private Tracker AddTracker()
+    {
+        var sceneObject = SceneObject.CreateDormant("tracker");
+        var tracker = new Tracker(_diary);
+        sceneObject.Add(tracker);
+        _scene.Add(sceneObject);
+        return tracker;
     }
 
     private string Take()
@@ -153,6 +203,9 @@ public sealed class ListeningTests : WorldTest
             }
         }
 
+        /// <summary>Sounds after each ring; its joins are not counted.</summary>
+        public event Peal? Chimed;
+
         public int Count { get; private set; }
 
         public int Joins { get; private set; }
@@ -163,6 +216,7 @@ public sealed class ListeningTests : WorldTest
         public void Ring(string what)
         {
             _rung?.Invoke(what);
+            Chimed?.Invoke(what);
             _last = HandsOver && Count == 0 ? what : null;
         }
     }
@@ -227,5 +281,18 @@ public sealed class ListeningTests : WorldTest
         private void Hear(string what) => diary.Add($"heard {what}");
 
         private void Count(int times) => diary.Add($"counted {times}");
+    }
+
+    /// <summary>Follows one bell at a time, hearing both of its events.</summary>
+    private sealed class Tracker(List<string> diary) : Component
+    {
+        public Following<Bell> Bells { get; private set; } = null!;
+
+        protected override void OnCreated() =>
+            Bells = new(this, (nameof(Bell.Rung), Rung), (nameof(Bell.Chimed), Chimed));
+
+        private void Rung(string what) => diary.Add($"rung {what}");
+
+        private void Chimed(string what) => diary.Add($"chimed {what}");
     }
 }

@@ -21,8 +21,22 @@ internal sealed partial class FormulaReader : ValueReader<BaseFormulaEvaluator>
     [GeneratedRegex(@"\G[^)]*")]
     private static partial Regex Argument();
 
+    private delegate BaseFormulaEvaluator Join(BaseFormulaEvaluator left, BaseFormulaEvaluator right);
+
     private sealed class Parser(ContentNode node, ContentReader reader)
     {
+        private static readonly (string Symbol, Join Join)[] SumOperators =
+        [
+            ("+", static (left, right) => new Sum { A = left, B = right }),
+            ("-", static (left, right) => new Subtract { A = left, B = right }),
+        ];
+
+        private static readonly (string Symbol, Join Join)[] ProductOperators =
+        [
+            ("*", static (left, right) => new Multiply { A = left, B = right }),
+            ("/", static (left, right) => new Divide { Dividend = left, Devider = right }),
+        ];
+
         private readonly string _text = node.Text;
         private int _at;
 
@@ -36,32 +50,29 @@ internal sealed partial class FormulaReader : ValueReader<BaseFormulaEvaluator>
             return _at == _text.Length ? formula : throw Expected("an operator");
         }
 
-        private BaseFormulaEvaluator ReadSum()
+        private BaseFormulaEvaluator ReadSum() => ReadChain(SumOperators, ReadProduct);
+
+        private BaseFormulaEvaluator ReadProduct() => ReadChain(ProductOperators, ReadPower);
+
+        /// <summary>Operands of one rank joined by its operators, from the left: <c>8 - 2 - 1</c> is 5.</summary>
+        private BaseFormulaEvaluator ReadChain(
+            (string Symbol, Join Join)[] operators, Func<BaseFormulaEvaluator> readOperand)
         {
-            var value = ReadProduct();
-            while (true)
-            {
-                if (Take("+"))
-                    value = new Sum { A = value, B = ReadProduct() };
-                else if (Take("-"))
-                    value = new Subtract { A = value, B = ReadProduct() };
-                else
-                    return value;
-            }
+            var value = readOperand();
+            while (TakeOperator(operators) is { } join)
+                value = join(value, readOperand());
+            return value;
         }
 
-        private BaseFormulaEvaluator ReadProduct()
+        private Join? TakeOperator((string Symbol, Join Join)[] operators)
         {
-            var value = ReadPower();
-            while (true)
+            foreach (var (symbol, join) in operators)
             {
-                if (Take("*"))
-                    value = new Multiply { A = value, B = ReadPower() };
-                else if (Take("/"))
-                    value = new Divide { Dividend = value, Devider = ReadPower() };
-                else
-                    return value;
+                if (Take(symbol))
+                    return join;
             }
+
+            return null;
         }
 
         private BaseFormulaEvaluator ReadPower()

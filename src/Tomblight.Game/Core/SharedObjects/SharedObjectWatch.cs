@@ -1,5 +1,13 @@
 namespace Tomblight.Game.Core.SharedObjects;
 
+/// <summary>A watch of a shared object, as its owner starts and stops it.</summary>
+public interface ISharedObjectWatch
+{
+    void Start();
+
+    void Stop();
+}
+
 /// <summary>
 /// Keeps its owner subscribed to whichever object is published under a key, for owners that outlive a level.
 /// </summary>
@@ -10,6 +18,7 @@ namespace Tomblight.Game.Core.SharedObjects;
 /// <param name="isReady">Objects publish themselves before their scene has woken: binding waits for this.</param>
 public sealed class SharedObjectWatch<T>(
     DataManager dataManager, string key, Action<T> bind, Action<T> unbind, Func<T, bool>? isReady = null)
+    : ISharedObjectWatch
     where T : Component
 {
     private readonly LatestRun _waiting = new();

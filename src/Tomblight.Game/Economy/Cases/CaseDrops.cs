@@ -32,8 +32,6 @@ public sealed class WeightedItemDrop : CaseDrop<string>
     [Authored, Shorthand, JsonProperty] private string _id = null!;
 
     public override string Id => _id;
-
-    public WeightedItemDrop CopyInstance() => (WeightedItemDrop)MemberwiseClone();
 }
 
 /// <summary>The items of one rarity in a case.</summary>
@@ -45,13 +43,8 @@ public sealed class CaseDropData : CaseDrop<Items.RarityAttribute>, IData
     public override Items.RarityAttribute Id => _rarity;
     public IReadOnlyList<WeightedItemDrop> ItemsToDrop => _itemsToDrop;
 
-    /// <summary>A group with counters of its own.</summary>
-    public CaseDropData CopyInstance()
-    {
-        var copy = (CaseDropData)MemberwiseClone();
-        copy._itemsToDrop = _itemsToDrop.ConvertAll(drop => drop.CopyInstance());
-        return copy;
-    }
+    /// <summary>A group with counters of its own, which start from nothing.</summary>
+    public CaseDropData CopyInstance() => this.CopyAuthored();
 
     /// <summary>
     /// Takes the counters of a saved group. The weights stay, so that they can be tuned between versions.

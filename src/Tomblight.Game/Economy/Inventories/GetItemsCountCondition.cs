@@ -14,8 +14,7 @@ public sealed class GetItemsCountCondition : BiggerOrEqualCondition<int>
 
     public void Construct(InventoriesManager inventoriesManager) => _inventoriesManager = inventoriesManager;
 
-    public override Condition CopyInstance() =>
-        WithFlags(new GetItemsCountCondition { _itemID = _itemID, SatisfyingValue = SatisfyingValue });
+    public override Condition CopyInstance() => CopyWithoutProgress();
 
     protected override void StartWatching() => _inventoriesManager.OnItemAdded += HandleItemAdded;
 

@@ -15,6 +15,8 @@ public abstract class Condition(bool isRepeatable = false)
     [JsonProperty] private bool _wasSatisfied;
     [JsonProperty] private bool _isActive;
 
+    private ISharedObjectWatch? _watch;
+
     public event Action<Condition>? OnSatisfied;
 
     /// <summary>Progress has moved. Each class decides when, if ever, to raise it.</summary>
@@ -71,13 +73,20 @@ public abstract class Condition(bool isRepeatable = false)
     }
 
     /// <summary>Subscribes to the source of a condition that is still open after its first check.</summary>
-    protected virtual void StartWatching()
-    {
-    }
+    protected virtual void StartWatching() => _watch?.Start();
 
     /// <summary>When it is satisfied for good or disposed, whether or not it has started to watch.</summary>
-    protected virtual void StopWatching()
+    protected virtual void StopWatching() => _watch?.Stop();
+
+    /// <summary>
+    /// Has the condition follow its source through <paramref name="watch"/>, which starts and stops with its own
+    /// watching. Set it at injection.
+    /// </summary>
+    protected TWatch Watching<TWatch>(TWatch watch)
+        where TWatch : ISharedObjectWatch
     {
+        _watch = watch;
+        return watch;
     }
 
     /// <summary>Forgets all that has happened, so that the next <see cref="Initialize"/> judges afresh.</summary>

@@ -45,6 +45,14 @@ public abstract class ValueCondition<T> : Condition
         CheckSatisfying();
     }
 
+    /// <summary>A copy of what content set, with this condition's flags, whose progress starts from nothing.</summary>
+    protected Condition CopyWithoutProgress()
+    {
+        var copy = (ValueCondition<T>)CopyWithFlags();
+        copy._currentValue = default;
+        return copy;
+    }
+
     /// <summary>Takes the target and the progress of another condition of this kind, quietly.</summary>
     protected virtual void SetInstance(Condition condition)
     {

@@ -9,7 +9,7 @@ public sealed class WinsCountCondition : BiggerOrEqualCondition<int>
 
     public void Construct(EventsManager eventsManager) => _eventsManager = eventsManager;
 
-    public override Condition CopyInstance() => WithFlags(new WinsCountCondition { SatisfyingValue = SatisfyingValue });
+    public override Condition CopyInstance() => CopyWithoutProgress();
 
     protected override void StartWatching() => _eventsManager.Subscribe<GameWonEvent>(HandleWin);
 

@@ -8,14 +8,34 @@ public abstract class TutorialCondition : Condition
 {
     [Authored, Shorthand, JsonProperty] private protected string _sequenceId = null!;
 
+    private readonly Listener _completions = new();
+
     protected TutorialManager Tutorials { get; private set; } = null!;
 
+    /// <summary>The manager's event that reports a completion of the kind that this condition waits for.</summary>
+    private protected abstract string CompletionEvent { get; }
+
+    /// <summary>The id that the event reports for the completion that this condition waits for.</summary>
+    private protected abstract string AwaitedId { get; }
+
     public void Construct(TutorialManager tutorialManager) => Tutorials = tutorialManager;
+
+    public override Condition CopyInstance() => CopyWithFlags();
+
+    protected override void StartWatching() => _completions.Listen(Tutorials, CompletionEvent, HandleCompletion);
+
+    protected override void StopWatching() => _completions.Dispose();
 
     protected override void RaiseSatisfied()
     {
         RaiseChanged();
         base.RaiseSatisfied();
+    }
+
+    private void HandleCompletion(string id)
+    {
+        if (id == AwaitedId)
+            CheckSatisfying();
     }
 }
 
@@ -24,17 +44,9 @@ public sealed class TutorialSequenceCompletedCondition : TutorialCondition
 {
     public override bool IsSatisfying => Tutorials.IsTutorialSequenceCompleted(_sequenceId);
 
-    public override Condition CopyInstance() => CopyWithFlags();
+    private protected override string CompletionEvent => nameof(TutorialManager.OnSequenceCompleted);
 
-    protected override void StartWatching() => Tutorials.OnSequenceCompleted += HandleCompletion;
-
-    protected override void StopWatching() => Tutorials?.OnSequenceCompleted -= HandleCompletion;
-
-    private void HandleCompletion(string sequenceId)
-    {
-        if (sequenceId == _sequenceId)
-            CheckSatisfying();
-    }
+    private protected override string AwaitedId => _sequenceId;
 }
 
 /// <summary>Met once a step of a tutorial is completed.</summary>
@@ -44,15 +56,7 @@ public sealed class TutorialStepCompletedCondition : TutorialCondition
 
     public override bool IsSatisfying => Tutorials.IsTutorialStepCompleted(_sequenceId, _stepId);
 
-    public override Condition CopyInstance() => CopyWithFlags();
+    private protected override string CompletionEvent => nameof(TutorialManager.OnStepCompleted);
 
-    protected override void StartWatching() => Tutorials.OnStepCompleted += HandleCompletion;
-
-    protected override void StopWatching() => Tutorials?.OnStepCompleted -= HandleCompletion;
-
-    private void HandleCompletion(string stepId)
-    {
-        if (stepId == _stepId)
-            CheckSatisfying();
-    }
+    private protected override string AwaitedId => _stepId;
 }

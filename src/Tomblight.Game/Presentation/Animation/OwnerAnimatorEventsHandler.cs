@@ -11,7 +11,7 @@ public sealed class OwnerAnimatorEventsHandler : Component
     /// <summary>The events of a clip that has faded below this share of the pose are dropped.</summary>
     [Authored] private float _minWeight = 0.5f;
 
-    private AnimatorEventsListener? _animatorEventsListener;
+    private Following<AnimatorEventsListener> _ownerEvents = null!;
 
     public void ReceiveEvent(ClipEvent clipEvent)
     {
@@ -19,24 +19,15 @@ public sealed class OwnerAnimatorEventsHandler : Component
             _actions.GetValueOrDefault(clipEvent.Name)?.Invoke();
     }
 
+    protected override void OnCreated() =>
+        _ownerEvents = new(this, (nameof(AnimatorEventsListener.OnEvent), ReceiveEvent));
+
     protected override void OnEnabled()
     {
         Listen(_device, nameof(_device.OnOwnerChanged), FollowOwner);
         FollowOwner(_device);
     }
 
-    protected override void OnDisabled()
-    {
-        ListenTo(null);
-    }
-
     private void FollowOwner(Device device) =>
-        ListenTo(device.Owner?.Parameters.Get<AnimatorEventsListenerAttribute>()?.Value);
-
-    private void ListenTo(AnimatorEventsListener? listener)
-    {
-        _animatorEventsListener?.OnEvent -= ReceiveEvent;
-        _animatorEventsListener = listener;
-        _animatorEventsListener?.OnEvent += ReceiveEvent;
-    }
+        _ownerEvents.Point(device.Owner?.Parameters.Get<AnimatorEventsListenerAttribute>()?.Value);
 }

@@ -14,9 +14,12 @@ public sealed class PlayerUiDamageVFX : Component
 
     private DataManager _dataManager = null!;
     private Routine? _lastRoutine;
-    private Unit? _player;
+    private Following<Unit> _player = null!;
 
     public void Construct(DataManager dataManager) => _dataManager = dataManager;
+
+    protected override void OnCreated() =>
+        _player = new(this, (nameof(Unit.OnHit), HandleDamage), (nameof(Unit.OnDead), HandleDamage));
 
     protected override void OnEnabled()
     {
@@ -27,19 +30,11 @@ public sealed class PlayerUiDamageVFX : Component
     protected override void OnDisabled()
     {
         _dataManager.UnsubscribeToDataUpdates<Unit>(DataKeys.Player, Follow);
-        Follow(null);
         _lastRoutine?.Stop();
         Show(1f);
     }
 
-    private void Follow(Unit? player)
-    {
-        _player?.OnHit -= HandleDamage;
-        _player?.OnDead -= HandleDamage;
-        _player = player;
-        _player?.OnHit += HandleDamage;
-        _player?.OnDead += HandleDamage;
-    }
+    private void Follow(Unit? player) => _player.Point(player);
 
     private void HandleDamage(Unit player)
     {

@@ -16,17 +16,18 @@ public sealed class TorchAttackReadyVFXHandler : Component
     /// <summary>Play once, as it becomes ready.</summary>
     [Authored] private ParticleEmitter[] _burstParticles = [];
 
-    private IAttributable? _activeOwner;
+    private Following<IAttributable> _owner = null!;
+
+    protected override void OnCreated() =>
+        _owner = new(
+            this,
+            (nameof(IAttributable.OnAttributeAdded), HandleAttributeChange),
+            (nameof(IAttributable.OnAttributeRemoved), HandleAttributeChange));
 
     protected override void OnEnabled()
     {
         Listen(_device, nameof(_device.OnOwnerChanged), HandleOwnerChanged);
         HandleOwnerChanged(_device);
-    }
-
-    protected override void OnDisabled()
-    {
-        ListenTo(null);
     }
 
     private static void Restart(ParticleEmitter[] effects) => Array.ForEach(effects, effect => effect.TryReload());
@@ -35,17 +36,8 @@ public sealed class TorchAttackReadyVFXHandler : Component
 
     private void HandleOwnerChanged(Device device)
     {
-        ListenTo(device.Owner);
+        _owner.Point(device.Owner);
         UpdateState();
-    }
-
-    private void ListenTo(IAttributable? owner)
-    {
-        _activeOwner?.OnAttributeAdded -= HandleAttributeChange;
-        _activeOwner?.OnAttributeRemoved -= HandleAttributeChange;
-        _activeOwner = owner;
-        _activeOwner?.OnAttributeAdded += HandleAttributeChange;
-        _activeOwner?.OnAttributeRemoved += HandleAttributeChange;
     }
 
     private void HandleAttributeChange(ITag tag, IAttribute attribute)
@@ -56,7 +48,7 @@ public sealed class TorchAttackReadyVFXHandler : Component
 
     private void UpdateState()
     {
-        if (_activeOwner?.Effects.Has<TorchAttackReadyEffectAttribute>() == true)
+        if (_owner.Source?.Effects.Has<TorchAttackReadyEffectAttribute>() == true)
         {
             Stop(_generalParticles);
             Restart(_chargedParticles);

@@ -79,13 +79,7 @@ public sealed class CameraZoomCheatBehaviour : ButtonCheat
     public override void Activate()
     {
         base.Activate();
-        _slider.ValueChanged += HandleValueChanged;
-    }
-
-    public override void Deactivate()
-    {
-        base.Deactivate();
-        _slider.ValueChanged -= HandleValueChanged;
+        Listen(_slider, nameof(_slider.ValueChanged), HandleValueChanged);
     }
 
     protected override void HandleClick() => HandleValueChanged(_slider.Value = NoZoom);

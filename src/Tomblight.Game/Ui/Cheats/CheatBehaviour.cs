@@ -5,13 +5,20 @@ namespace Tomblight.Game.Ui.Cheats;
 /// <summary>An entry of the cheat panel. It listens to its controls while it is active.</summary>
 public abstract class CheatBehaviour
 {
+    private readonly Listener _controls = new();
+
     protected DataManager DataManager { get; private set; } = null!;
 
     public void Construct(DataManager dataManager) => DataManager = dataManager;
 
     public abstract void Activate();
 
-    public abstract void Deactivate();
+    /// <summary>Leaves every control that the entry listened to when it was activated.</summary>
+    public void Deactivate() => _controls.Dispose();
+
+    /// <summary>Joins a control's event, named with <c>nameof</c>, until the entry is deactivated.</summary>
+    protected void Listen<TSource>(TSource control, string eventName, Delegate handler)
+        where TSource : class => _controls.Listen(control, eventName, handler);
 }
 
 /// <summary>An entry that acts when its button goes down.</summary>
@@ -19,9 +26,7 @@ public abstract class ButtonCheat : CheatBehaviour
 {
     [Authored, Shorthand] private Button _button = null!;
 
-    public override void Activate() => _button.OnPointerDown += HandleClick;
-
-    public override void Deactivate() => _button.OnPointerDown -= HandleClick;
+    public override void Activate() => Listen(_button, nameof(_button.OnPointerDown), HandleClick);
 
     protected abstract void HandleClick();
 }
@@ -36,10 +41,8 @@ public abstract class ToggleCheat : CheatBehaviour
     public override void Activate()
     {
         _toggle.IsOn = false;
-        _toggle.ValueChanged += HandleValueChanges;
+        Listen(_toggle, nameof(_toggle.ValueChanged), HandleValueChanges);
     }
-
-    public override void Deactivate() => _toggle.ValueChanged -= HandleValueChanges;
 
     protected abstract void HandleValueChanges(bool isOn);
 }

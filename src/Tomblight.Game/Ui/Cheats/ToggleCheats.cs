@@ -33,13 +33,7 @@ public sealed class HideJoystickCheat : ToggleCheat
     public override void Activate()
     {
         base.Activate();
-        _disableUiToggle.ValueChanged += HandleValueChanges;
-    }
-
-    public override void Deactivate()
-    {
-        base.Deactivate();
-        _disableUiToggle.ValueChanged -= HandleValueChanges;
+        Listen(_disableUiToggle, nameof(_disableUiToggle.ValueChanged), HandleValueChanges);
     }
 
     protected override void HandleValueChanges(bool isOn) =>

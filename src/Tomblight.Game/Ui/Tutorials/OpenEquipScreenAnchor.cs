@@ -9,9 +9,8 @@ public sealed class OpenEquipScreenAnchor : ListeningAnchor
     [Authored] private EquipmentScreen _equipmentScreen = null!;
     [Authored] private ItemKey _itemKey;
 
-    protected override void Subscribe() => _equipmentScreen.OnEquipScreenOpened += HandleOpened;
-
-    protected override void Unsubscribe() => _equipmentScreen.OnEquipScreenOpened -= HandleOpened;
+    protected override void Subscribe() =>
+        ListenDuringStep(_equipmentScreen, nameof(_equipmentScreen.OnEquipScreenOpened), HandleOpened);
 
     private void HandleOpened(string itemId)
     {

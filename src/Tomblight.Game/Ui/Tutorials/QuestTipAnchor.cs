@@ -18,13 +18,7 @@ public sealed class QuestTipAnchor : TutorialStepInteractableAnchor
     protected override void Subscribe()
     {
         base.Subscribe();
-        _questsManager.OnQuestCompleted += HandleQuestCompleted;
-    }
-
-    protected override void Unsubscribe()
-    {
-        base.Unsubscribe();
-        _questsManager.OnQuestCompleted -= HandleQuestCompleted;
+        ListenDuringStep(_questsManager, nameof(_questsManager.OnQuestCompleted), HandleQuestCompleted);
     }
 
     private void HandleQuestCompleted(string questId)

@@ -19,20 +19,12 @@ public class TutorialStepInteractableAnchor : ListeningAnchor
     protected override void Subscribe()
     {
         if (_state == ButtonState.OnDown)
-            _interactable.OnPointerDown += Complete;
+            ListenDuringStep(_interactable, nameof(_interactable.OnPointerDown), Complete);
         else if (_state == ButtonState.OnUp)
-            _interactable.OnPointerUp += Complete;
+            ListenDuringStep(_interactable, nameof(_interactable.OnPointerUp), Complete);
         else if (_interactable is ClickableButton button)
-            button.Clicked += Complete;
+            ListenDuringStep(button, nameof(button.Clicked), Complete);
         else
-            _interactable.OnPointerClick += Complete;
-    }
-
-    protected override void Unsubscribe()
-    {
-        _interactable.OnPointerDown -= Complete;
-        _interactable.OnPointerUp -= Complete;
-        _interactable.OnPointerClick -= Complete;
-        (_interactable as ClickableButton)?.Clicked -= Complete;
+            ListenDuringStep(_interactable, nameof(_interactable.OnPointerClick), Complete);
     }
 }

@@ -4,13 +4,18 @@ namespace Tomblight.Game.Gameplay.Combat.StatusEffects;
 public sealed class EnemyStatusEffectsController : StatusEffectsController
 {
     private DataManager _dataManager = null!;
-    private Unit? _player;
+    private Following<Unit> _player = null!;
 
     // Made once: an enemy is taken from its pool and put back many times.
     private Action<Unit>? _follow;
-    private Action<Unit>? _handlePlayerDeath;
 
     public void Construct(DataManager dataManager) => _dataManager = dataManager;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _player = new(this, (nameof(Unit.OnDead), HandlePlayerDeath));
+    }
 
     protected override void OnEnabled()
     {
@@ -22,15 +27,9 @@ public sealed class EnemyStatusEffectsController : StatusEffectsController
     {
         base.OnDisabled();
         _dataManager.UnsubscribeToDataUpdates(DataKeys.Player, _follow ??= Follow);
-        Follow(null);
     }
 
-    private void Follow(Unit? player)
-    {
-        _player?.OnDead -= _handlePlayerDeath;
-        _player = player;
-        _player?.OnDead += _handlePlayerDeath ??= HandlePlayerDeath;
-    }
+    private void Follow(Unit? player) => _player.Point(player);
 
     private void HandlePlayerDeath(Unit player) => ClearEffects();
 }

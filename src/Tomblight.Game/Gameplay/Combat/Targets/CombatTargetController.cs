@@ -51,7 +51,7 @@ public sealed class CombatTargetController : Component
     private LastAttackAttribute? _lastAttackAttribute;
     private PrimaryDeviceAttribute? _primaryDeviceAttribute;
     private AttackDistanceAttribute? _attackDistanceAttribute;
-    private ICombatTarget? _watchedTarget;
+    private Following<IAttributable> _watchedTarget = null!;
     private bool _isActive = true;
     private bool _isOutsideInitialRoom;
 
@@ -87,6 +87,7 @@ public sealed class CombatTargetController : Component
         _combatTargetAttribute = Unit.Variables.Require<CombatTargetAttribute>();
         _lastAttackAttribute = _reactToAttacker ? Unit.Variables.Require<LastAttackAttribute>() : null;
         _primaryDeviceAttribute = Unit.Variables.Get<PrimaryDeviceAttribute>();
+        _watchedTarget = new(this, (nameof(IAttributable.OnAttributeAdded), HandleTargetAttribute));
     }
 
     protected override void OnEnabled()
@@ -184,12 +185,7 @@ public sealed class CombatTargetController : Component
             _scanWatch.Reset();
     }
 
-    private void Watch(ICombatTarget? target)
-    {
-        _watchedTarget?.Attributable.OnAttributeAdded -= HandleTargetAttribute;
-        _watchedTarget = target;
-        _watchedTarget?.Attributable.OnAttributeAdded += HandleTargetAttribute;
-    }
+    private void Watch(ICombatTarget? target) => _watchedTarget.Point(target?.Attributable);
 
     private void HandleTargetAttribute(ITag tag, IAttribute attribute)
     {

@@ -3,28 +3,15 @@ using Tomblight.Game.Gameplay.Level.Loot;
 namespace Tomblight.Game.Gameplay.Level.Destroyables;
 
 /// <summary>Hands a breakable to the level's loot controller, a frame after it has got its id.</summary>
-public sealed class DestroyableRegistrator : Component
+public sealed class DestroyableRegistrator : UnitRegistrator<LootController>
 {
-    [Authored] private Unit _unit = null!;
-
-    private readonly LatestRun _registering = new();
-    private DataManager _dataManager = null!;
-    private LootController? _lootController;
-
-    public void Construct(DataManager dataManager) => _dataManager = dataManager;
-
-    protected override void OnEnabled() => Register(_registering.Restart(Lifetime)).Forget();
-
-    protected override void OnDisabled()
-    {
-        _registering.Cancel();
-        _lootController?.UnregisterUnit(_unit);
-    }
-
-    private async Task Register(CancellationToken token)
+    protected override async Task<LootController?> FindRegister(CancellationToken token)
     {
         await Wait.NextFrame(token);
-        _lootController = _dataManager.GetData<LootController>(DataKeys.LootController);
-        _lootController?.RegisterDestroyable(_unit);
+        return DataManager.GetData<LootController>(DataKeys.LootController);
     }
+
+    protected override void Join(LootController register, Unit unit) => register.RegisterDestroyable(unit);
+
+    protected override void Leave(LootController register, Unit unit) => register.UnregisterUnit(unit);
 }

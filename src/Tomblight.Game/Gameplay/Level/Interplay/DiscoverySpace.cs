@@ -26,6 +26,9 @@ public sealed class DiscoverySpace : InterplayObject
     /// <summary>The id of the animation that, once fully entered, makes the space active.</summary>
     [Authored] private string _activeStateName = "";
 
+    private bool _isAvailable;
+    private bool _isActive;
+
     public event Action<DiscoverySpace>? OnBecomeAvailable;
 
     public event Action<DiscoverySpace>? OnBecomeActive;
@@ -38,9 +41,9 @@ public sealed class DiscoverySpace : InterplayObject
 
     public Condition ActivateCondition => _activateCondition;
 
-    public bool IsAvailable { get; private set; }
+    public bool IsAvailable => _isAvailable;
 
-    public bool IsActive { get; private set; }
+    public bool IsActive => _isActive;
 
     public void Construct(Resolver objectResolver) =>
         objectResolver.InjectAll([_availableCondition, _activateCondition]);
@@ -73,29 +76,23 @@ public sealed class DiscoverySpace : InterplayObject
 
     private void OnAnimationFinishEnterHandler(string animationName)
     {
-        IsAvailable |= animationName == _availableStateName;
-        IsActive |= animationName == _activeStateName;
+        _isAvailable |= animationName == _availableStateName;
+        _isActive |= animationName == _activeStateName;
     }
 
-    private void SetAvailable(bool value)
+    private void SetAvailable(bool value) => SetStage(ref _isAvailable, value, _availableKey, OnBecomeAvailable);
+
+    private void SetActive(bool value) => SetStage(ref _isActive, value, _activateKey, OnBecomeActive);
+
+    /// <summary>Moves the space into a stage or out of it; the news goes out as it enters, not as it leaves.</summary>
+    private void SetStage(ref bool stage, bool value, string animatorKey, Action<DiscoverySpace>? entered)
     {
-        if (value == IsAvailable)
+        if (value == stage)
             return;
 
-        IsAvailable = value;
-        _animationsController.SetValue(_availableKey, value);
+        stage = value;
+        _animationsController.SetValue(animatorKey, value);
         if (value)
-            OnBecomeAvailable?.Invoke(this);
-    }
-
-    private void SetActive(bool value)
-    {
-        if (value == IsActive)
-            return;
-
-        IsActive = value;
-        _animationsController.SetValue(_activateKey, value);
-        if (value)
-            OnBecomeActive?.Invoke(this);
+            entered?.Invoke(this);
     }
 }

@@ -13,13 +13,20 @@ public sealed class ObjectChangeLayerHandler : AttributeHandler
 
     private readonly List<(SceneObject Object, int Layer)> _defaultLayers = [];
     private DataManager _dataManager = null!;
-    private Unit? _playerPreview;
+    private Following<IAttributable> _playerPreview = null!;
 
-    private bool IsPreviewInTalents => _playerPreview?.Effects.Has<PreviewInTalentsAttribute>() == true;
+    private bool IsPreviewInTalents => _playerPreview.Source?.Effects.Has<PreviewInTalentsAttribute>() == true;
 
     public void Construct(DataManager dataManager) => _dataManager = dataManager;
 
-    protected override void OnCreated() => RecordLayers(_rootObject ?? Transform);
+    protected override void OnCreated()
+    {
+        RecordLayers(_rootObject ?? Transform);
+        _playerPreview = new(
+            this,
+            (nameof(IAttributable.OnAttributeAdded), HandleAttributeAdding),
+            (nameof(IAttributable.OnAttributeRemoved), HandleAttributeRemoving));
+    }
 
     protected override void OnEnabled()
     {
@@ -32,7 +39,6 @@ public sealed class ObjectChangeLayerHandler : AttributeHandler
     {
         base.OnDisabled();
         Attributable.Effects.Remove<PreviewEffectAttribute>();
-        OnPlayerReceive(null);
         _dataManager.UnsubscribeToDataUpdates<Unit>(DataKeys.PlayerPreview, OnPlayerReceive);
     }
 
@@ -55,18 +61,11 @@ public sealed class ObjectChangeLayerHandler : AttributeHandler
     private IEnumerable<Wait> FollowToEquipment()
     {
         yield return Wait.NextFrame();
-        if (_playerPreview?.Effects.Has<PreviewInEquipmentAttribute>() == true)
+        if (_playerPreview.Source?.Effects.Has<PreviewInEquipmentAttribute>() == true)
             ShowOnPreviewLayer(true);
     }
 
-    private void OnPlayerReceive(Unit? preview)
-    {
-        _playerPreview?.Attributes.OnAttributeAdded -= HandleAttributeAdding;
-        _playerPreview?.Attributes.OnAttributeRemoved -= HandleAttributeRemoving;
-        _playerPreview = preview;
-        preview?.Attributes.OnAttributeAdded += HandleAttributeAdding;
-        preview?.Attributes.OnAttributeRemoved += HandleAttributeRemoving;
-    }
+    private void OnPlayerReceive(Unit? preview) => _playerPreview.Point(preview);
 
     private void RecordLayers(Transform node)
     {

@@ -1,7 +1,6 @@
 using Newtonsoft.Json;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Interaction.Conditions;
-using Tomblight.Game.Meta.Flow;
 
 namespace Tomblight.Game.Meta.Quests.Goals;
 
@@ -10,18 +9,13 @@ public sealed class CompleteRoomCondition : IntCondition
 {
     [Authored, Shorthand, JsonProperty] private string _roomId = null!;
 
-    private SharedObjectWatch<GameplayController>? _level;
     private RoomTorch[] _torches = [];
 
     public CompleteRoomCondition() => SatisfyingValue = 1;
 
     public string RoomId => _roomId;
 
-    public void Construct(DataManager dataManager) => _level = LevelWatch.OfRoom(dataManager, _roomId, Bind, Unbind);
-
-    protected override void StartWatching() => _level!.Start();
-
-    protected override void StopWatching() => _level?.Stop();
+    public void Construct(DataManager dataManager) => Watching(LevelWatch.OfRoom(dataManager, _roomId, Bind, Unbind));
 
     private void Bind(Room room)
     {

@@ -1,7 +1,6 @@
 using Newtonsoft.Json;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Interaction.Conditions;
-using Tomblight.Game.Meta.Flow;
 
 namespace Tomblight.Game.Meta.Quests.Goals;
 
@@ -10,18 +9,12 @@ public sealed class EnterRoomCondition : BoolCondition
 {
     [Authored, Shorthand, JsonProperty] private string _roomId = null!;
 
-    private SharedObjectWatch<GameplayController>? _level;
-
     public EnterRoomCondition() => SatisfyingValue = true;
 
     public string RoomId => _roomId;
 
     public void Construct(DataManager dataManager) =>
-        _level = LevelWatch.OfRoom(dataManager, _roomId, Bind, room => room.OnPlayerEnter -= HandleEntry);
-
-    protected override void StartWatching() => _level!.Start();
-
-    protected override void StopWatching() => _level?.Stop();
+        Watching(LevelWatch.OfRoom(dataManager, _roomId, Bind, room => room.OnPlayerEnter -= HandleEntry));
 
     private void Bind(Room room)
     {

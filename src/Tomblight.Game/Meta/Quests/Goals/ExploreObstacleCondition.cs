@@ -1,7 +1,6 @@
 using Newtonsoft.Json;
 using Tomblight.Game.Gameplay.Level.Barricades;
 using Tomblight.Game.Interaction.Conditions;
-using Tomblight.Game.Meta.Flow;
 
 namespace Tomblight.Game.Meta.Quests.Goals;
 
@@ -10,18 +9,12 @@ public sealed class ExploreObstacleCondition : BoolCondition
 {
     [Authored, Shorthand, JsonProperty] private string _barricadeId = null!;
 
-    private SharedObjectWatch<GameplayController>? _level;
-
     public ExploreObstacleCondition() => SatisfyingValue = true;
 
     public string BarricadeId => _barricadeId;
 
-    public void Construct(DataManager dataManager) => _level = LevelWatch.OfBarricade(
-        dataManager, _barricadeId, Bind, barricade => barricade.OnDestroyableHit -= HandleHit);
-
-    protected override void StartWatching() => _level!.Start();
-
-    protected override void StopWatching() => _level?.Stop();
+    public void Construct(DataManager dataManager) => Watching(LevelWatch.OfBarricade(
+        dataManager, _barricadeId, Bind, barricade => barricade.OnDestroyableHit -= HandleHit));
 
     private void Bind(Barricade barricade)
     {

@@ -9,17 +9,11 @@ public sealed class KillUnitsCondition : IntCondition
 {
     [Authored, JsonProperty] private List<string> _unitsToKill = [];
 
-    private SharedObjectWatch<EnemiesController>? _enemies;
-
-    public void Construct(DataManager dataManager) => _enemies = new(
+    public void Construct(DataManager dataManager) => Watching(new SharedObjectWatch<EnemiesController>(
         dataManager,
         DataKeys.EnemiesController,
         enemies => enemies.OnEnemyDead += HandleDeath,
-        enemies => enemies.OnEnemyDead -= HandleDeath);
-
-    protected override void StartWatching() => _enemies!.Start();
-
-    protected override void StopWatching() => _enemies?.Stop();
+        enemies => enemies.OnEnemyDead -= HandleDeath));
 
     private void HandleDeath(Unit unit)
     {

@@ -18,16 +18,12 @@ public sealed class ReachDestinationCondition : BoolCondition
     public void Construct(DataManager dataManager, DestinationsManager destinationsManager)
     {
         _destinationsManager = destinationsManager;
-        _player = new(
+        _player = Watching(new SharedObjectWatch<Unit>(
             dataManager,
             DataKeys.Player,
             player => player.Variables.Require<MovePositionAttribute>().OnValueChanged += HandleMove,
-            player => player.Variables.Require<MovePositionAttribute>().OnValueChanged -= HandleMove);
+            player => player.Variables.Require<MovePositionAttribute>().OnValueChanged -= HandleMove));
     }
-
-    protected override void StartWatching() => _player!.Start();
-
-    protected override void StopWatching() => _player?.Stop();
 
     private void HandleMove(Vector3 movePosition)
     {

@@ -7,16 +7,14 @@ namespace Tomblight.Game.Meta.Quests.Goals;
 /// <summary>Begin the boss fight, or have won it. Each initialisation judges it afresh.</summary>
 public sealed class StartBossFightCondition : BoolCondition
 {
-    private SharedObjectWatch<SequenceBossController>? _throneRoom;
-
     public StartBossFightCondition() => SatisfyingValue = true;
 
-    public void Construct(DataManager dataManager) => _throneRoom = new(
+    public void Construct(DataManager dataManager) => Watching(new SharedObjectWatch<SequenceBossController>(
         dataManager,
         DataKeys.SequenceBossController,
         Bind,
         stage => stage.OnFightStarted -= HandleFightStart,
-        stage => stage.BossRoom.IsInitialized && stage.GetInParents<GameplayController>() is not { IsOver: true });
+        stage => stage.BossRoom.IsInitialized && stage.GetInParents<GameplayController>() is not { IsOver: true }));
 
     public override void Initialize()
     {
@@ -25,10 +23,6 @@ public sealed class StartBossFightCondition : BoolCondition
         CurrentValue = false;
         base.Initialize();
     }
-
-    protected override void StartWatching() => _throneRoom!.Start();
-
-    protected override void StopWatching() => _throneRoom?.Stop();
 
     private void Bind(SequenceBossController stage)
     {

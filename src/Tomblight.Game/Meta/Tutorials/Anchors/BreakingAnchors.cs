@@ -12,13 +12,7 @@ public abstract class BreakingAnchor : ListeningAnchor
     protected override void Subscribe()
     {
         foreach (var destroyable in _destroyables)
-            destroyable.OnBroken += HandleBroken;
-    }
-
-    protected override void Unsubscribe()
-    {
-        foreach (var destroyable in _destroyables)
-            destroyable.OnBroken -= HandleBroken;
+            ListenDuringStep(destroyable, nameof(destroyable.OnBroken), HandleBroken);
     }
 
     private void HandleBroken(Destroyable destroyable)

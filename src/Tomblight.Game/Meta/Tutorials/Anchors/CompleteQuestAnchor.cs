@@ -18,9 +18,8 @@ public sealed class CompleteQuestAnchor : ListeningAnchor
 
     public void Construct(QuestsManager questsManager) => _questsManager = questsManager;
 
-    protected override void Subscribe() => _questsManager.OnQuestCompleted += HandleQuestCompleted;
-
-    protected override void Unsubscribe() => _questsManager.OnQuestCompleted -= HandleQuestCompleted;
+    protected override void Subscribe() =>
+        ListenDuringStep(_questsManager, nameof(_questsManager.OnQuestCompleted), HandleQuestCompleted);
 
     protected override void Report() => CompleteAfter(_startDelay).Forget();
 

@@ -3,7 +3,7 @@ namespace Tomblight.Game.Meta.Tutorials.Anchors;
 /// <summary>An anchor that listens to something for as long as its step is current.</summary>
 public abstract class ListeningAnchor : TutorialStepAnchor
 {
-    private bool _isListening;
+    private Listener? _step;
 
     /// <summary>A tutorial replays on advanced state, where the player may long have done what the step asks.</summary>
     protected virtual bool IsAlreadyMet => false;
@@ -13,9 +13,11 @@ public abstract class ListeningAnchor : TutorialStepAnchor
         base.Activate();
 
         // An anchor that is enabled again during its step is activated a second time.
-        if (!_isListening)
+        if (_step is null)
+        {
+            _step = new Listener(this);
             Subscribe();
-        _isListening = true;
+        }
 
         if (IsAlreadyMet)
             Report();
@@ -27,9 +29,14 @@ public abstract class ListeningAnchor : TutorialStepAnchor
         StopListening();
     }
 
+    /// <summary>Listens, through <see cref="ListenDuringStep"/>, to what completes the step.</summary>
     protected abstract void Subscribe();
 
-    protected abstract void Unsubscribe();
+    /// <summary>Joins the event of <paramref name="source"/> named with <c>nameof</c> until the step is over.</summary>
+    protected void ListenDuringStep<TSource>(TSource source, string eventName, Delegate handler)
+        where TSource : class =>
+        (_step ?? throw new InvalidOperationException($"{Id} listens to {eventName} outside its step."))
+        .Listen(source, eventName, handler);
 
     protected virtual void Report() => Complete();
 
@@ -37,8 +44,7 @@ public abstract class ListeningAnchor : TutorialStepAnchor
 
     private void StopListening()
     {
-        if (_isListening)
-            Unsubscribe();
-        _isListening = false;
+        _step?.Dispose();
+        _step = null;
     }
 }

@@ -7,9 +7,8 @@ public sealed class TutorialCompleteAnchor : ListeningAnchor
 
     protected override bool IsAlreadyMet => TutorialManager.IsTutorialSequenceCompleted(_tutorialSequence.Id);
 
-    protected override void Subscribe() => TutorialManager.OnSequenceCompleted += HandleSequenceCompleted;
-
-    protected override void Unsubscribe() => TutorialManager.OnSequenceCompleted -= HandleSequenceCompleted;
+    protected override void Subscribe() =>
+        ListenDuringStep(TutorialManager, nameof(TutorialManager.OnSequenceCompleted), HandleSequenceCompleted);
 
     private void HandleSequenceCompleted(string sequenceId)
     {

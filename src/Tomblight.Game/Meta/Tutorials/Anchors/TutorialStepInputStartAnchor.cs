@@ -18,8 +18,6 @@ public sealed class TutorialStepInputStartAnchor : ListeningAnchor
     {
         _joystick = _dataManager.GetData<Joystick>(DataKeys.Joystick)
             ?? throw new InvalidOperationException($"The step '{Id}' needs a stick.");
-        _joystick.OnPointerDrag += Complete;
+        ListenDuringStep(_joystick, nameof(_joystick.OnPointerDrag), Complete);
     }
-
-    protected override void Unsubscribe() => _joystick.OnPointerDrag -= Complete;
 }

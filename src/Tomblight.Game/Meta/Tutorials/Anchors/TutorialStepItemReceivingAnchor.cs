@@ -20,9 +20,8 @@ public sealed class TutorialStepItemReceivingAnchor : ListeningAnchor
 
     public void Construct(InventoriesManager inventoriesManager) => _inventoriesManager = inventoriesManager;
 
-    protected override void Subscribe() => _inventoriesManager.OnItemAdded += HandleItemAdded;
-
-    protected override void Unsubscribe() => _inventoriesManager.OnItemAdded -= HandleItemAdded;
+    protected override void Subscribe() =>
+        ListenDuringStep(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), HandleItemAdded);
 
     private void HandleItemAdded(string inventoryId, string itemId, int amount)
     {

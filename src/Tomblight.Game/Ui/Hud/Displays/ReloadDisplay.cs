@@ -15,9 +15,17 @@ public sealed class ReloadDisplay : MarkHandler<DeathAttribute>
     [Authored] private string _suffix = "";
 
     private PrimaryDeviceAttribute _deviceAtribute = null!;
-    private MagazineCapacityAttribute? _magazineCapacityAttribute;
+    private Following<AttributeTable> _deviceAttributes = null!;
+    private Following<MagazineCapacityAttribute> _magazine = null!;
     private Device? _currentDevice;
     private Tween? _fillImageTween;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _deviceAttributes = new(this, (nameof(AttributeTable.OnAttributeAdded), ReloadHandle));
+        _magazine = new(this, (nameof(MagazineCapacityAttribute.OnValueChanged), HandleValueChanges));
+    }
 
     protected override void OnEnabled()
     {
@@ -25,12 +33,6 @@ public sealed class ReloadDisplay : MarkHandler<DeathAttribute>
         _deviceAtribute = Attributable.Variables.Require<PrimaryDeviceAttribute>();
         Listen(_deviceAtribute, nameof(_deviceAtribute.OnValueChanged), HandleDeviceChanged);
         HandleDeviceChanged(_deviceAtribute.Value);
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        Follow(null);
     }
 
     protected override void OnMarkAdded() => _container.SetActive(false);
@@ -41,24 +43,21 @@ public sealed class ReloadDisplay : MarkHandler<DeathAttribute>
         Follow(device);
         _fillImageTween?.Kill();
         _fillImage.FillAmount = 0f;
-        HandleValueChanges(_magazineCapacityAttribute?.Value ?? 0f);
+        HandleValueChanges(_magazine.Source?.Value ?? 0f);
     }
 
     private void Follow(Device? device)
     {
-        _currentDevice?.Attributes.OnAttributeAdded -= ReloadHandle;
-        _magazineCapacityAttribute?.OnValueChanged -= HandleValueChanges;
         _currentDevice = device;
-        _magazineCapacityAttribute = device?.Characteristics.Get<MagazineCapacityAttribute>();
-        _currentDevice?.Attributes.OnAttributeAdded += ReloadHandle;
-        _magazineCapacityAttribute?.OnValueChanged += HandleValueChanges;
+        _deviceAttributes.Point(device?.Attributes);
+        _magazine.Point(device?.Characteristics.Get<MagazineCapacityAttribute>());
     }
 
     private void HandleValueChanges(float shots) => _label?.Text = $"{_prefix}{shots}{_suffix}";
 
     private void ReloadHandle(ITag tag, IAttribute attribute)
     {
-        if (attribute is not ReloadEffectAttribute || _magazineCapacityAttribute is not { } magazine
+        if (attribute is not ReloadEffectAttribute || _magazine.Source is not { } magazine
             || magazine.Value == magazine.MaxValue)
         {
             return;

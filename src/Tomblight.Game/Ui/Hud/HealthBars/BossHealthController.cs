@@ -26,17 +26,23 @@ public sealed class BossHealthController : Component, IBossHealthBar
     [Authored] private Image _fill = null!;
 
     private Unit? _boss;
-    private HealthAttribute? _bossHealthAttribute;
+    private Following<HealthAttribute> _bossHealth = null!;
+    private Following<AttributeTable> _bossAttributes = null!;
     private Tween? _fadeIn;
 
     public void Construct(DataManager dataManager) => dataManager.SetData<IBossHealthBar>(DataKeys.BossHealthController, this);
 
     public void SetBoss(Unit boss)
     {
-        UnsubscribeFromBoss();
         _boss = boss;
         if (IsRunning)
-            SubscribeToBoss(boss);
+            FollowBoss(boss);
+    }
+
+    protected override void OnCreated()
+    {
+        _bossHealth = new(this, (nameof(HealthAttribute.OnValueChanged), BossHealthChangedHandler));
+        _bossAttributes = new(this, (nameof(AttributeTable.OnAttributeAdded), AddedAttributeHandler));
     }
 
     public void SetActiveRage(bool isActive)
@@ -52,36 +58,32 @@ public sealed class BossHealthController : Component, IBossHealthBar
             _boss = null;
 
         if (_boss is not null)
-            SubscribeToBoss(_boss);
+            FollowBoss(_boss);
         SetActiveRage(_boss?.Effects.Has<RageEffectAttribute>() == true);
         SetAlpha(_boss?.Effects.Has<AggressiveEffectAttribute>() == true ? 1f : 0f);
     }
 
     protected override void OnDisabled()
     {
-        UnsubscribeFromBoss();
         SetActiveRage(false);
         ShowLives(lost: 0);
     }
 
-    private void SubscribeToBoss(Unit boss)
+    private void FollowBoss(Unit boss)
     {
-        _bossHealthAttribute = boss.Characteristics.Require<HealthAttribute>();
-        _bossHealthAttribute.OnValueChanged += BossHealthChangedHandler;
-        boss.Attributes.OnAttributeAdded += AddedAttributeHandler;
-        BossHealthChangedHandler(_bossHealthAttribute.Value);
-    }
-
-    private void UnsubscribeFromBoss()
-    {
-        _bossHealthAttribute?.OnValueChanged -= BossHealthChangedHandler;
-        _boss?.Attributes.OnAttributeAdded -= AddedAttributeHandler;
+        var health = boss.Characteristics.Require<HealthAttribute>();
+        _bossHealth.Point(health);
+        _bossAttributes.Point(boss.Attributes);
+        BossHealthChangedHandler(health.Value);
     }
 
     private void BossHealthChangedHandler(float value)
     {
+        if (_bossHealth.Source is not { } health)
+            return;
+
         // Not the announced value: a stage that has just ended has already been refilled.
-        _healthBar.Value = Scalar.InverseLerp(0f, _bossHealthAttribute!.MaxValue, _bossHealthAttribute.Value);
+        _healthBar.Value = Scalar.InverseLerp(0f, health.MaxValue, health.Value);
         ShowLives(_boss!.Characteristics.Require<DeathCountAttribute>().Value);
         if (_boss!.IsDead)
             return;

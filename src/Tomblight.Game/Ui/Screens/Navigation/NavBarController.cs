@@ -27,7 +27,7 @@ public sealed class NavBarController : Component
     private InputManager _inputManager = null!;
     private TimeManager _timeManager = null!;
     private UpgradeMarks _upgradeMarks = null!;
-    private Joystick? _joystick;
+    private Following<Joystick> _joystick = null!;
     private Type _lastSelectedScreenType = typeof(GameplayScreen);
     private bool _isActive = true;
     private bool _isFirstInit = true;
@@ -37,7 +37,7 @@ public sealed class NavBarController : Component
     public event Action<Type>? OnScreenChangeRequested;
 
     /// <summary>True while the bar is enabled and a level has published its joystick.</summary>
-    public bool IsInitialized => _joystick is not null;
+    public bool IsInitialized => _joystick.Source is not null;
 
     public void Construct(
         InventoriesManager inventoriesManager,
@@ -92,6 +92,7 @@ public sealed class NavBarController : Component
     {
         _buttons = [.. GetAllInChildren<NavBarButton>()];
         _defaultHeight = Require<WidgetRect>().AnchoredPosition.Y;
+        _joystick = new(this, (nameof(Joystick.OnPointerDown), HandleGameplayState));
     }
 
     protected override void OnEnabled()
@@ -119,7 +120,6 @@ public sealed class NavBarController : Component
     protected override void OnDisabled()
     {
         _dataManager.UnsubscribeToDataUpdates<Joystick>(DataKeys.Joystick, OnJoystickReceive);
-        OnJoystickReceive(null);
         SetSteering(false);
     }
 
@@ -181,12 +181,7 @@ public sealed class NavBarController : Component
         _lastSelectedScreenType = screenType;
     }
 
-    private void OnJoystickReceive(Joystick? joystick)
-    {
-        _joystick?.OnPointerDown -= HandleGameplayState;
-        _joystick = joystick;
-        _joystick?.OnPointerDown += HandleGameplayState;
-    }
+    private void OnJoystickReceive(Joystick? joystick) => _joystick.Point(joystick);
 
     private void HandleGameplayState()
     {
