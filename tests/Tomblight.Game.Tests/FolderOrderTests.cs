@@ -73,9 +73,6 @@ public sealed class FolderOrderTests
         "Gameplay.Level.Tombs.LevelData → Meta.Gacha.GachaPoolSetupData",
         "Gameplay.Level.Tombs.LevelData → Meta.Gacha.GachaPulls",
 
-        // A pickup that carries an offer's reward hands it to the offers.
-        "Gameplay.Level.Pickups.ItemInstanceController → Meta.Offers.OffersManager",
-
         // A dialog's view plays the voice of each line.
         "Meta.Narrative.NarrativeView → Presentation.Audio.AudioPlayer",
     ];
