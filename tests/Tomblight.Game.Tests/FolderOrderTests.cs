@@ -57,12 +57,6 @@ public sealed class FolderOrderTests
         // The publisher's kit starts before the first scene loads, which start-up alone can make sure of.
         "Core.Startup.Launch → Meta.Publisher.PelloxApp",
 
-        // Characteristics that crafts, talents and inventories read. They are saved under their full names, so
-        // moving them down wants old names that still load.
-        "Economy.Crafting.Recipes → Gameplay.Combat.Characteristics.DurationAttribute",
-        "Economy.Inventories.InventoriesManager → Gameplay.Combat.ResourceAttribute",
-        "Economy.Talents.TalentsManager → Gameplay.Combat.Characteristics.DamageAttribute",
-
         // A boss's blow shakes whichever camera shakes last, through that class's own accessor. It wants a mark
         // that a handler above answers.
         "Gameplay.Bosses.Skills.BossAttackSkill`1 → Presentation.Cameras.CameraShaker",

@@ -345,6 +345,31 @@ public sealed class SaveStoreTests : IDisposable
         Assert.DoesNotContain("Meta.Offers", _game.DataFolder.ReadText(Offers), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Kinds_of_attribute_saved_under_the_names_they_had_before_a_move_come_back_as_themselves()
+    {
+        _game.Quit();
+        _game.DataFolder.Write(QuickSaves, """
+            {"$type":"System.Collections.Generic.Dictionary`2[[System.String, System.Private.CoreLib],
+            [System.Object, System.Private.CoreLib]], System.Private.CoreLib","kinds":{
+            "$type":"System.Collections.Generic.List`1[[Tomblight.Game.Core.Attributes.IAttribute, Tomblight.Game]],
+            System.Private.CoreLib","$values":[
+            {"$type":"Tomblight.Game.Gameplay.Combat.Characteristics.DamageAttribute, Tomblight.Game","_value":12.0},
+            {"$type":"Tomblight.Game.Gameplay.Combat.Characteristics.DurationAttribute, Tomblight.Game","_value":3.0},
+            {"$type":"Tomblight.Game.Gameplay.Combat.Characteristics.ListedDurationAttribute, Tomblight.Game"},
+            {"$type":"Tomblight.Game.Gameplay.Combat.ResourceAttribute, Tomblight.Game"}]}}
+            """.ReplaceLineEndings(""));
+
+        _game.Open();
+
+        var kinds = Store.ReceiveQuickSave<List<IAttribute>>("kinds")!;
+        Assert.Equal(
+            [typeof(DamageAttribute), typeof(DurationAttribute), typeof(ListedDurationAttribute),
+                typeof(ResourceAttribute)],
+            kinds.Select(kind => kind.GetType()));
+        Assert.Equal(12f, ((DamageAttribute)kinds[0]).Value);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("""{"Room 1":true,"Ro""")]

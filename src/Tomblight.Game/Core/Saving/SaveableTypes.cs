@@ -39,6 +39,13 @@ internal sealed partial class SaveableTypes : ISerializationBinder
     /// </summary>
     private static readonly Dictionary<string, Type> FormerNames = new Dictionary<string, string>
     {
+        ["Tomblight.Game.Gameplay.Combat.ResourceAttribute"] = "Tomblight.Game.Economy.Items.ResourceAttribute",
+        ["Tomblight.Game.Gameplay.Combat.Characteristics.DamageAttribute"] =
+            "Tomblight.Game.Economy.Items.DamageAttribute",
+        ["Tomblight.Game.Gameplay.Combat.Characteristics.DurationAttribute"] =
+            "Tomblight.Game.Economy.Items.DurationAttribute",
+        ["Tomblight.Game.Gameplay.Combat.Characteristics.ListedDurationAttribute"] =
+            "Tomblight.Game.Economy.Items.ListedDurationAttribute",
         ["Tomblight.Game.Meta.Offers.Offer"] = "Tomblight.Game.Economy.Offers.Offer",
         ["Tomblight.Game.Meta.Offers.OfferType"] = "Tomblight.Game.Economy.Offers.OfferType",
         ["Tomblight.Game.Meta.Offers.ExecutionAttribute"] = "Tomblight.Game.Economy.Offers.ExecutionAttribute",
