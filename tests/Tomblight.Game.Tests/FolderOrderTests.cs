@@ -62,11 +62,6 @@ public sealed class FolderOrderTests
         "Gameplay.Bosses.Skills.BossAttackSkill`1 → Presentation.Cameras.CameraShaker",
         "Gameplay.Bosses.Skills.MassAttackSkillDevice → Presentation.Cameras.CameraShaker",
 
-        // A tomb's level-up tables are authored in its level data, and the experience it drops pulls from them.
-        "Gameplay.Level.Loot.ExperienceLootProvider → Meta.Gacha.GachaPulls",
-        "Gameplay.Level.Tombs.LevelData → Meta.Gacha.GachaPoolSetupData",
-        "Gameplay.Level.Tombs.LevelData → Meta.Gacha.GachaPulls",
-
         // A dialog's view plays the voice of each line.
         "Meta.Narrative.NarrativeView → Presentation.Audio.AudioPlayer",
     ];
