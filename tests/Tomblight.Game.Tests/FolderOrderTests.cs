@@ -54,9 +54,6 @@ public sealed class FolderOrderTests
     /// </summary>
     private static readonly string[] Remaining =
     [
-        // The publisher's kit starts before the first scene loads, which start-up alone can make sure of.
-        "Core.Startup.Launch → Meta.Publisher.PelloxApp",
-
         // A boss's blow shakes whichever camera shakes last, through that class's own accessor. It wants a mark
         // that a handler above answers.
         "Gameplay.Bosses.Skills.BossAttackSkill`1 → Presentation.Cameras.CameraShaker",

@@ -1,6 +1,7 @@
 using System.Text;
 using Newtonsoft.Json;
 
+using Tomblight.Game.Core.Publisher;
 using Tomblight.Game.Economy.Offers;
 using Tomblight.Game.Tests.Economy;
 
@@ -346,7 +347,7 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void Kinds_of_attribute_saved_under_the_names_they_had_before_a_move_come_back_as_themselves()
+    public void What_is_saved_under_the_name_its_class_had_before_a_move_comes_back_as_itself()
     {
         _game.Quit();
         _game.DataFolder.Write(QuickSaves, """
@@ -357,7 +358,8 @@ public sealed class SaveStoreTests : IDisposable
             {"$type":"Tomblight.Game.Gameplay.Combat.Characteristics.DamageAttribute, Tomblight.Game","_value":12.0},
             {"$type":"Tomblight.Game.Gameplay.Combat.Characteristics.DurationAttribute, Tomblight.Game","_value":3.0},
             {"$type":"Tomblight.Game.Gameplay.Combat.Characteristics.ListedDurationAttribute, Tomblight.Game"},
-            {"$type":"Tomblight.Game.Gameplay.Combat.ResourceAttribute, Tomblight.Game"}]}}
+            {"$type":"Tomblight.Game.Gameplay.Combat.ResourceAttribute, Tomblight.Game"}]},
+            "language":{"$type":"Tomblight.Game.Meta.Publisher.PelloxLanguage, Tomblight.Game","$value":0}}
             """.ReplaceLineEndings(""));
 
         _game.Open();
@@ -368,6 +370,7 @@ public sealed class SaveStoreTests : IDisposable
                 typeof(ResourceAttribute)],
             kinds.Select(kind => kind.GetType()));
         Assert.Equal(12f, ((DamageAttribute)kinds[0]).Value);
+        Assert.Equal(PelloxLanguage.English, Store.ReceiveQuickSave<PelloxLanguage>("language"));
     }
 
     [Theory]

@@ -33,9 +33,10 @@ internal sealed partial class SaveableTypes : ISerializationBinder
 
     /// <summary>
     /// The names under which saves know the classes that have moved since, each with the name it has now: every moved
-    /// class that a save may name. A file from before a move loads, and its next write uses the new name. The new names
-    /// are text since the saves stand below the folders that these classes moved to; each is looked up as the table is
-    /// first read, so that one which no class bears fails every load at once, and not only an old file.
+    /// class of which a save may hold an object. A file from before a move loads, and its next write uses the new
+    /// name. The new names are text since the saves stand below the folders that these classes moved to; each is
+    /// looked up as the table is first read, so that one which no class bears fails every load at once, and not only
+    /// an old file.
     /// </summary>
     private static readonly Dictionary<string, Type> FormerNames = new Dictionary<string, string>
     {
@@ -51,10 +52,10 @@ internal sealed partial class SaveableTypes : ISerializationBinder
         ["Tomblight.Game.Meta.Offers.ExecutionAttribute"] = "Tomblight.Game.Economy.Offers.ExecutionAttribute",
         ["Tomblight.Game.Meta.Offers.AlternativeOfferAttribute"] =
             "Tomblight.Game.Economy.Offers.AlternativeOfferAttribute",
-        ["Tomblight.Game.Meta.Offers.OfferTypeAttribute"] = "Tomblight.Game.Economy.Offers.OfferTypeAttribute",
         ["Tomblight.Game.Meta.Offers.NoAdsPackTypeAttribute"] = "Tomblight.Game.Economy.Offers.NoAdsPackTypeAttribute",
         ["Tomblight.Game.Meta.Offers.PremiumPackTypeAttribute"] =
             "Tomblight.Game.Economy.Offers.PremiumPackTypeAttribute",
+        ["Tomblight.Game.Meta.Publisher.PelloxLanguage"] = "Tomblight.Game.Core.Publisher.PelloxLanguage",
     }.ToDictionary(moved => moved.Key, moved => GameAssembly.GetType(moved.Value, throwOnError: true)!);
 
     /// <summary>Gives the whole name in one piece, which the writer then has no need to join or trim.</summary>
