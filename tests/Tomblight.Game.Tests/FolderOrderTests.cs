@@ -54,11 +54,6 @@ public sealed class FolderOrderTests
     /// </summary>
     private static readonly string[] Remaining =
     [
-        // A boss's blow shakes whichever camera shakes last, through that class's own accessor. It wants a mark
-        // that a handler above answers.
-        "Gameplay.Bosses.Skills.BossAttackSkill`1 → Presentation.Cameras.CameraShaker",
-        "Gameplay.Bosses.Skills.MassAttackSkillDevice → Presentation.Cameras.CameraShaker",
-
         // A dialog's view plays the voice of each line.
         "Meta.Narrative.NarrativeView → Presentation.Audio.AudioPlayer",
     ];
