@@ -24,14 +24,12 @@ public sealed class FolderOrderTests
         var against = References()
             .Where(reference => Rank(reference.From) < Rank(reference.To))
             .Select(reference => $"{reference.From} → {reference.To}")
-            .ToHashSet();
+            .Order(StringComparer.Ordinal)
+            .ToList();
 
-        var added = against.Except(Remaining).Order(StringComparer.Ordinal).ToList();
-        var mended = Remaining.Except(against).Order(StringComparer.Ordinal).ToList();
-        Assert.True(added.Count == 0,
-            $"{added.Count} references run against the order {string.Join(" < ", Order)}:\n" + string.Join("\n", added));
-        Assert.True(mended.Count == 0,
-            "These no longer run against the order; strike them from the list:\n" + string.Join("\n", mended));
+        Assert.True(against.Count == 0,
+            $"{against.Count} references run against the order {string.Join(" < ", Order)}:\n"
+            + string.Join("\n", against));
     }
 
     [Fact]
@@ -47,16 +45,6 @@ public sealed class FolderOrderTests
         // Named only inside async methods, which the compiler turns into nested types of their own.
         Assert.Contains(new Reference("Ui.Hud.LevelScreens", "Ui.Hud.Outcome.WinScreen"), references);
     }
-
-    /// <summary>
-    /// References against the order that still stand, each group with what keeps it. The list only shrinks: one that
-    /// no longer occurs fails the test until it is struck off, and one that is not here fails it as it appears.
-    /// </summary>
-    private static readonly string[] Remaining =
-    [
-        // A dialog's view plays the voice of each line.
-        "Meta.Narrative.NarrativeView → Presentation.Audio.AudioPlayer",
-    ];
 
     private static int Rank(string type)
     {
