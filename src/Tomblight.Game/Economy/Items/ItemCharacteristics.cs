@@ -1,8 +1,9 @@
 namespace Tomblight.Game.Economy.Items;
 
-// The other kinds of characteristics stand with combat, which alone reads them.
+// Kinds of characteristics that the talents and the crafts read. The others stand with combat, as nothing below it
+// reads them.
 
-/// <summary>The damage of one hit. A talent step adds to the damage of the weapon.</summary>
+/// <summary>The damage of one hit.</summary>
 public sealed class DamageAttribute : FloatAttribute;
 
 /// <summary>Seconds that a craft, or one stack of a status effect, lasts.</summary>
