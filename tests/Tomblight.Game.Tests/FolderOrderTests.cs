@@ -24,14 +24,12 @@ public sealed class FolderOrderTests
         var against = References()
             .Where(reference => Rank(reference.From) < Rank(reference.To))
             .Select(reference => $"{reference.From} → {reference.To}")
-            .ToHashSet();
+            .Order(StringComparer.Ordinal)
+            .ToList();
 
-        var added = against.Except(Remaining).Order(StringComparer.Ordinal).ToList();
-        var mended = Remaining.Except(against).Order(StringComparer.Ordinal).ToList();
-        Assert.True(added.Count == 0,
-            $"{added.Count} references run against the order {string.Join(" < ", Order)}:\n" + string.Join("\n", added));
-        Assert.True(mended.Count == 0,
-            "These no longer run against the order; strike them from the list:\n" + string.Join("\n", mended));
+        Assert.True(against.Count == 0,
+            $"{against.Count} references run against the order {string.Join(" < ", Order)}:\n"
+            + string.Join("\n", against));
     }
 
     [Fact]
@@ -47,38 +45,6 @@ public sealed class FolderOrderTests
         // Named only inside async methods, which the compiler turns into nested types of their own.
         Assert.Contains(new Reference("Ui.Hud.LevelScreens", "Ui.Hud.Outcome.WinScreen"), references);
     }
-
-    /// <summary>
-    /// References against the order that still stand, each group with what keeps it. The list only shrinks: one that
-    /// no longer occurs fails the test until it is struck off, and one that is not here fails it as it appears.
-    /// </summary>
-    private static readonly string[] Remaining =
-    [
-        // The publisher's kit starts before the first scene loads, which start-up alone can make sure of.
-        "Core.Startup.Launch → Meta.Publisher.PelloxApp",
-
-        // Characteristics that crafts, talents and inventories read. They are saved under their full names, so
-        // moving them down wants old names that still load.
-        "Economy.Crafting.Recipes → Gameplay.Combat.Characteristics.DurationAttribute",
-        "Economy.Inventories.InventoriesManager → Gameplay.Combat.ResourceAttribute",
-        "Economy.Talents.TalentsManager → Gameplay.Combat.Characteristics.DamageAttribute",
-
-        // A boss's blow shakes whichever camera shakes last, through that class's own accessor. It wants a mark
-        // that a handler above answers.
-        "Gameplay.Bosses.Skills.BossAttackSkill`1 → Presentation.Cameras.CameraShaker",
-        "Gameplay.Bosses.Skills.MassAttackSkillDevice → Presentation.Cameras.CameraShaker",
-
-        // A tomb's level-up tables are authored in its level data, and the experience it drops pulls from them.
-        "Gameplay.Level.Loot.ExperienceLootProvider → Meta.Gacha.GachaPulls",
-        "Gameplay.Level.Tombs.LevelData → Meta.Gacha.GachaPoolSetupData",
-        "Gameplay.Level.Tombs.LevelData → Meta.Gacha.GachaPulls",
-
-        // A pickup that carries an offer's reward hands it to the offers.
-        "Gameplay.Level.Pickups.ItemInstanceController → Meta.Offers.OffersManager",
-
-        // A dialog's view plays the voice of each line.
-        "Meta.Narrative.NarrativeView → Presentation.Audio.AudioPlayer",
-    ];
 
     private static int Rank(string type)
     {

@@ -1,6 +1,8 @@
 using System.Text;
 using Newtonsoft.Json;
 
+using Tomblight.Game.Core.Publisher;
+using Tomblight.Game.Economy.Offers;
 using Tomblight.Game.Tests.Economy;
 
 namespace Tomblight.Game.Tests.Core;
@@ -10,6 +12,8 @@ public sealed class SaveStoreTests : IDisposable
     private const string QuickSaves = "QuickSaves.database";
 
     private const string Journal = "Saves.journal";
+
+    private const string Offers = "Offers.database";
 
     private readonly TestGame _game = TestGame.Boot();
 
@@ -305,6 +309,68 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Contains(
             """{"Key":{"$type":"Tomblight.Game.Core.Attributes.EffectsTag, Tomblight.Game"}""",
             Store.Receive("state"));
+    }
+
+    [Fact]
+    public void A_file_that_names_a_class_by_the_name_it_had_before_a_move_loads_and_is_written_under_the_new()
+    {
+        // The welcome gift as it was saved once taken, while the offers stood with the meta-game.
+        _game.Quit();
+        _game.DataFolder.Write(Offers, """
+            {"$type":"System.Collections.Generic.OrderedDictionary`2[[System.String, System.Private.CoreLib],
+            [Tomblight.Game.Meta.Offers.Offer, Tomblight.Game]], System.Collections",
+            "Welcome Gift":{"$type":"Tomblight.Game.Meta.Offers.Offer, Tomblight.Game","_attributes":{
+            "$type":"System.Collections.Generic.List`1[[System.Collections.Generic.KeyValuePair`2[
+            [Tomblight.Game.Core.Attributes.ITag, Tomblight.Game],[System.Collections.Generic.List`1[
+            [Tomblight.Game.Core.Attributes.IAttribute, Tomblight.Game]], System.Private.CoreLib]],
+            System.Private.CoreLib]], System.Private.CoreLib","$values":[
+            {"Key":{"$type":"Tomblight.Game.Core.Attributes.StaticsTag, Tomblight.Game"},"Value":{
+            "$type":"System.Collections.Generic.List`1[[Tomblight.Game.Core.Attributes.IAttribute, Tomblight.Game]],
+            System.Private.CoreLib","$values":[
+            {"$type":"Tomblight.Game.Core.Attributes.IdAttribute, Tomblight.Game","_value":"Welcome Gift"}]}},
+            {"Key":{"$type":"Tomblight.Game.Core.Attributes.DynamicsTag, Tomblight.Game"},"Value":{
+            "$type":"System.Collections.Generic.List`1[[Tomblight.Game.Core.Attributes.IAttribute, Tomblight.Game]],
+            System.Private.CoreLib","$values":[
+            {"$type":"Tomblight.Game.Meta.Offers.ExecutionAttribute, Tomblight.Game","_value":true}]}}]}}}
+            """.ReplaceLineEndings(""));
+
+        _game.Open();
+        var offers = _game.Get<OffersManager>();
+        Assert.True(offers.CheckExecution("Welcome Gift"));
+
+        _game.Inventories.AddItem(Constants.SoftCurrencyId, 150);
+        Assert.True(_game.Await(offers.TryExecute(offers.GetOfferData("Pith Helmet")!)));
+        _game.Restart();
+        offers = _game.Get<OffersManager>();
+        Assert.True(offers.CheckExecution("Welcome Gift") && offers.CheckExecution("Pith Helmet"));
+        Assert.DoesNotContain("Meta.Offers", _game.DataFolder.ReadText(Offers), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void What_is_saved_under_the_name_its_class_had_before_a_move_comes_back_as_itself()
+    {
+        _game.Quit();
+        _game.DataFolder.Write(QuickSaves, """
+            {"$type":"System.Collections.Generic.Dictionary`2[[System.String, System.Private.CoreLib],
+            [System.Object, System.Private.CoreLib]], System.Private.CoreLib","kinds":{
+            "$type":"System.Collections.Generic.List`1[[Tomblight.Game.Core.Attributes.IAttribute, Tomblight.Game]],
+            System.Private.CoreLib","$values":[
+            {"$type":"Tomblight.Game.Gameplay.Combat.Characteristics.DamageAttribute, Tomblight.Game","_value":12.0},
+            {"$type":"Tomblight.Game.Gameplay.Combat.Characteristics.DurationAttribute, Tomblight.Game","_value":3.0},
+            {"$type":"Tomblight.Game.Gameplay.Combat.Characteristics.ListedDurationAttribute, Tomblight.Game"},
+            {"$type":"Tomblight.Game.Gameplay.Combat.ResourceAttribute, Tomblight.Game"}]},
+            "language":{"$type":"Tomblight.Game.Meta.Publisher.PelloxLanguage, Tomblight.Game","$value":0}}
+            """.ReplaceLineEndings(""));
+
+        _game.Open();
+
+        var kinds = Store.ReceiveQuickSave<List<IAttribute>>("kinds")!;
+        Assert.Equal(
+            [typeof(DamageAttribute), typeof(DurationAttribute), typeof(ListedDurationAttribute),
+                typeof(ResourceAttribute)],
+            kinds.Select(kind => kind.GetType()));
+        Assert.Equal(12f, ((DamageAttribute)kinds[0]).Value);
+        Assert.Equal(PelloxLanguage.English, Store.ReceiveQuickSave<PelloxLanguage>("language"));
     }
 
     [Theory]

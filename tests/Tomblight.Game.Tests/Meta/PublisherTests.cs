@@ -1,3 +1,4 @@
+using Tomblight.Game.Core.Publisher;
 using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Meta.Publisher;
 using Tomblight.Game.Tests.Gameplay.Level;

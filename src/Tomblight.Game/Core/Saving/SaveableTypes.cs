@@ -31,6 +31,33 @@ internal sealed partial class SaveableTypes : ISerializationBinder
 
     private static readonly ConcurrentDictionary<Type, string> Names = [];
 
+    /// <summary>
+    /// The names under which saves know the classes that have moved since, each with the name it has now: every moved
+    /// class of which a save may hold an object. A file from before a move loads, and its next write uses the new
+    /// name. The new names are text since the saves stand below the folders that these classes moved to; each is
+    /// looked up as the table is first read, so that one which no class bears fails every load at once, and not only
+    /// an old file.
+    /// </summary>
+    private static readonly Dictionary<string, Type> FormerNames = new Dictionary<string, string>
+    {
+        ["Tomblight.Game.Gameplay.Combat.ResourceAttribute"] = "Tomblight.Game.Economy.Items.ResourceAttribute",
+        ["Tomblight.Game.Gameplay.Combat.Characteristics.DamageAttribute"] =
+            "Tomblight.Game.Economy.Items.DamageAttribute",
+        ["Tomblight.Game.Gameplay.Combat.Characteristics.DurationAttribute"] =
+            "Tomblight.Game.Economy.Items.DurationAttribute",
+        ["Tomblight.Game.Gameplay.Combat.Characteristics.ListedDurationAttribute"] =
+            "Tomblight.Game.Economy.Items.ListedDurationAttribute",
+        ["Tomblight.Game.Meta.Offers.Offer"] = "Tomblight.Game.Economy.Offers.Offer",
+        ["Tomblight.Game.Meta.Offers.OfferType"] = "Tomblight.Game.Economy.Offers.OfferType",
+        ["Tomblight.Game.Meta.Offers.ExecutionAttribute"] = "Tomblight.Game.Economy.Offers.ExecutionAttribute",
+        ["Tomblight.Game.Meta.Offers.AlternativeOfferAttribute"] =
+            "Tomblight.Game.Economy.Offers.AlternativeOfferAttribute",
+        ["Tomblight.Game.Meta.Offers.NoAdsPackTypeAttribute"] = "Tomblight.Game.Economy.Offers.NoAdsPackTypeAttribute",
+        ["Tomblight.Game.Meta.Offers.PremiumPackTypeAttribute"] =
+            "Tomblight.Game.Economy.Offers.PremiumPackTypeAttribute",
+        ["Tomblight.Game.Meta.Publisher.PelloxLanguage"] = "Tomblight.Game.Core.Publisher.PelloxLanguage",
+    }.ToDictionary(moved => moved.Key, moved => GameAssembly.GetType(moved.Value, throwOnError: true)!);
+
     /// <summary>Gives the whole name in one piece, which the writer then has no need to join or trim.</summary>
     public void BindToName(Type serializedType, out string? assemblyName, out string? typeName) =>
         (assemblyName, typeName) = (null, Names.GetOrAdd(serializedType, NameOf));
@@ -57,7 +84,9 @@ internal sealed partial class SaveableTypes : ISerializationBinder
         .FirstOrDefault(assembly => assembly.GetName().Name == name.Name);
 
     private static Type? FindType(Assembly? assembly, string name, bool ignoreCase) =>
-        assembly == GameAssembly ? GameAssembly.GetType(name) : Array.Find(Foreign, type => type.FullName == name);
+        assembly == GameAssembly
+            ? GameAssembly.GetType(name) ?? FormerNames.GetValueOrDefault(name)
+            : Array.Find(Foreign, type => type.FullName == name);
 
     private static bool IsSaveable(Type type)
     {

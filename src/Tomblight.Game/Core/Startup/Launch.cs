@@ -1,6 +1,6 @@
 using System.Runtime;
 using Tomblight.Engine.Storage;
-using Tomblight.Game.Meta.Publisher;
+using Tomblight.Game.Core.Publisher;
 
 namespace Tomblight.Game.Core.Startup;
 

@@ -65,6 +65,9 @@ public sealed class RequiredAmountAttribute : IntAttribute
 /// <summary>A talent of the talent path.</summary>
 public sealed class TalentAttribute : ItemTypeAttribute;
 
+/// <summary>The kind of the items that last for one level only.</summary>
+public sealed class ResourceAttribute : ItemTypeAttribute;
+
 /// <summary>Keeps a talent out of the statistics pop-up. It goes after the mark that decides the kind.</summary>
 public sealed class ExcludeFromInfoAttribute : ItemTypeAttribute;
 

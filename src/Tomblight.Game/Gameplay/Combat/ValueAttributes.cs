@@ -48,9 +48,6 @@ public sealed class TipPointAttribute : TransformAttribute
     protected override IAttribute CreateBlank() => new TransformAttribute();
 }
 
-/// <summary>The kind of the items that last for one level only.</summary>
-public sealed class ResourceAttribute : ItemTypeAttribute;
-
 /// <summary>The ids of the skills that a unit has.</summary>
 public sealed class ActiveSkillsAttribute : DistinctListAttribute<string>;
 

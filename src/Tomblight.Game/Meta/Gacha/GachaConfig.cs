@@ -1,3 +1,5 @@
+using Tomblight.Game.Gameplay.Level.Tombs;
+
 namespace Tomblight.Game.Meta.Gacha;
 
 /// <summary>The level-ups' currency and weights. Which pools a level has is its own affair.</summary>

@@ -1,5 +1,3 @@
-using Tomblight.Game.Presentation.Audio;
-
 namespace Tomblight.Game.Meta.Narrative;
 
 /// <summary>
@@ -17,7 +15,7 @@ public sealed class NarrativeView : Component
     /// <summary>Fades by itself whenever it is enabled.</summary>
     [Authored] private SceneObject _flashObject = null!;
 
-    [Authored] private AudioPlayer _audioPlayer = null!;
+    [Authored] private IVoice _audioPlayer = null!;
 
     private NarrativeManager _narrativeManager = null!;
     private Interactable _surface = null!;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tomblight.Game.Core.Publisher;
 
 namespace Tomblight.Game.Meta.Publisher;
 

@@ -1,9 +1,10 @@
 using Tomblight.Engine.Audio;
+using Tomblight.Game.Meta.Narrative;
 
 namespace Tomblight.Game.Presentation.Audio;
 
 /// <summary>Plays, on an audio source, what a key of the audio configuration stands for.</summary>
-public abstract class AudioPlayer : Component
+public abstract class AudioPlayer : Component, IVoice
 {
     [Authored] private AudioSource _audioSource = null!;
     [Authored, Shorthand] private string _key = "";

@@ -1,11 +1,12 @@
 using Tomblight.Engine.Cameras;
+using Tomblight.Game.Gameplay.Bosses;
 
 namespace Tomblight.Game.Presentation.Cameras;
 
 /// <summary>
 /// Jitters the virtual camera on its object, through that camera's offset, when something heavy lands.
 /// </summary>
-public sealed class CameraShaker : Component
+public sealed class CameraShaker : Component, ICameraShake
 {
     /// <summary>Used up by one frame's time a step, not by the step's wait: a shake lasts longer than this.</summary>
     [Authored] private float _shakeDuration = 0.1f;
@@ -20,7 +21,7 @@ public sealed class CameraShaker : Component
     private bool _isShaking;
 
     /// <summary>The shaker that was enabled last in this world.</summary>
-    public static CameraShaker? Instance => World.Current.System<LastEnabled>().Shaker;
+    public static CameraShaker? Instance => World.Current.System<CameraShakes>().Last as CameraShaker;
 
     /// <summary>Does nothing while a shake runs.</summary>
     public void Shake()
@@ -38,7 +39,7 @@ public sealed class CameraShaker : Component
 
     protected override void OnEnabled()
     {
-        World.System<LastEnabled>().Shaker = this;
+        World.System<CameraShakes>().Last = this;
         _cameraOffset = Get<CameraOffset>();
         _defaultOffset = _cameraOffset?.Offset ?? default;
     }
@@ -56,10 +57,5 @@ public sealed class CameraShaker : Component
         }
 
         StopShake();
-    }
-
-    private sealed class LastEnabled : WorldSystem
-    {
-        public CameraShaker? Shaker { get; set; }
     }
 }

@@ -1,6 +1,6 @@
 using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Text;
-using Tomblight.Game.Meta.Offers;
+using Tomblight.Game.Economy.Offers;
 using Tomblight.Game.Ui.Framework.DataViews;
 using Tomblight.Game.Ui.Screens.Cases;
 using Tomblight.Game.Ui.Screens.Shop;

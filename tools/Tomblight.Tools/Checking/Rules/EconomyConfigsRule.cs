@@ -11,7 +11,6 @@ using Tomblight.Game.Economy.Rarity;
 using Tomblight.Game.Economy.Talents;
 using Tomblight.Game.Economy.Tokens;
 using Tomblight.Game.Economy.Upgrades;
-using Tomblight.Game.Gameplay.Combat.Characteristics;
 using Tomblight.Game.Gameplay.Combat.Targets;
 using Tomblight.Game.Meta.Flow;
 

@@ -5,7 +5,6 @@ using Tomblight.Game.Economy.Items;
 using Tomblight.Game.Economy.Prices;
 using Tomblight.Game.Economy.Rarity;
 using Tomblight.Game.Economy.Upgrades;
-using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Game.Gameplay.Combat.Characteristics;
 using Tomblight.Game.Meta.Gacha;
 

@@ -1,5 +1,4 @@
 using Tomblight.Engine.Animation;
-using Tomblight.Game.Presentation.Cameras;
 
 namespace Tomblight.Game.Gameplay.Bosses.Skills;
 
@@ -58,7 +57,7 @@ public abstract class BossAttackSkill<TMark> : BossSkill where TMark : AttackEff
     {
         await _vfxFactory.SpawnVFX(effectId, point, Width);
         Token.ThrowIfCancellationRequested();
-        CameraShaker.Instance?.Shake();
+        World.System<CameraShakes>().Last?.Shake();
         damageProvider.PerformDamaging(point);
         ClearFloor();
     }

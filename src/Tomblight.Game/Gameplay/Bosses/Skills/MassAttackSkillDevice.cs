@@ -1,5 +1,3 @@
-using Tomblight.Game.Presentation.Cameras;
-
 namespace Tomblight.Game.Gameplay.Bosses.Skills;
 
 /// <summary>
@@ -33,7 +31,7 @@ public sealed class MassAttackSkillDevice : SpacedSkill<MassAttackEffectAttribut
             await MarkFloor(point);
 
         await Pause(_punchDelay);
-        CameraShaker.Instance?.Shake();
+        World.System<CameraShakes>().Last?.Shake();
         foreach (var point in points)
         {
             (await Loose(point, point))?.Effects.Set<RageEffectAttribute>(inRage);

@@ -1,5 +1,7 @@
 namespace Tomblight.Game.Gameplay.Combat.Characteristics;
 
+// The damage and the duration stand with the items, whose talents and crafts read them too.
+
 /// <summary>The value is the health left, the maximum is full health.</summary>
 public sealed class HealthAttribute : FloatAttribute;
 
@@ -11,9 +13,6 @@ public sealed class MovementSpeedAttribute : FloatAttribute;
 
 /// <summary>How fast a unit turns.</summary>
 public sealed class RotationSpeedAttribute : FloatAttribute;
-
-/// <summary>The damage of one hit.</summary>
-public sealed class DamageAttribute : FloatAttribute;
 
 /// <summary>The fraction of the target's full health that each hit adds to its damage.</summary>
 public sealed class DamagePercentAttribute : FloatAttribute;
@@ -48,9 +47,6 @@ public sealed class TargetsAmountAttribute : FloatAttribute;
 /// <summary>Seconds between two hits of something that hurts steadily.</summary>
 public sealed class TickRateAttribute : FloatAttribute;
 
-/// <summary>Seconds that a craft, or one stack of a status effect, lasts.</summary>
-public sealed class DurationAttribute : FloatAttribute;
-
 /// <summary>The value counts kills toward rage, the maximum is how many it takes.</summary>
 public sealed class KillsAmountAttribute : FloatAttribute;
 
@@ -59,9 +55,6 @@ public sealed class ChancePercentageAttribute : FloatAttribute;
 
 /// <summary>The reach that a torch is shown to have.</summary>
 public sealed class PickupRadiusAttribute : FloatAttribute;
-
-/// <summary>How long the craft of each level takes.</summary>
-public sealed class ListedDurationAttribute : ListedKindAttribute<DurationAttribute>;
 
 /// <summary>The value is the shots left, the maximum is the size of the magazine.</summary>
 public sealed class MagazineCapacityAttribute : FloatAttribute;

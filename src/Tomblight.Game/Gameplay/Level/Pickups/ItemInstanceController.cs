@@ -1,5 +1,5 @@
 using Tomblight.Engine.Physics;
-using Tomblight.Game.Meta.Offers;
+using Tomblight.Game.Economy.Offers;
 
 namespace Tomblight.Game.Gameplay.Level.Pickups;
 

@@ -1,5 +1,4 @@
 using Tomblight.Game.Gameplay.Level.Loot;
-using Tomblight.Game.Meta.Gacha;
 
 namespace Tomblight.Game.Gameplay.Level.Tombs;
 

@@ -1,4 +1,4 @@
-using Tomblight.Game.Meta.Offers;
+using Tomblight.Game.Economy.Offers;
 
 namespace Tomblight.Game.Ui.Screens.Shop;
 

@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Meta.Publisher;
+namespace Tomblight.Game.Core.Publisher;
 
 /// <summary>What the game needs of the publisher's advertising and analytics kit.</summary>
 public interface IPelloxSdk

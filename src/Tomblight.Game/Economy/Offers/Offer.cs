@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Meta.Offers;
+namespace Tomblight.Game.Economy.Offers;
 
 /// <summary>The saved record of an offer that can be taken only once.</summary>
 public sealed class Offer : Attributable

@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Meta.Offers;
+namespace Tomblight.Game.Economy.Offers;
 
 public enum OfferType
 {

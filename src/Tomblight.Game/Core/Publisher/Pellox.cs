@@ -1,6 +1,6 @@
 // The publisher's kit names its calls in its own style, and we keep its names.
 #pragma warning disable IDE1006
-namespace Tomblight.Game.Meta.Publisher;
+namespace Tomblight.Game.Core.Publisher;
 
 /// <summary>The publisher's kit, under the publisher's own names.</summary>
 public static class Pellox

@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Meta.Publisher;
+namespace Tomblight.Game.Core.Publisher;
 
 /// <summary>
 /// The publisher has no kit for the desktop. This one logs each call, sends nothing and declines every advert.

@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Meta.Offers;
+namespace Tomblight.Game.Economy.Offers;
 
 /// <summary>Whether an offer has been taken.</summary>
 public sealed class ExecutionAttribute : BoolAttribute;

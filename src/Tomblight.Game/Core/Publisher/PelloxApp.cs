@@ -1,6 +1,6 @@
 // The publisher's kit names its calls in its own style, and we keep its names.
 #pragma warning disable IDE1006
-namespace Tomblight.Game.Meta.Publisher;
+namespace Tomblight.Game.Core.Publisher;
 
 /// <summary>Starts the publisher's kit, before the first scene.</summary>
 public static class PelloxApp

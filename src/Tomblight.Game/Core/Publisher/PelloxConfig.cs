@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Meta.Publisher;
+namespace Tomblight.Game.Core.Publisher;
 
 /// <summary>What the publisher's kit is started with, under the publisher's own names.</summary>
 public sealed class PelloxConfig : Asset

@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Meta.Gacha;
+namespace Tomblight.Game.Gameplay.Level.Tombs;
 
 /// <summary>A pool of level-ups as it is authored.</summary>
 public sealed class GachaPoolSetupData : NodeDataAsset

@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Meta.Gacha;
+namespace Tomblight.Game.Gameplay.Level.Tombs;
 
 /// <summary>A level's table of level-ups: what each costs, and which pool it draws from.</summary>
 public sealed class GachaPulls : NodeDataAsset

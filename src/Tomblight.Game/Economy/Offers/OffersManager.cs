@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Meta.Offers;
+namespace Tomblight.Game.Economy.Offers;
 
 /// <summary>Takes offers, and remembers those that can be taken only once.</summary>
 public sealed class OffersManager(

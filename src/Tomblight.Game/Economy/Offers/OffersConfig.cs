@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Meta.Offers;
+namespace Tomblight.Game.Economy.Offers;
 
 /// <summary>Every offer of the game.</summary>
 public sealed class OffersConfig : NodeDataAsset
