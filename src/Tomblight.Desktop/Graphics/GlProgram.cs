@@ -47,8 +47,6 @@ internal sealed unsafe class GlProgram
 
     public void Set(string uniform, Vector3 value) => _gl.Uniform3(Location(uniform), value);
 
-    public void Set(string uniform, Vector4 value) => _gl.Uniform4(Location(uniform), value);
-
     /// <summary>The shader multiplies as "matrix * vector".</summary>
     public void Set(string uniform, Matrix4x4 value) => _gl.UniformMatrix4(Location(uniform), 1, false, (float*)&value);
 

@@ -36,12 +36,8 @@ public sealed class AuthoredEvent : AuthoredEventBase
 /// <summary>An authored event whose value goes to each operation that takes one and has none written.</summary>
 public sealed class AuthoredEvent<T> : AuthoredEventBase
 {
-    /// <inheritdoc cref="AuthoredEvent.Invoked"/>
-    public event Action<T>? Invoked;
-
     public void Invoke(T value)
     {
         Call(value);
-        Invoked?.Invoke(value);
     }
 }

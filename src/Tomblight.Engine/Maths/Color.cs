@@ -15,8 +15,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public static Color operator *(Color color, float factor) => From(color.ToVector4() * factor);
 
-    public static Color operator +(Color left, Color right) => From(left.ToVector4() + right.ToVector4());
-
     public static Color From(Vector4 channels) => new(channels.X, channels.Y, channels.Z, channels.W);
 
     public static Color Lerp(Color from, Color to, float t) =>

@@ -9,8 +9,6 @@ public sealed class Decal : Renderer
     [Authored] private Vector2 _size = Vector2.One;
     [Authored] private Color _color = Color.White;
 
-    public Color Color { get => _color; set => _color = value; }
-
     /// <summary>1 shows it in full, 0 not at all.</summary>
     public float Fade { get; set; } = 1;
 

@@ -9,8 +9,6 @@ public sealed class Glow : Renderer
     /// <summary>The share of its size by which it wavers, as fire does.</summary>
     [Authored] private float _flicker;
 
-    public Color Color { get => _color; set => _color = value; }
-
     public override Bounds Bounds => Bounds.Around(Transform.Position, new Vector3(2 * Radius));
 
     protected override Material DefaultMaterial => Rendering.GlowMaterial;

@@ -38,9 +38,6 @@ public sealed class Mesh : Asset, ILoadHook
 
     public IReadOnlyList<string> BoneNames => _boneNames ??= [.. _bones.Keys.SelectMany(Palette.Words)];
 
-    /// <summary>The box around the shapes that follow the renderer's own object.</summary>
-    public Bounds Bounds => Geometry.BoneBounds[0] ?? default;
-
     internal Geometry Geometry => _geometry ??= Bake();
 
     internal Palette Palette => new(_palette);

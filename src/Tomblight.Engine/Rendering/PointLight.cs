@@ -12,10 +12,6 @@ public sealed class PointLight : Component
     /// <summary>The share of its intensity by which it wavers, as fire does.</summary>
     [Authored] private float _flicker;
 
-    public Color Color { get => _color; set => _color = value; }
-
-    public float Intensity { get => _intensity; set => _intensity = value; }
-
     internal LightSample Sample() => new(
         Transform.Position,
         _range * MathF.Abs(Transform.Scale.X),

@@ -9,10 +9,6 @@ public readonly record struct LayerMask(int Bits)
 
     public static LayerMask operator |(LayerMask left, LayerMask right) => new(left.Bits | right.Bits);
 
-    public static LayerMask operator &(LayerMask left, LayerMask right) => new(left.Bits & right.Bits);
-
-    public static LayerMask operator ~(LayerMask mask) => new(~mask.Bits);
-
     public static LayerMask Of(int layer) => new(1 << layer);
 
     public bool Contains(int layer) => (Bits & (1 << layer)) != 0;

@@ -29,6 +29,4 @@ public static class Clock
     /// <summary>The local date and time of day.</summary>
     public static DateTime Now =>
         DateTime.SpecifyKind(World.Current.Options.WallClock.GetLocalNow().DateTime, DateTimeKind.Local);
-
-    public static DateTime UtcNow => World.Current.Options.WallClock.GetUtcNow().UtcDateTime;
 }

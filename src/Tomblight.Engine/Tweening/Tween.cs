@@ -36,9 +36,6 @@ public abstract class Tween
     public static Tween Of(SceneElement target, Func<float> read, Action<float> write, float to, float seconds) =>
         new ValueTween<float>(target, read, write, seconds, (from, t) => float.Lerp(from, to, t));
 
-    public static Tween Of(SceneElement target, Func<Vector2> read, Action<Vector2> write, Vector2 to, float seconds) =>
-        new ValueTween<Vector2>(target, read, write, seconds, (from, t) => Vector2.Lerp(from, to, t));
-
     public static Tween Of(SceneElement target, Func<Vector3> read, Action<Vector3> write, Vector3 to, float seconds) =>
         new ValueTween<Vector3>(target, read, write, seconds, (from, t) => Vector3.Lerp(from, to, t));
 

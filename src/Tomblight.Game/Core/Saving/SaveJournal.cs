@@ -20,8 +20,6 @@ internal sealed class SaveJournal
     /// <summary>By key; a file without bytes was deleted.</summary>
     public OrderedDictionary<string, SavedFile> Files { get; } = [];
 
-    public int Length => _written.WrittenCount;
-
     /// <summary>The journal's bytes as they are now, for the disk.</summary>
     public ReadOnlySpan<byte> Write()
     {

@@ -7,7 +7,6 @@ public sealed class MergeConfig : NodeDataAsset
     [Authored] private List<UpgradeData> _merges = [];
 
     public string MergeDatabaseKey => _mergeDatabaseKey;
-    public IReadOnlyList<UpgradeData> Merges => _merges;
 
     public UpgradeData? GetMergeData(string mergeKey) => _merges.Find(data => data.MergeKey == mergeKey);
 }

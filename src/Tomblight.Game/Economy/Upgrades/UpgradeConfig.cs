@@ -12,7 +12,6 @@ public sealed class UpgradeConfig : NodeDataAsset
 
     public string UpgradeDatabaseKey => _upgradeDatabaseKey;
     public IReadOnlyDictionary<UpgradeKey, int> StartingUpgradeLevel => _startingUpgradeLevel;
-    public IReadOnlyList<UpgradeData> Upgrades => _upgrades;
 
     public UpgradeData? GetUpgradeData(string upgradeKey) => _upgrades.Find(data => data.UpgradeKey == upgradeKey);
 }

@@ -5,8 +5,6 @@ public sealed class GachaPulls : NodeDataAsset
 {
     [Authored] private List<GachaPull> _pulls = [];
 
-    public IReadOnlyList<GachaPull> Pulls => _pulls;
-
     public int GetMaxLevel() => _pulls is [.., var last] ? last.Level : 1;
 
     /// <summary>The level that the currency reaches. What lies beyond the completed rows is left in it.</summary>

@@ -7,8 +7,6 @@ public sealed class UiWorldPositionCorrector : Component
 {
     [Authored, Shorthand] private float _offsetY;
 
-    public void UpdateOffset() => _offsetY = Transform.LocalPosition.Y;
-
     protected override void OnEnabled()
     {
         Transform.LocalPosition = Vector3.Zero;
