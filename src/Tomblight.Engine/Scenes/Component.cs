@@ -90,6 +90,23 @@ public abstract class Component : SceneElement
             (_listener ??= new Listener(this)).Listen(source, eventName, handler);
     }
 
+    /// <summary>
+    /// Runs <paramref name="join"/> now and <paramref name="leave"/> as the next disabling begins, with the leaves of
+    /// what <see cref="Listen"/> joined: the one way to hold, while enabled, a subscription that is no event, such as
+    /// one to a registry. Like <c>Listen</c>, a call whose spell of enabling is over joins nothing, and one before the
+    /// first enabling fails, naming <paramref name="what"/>.
+    /// </summary>
+    /// <returns>Whether it joined.</returns>
+    public bool JoinWhileEnabled(string what, Action join, Action leave)
+    {
+        if (!MayListen(what))
+            return false;
+
+        join();
+        (_listener ??= new Listener(this)).LeaveWith(leave);
+        return true;
+    }
+
     public override string ToString() => $"{Object?.Path} ({GetType().Name})";
 
     /// <summary>Whether a listening may join now: in the current spell of enabling, never before the first.</summary>

@@ -11,7 +11,8 @@ namespace Tomblight.Engine.Scenes;
 /// </summary>
 public sealed class Listener : IDisposable
 {
-    private readonly List<(object Source, EventAccessors Accessors, Delegate Handler)> _joined = [];
+    /// <summary>Each join, with no accessors for one whose handler is the leave itself.</summary>
+    private readonly List<(object? Source, EventAccessors? Accessors, Delegate Handler)> _joined = [];
     private readonly object? _owner;
 
     public Listener(object? owner = null) => _owner = owner;
@@ -31,6 +32,9 @@ public sealed class Listener : IDisposable
         _joined.Add((source, accessors, fitted));
     }
 
+    /// <summary>Holds <paramref name="leave"/> among the leaves, for a subscription that is no event.</summary>
+    internal void LeaveWith(Action leave) => _joined.Add((null, null, leave));
+
     /// <summary>Leaves every event, the last joined first, as a hand-written teardown would.</summary>
     public void Dispose()
     {
@@ -44,7 +48,10 @@ public sealed class Listener : IDisposable
             _joined.RemoveAt(i);
             try
             {
-                accessors.Remove(source, handler);
+                if (accessors is null)
+                    ((Action)handler)();
+                else
+                    accessors.Remove(source!, handler);
             }
             catch (Exception exception)
             {

@@ -151,12 +151,58 @@ public sealed class ListeningTests : WorldTest
         Assert.Equal(1, _bell.Count);
     }
 
-    private Ear Add(Ear ear)
+    [Fact]
+    public void A_join_while_enabled_is_left_at_each_disabling_pooling_and_destruction()
     {
-        var sceneObject = SceneObject.CreateDormant("ear");
-        sceneObject.Add(ear);
+        var club = new Club();
+        var early = new Member(club, _diary);
+        SceneObject.CreateDormant("member").Add(early);
+        Assert.Throws<InvalidOperationException>(() => early.JoinWhileEnabled("club", club.Join, club.Leave));
+
+        var member = Add(new Member(club, _diary));
+        Assert.Equal(1, club.Members);
+        member.IsEnabled = false;
+        Assert.False(member.JoinWhileEnabled("club", club.Join, club.Leave));
+        Assert.Equal(0, club.Members);
+
+        member.IsEnabled = true;
+        member.Object.SetActive(false);
+        Assert.Equal(0, club.Members);
+        member.Object.SetActive(true);
+        Assert.Equal(1, club.Members);
+
+        member.Object.Destroy();
+        Step(seconds: 0f);
+
+        Assert.Equal(0, club.Members);
+        Assert.Equal(3, club.Joins);
+        Assert.Equal("joined, joined, joined", Take());
+    }
+
+    [Theory]
+    [InlineData(false, 0, "stayed out")]
+    [InlineData(true, 1, "joined, stayed out")]
+    public void An_enabling_that_is_over_joins_nothing(bool returns, int members, string diary)
+    {
+        // Undone from within, and perhaps redone: the redone enabling has joined for itself.
+        var club = new Club();
+        var member = Add(new Member(club, _diary) { LeavesInsideEnabling = true, ReturnsInsideEnabling = returns });
+
+        Assert.Equal(returns, member.IsRunning);
+        Assert.Equal(members, club.Members);
+        Assert.Equal(diary, Take());
+
+        member.IsEnabled = false;
+        Assert.Equal(0, club.Members);
+    }
+
+    private TComponent Add<TComponent>(TComponent component)
+        where TComponent : Component
+    {
+        var sceneObject = SceneObject.CreateDormant(typeof(TComponent).Name.ToLowerInvariant());
+        sceneObject.Add(component);
         _scene.Add(sceneObject);
-        return ear;
+        return component;
     }
 
     private Tracker AddTracker()
@@ -281,6 +327,39 @@ public sealed class ListeningTests : WorldTest
         private void Hear(string what) => diary.Add($"heard {what}");
 
         private void Count(int times) => diary.Add($"counted {times}");
+    }
+
+    /// <summary>A subscription that is no event: it counts who is in.</summary>
+    private sealed class Club
+    {
+        public int Members { get; private set; }
+
+        public int Joins { get; private set; }
+
+        public void Join() => (Members, Joins) = (Members + 1, Joins + 1);
+
+        public void Leave() => Members--;
+    }
+
+    /// <summary>Joins the club in each enabling.</summary>
+    private sealed class Member(Club club, List<string> diary) : Component
+    {
+        public bool LeavesInsideEnabling { get; set; }
+
+        public bool ReturnsInsideEnabling { get; init; }
+
+        protected override void OnEnabled()
+        {
+            if (LeavesInsideEnabling)
+            {
+                LeavesInsideEnabling = false;
+                IsEnabled = false;
+                if (ReturnsInsideEnabling)
+                    IsEnabled = true;
+            }
+
+            diary.Add(JoinWhileEnabled("club", club.Join, club.Leave) ? "joined" : "stayed out");
+        }
     }
 
     /// <summary>Follows one bell at a time, hearing both of its events.</summary>

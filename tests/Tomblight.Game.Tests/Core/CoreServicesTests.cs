@@ -45,6 +45,38 @@ public sealed class CoreServicesTests
     }
 
     [Fact]
+    public void A_reader_that_follows_a_shared_object_hears_while_enabled_or_for_its_life_and_never_twice()
+    {
+        using var world = new World();
+        var registry = new DataManager();
+        var heard = new List<string>();
+        var scene = world.Scenes.Create("tomb");
+        var readers = SceneObject.CreateDormant("readers");
+        var whileEnabled = readers.Add(new Reader(registry, "enabled", heard));
+        var quitter = readers.Add(new Reader(registry, "quitter", heard) { QuitsFirst = true });
+        var lifelong = readers.Add(new Reader(registry, "lifelong", heard) { IsEnabled = false });
+        registry.GetData<string>("id", lifelong.Hear, lifelong.Lifetime);
+        scene.Add(readers);
+
+        registry.SetData("id", "first");
+        whileEnabled.IsEnabled = false;
+        registry.SetData("id", "away");
+        whileEnabled.IsEnabled = true;
+        quitter.IsEnabled = true;
+        registry.SetData("id", "second");
+        readers.SetActive(false);
+        registry.SetData("id", "pooled");
+        readers.SetActive(true);
+        readers.Destroy();
+        world.Step(0f);
+        registry.SetData("id", "gone");
+
+        Assert.Equal(
+            "lifelong first, enabled first, lifelong away, lifelong second, enabled second, lifelong pooled",
+            string.Join(", ", heard));
+    }
+
+    [Fact]
     public void A_smooth_change_of_pace_runs_on_real_time_until_a_newer_request_and_a_freeze_blocks_requests()
     {
         using var game = TestGame.Boot();
@@ -68,6 +100,22 @@ public sealed class CoreServicesTests
         Assert.True(await new PurchasesService([new TollHandler()]).TryPurchase(new BridgeToll()));
         Assert.False(await new PurchasesService([]).TryPurchase(new Toll()));
         Assert.Throws<ArgumentException>(() => new PurchasesService([new TollHandler(), new TollHandler()]));
+    }
+
+    /// <summary>Follows the shared object under "id" in each enabling.</summary>
+    private sealed class Reader(DataManager registry, string name, List<string> heard) : Component
+    {
+        /// <summary>Switches itself off before it follows, in each enabling.</summary>
+        public bool QuitsFirst { get; init; }
+
+        public void Hear(string value) => heard.Add($"{name} {value}");
+
+        protected override void OnEnabled()
+        {
+            if (QuitsFirst)
+                IsEnabled = false;
+            registry.GetData<string>("id", Hear, this);
+        }
     }
 
     private class Toll : IPrice;

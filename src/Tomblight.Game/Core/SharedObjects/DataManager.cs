@@ -20,6 +20,37 @@ public sealed class DataManager
         return GetData<T>(id);
     }
 
+    /// <summary>
+    /// Answers what is published now, and tells the callback of every later publication for as long as
+    /// <paramref name="follower"/> stays enabled. Call it from <c>OnEnabled</c>, where a subscription would be made by
+    /// hand: it ends as the next disabling begins, so nothing need pair it. A call whose spell of enabling is over
+    /// still answers, but subscribes nothing.
+    /// </summary>
+    public T? GetData<T>(string id, Action<T> callback, Component follower)
+        where T : class
+    {
+        follower.JoinWhileEnabled(
+            id, () => SubscribeToDataUpdates(id, callback), () => UnsubscribeToDataUpdates(id, callback));
+        return GetData<T>(id);
+    }
+
+    /// <summary>
+    /// Answers what is published now, and tells the callback of every later publication until
+    /// <paramref name="until"/> is cancelled: for a component that follows from its injection to its end, its
+    /// <c>Lifetime</c>.
+    /// </summary>
+    public T? GetData<T>(string id, Action<T> callback, CancellationToken until)
+        where T : class
+    {
+        if (!until.IsCancellationRequested)
+        {
+            SubscribeToDataUpdates(id, callback);
+            until.Register(() => UnsubscribeToDataUpdates(id, callback));
+        }
+
+        return GetData<T>(id);
+    }
+
     public void SetData<T>(string id, T value)
         where T : class
     {

@@ -19,11 +19,9 @@ public abstract class SharedObjectReceiver<T> : Component
     protected override void OnEnabled()
     {
         // Whatever was published since the injection, by the rest of the same scene for one, would be missed.
-        if (_dataManager.GetData<T>(_key, OnCameraReceiveHandler) is { } published)
+        if (_dataManager.GetData<T>(_key, OnCameraReceiveHandler, this) is { } published)
             OnCameraReceiveHandler(published);
     }
-
-    protected override void OnDisabled() => _dataManager.UnsubscribeToDataUpdates<T>(_key, OnCameraReceiveHandler);
 
     protected abstract void OnCameraReceiveHandler(T? value);
 }

@@ -23,13 +23,12 @@ public sealed class PlayerUiDamageVFX : Component
 
     protected override void OnEnabled()
     {
-        Follow(_dataManager.GetData<Unit>(DataKeys.Player, Follow));
+        Follow(_dataManager.GetData<Unit>(DataKeys.Player, Follow, this));
         Show(1f);
     }
 
     protected override void OnDisabled()
     {
-        _dataManager.UnsubscribeToDataUpdates<Unit>(DataKeys.Player, Follow);
         _lastRoutine?.Stop();
         Show(1f);
     }

@@ -16,9 +16,7 @@ public sealed class FogColorProvider : Component
     public void Construct(DataManager dataManager) => _dataManager = dataManager;
 
     protected override void OnEnabled() =>
-        OnCameraReceiveHandler(_dataManager.GetData<Camera>(Key, OnCameraReceiveHandler));
-
-    protected override void OnDisabled() => _dataManager.UnsubscribeToDataUpdates<Camera>(Key, OnCameraReceiveHandler);
+        OnCameraReceiveHandler(_dataManager.GetData<Camera>(Key, OnCameraReceiveHandler, this));
 
     private void OnCameraReceiveHandler(Camera? value) => value?.Background = lightingController.FogColor;
 }

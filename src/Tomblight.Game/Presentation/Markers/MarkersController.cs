@@ -25,7 +25,7 @@ public sealed class MarkersController : Component
     public void Construct(DataManager dataManager)
     {
         _dataManager = dataManager;
-        _camera = dataManager.GetData<Camera>(_mainCameraDataManagerKey, SetCamera);
+        _camera = dataManager.GetData<Camera>(_mainCameraDataManagerKey, SetCamera, Lifetime);
         dataManager.SetData(_markersControllerDataManagerKey, this);
     }
 
@@ -48,11 +48,8 @@ public sealed class MarkersController : Component
             Refresh(_camera);
     }
 
-    protected override void OnDestroyed()
-    {
-        _dataManager.UnsubscribeToDataUpdates<Camera>(_mainCameraDataManagerKey, SetCamera);
+    protected override void OnDestroyed() =>
         _dataManager.ResetData<MarkersController>(_markersControllerDataManagerKey);
-    }
 
     private void SetCamera(Camera camera)
     {

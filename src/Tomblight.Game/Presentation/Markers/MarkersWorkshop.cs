@@ -6,18 +6,13 @@ public sealed class MarkersWorkshop : Component
     [Authored] private string _markersControllerKey = null!;
     [Authored] private List<MarkerTarget> _exampleTargets = [];
 
-    private DataManager _dataManager = null!;
     private MarkersController? _controller;
 
-    public void Construct(DataManager dataManager)
-    {
-        _dataManager = dataManager;
-        AddTargets(dataManager.GetData<MarkersController>(_markersControllerKey, AddTargets));
-    }
+    public void Construct(DataManager dataManager) =>
+        AddTargets(dataManager.GetData<MarkersController>(_markersControllerKey, AddTargets, Lifetime));
 
     protected override void OnDestroyed()
     {
-        _dataManager.UnsubscribeToDataUpdates<MarkersController>(_markersControllerKey, AddTargets);
         foreach (var target in _exampleTargets)
             _controller?.UnRegister(target);
     }

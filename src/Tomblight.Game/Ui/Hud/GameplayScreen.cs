@@ -73,8 +73,8 @@ public sealed class GameplayScreen : AbstractScreen
         Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemRemoved), HandleInventoryChange);
         Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), HandleItemAdded);
         Listen(_pauseButton, nameof(_pauseButton.OnPointerClick), HandlePauseRequest);
-        OnBossControllerReceived(
-            _dataManager.GetData<SequenceBossController>(DataKeys.SequenceBossController, OnBossControllerReceived));
+        OnBossControllerReceived(_dataManager.GetData<SequenceBossController>(
+            DataKeys.SequenceBossController, OnBossControllerReceived, this));
         Open(_opening.Restart(Lifetime)).Forget();
     }
 
@@ -82,8 +82,6 @@ public sealed class GameplayScreen : AbstractScreen
     {
         base.OnDisabled();
         _opening.Cancel();
-        _dataManager.UnsubscribeToDataUpdates<SequenceBossController>(
-            DataKeys.SequenceBossController, OnBossControllerReceived);
     }
 
     private async Task Open(CancellationToken token)

@@ -20,13 +20,7 @@ public sealed class EnemyStatusEffectsController : StatusEffectsController
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        Follow(_dataManager.GetData(DataKeys.Player, _follow ??= Follow));
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _dataManager.UnsubscribeToDataUpdates(DataKeys.Player, _follow ??= Follow);
+        Follow(_dataManager.GetData(DataKeys.Player, _follow ??= Follow, this));
     }
 
     private void Follow(Unit? player) => _player.Point(player);

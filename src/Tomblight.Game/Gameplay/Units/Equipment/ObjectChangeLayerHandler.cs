@@ -31,7 +31,7 @@ public sealed class ObjectChangeLayerHandler : AttributeHandler
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        OnPlayerReceive(_dataManager.GetData<Unit>(DataKeys.PlayerPreview, OnPlayerReceive));
+        OnPlayerReceive(_dataManager.GetData<Unit>(DataKeys.PlayerPreview, OnPlayerReceive, this));
         ShowOnPreviewLayer(Attributable.Effects.Has<PreviewEffectAttribute>() && !IsPreviewInTalents);
     }
 
@@ -39,7 +39,6 @@ public sealed class ObjectChangeLayerHandler : AttributeHandler
     {
         base.OnDisabled();
         Attributable.Effects.Remove<PreviewEffectAttribute>();
-        _dataManager.UnsubscribeToDataUpdates<Unit>(DataKeys.PlayerPreview, OnPlayerReceive);
     }
 
     protected override void HandleAttributeAdding(ITag tag, IAttribute attribute)

@@ -25,11 +25,8 @@ public sealed class InputAxisController : Component
     protected override void OnEnabled()
     {
         _joystick = _dataManager.GetData<Joystick>(DataKeys.Joystick);
-        _mainCamera = _dataManager.GetData<Camera>(DataKeys.MainCamera, HandleCameraReceiving);
+        _mainCamera = _dataManager.GetData<Camera>(DataKeys.MainCamera, HandleCameraReceiving, this);
     }
-
-    protected override void OnDisabled() =>
-        _dataManager.UnsubscribeToDataUpdates<Camera>(DataKeys.MainCamera, HandleCameraReceiving);
 
     protected override void OnFrame()
     {

@@ -16,10 +16,7 @@ public sealed class CurrentWavesDisplay : Component
     public void Construct(DataManager dataManager) => _dataManager = dataManager;
 
     protected override void OnEnabled() =>
-        UpdateWavesInfo(_dataManager.GetData<GameplayController>(DataKeys.GameplayController, UpdateWavesInfo));
-
-    protected override void OnDisabled() =>
-        _dataManager.UnsubscribeToDataUpdates<GameplayController>(DataKeys.GameplayController, UpdateWavesInfo);
+        UpdateWavesInfo(_dataManager.GetData<GameplayController>(DataKeys.GameplayController, UpdateWavesInfo, this));
 
     protected override void OnFrame() => _label.Text = string.Concat(_roomInfos.Where(IsListed).Select(Line));
 

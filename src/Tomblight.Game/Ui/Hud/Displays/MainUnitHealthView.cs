@@ -15,13 +15,9 @@ public sealed class MainUnitHealthView : LoadoutStatView
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _dataManager.SubscribeToDataUpdates<Unit>(DataKeys.Player, HandleViewUpdate);
-    }
 
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        _dataManager.UnsubscribeToDataUpdates<Unit>(DataKeys.Player, HandleViewUpdate);
+        // The explorer of the moment is read by the update that the enabling has just begun; only a new one is news.
+        _dataManager.GetData<Unit>(DataKeys.Player, HandleViewUpdate, this);
     }
 
     protected override void UpdateView()

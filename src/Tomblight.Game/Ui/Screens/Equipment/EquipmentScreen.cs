@@ -78,14 +78,13 @@ public sealed class EquipmentScreen : AbstractScreen
 
         _uiManager.ShowUiElement<InteractableRotator>(UiLayers.PreviewRotator).Forget();
         OnPlayerPreviewTransformChangedHandler(
-            _dataManager.GetData<Unit>(DataKeys.PlayerPreview, OnPlayerPreviewTransformChangedHandler));
+            _dataManager.GetData<Unit>(DataKeys.PlayerPreview, OnPlayerPreviewTransformChangedHandler, this));
         StartRoutine(RebaseMainCamera());
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        _dataManager.UnsubscribeToDataUpdates<Unit>(DataKeys.PlayerPreview, OnPlayerPreviewTransformChangedHandler);
         _playerPreview?.Effects.Remove<PreviewInEquipmentAttribute>();
         _pausedDriver?.IsEnabled = true;
     }

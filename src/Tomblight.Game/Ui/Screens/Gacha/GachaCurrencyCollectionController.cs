@@ -21,7 +21,7 @@ public sealed class GachaCurrencyCollectionController : Component
     private TimeManager _timeManager = null!;
     private DataManager _dataManager = null!;
     private UiManager _uiManager = null!;
-    private Unit? _playerUnit;
+    private Following<Unit> _player = null!;
     private int _currentLevel;
     private int _upgrades;
     private bool _isQueueActive;
@@ -42,6 +42,8 @@ public sealed class GachaCurrencyCollectionController : Component
         dataManager.SetData(DataKeys.GachaCurrencyCollectionController, this);
     }
 
+    protected override void OnCreated() => _player = new(this, (nameof(Unit.OnDead), HandleGameOver));
+
     protected override void OnStarted()
     {
         if (_upgrades > 0)
@@ -51,21 +53,10 @@ public sealed class GachaCurrencyCollectionController : Component
     protected override void OnEnabled()
     {
         Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), HandleItemPicked);
-        OnPlayerReceive(_dataManager.GetData<Unit>(DataKeys.Player, OnPlayerReceive));
+        OnPlayerReceive(_dataManager.GetData<Unit>(DataKeys.Player, OnPlayerReceive, this));
     }
 
-    protected override void OnDisabled()
-    {
-        _dataManager.UnsubscribeToDataUpdates<Unit>(DataKeys.Player, OnPlayerReceive);
-        OnPlayerReceive(null);
-    }
-
-    private void OnPlayerReceive(Unit? player)
-    {
-        _playerUnit?.OnDead -= HandleGameOver;
-        _playerUnit = player;
-        _playerUnit?.OnDead += HandleGameOver;
-    }
+    private void OnPlayerReceive(Unit? player) => _player.Point(player);
 
     private void HandleGameOver(Unit player)
     {

@@ -8,25 +8,17 @@ public sealed class LevelUpVFXHandler : AbstractHandler
     [Authored, Shorthand] private ParticleEmitter _particles = null!;
 
     private DataManager _dataManager = null!;
-    private GachaPullController? _gachaController;
+    private Following<GachaPullController> _gachaController = null!;
 
     public void Construct(DataManager dataManager) => _dataManager = dataManager;
 
+    protected override void OnCreated() =>
+        _gachaController = new(this, (nameof(GachaPullController.OnLevelUp), HandleLevelUp));
+
     protected override void OnEnabled() =>
-        Follow(_dataManager.GetData<GachaPullController>(DataKeys.GachaPullController, Follow));
+        Follow(_dataManager.GetData<GachaPullController>(DataKeys.GachaPullController, Follow, this));
 
-    protected override void OnDisabled()
-    {
-        _dataManager.UnsubscribeToDataUpdates<GachaPullController>(DataKeys.GachaPullController, Follow);
-        Follow(null);
-    }
-
-    private void Follow(GachaPullController? controller)
-    {
-        _gachaController?.OnLevelUp -= HandleLevelUp;
-        _gachaController = controller;
-        _gachaController?.OnLevelUp += HandleLevelUp;
-    }
+    private void Follow(GachaPullController? controller) => _gachaController.Point(controller);
 
     private void HandleLevelUp() => _particles.TryReload();
 }

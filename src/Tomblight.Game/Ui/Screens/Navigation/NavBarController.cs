@@ -113,15 +113,11 @@ public sealed class NavBarController : Component
 
         // The joystick itself reports no release if it was locked in mid-press, as it is at a death.
         Listen(_inputManager, nameof(_inputManager.OnPointerUp), HandleBlockRaycasts);
-        OnJoystickReceive(_dataManager.GetData<Joystick>(DataKeys.Joystick, OnJoystickReceive));
+        OnJoystickReceive(_dataManager.GetData<Joystick>(DataKeys.Joystick, OnJoystickReceive, this));
         RefreshUpgradeMark().Forget();
     }
 
-    protected override void OnDisabled()
-    {
-        _dataManager.UnsubscribeToDataUpdates<Joystick>(DataKeys.Joystick, OnJoystickReceive);
-        SetSteering(false);
-    }
+    protected override void OnDisabled() => SetSteering(false);
 
     private NavBarButton? GetButton(Type screenType) =>
         _buttons.Find(button => button.ScreenType == screenType && button.Object.IsActiveSelf);

@@ -47,12 +47,11 @@ public sealed class InteractableRotator : UiElement
         Listen(this, nameof(OnPointerDown), OnPointerDownHandler);
         Listen(_inputManager, nameof(_inputManager.OnPointerUp), OnPointerUpHandler);
         OnPlayerPreviewTransformChangedHandler(
-            _dataManager.GetData<Transform>(_previewTransformKey, OnPlayerPreviewTransformChangedHandler));
+            _dataManager.GetData<Transform>(_previewTransformKey, OnPlayerPreviewTransformChangedHandler, this));
     }
 
     protected override void OnDisabled()
     {
-        _dataManager.UnsubscribeToDataUpdates<Transform>(_previewTransformKey, OnPlayerPreviewTransformChangedHandler);
         _previewPlayerTransform?.Rotation = Quaternion.Identity;
         (_touch, _currentVelocity) = (false, 0f);
         base.OnDisabled();

@@ -62,7 +62,7 @@ public sealed class TalentsScreen : AbstractScreen
         Listen(_statsInfoButton, nameof(_statsInfoButton.Clicked), HandleInfoScreenOpening);
         Listen(_upgradeManager, nameof(_upgradeManager.OnUpgraded), HandleContainersUpdate);
         OnPlayerPreviewTransformChangedHandler(
-            _dataManager.GetData<Unit>(DataKeys.PlayerPreview, OnPlayerPreviewTransformChangedHandler));
+            _dataManager.GetData<Unit>(DataKeys.PlayerPreview, OnPlayerPreviewTransformChangedHandler, this));
         UpdateLabels();
         _uiManager.ShowUiElement<InteractableRotator>(UiLayers.PreviewRotator).Forget();
         Open().Forget();
@@ -71,7 +71,6 @@ public sealed class TalentsScreen : AbstractScreen
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        _dataManager.UnsubscribeToDataUpdates<Unit>(DataKeys.PlayerPreview, OnPlayerPreviewTransformChangedHandler);
         foreach (var effect in _vFXs)
             effect.Object.SetActive(false);
         if (_playerPreview.IsAlive())
