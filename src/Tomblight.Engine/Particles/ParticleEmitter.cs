@@ -120,8 +120,11 @@ public sealed class ParticleEmitter : Renderer
 
     protected internal override void Draw(DrawList list)
     {
-        if (_particles.Count > 0 && IsSeenByCameras)
-            AddTo(list.Batch(SharedMaterial), list.Camera.Transform.Rotation);
+        if (_particles.Count == 0 || !IsSeenByCameras)
+            return;
+
+        var batch = _life.Mesh is { } mesh ? list.Batch(SharedMaterial, mesh) : list.Batch(SharedMaterial);
+        AddTo(batch, list.Camera.Transform.Rotation);
     }
 
     protected override void OnCreated() => _dice = World.System<ParticleSeeds>().NextDice();

@@ -30,6 +30,9 @@ public sealed class ParticleLife : ILoadHook
 
     internal bool IsMesh => _form is ParticleForm.Upright or ParticleForm.Debris;
 
+    /// <summary>What each particle is drawn as, if not a square.</summary>
+    internal Mesh? Mesh => IsMesh ? _mesh : null;
+
     internal float Stretch => _stretch;
 
     void ILoadHook.OnLoaded(LoadSite site)

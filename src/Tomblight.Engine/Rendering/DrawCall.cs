@@ -32,12 +32,16 @@ public sealed class DrawCall
     /// <summary>A batch of whole meshes, whose backs are never seen, rather than of quads seen from both sides.</summary>
     public bool IsClosed { get; internal set; }
 
+    /// <summary>What a batch gathers, so that each kind keeps a call of its own, with the box around its own.</summary>
+    internal Gathering Gathering { get; set; }
+
     /// <summary>Orders the calls that their materials leave equal.</summary>
     internal float Rank { get; set; }
 
     internal void Reset(Mesh? mesh, Material material, ReadOnlySpan<Matrix4x4> pose)
     {
         (Mesh, Material, Overrides, IsHighlighted, IsClosed) = (mesh, material, null, false, false);
+        Gathering = Gathering.Open;
         Batch = null;
         pose.CopyTo(_pose);
         _poseLength = pose.Length;
@@ -66,4 +70,17 @@ public sealed class DrawCall
                 _parts[_partCount++] = part;
         }
     }
+}
+
+/// <summary>The kinds of batch.</summary>
+internal enum Gathering
+{
+    /// <summary>Quads and ribbons, seen from both sides.</summary>
+    Open,
+
+    /// <summary>Small meshes, each of a renderer of its own.</summary>
+    Trinkets,
+
+    /// <summary>Closed meshes that effects throw about.</summary>
+    Solids,
 }

@@ -27,6 +27,7 @@ public sealed class DrawList
     private readonly List<LightSample> _lights = [];
     private Bounds _rendererBounds;
     private bool _isRendererHighlighted;
+    private Viewer _viewer;
 
     public Camera Camera { get; private set; } = null!;
 
@@ -44,14 +45,23 @@ public sealed class DrawList
     public ReadOnlySpan<DrawCall> Calls => CollectionsMarshal.AsSpan(_calls);
 
     /// <summary>Where to add triangles, in world space. All that share a material are drawn in one call.</summary>
-    public MeshBuilder Batch(Material material) => Batch(material, isClosed: false);
+    public MeshBuilder Batch(Material material) => Batch(material, Gathering.Open);
+
+    /// <summary>
+    /// Where to add copies of a mesh in world space, such as flying chips. Those of a closed mesh lose the triangles
+    /// that face away, and the driver is told that the rest need only be seen from the front. An open mesh, or a
+    /// material that blends or that a shader keyword changes, goes to <see cref="Batch(Material)"/> and shows both
+    /// sides.
+    /// </summary>
+    public MeshBuilder Batch(Material material, Mesh mesh) =>
+        Batch(material, IsPlain(material) && mesh.Geometry.IsClosed ? Gathering.Solids : Gathering.Open);
 
     /// <summary>Adds a mesh in a pose: the matrix of its renderer, and then one for each of its bones.</summary>
     public void Add(Mesh mesh, Material material, ReadOnlySpan<Matrix4x4> pose, PropertyBlock? overrides = null)
     {
         if (IsTrinket(mesh, material, pose, overrides))
         {
-            Batch(material, isClosed: true).Add(mesh, pose[0]);
+            Batch(material, Gathering.Trinkets).Add(mesh, pose[0]);
             return;
         }
 
@@ -114,15 +124,17 @@ public sealed class DrawList
     // Whatever would tell it apart in a batch rules it out: bones, its own values, a rim, a sway or a dissolve that
     // read the mesh's own space.
     private bool IsTrinket(Mesh mesh, Material material, ReadOnlySpan<Matrix4x4> pose, PropertyBlock? overrides) =>
-        pose.Length == 1 && overrides is null && !_isRendererHighlighted
-        && material.Blend == BlendMode.Opaque && material.Variant.Length == 0 && material.GetFloat(Dissolve) <= 0
+        pose.Length == 1 && overrides is null && !_isRendererHighlighted && IsPlain(material)
         && mesh.BoneNames.Count == 0 && mesh.Vertices.Length <= TrinketCorners;
 
-    private MeshBuilder Batch(Material material, bool isClosed)
+    private static bool IsPlain(Material material) =>
+        material.Blend == BlendMode.Opaque && material.Variant.Length == 0 && material.GetFloat(Dissolve) <= 0;
+
+    private MeshBuilder Batch(Material material, Gathering gathering)
     {
         foreach (var batch in _batches)
         {
-            if (batch.Material != material || batch.IsClosed != isClosed)
+            if (batch.Material != material || batch.Gathering != gathering)
                 continue;
 
             batch.Bounds = batch.Bounds.Including(_rendererBounds);
@@ -131,12 +143,13 @@ public sealed class DrawList
 
         // Halos and sparks go over smoke, whichever came first.
         var call = AddCall(null, material, [Matrix4x4.Identity]);
-        call.IsClosed = isClosed;
+        (call.Gathering, call.IsClosed) = (gathering, gathering != Gathering.Open);
         call.Rank = _batches.Count + (material.Blend == BlendMode.Additive ? 1000 : 0);
         if (_builders.Count == _batches.Count)
             _builders.Add(new MeshBuilder());
         call.Batch = _builders[_batches.Count];
         call.Batch.Clear();
+        call.Batch.Facing = call.IsClosed ? _viewer : null;
         _batches.Add(call);
         return call.Batch;
     }
@@ -152,6 +165,7 @@ public sealed class DrawList
     private void Begin(Camera camera)
     {
         (Camera, Eye, Right, Up) = (camera, camera.Transform.Position, camera.Transform.Right, camera.Transform.Up);
+        _viewer = Viewer.Of(camera);
         foreach (var call in _calls)
             _spare.Push(call);
         _calls.Clear();

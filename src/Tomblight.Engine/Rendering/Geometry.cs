@@ -3,6 +3,8 @@ namespace Tomblight.Engine.Rendering;
 /// <summary>The finished triangles of a mesh, and the box that each bone's share of them fills.</summary>
 internal sealed class Geometry
 {
+    private bool? _isClosed;
+
     public Geometry(MeshBuilder builder, int namedBones = 0)
     {
         Vertices = builder.Vertices.ToArray();
@@ -19,6 +21,11 @@ internal sealed class Geometry
 
     public Vertex[] Vertices { get; }
 
+    /// <summary>
+    /// Whether the triangles close around a volume, each edge met once each way, so that none shows its back.
+    /// </summary>
+    public bool IsClosed => _isClosed ??= FindIsClosed();
+
     public int[] Indices { get; }
 
     /// <summary>In each bone's own space; null for a bone that carries nothing.</summary>
@@ -29,6 +36,23 @@ internal sealed class Geometry
     /// bone's triangles are not all together.
     /// </summary>
     public MeshPart[]? BoneParts { get; }
+
+    // Corners that faces share have the same position, whatever their normals.
+    private bool FindIsClosed()
+    {
+        var edges = new Dictionary<(Vector3 From, Vector3 To), int>();
+        for (var i = 0; i < Indices.Length; i += 3)
+        {
+            for (var corner = 0; corner < 3; corner++)
+            {
+                var edge = (Vertices[Indices[i + corner]].Position, Vertices[Indices[i + (corner + 1) % 3]].Position);
+                edges[edge] = edges.GetValueOrDefault(edge) + 1;
+            }
+        }
+
+        return Indices.Length > 0
+            && edges.All(edge => edge.Value == 1 && edges.GetValueOrDefault((edge.Key.To, edge.Key.From)) == 1);
+    }
 
     private MeshPart[]? FindBoneParts(int namedBones)
     {

@@ -5,6 +5,9 @@ namespace Tomblight.Engine.Rendering;
 /// <summary>Gathers triangles. The front of a face is the side from which its corners run clockwise.</summary>
 public sealed class MeshBuilder
 {
+    /// <summary>The most corners of a mesh that is sorted by facing, which places its corners on the stack first.</summary>
+    private const int MostFacingCorners = 1024;
+
     private readonly List<Vertex> _vertices = [];
     private readonly List<int> _indices = [];
 
@@ -13,6 +16,12 @@ public sealed class MeshBuilder
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
 
     public bool IsEmpty => _indices.Count == 0;
+
+    /// <summary>
+    /// Set, a placed mesh keeps only the triangles that face this viewer, and the corners of those: for a batch of
+    /// closed meshes, whose backs the driver would shade only to throw them away.
+    /// </summary>
+    internal Viewer? Facing { get; set; }
 
     public void Clear()
     {
@@ -59,8 +68,13 @@ public sealed class MeshBuilder
         AddQuad(center - right - up, center - right + up, center + right + up, center + right - up, color);
 
     /// <summary>Adds a placed copy of a mesh, its colours multiplied by <paramref name="tint"/>.</summary>
-    public void Add(Mesh mesh, in Matrix4x4 placement, Color? tint = null) =>
-        Add(mesh.Vertices, mesh.Indices, placement, tint);
+    public void Add(Mesh mesh, in Matrix4x4 placement, Color? tint = null)
+    {
+        if (Facing is { } viewer && mesh.Vertices.Length <= MostFacingCorners)
+            AddFacing(mesh.Vertices, mesh.Indices, placement, tint, viewer);
+        else
+            Add(mesh.Vertices, mesh.Indices, placement, tint);
+    }
 
     /// <summary>Adds a placed copy of some triangles. A mirroring placement keeps them facing outward.</summary>
     public void Add(
@@ -81,6 +95,39 @@ public sealed class MeshBuilder
         var (second, third) = placement.GetDeterminant() < 0 ? (2, 1) : (1, 2);
         for (var i = 0; i < indices.Length; i += 3)
             AddTriangle(first + indices[i], first + indices[i + second], first + indices[i + third]);
+    }
+
+    private void AddFacing(
+        ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, in Matrix4x4 placement, Color? tint, in Viewer viewer)
+    {
+        Span<Vector3> placed = stackalloc Vector3[vertices.Length];
+        Span<int> slots = stackalloc int[vertices.Length];
+        for (var i = 0; i < vertices.Length; i++)
+            (placed[i], slots[i]) = (Vector3.Transform(vertices[i].Position, placement), -1);
+
+        var forNormals = Matrix4x4.Invert(placement, out var inverse) ? Matrix4x4.Transpose(inverse) : placement;
+        var (second, third) = placement.GetDeterminant() < 0 ? (2, 1) : (1, 2);
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            var (a, b, c) = (indices[i], indices[i + second], indices[i + third]);
+            if (!viewer.Sees(placed[a], placed[b], placed[c]))
+                continue;
+
+            foreach (var index in (ReadOnlySpan<int>)[a, b, c])
+            {
+                if (slots[index] >= 0)
+                    continue;
+
+                var vertex = vertices[index];
+                vertex.Position = placed[index];
+                vertex.Normal = Vector3.TransformNormal(vertex.Normal, forNormals).Normalized;
+                if (tint is { } factor)
+                    vertex.Color *= factor;
+                slots[index] = AddVertex(vertex);
+            }
+
+            AddTriangle(slots[a], slots[b], slots[c]);
+        }
     }
 
     public Mesh ToMesh() => new(new Geometry(this));

@@ -75,8 +75,9 @@ public sealed class DrawingTests : WorldTest
 
         Step();
 
+        // Of the boxes that share a draw, the camera sees the front of each, and the side of the second.
         Assert.Equal(
-            [(BlendMode.Opaque, 24), (BlendMode.Additive, 4)],
+            [(BlendMode.Opaque, 6), (BlendMode.Additive, 4)],
             _backend.Calls.Select(call => (call.Material.Blend, call.Triangles)));
     }
 
@@ -96,9 +97,10 @@ public sealed class DrawingTests : WorldTest
 
         Step();
 
+        // Of each box in the shared draw, the camera sees the front and the side towards it: the orb's underside.
         var shared = Assert.Single(_backend.Calls, call => call.Pose is [var only] && only == Matrix4x4.Identity);
-        Assert.Equal(24, shared.Triangles);
+        Assert.Equal(8, shared.Triangles);
         Assert.Equal((new Vector3(-1, -0.5f, -1), new Vector3(4.5f, 3, 1)), (shared.Corners.Min, shared.Corners.Max));
-        Assert.Equal([12, 12, 24], _backend.Calls.Select(call => call.Triangles).Order());
+        Assert.Equal([8, 12, 12], _backend.Calls.Select(call => call.Triangles).Order());
     }
 }

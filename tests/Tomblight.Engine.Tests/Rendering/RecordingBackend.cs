@@ -8,9 +8,16 @@ internal sealed class RecordingBackend : IRenderBackend
     /// <summary>Each call's material, pose and triangles, and the box around its corners as they are handed over.</summary>
     public List<(Material Material, Matrix4x4[] Pose, int Triangles, Bounds Corners)> Calls { get; } = [];
 
+    /// <summary>For each call, whether the driver is told to leave out the triangles that face away.</summary>
+    public List<bool> AreClosed { get; } = [];
+
     public bool IsDrawing => true;
 
-    public void BeginFrame() => Calls.Clear();
+    public void BeginFrame()
+    {
+        Calls.Clear();
+        AreClosed.Clear();
+    }
 
     public void Draw(DrawList list)
     {
@@ -22,6 +29,7 @@ internal sealed class RecordingBackend : IRenderBackend
             foreach (var corner in corners)
                 box = box.Including(corner.Position);
             Calls.Add((call.Material, call.Pose.ToArray(), indices / 3, box));
+            AreClosed.Add(call.Mesh is not null || call.IsClosed);
         }
     }
 
