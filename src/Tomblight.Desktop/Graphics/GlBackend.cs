@@ -41,6 +41,11 @@ internal sealed class GlBackend : IRenderBackend
     {
         (_letterbox, _isScreenCleared) = (_window.Letterbox, false);
         Lap("game");
+        if (!DrawsScreen)
+            return;
+
+        _widgets.Prepare(World.Current, _letterbox);
+        Lap("HUD");
     }
 
     public void Draw(DrawList list)
@@ -53,6 +58,7 @@ internal sealed class GlBackend : IRenderBackend
             ClearTarget(camera.Clears ? camera.Background : null);
             Lap("clears");
             _scene.Draw(list);
+            HandOver();
             Lap("render textures");
         }
         else if (DrawsScreen && (camera.Clears || !list.Calls.IsEmpty))
@@ -76,7 +82,7 @@ internal sealed class GlBackend : IRenderBackend
         if (!_isScreenCleared)
             ClearTarget(Color.Black);
         Lap("clears");
-        _widgets.Draw(World.Current, _letterbox);
+        _widgets.Draw();
         Lap("HUD");
         PaintBars();
         Lap("clears");
@@ -87,6 +93,7 @@ internal sealed class GlBackend : IRenderBackend
         Lap("game");
         _textures[target].MakeTarget();
         ClearTarget(color);
+        HandOver();
         Lap("clears");
     }
 
@@ -95,6 +102,7 @@ internal sealed class GlBackend : IRenderBackend
         Lap("game");
         _textures[source].MakeTarget();
         _textures[target].CopyFromTarget();
+        HandOver();
         Lap("render textures");
     }
 
@@ -103,6 +111,7 @@ internal sealed class GlBackend : IRenderBackend
         Lap("game");
         _textures[target].MakeTarget();
         _scene.Blit(material);
+        HandOver();
         Lap("render textures");
     }
 
@@ -125,6 +134,14 @@ internal sealed class GlBackend : IRenderBackend
 
     /// <summary>Charges what came since the last lap to a pass, when a profile is being taken.</summary>
     public void Lap(string pass) => Profile?.Lap(_gl, pass);
+
+    /// <summary>
+    /// Has the driver's threads start on a render texture at once. Otherwise they would wait for the next change of
+    /// target, which comes only once this thread has made the screen's list; this way the fog is ready by the time
+    /// that the screen's first corners read it. The screen is left to its present: flushed in pieces, it cost the
+    /// driver more than the pieces gained by overlapping.
+    /// </summary>
+    private void HandOver() => _gl.Flush();
 
     private void TargetScreen()
     {

@@ -17,6 +17,8 @@ internal sealed unsafe class WidgetPass
     private readonly List<RenderTexture> _pages = [];
     private readonly uint _vertexArray;
     private readonly uint _vertexBuffer;
+    private WidgetBatch? _batch;
+    private Letterbox _viewport;
 
     public WidgetPass(GL gl, GlPrograms programs, GlTextures textures)
     {
@@ -35,15 +37,26 @@ internal sealed unsafe class WidgetPass
         }
     }
 
-    public void Draw(World world, Letterbox viewport)
+    /// <summary>
+    /// Paints the widgets and copies their new pictures to the pages, before anything of the frame is drawn: a copy
+    /// made after the scene was handed over waited for all of the scene's pixels, and a fight brings new pictures
+    /// (numbers in sizes of their own) nearly every frame.
+    /// </summary>
+    public void Prepare(World world, Letterbox viewport)
     {
-        var batch = _painter.Paint(world, viewport.Width);
-        if (batch.Runs.IsEmpty)
-            return;
-
+        (_batch, _viewport) = (_painter.Paint(world, viewport.Width), viewport);
         while (_painter.Atlas.Patches.TryDequeue(out var patch))
             _textures[Page(patch.Page)].Write(patch.X, patch.Y, patch.Width, patch.Height, patch.Pixels);
+    }
 
+    /// <summary>Draws what was prepared over the scene.</summary>
+    public void Draw()
+    {
+        if (_batch is not { Runs.IsEmpty: false } batch)
+            return;
+
+        _batch = null;
+        var viewport = _viewport;
         _programs.Use("widgets").Set("viewportSize", new Vector2(viewport.Width, viewport.Height));
         _gl.Disable(EnableCap.DepthTest);
         _gl.Disable(EnableCap.CullFace);
