@@ -29,6 +29,9 @@ public sealed class KeptClear : Widget
     /// <summary>The first group of each object up the line, any of which hides it by fading out.</summary>
     private readonly List<WidgetGroup> _groups = [];
 
+    /// <summary>The scenes' hierarchy revision at which the line was last found intact.</summary>
+    private int _lineRevision;
+
     private Canvas? _canvas;
 
     /// <summary>The area last worked out on a flat canvas, and what it was worked out from.</summary>
@@ -90,6 +93,11 @@ public sealed class KeptClear : Widget
         if (_line.Count == 0 || _line[0].Part != Transform)
             return false;
 
+        // Nothing anywhere has changed hands since the last look, which in a frame is most looks.
+        var revision = World.Scenes.HierarchyRevision;
+        if (revision == _lineRevision)
+            return true;
+
         for (var i = 0; i < _line.Count; i++)
         {
             var (part, components) = _line[i];
@@ -98,12 +106,13 @@ public sealed class KeptClear : Widget
                 return false;
         }
 
+        _lineRevision = revision;
         return true;
     }
 
     private void FollowLine()
     {
-        (_canvas, _measured) = (null, null);
+        (_canvas, _measured, _lineRevision) = (null, null, World.Scenes.HierarchyRevision);
         _line.Clear();
         _groups.Clear();
         for (var part = Transform; part is not null; part = part.Parent)
