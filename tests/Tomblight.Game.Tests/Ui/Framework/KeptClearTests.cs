@@ -61,6 +61,83 @@ public sealed class KeptClearTests
         Assert.Null(kept.ScreenArea);
     }
 
+    private const string Box = "KeptClear: { margin: 4 }";
+
+    /// <summary>
+    /// However the areas are looked through, the move is the one that a plain search finds: the shortest free one
+    /// among the pushes out of whatever lies in the way, the first found among equals.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(2, 40)]
+    [InlineData(3, 90)]
+    public void A_way_out_of_a_crowd_is_the_one_that_a_plain_search_finds(int seed, int crowd)
+    {
+        using var game = TestGame.Boot(("panels", "rect: fill\nCanvas:"), ("box", Box));
+        var canvas = game.Spawn<Canvas>("panels");
+        var clearances = game.Get<ClearancesManager>();
+        var chance = new Random(seed);
+        var middle = Screen.Size / 2f;
+        var areas = new List<Rect>();
+        for (var i = 0; i < crowd; i++)
+        {
+            var box = game.Spawn<KeptClear>("box", parent: canvas.Transform);
+            box.Rect.Placement = new Placement(
+                new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Spread(60, 200), Spread(500, 900));
+            areas.Add(box.ScreenArea!.Value);
+        }
+
+        for (var i = 0; i < 60; i++)
+        {
+            var place = middle + Spread(500, 900) * (i % 10 == 0 ? 1.3f : 1f);
+            var area = new Rect(place, Spread(80, 160) + new Vector2(130, 64));
+            Assert.Equal(PlainWayOut(area, areas), clearances.WayOut(area));
+        }
+
+        Vector2 Spread(float x, float y) =>
+            new(x * (2f * chance.NextSingle() - 1f), y * (2f * chance.NextSingle() - 1f));
+    }
+
+    private static Vector2 PlainWayOut(Rect area, List<Rect> areas)
+    {
+        const float margin = 8f;
+        var (low, high) = (new Vector2(margin), Screen.Size - new Vector2(margin));
+        var inside = Vector2.Max(low - area.Min, Vector2.Zero) + Vector2.Min(high - area.Max, Vector2.Zero);
+        List<Vector2> tried = [inside];
+        for (int push = 0, from = 0; push < 3; push++)
+        {
+            var to = tried.Count;
+            for (var i = from; i < to; i++)
+            {
+                var moved = area with { Min = area.Min + tried[i] };
+                foreach (var taken in areas)
+                {
+                    if (tried.Count >= 256)
+                        break;
+                    if (!Overlap(moved, taken))
+                        continue;
+
+                    tried.Add(tried[i] + new Vector2(taken.Min.X - moved.Max.X, 0f));
+                    tried.Add(tried[i] + new Vector2(taken.Max.X - moved.Min.X, 0f));
+                    tried.Add(tried[i] + new Vector2(0f, taken.Min.Y - moved.Max.Y));
+                    tried.Add(tried[i] + new Vector2(0f, taken.Max.Y - moved.Min.Y));
+                }
+            }
+
+            from = to;
+        }
+
+        var free = tried.Where(move => IsFree(area with { Min = area.Min + move })).ToList();
+        return free.Count == 0 ? inside : free.MinBy(move => move.LengthSquared());
+
+        bool IsFree(Rect moved) =>
+            moved.Min.X >= margin - 0.5f && moved.Min.Y >= margin - 0.5f && moved.Max.X <= Screen.Width - margin + 0.5f
+            && moved.Max.Y <= Screen.Height - margin + 0.5f && !areas.Any(taken => Overlap(moved, taken));
+
+        static bool Overlap(Rect a, Rect b) =>
+            a.Min.X < b.Max.X - 0.5f && b.Min.X < a.Max.X - 0.5f && a.Min.Y < b.Max.Y - 0.5f && b.Min.Y < a.Max.Y - 0.5f;
+    }
+
     private static Rect Around(Vector2 center, float halfWidth, float halfHeight) =>
         Rect.Between(center - new Vector2(halfWidth, halfHeight), center + new Vector2(halfWidth, halfHeight));
 }
