@@ -81,6 +81,7 @@ public sealed class SceneObject : SceneElement
         component.Object = this;
         component.Transform = Transform;
         Components = Components.Add(component);
+        World.Scenes.NoteHierarchyChange();
         if (component is ITransformWatcher watcher)
             Transform.Watcher = watcher;
         NotePhysicsChange();

@@ -28,8 +28,16 @@ public sealed class SceneSet
     /// <summary>The roots of every scene, the persistent one first.</summary>
     public IEnumerable<SceneObject> Roots => _loaded.Prepend(Persistent).SelectMany(scene => scene.Roots);
 
+    /// <summary>
+    /// Differs from its earlier value whenever an object may have been given another parent or a new component, so that
+    /// what was found by looking up from an object can be kept until then.
+    /// </summary>
+    public int HierarchyRevision { get; private set; }
+
     /// <summary>Working space of <see cref="SceneObject.RefreshActivity"/>.</summary>
     internal List<SceneObject> ChangedObjects { get; } = [];
+
+    internal void NoteHierarchyChange() => HierarchyRevision++;
 
     public Scene Create(string name)
     {

@@ -231,6 +231,7 @@ public sealed class Transform : SceneElement
 
         Unlink();
         Parent = parent;
+        Object.World.Scenes.NoteHierarchyChange();
         if (parent is null)
             scene?.RootList.Add(Object);
         else

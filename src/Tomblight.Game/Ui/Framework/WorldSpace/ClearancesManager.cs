@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Tomblight.Engine.Rendering;
 
 namespace Tomblight.Game.Ui.Framework.WorldSpace;
@@ -24,8 +26,19 @@ public sealed class ClearancesManager
     private readonly List<Taken> _areas = [];
     private readonly List<Vector2> _tried = [];
 
+    /// <summary>Areas that are tested against one move at a time.</summary>
+    private static readonly int Lanes = Vector256<float>.Count;
+
     /// <summary>The area that blocked the last move tested, which most often blocks the next one too.</summary>
     private int _blocker;
+
+    /// <summary>
+    /// The areas' edges, an array for each, so that a move is tested against several areas at once. Past the last area
+    /// they are filled up to a whole number of lanes with edges that meet nothing.
+    /// </summary>
+    private float[] _minX = [], _minY = [], _withinX = [], _withinY = [];
+
+    private int _laned;
 
     public void Add(KeptClear kept) => _kept.Add(kept);
 
@@ -47,6 +60,8 @@ public sealed class ClearancesManager
             if (isAvoided && kept.ScreenArea is { } taken)
                 _areas.Add(new Taken(taken));
         }
+
+        LineUpEdges();
 
         var inside = IntoScreen(area);
         _tried.Clear();
@@ -88,20 +103,20 @@ public sealed class ClearancesManager
     {
         var moved = Moved(area, move);
         var near = new Taken(moved);
-        foreach (ref readonly var each in CollectionsMarshal.AsSpan(_areas))
+        var areas = CollectionsMarshal.AsSpan(_areas);
+        for (var first = 0; first < _laned; first += Lanes)
         {
-            if (_tried.Count >= MostMoves)
-                return;
+            for (var overlapping = Overlaps(first, near); overlapping != 0; overlapping &= overlapping - 1)
+            {
+                if (_tried.Count >= MostMoves)
+                    return;
 
-            if (!Overlap(near, each))
-                continue;
-
-            var taken = each.Area;
-
-            _tried.Add(move + new Vector2(taken.Min.X - moved.Max.X, 0f));
-            _tried.Add(move + new Vector2(taken.Max.X - moved.Min.X, 0f));
-            _tried.Add(move + new Vector2(0f, taken.Min.Y - moved.Max.Y));
-            _tried.Add(move + new Vector2(0f, taken.Max.Y - moved.Min.Y));
+                var taken = areas[first + BitOperations.TrailingZeroCount(overlapping)].Area;
+                _tried.Add(move + new Vector2(taken.Min.X - moved.Max.X, 0f));
+                _tried.Add(move + new Vector2(taken.Max.X - moved.Min.X, 0f));
+                _tried.Add(move + new Vector2(0f, taken.Min.Y - moved.Max.Y));
+                _tried.Add(move + new Vector2(0f, taken.Max.Y - moved.Min.Y));
+            }
         }
     }
 
@@ -118,17 +133,54 @@ public sealed class ClearancesManager
         if (_blocker < areas.Length && Overlap(moved, areas[_blocker]))
             return false;
 
-        for (var i = 0; i < areas.Length; i++)
+        for (var first = 0; first < _laned; first += Lanes)
         {
-            if (!Overlap(moved, areas[i]))
-                continue;
-
-            _blocker = i;
-            return false;
+            if (Overlaps(first, moved) is not 0 and var overlapping)
+            {
+                _blocker = first + BitOperations.TrailingZeroCount(overlapping);
+                return false;
+            }
         }
 
         return true;
     }
+
+    private void LineUpEdges()
+    {
+        var count = _areas.Count;
+        _laned = (count + Lanes - 1) / Lanes * Lanes;
+        if (_minX.Length < _laned)
+            (_minX, _minY, _withinX, _withinY) = (new float[_laned * 2], new float[_laned * 2], new float[_laned * 2], new float[_laned * 2]);
+
+        for (var i = 0; i < count; i++)
+        {
+            var taken = _areas[i];
+            (_minX[i], _minY[i], _withinX[i], _withinY[i]) = (taken.Min.X, taken.Min.Y, taken.Within.X, taken.Within.Y);
+        }
+
+        for (var i = count; i < _laned; i++)
+        {
+            (_minX[i], _minY[i]) = (float.PositiveInfinity, float.PositiveInfinity);
+            (_withinX[i], _withinY[i]) = (float.NegativeInfinity, float.NegativeInfinity);
+        }
+    }
+
+    /// <summary>
+    /// A bit for each of the areas from <paramref name="first"/> on, a lane's worth, that overlaps this one: the same
+    /// test as <see cref="Overlap"/>.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private uint Overlaps(int first, in Taken near) =>
+        (Vector256.LessThan(Vector256.Create(near.Min.X), Lane(_withinX, first))
+            & Vector256.LessThan(Lane(_minX, first), Vector256.Create(near.Within.X))
+            & Vector256.LessThan(Vector256.Create(near.Min.Y), Lane(_withinY, first))
+            & Vector256.LessThan(Lane(_minY, first), Vector256.Create(near.Within.Y)))
+        .ExtractMostSignificantBits();
+
+    /// <summary>The edges of a lane's worth of areas; the arrays always reach past <see cref="_laned"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> Lane(float[] edges, int first) =>
+        Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(edges), (nuint)first);
 
     /// <summary>Two areas may share half a pixel.</summary>
     private static bool Overlap(in Taken a, in Taken b) =>

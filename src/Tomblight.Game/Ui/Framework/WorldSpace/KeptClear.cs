@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Tomblight.Engine.Widgets;
 
 namespace Tomblight.Game.Ui.Framework.WorldSpace;
@@ -19,6 +20,23 @@ public sealed class KeptClear : Widget
 
     private ClearancesManager _clearances = null!;
 
+    /// <summary>
+    /// The objects from its own up to the root, each with the components that it had when they were last looked
+    /// through: the canvas and the groups below were found there, and stay right while every link holds.
+    /// </summary>
+    private readonly List<(Transform Part, ImmutableArray<Component> Components)> _line = [];
+
+    /// <summary>The first group of each object up the line, any of which hides it by fading out.</summary>
+    private readonly List<WidgetGroup> _groups = [];
+
+    /// <summary>The scenes' hierarchy revision at which the line was last found intact.</summary>
+    private int _lineRevision;
+
+    private Canvas? _canvas;
+
+    /// <summary>The area last worked out on a flat canvas, and what it was worked out from.</summary>
+    private (int Revision, Rect Rect, CanvasKind Kind, Rect Area)? _measured;
+
     public bool NumbersPass => _numbersPass;
 
     public bool IsNumber => _isNumber;
@@ -26,17 +44,29 @@ public sealed class KeptClear : Widget
     public void Construct(ClearancesManager clearances) => _clearances = clearances;
 
     /// <summary>Where it lies on the screen, grown by its margin; null while it is not drawn.</summary>
+    /// <remarks>
+    /// Every number asks this of every earlier one, each frame, and most of them have not moved since the last asking.
+    /// On a canvas that covers the screen, the area follows from its own placement, which any move of a parent changes
+    /// too, and its rectangle; through a camera it is worked out each time.
+    /// </remarks>
     public Rect? ScreenArea
     {
         get
         {
-            if (Rect.Canvas is not { IsRunning: true } canvas || !canvas.IsEnabled || IsFadedOut)
+            if (!IsLineIntact())
+                FollowLine();
+            if (_canvas is not { IsRunning: true } canvas || !canvas.IsEnabled || IsFadedOut)
                 return null;
+            if (canvas.Kind == CanvasKind.World)
+                return Measure();
 
-            var area = Rect.Rect;
-            var (a, b) = Rect.LocalToScreen(area.Min, area.Max);
-            var (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));
-            return Engine.Maths.Rect.Between(min - new Vector2(_margin), max + new Vector2(_margin));
+            var (revision, rect) = (Transform.Revision, Rect.Rect);
+            if (_measured is { } known && known.Revision == revision && known.Rect == rect && known.Kind == canvas.Kind)
+                return known.Area;
+
+            var area = Measure();
+            _measured = (revision, rect, canvas.Kind, area);
+            return area;
         }
     }
 
@@ -44,18 +74,10 @@ public sealed class KeptClear : Widget
     {
         get
         {
-            // Every number asks this of every earlier one, each frame, so the first group of each object up the
-            // hierarchy is looked for by hand rather than by a lookup for any class.
-            for (var part = Transform; part is not null; part = part.Parent)
+            foreach (var group in _groups)
             {
-                foreach (var component in part.Object.Components)
-                {
-                    if (component is not WidgetGroup group)
-                        continue;
-                    if (group is { IsEnabled: true, Alpha: <= 0f })
-                        return true;
-                    break;
-                }
+                if (group is { IsEnabled: true, Alpha: <= 0f })
+                    return true;
             }
 
             return false;
@@ -65,4 +87,54 @@ public sealed class KeptClear : Widget
     protected override void OnEnabled() => _clearances.Add(this);
 
     protected override void OnDisabled() => _clearances.Remove(this);
+
+    private bool IsLineIntact()
+    {
+        if (_line.Count == 0 || _line[0].Part != Transform)
+            return false;
+
+        // Nothing anywhere has changed hands since the last look, which in a frame is most looks.
+        var revision = World.Scenes.HierarchyRevision;
+        if (revision == _lineRevision)
+            return true;
+
+        for (var i = 0; i < _line.Count; i++)
+        {
+            var (part, components) = _line[i];
+            var above = i + 1 < _line.Count ? _line[i + 1].Part : null;
+            if (part.Parent != above || part.Object.Components != components)
+                return false;
+        }
+
+        _lineRevision = revision;
+        return true;
+    }
+
+    private void FollowLine()
+    {
+        (_canvas, _measured, _lineRevision) = (null, null, World.Scenes.HierarchyRevision);
+        _line.Clear();
+        _groups.Clear();
+        for (var part = Transform; part is not null; part = part.Parent)
+        {
+            _line.Add((part, part.Object.Components));
+            _canvas ??= part.Get<Canvas>();
+            foreach (var component in part.Object.Components)
+            {
+                if (component is not WidgetGroup group)
+                    continue;
+
+                _groups.Add(group);
+                break;
+            }
+        }
+    }
+
+    private Rect Measure()
+    {
+        var area = Rect.Rect;
+        var (a, b) = Rect.LocalToScreen(area.Min, area.Max);
+        var (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));
+        return Engine.Maths.Rect.Between(min - new Vector2(_margin), max + new Vector2(_margin));
+    }
 }

@@ -1,0 +1,143 @@
+using Tomblight.Engine.Rendering;
+using Tomblight.Engine.Widgets;
+using Tomblight.Game.Ui.Framework.WorldSpace;
+
+namespace Tomblight.Game.Tests.Ui.Framework;
+
+public sealed class KeptClearTests
+{
+    private const string Panels = """
+        rect: fill
+        Canvas:
+        children:
+          Panel:
+            rect: center 400x200 at 100 50
+            WidgetGroup:
+            children:
+              Number: { rect: center 100x40, KeptClear: { isNumber: true, margin: 10 } }
+          Other: { rect: center 300x300 at -400 0 }
+        """;
+
+    [Fact]
+    public void A_kept_area_follows_its_rectangle_as_it_and_its_parents_move_grow_fade_and_change_hands()
+    {
+        using var game = TestGame.Boot(("panels", Panels));
+        var canvas = game.Spawn<Canvas>("panels");
+        var kept = canvas.GetInChildren<KeptClear>()!;
+        var (panel, number) = (kept.Transform.Parent!, kept.Transform);
+        var other = canvas.Transform.FindDescendant("Other")!;
+        var middle = Screen.Size / 2f;
+
+        Assert.Equal(Around(middle + new Vector2(100, 50), 60, 30), kept.ScreenArea);
+        Assert.Equal(kept.ScreenArea, kept.ScreenArea);
+
+        panel.Position += new Vector3(-30, 20, 0);
+        Assert.Equal(Around(middle + new Vector2(70, 70), 60, 30), kept.ScreenArea);
+
+        number.LocalScale = new Vector3(2f);
+        Assert.Equal(Around(middle + new Vector2(70, 70), 110, 50), kept.ScreenArea);
+
+        kept.Rect.SizeDelta = new Vector2(50, 40);
+        Assert.Equal(Around(middle + new Vector2(70, 70), 60, 50), kept.ScreenArea);
+
+        var group = panel.Object.Require<WidgetGroup>();
+        group.Alpha = 0f;
+        Assert.Null(kept.ScreenArea);
+        group.IsEnabled = false;
+        Assert.NotNull(kept.ScreenArea);
+        group.IsEnabled = true;
+        group.Alpha = 0.5f;
+
+        number.SetParent(other, keepWorldPlacement: false);
+        Assert.Equal(Around(middle + new Vector2(-400, 0), 60, 50), kept.ScreenArea);
+        group.Alpha = 0f;
+        Assert.NotNull(kept.ScreenArea);
+
+        // Faded out by a group that came after the area was last asked for.
+        other.Object.Add<WidgetGroup>().Alpha = 0f;
+        Assert.Null(kept.ScreenArea);
+
+        canvas.IsEnabled = false;
+        Assert.Null(kept.ScreenArea);
+    }
+
+    private const string Box = "KeptClear: { margin: 4 }";
+
+    /// <summary>
+    /// However the areas are looked through, the move is the one that a plain search finds: the shortest free one
+    /// among the pushes out of whatever lies in the way, the first found among equals.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(2, 40)]
+    [InlineData(3, 90)]
+    public void A_way_out_of_a_crowd_is_the_one_that_a_plain_search_finds(int seed, int crowd)
+    {
+        using var game = TestGame.Boot(("panels", "rect: fill\nCanvas:"), ("box", Box));
+        var canvas = game.Spawn<Canvas>("panels");
+        var clearances = game.Get<ClearancesManager>();
+        var chance = new Random(seed);
+        var middle = Screen.Size / 2f;
+        var areas = new List<Rect>();
+        for (var i = 0; i < crowd; i++)
+        {
+            var box = game.Spawn<KeptClear>("box", parent: canvas.Transform);
+            box.Rect.Placement = new Placement(
+                new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Spread(60, 200), Spread(500, 900));
+            areas.Add(box.ScreenArea!.Value);
+        }
+
+        for (var i = 0; i < 60; i++)
+        {
+            var place = middle + Spread(500, 900) * (i % 10 == 0 ? 1.3f : 1f);
+            var area = new Rect(place, Spread(80, 160) + new Vector2(130, 64));
+            Assert.Equal(PlainWayOut(area, areas), clearances.WayOut(area));
+        }
+
+        Vector2 Spread(float x, float y) =>
+            new(x * (2f * chance.NextSingle() - 1f), y * (2f * chance.NextSingle() - 1f));
+    }
+
+    private static Vector2 PlainWayOut(Rect area, List<Rect> areas)
+    {
+        const float margin = 8f;
+        var (low, high) = (new Vector2(margin), Screen.Size - new Vector2(margin));
+        var inside = Vector2.Max(low - area.Min, Vector2.Zero) + Vector2.Min(high - area.Max, Vector2.Zero);
+        List<Vector2> tried = [inside];
+        for (int push = 0, from = 0; push < 3; push++)
+        {
+            var to = tried.Count;
+            for (var i = from; i < to; i++)
+            {
+                var moved = area with { Min = area.Min + tried[i] };
+                foreach (var taken in areas)
+                {
+                    if (tried.Count >= 256)
+                        break;
+                    if (!Overlap(moved, taken))
+                        continue;
+
+                    tried.Add(tried[i] + new Vector2(taken.Min.X - moved.Max.X, 0f));
+                    tried.Add(tried[i] + new Vector2(taken.Max.X - moved.Min.X, 0f));
+                    tried.Add(tried[i] + new Vector2(0f, taken.Min.Y - moved.Max.Y));
+                    tried.Add(tried[i] + new Vector2(0f, taken.Max.Y - moved.Min.Y));
+                }
+            }
+
+            from = to;
+        }
+
+        var free = tried.Where(move => IsFree(area with { Min = area.Min + move })).ToList();
+        return free.Count == 0 ? inside : free.MinBy(move => move.LengthSquared());
+
+        bool IsFree(Rect moved) =>
+            moved.Min.X >= margin - 0.5f && moved.Min.Y >= margin - 0.5f && moved.Max.X <= Screen.Width - margin + 0.5f
+            && moved.Max.Y <= Screen.Height - margin + 0.5f && !areas.Any(taken => Overlap(moved, taken));
+
+        static bool Overlap(Rect a, Rect b) =>
+            a.Min.X < b.Max.X - 0.5f && b.Min.X < a.Max.X - 0.5f && a.Min.Y < b.Max.Y - 0.5f && b.Min.Y < a.Max.Y - 0.5f;
+    }
+
+    private static Rect Around(Vector2 center, float halfWidth, float halfHeight) =>
+        Rect.Between(center - new Vector2(halfWidth, halfHeight), center + new Vector2(halfWidth, halfHeight));
+}
