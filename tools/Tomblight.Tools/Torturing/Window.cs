@@ -67,6 +67,8 @@ internal sealed class Window(int seed) : Ordeal(seed)
                 Story.WriteLine(Meddle(screen, window));
             }
 
+            // A program that ended by itself after the last deed is reported as such, not as one that its window lost.
+            Require(!program.HasExited, $"The program ended by itself:\n{Tail(said)}");
             var kills = Chance.Next(2) == 0;
             Story.WriteLine(kills ? "Killed its client" : "Destroyed its window");
             if (kills)
@@ -145,12 +147,18 @@ internal sealed class Window(int seed) : Ordeal(seed)
             return string.Join('\n', said.TakeLast(5));
     }
 
-    /// <summary>A screen in memory, or the one that this program was given.</summary>
+    /// <summary>A screen in memory.</summary>
     private sealed class VirtualScreen : IDisposable
     {
-        private readonly Process? _server;
+        /// <summary>
+        /// Destroying a window that is gone already would otherwise end this program too, by the display library's
+        /// hand.
+        /// </summary>
+        private static readonly ErrorHandler IgnoreErrors = (_, _) => 0;
 
-        private VirtualScreen(string name, Process? server) => (Name, _server) = (name, server);
+        private readonly Process _server;
+
+        private VirtualScreen(string name, Process server) => (Name, _server) = (name, server);
 
         public string Name { get; }
 
@@ -166,11 +174,12 @@ internal sealed class Window(int seed) : Ordeal(seed)
             }
         }
 
+        /// <summary>
+        /// A server of its own even where the program was given one: rounds side by side on one screen would find and
+        /// destroy each other's windows by their shared title.
+        /// </summary>
         public static VirtualScreen Open()
         {
-            if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } given)
-                return new(given, null);
-
             var start = new ProcessStartInfo("Xvfb")
             {
                 RedirectStandardOutput = true,
@@ -205,6 +214,7 @@ internal sealed class Window(int seed) : Ordeal(seed)
         /// <summary>Destroys a window from another client, as a desktop may do to one that it gives up on.</summary>
         public void Destroy(ulong window)
         {
+            XSetErrorHandler(IgnoreErrors);
             var display = XOpenDisplay(Name);
             XDestroyWindow(display, window);
             XCloseDisplay(display);
@@ -212,9 +222,6 @@ internal sealed class Window(int seed) : Ordeal(seed)
 
         public void Dispose()
         {
-            if (_server is null)
-                return;
-
             _server.Kill();
             _server.WaitForExit();
             _server.Dispose();
@@ -228,6 +235,11 @@ internal sealed class Window(int seed) : Ordeal(seed)
 
         [DllImport("libX11.so.6")]
         private static extern int XCloseDisplay(nint display);
+
+        [DllImport("libX11.so.6")]
+        private static extern nint XSetErrorHandler(ErrorHandler handler);
+
+        private delegate int ErrorHandler(nint display, nint error);
 
         [DllImport("libX11.so.6")]
         private static extern ulong XDefaultRootWindow(nint display);
