@@ -16,6 +16,12 @@ internal sealed unsafe class GlProgram
     private readonly List<ValueProperty> _values = [];
     private readonly List<ShaderProperty> _samplers = [];
 
+    // The blocks that the properties last came from, with their versions: while they stay the same, so do the values.
+    private readonly PropertyBlock?[] _sources = new PropertyBlock?[3];
+    private readonly int[] _sourceVersions = new int[3];
+    private int _sourceCount = -1;
+    private Texture?[] _textures = [];
+
     /// <summary>Compiles a source that holds both stages, under "#ifdef VERTEX" and "#ifdef FRAGMENT".</summary>
     public GlProgram(GL gl, string name, string source, IEnumerable<string> keywords)
     {
@@ -39,6 +45,19 @@ internal sealed unsafe class GlProgram
 
     public bool Has(string uniform) => _locations.ContainsKey(uniform);
 
+    /// <summary>-1 for a uniform that the program does not have, which the setters then ignore.</summary>
+    public int Find(string uniform) => Location(uniform);
+
+    public void Set(int location, float value) => _gl.Uniform1(location, value);
+
+    public void Set(int location, int value) => _gl.Uniform1(location, value);
+
+    public void Set(int location, ReadOnlySpan<Vector4> values)
+    {
+        fixed (Vector4* first = values)
+            _gl.Uniform4(location, (uint)values.Length, (float*)first);
+    }
+
     public void Set(string uniform, int value) => _gl.Uniform1(Location(uniform), value);
 
     public void Set(string uniform, float value) => _gl.Uniform1(Location(uniform), value);
@@ -59,6 +78,42 @@ internal sealed unsafe class GlProgram
     /// <summary>Gives each property the first value that the blocks have for it.</summary>
     public void SetProperties(GlTextures textures, params ReadOnlySpan<PropertyBlock?> blocks)
     {
+        if (!IsFromSources(blocks))
+            SetValues(blocks);
+
+        // The units are shared with every other program, so they are bound again each time.
+        for (var unit = 0; unit < _samplers.Count; unit++)
+            textures.Bind(_textures[unit], unit);
+    }
+
+    public static Vector4? FindVector(ReadOnlySpan<PropertyBlock?> blocks, ShaderProperty name)
+    {
+        foreach (var block in blocks)
+        {
+            if (block is not null && block.TryGetVector(name, out var value))
+                return value;
+        }
+
+        return null;
+    }
+
+    // Most calls share their material and the globals with the call before, and have no overrides of their own.
+    private bool IsFromSources(ReadOnlySpan<PropertyBlock?> blocks)
+    {
+        var isSame = blocks.Length == _sourceCount;
+        for (var i = 0; isSame && i < blocks.Length; i++)
+            isSame = _sources[i] == blocks[i] && _sourceVersions[i] == (blocks[i]?.Version ?? 0);
+        if (isSame || blocks.Length > _sources.Length)
+            return isSame;
+
+        _sourceCount = blocks.Length;
+        for (var i = 0; i < blocks.Length; i++)
+            (_sources[i], _sourceVersions[i]) = (blocks[i], blocks[i]?.Version ?? 0);
+        return false;
+    }
+
+    private void SetValues(ReadOnlySpan<PropertyBlock?> blocks)
+    {
         foreach (var property in _values)
         {
             var value = FindVector(blocks, property.Name) ?? property.Default;
@@ -77,19 +132,8 @@ internal sealed unsafe class GlProgram
             Texture? texture = null;
             foreach (var block in blocks)
                 texture ??= block?.GetTexture(_samplers[unit]);
-            textures.Bind(texture, unit);
+            _textures[unit] = texture;
         }
-    }
-
-    public static Vector4? FindVector(ReadOnlySpan<PropertyBlock?> blocks, ShaderProperty name)
-    {
-        foreach (var block in blocks)
-        {
-            if (block is not null && block.TryGetVector(name, out var value))
-                return value;
-        }
-
-        return null;
     }
 
     private int Location(string uniform) => _locations.GetValueOrDefault(uniform, -1);
@@ -127,6 +171,8 @@ internal sealed unsafe class GlProgram
             _gl.GetUniform(_handle, location, (float*)&initial);
             _values.Add(new ValueProperty(name, location, type == UniformType.Float, initial) { Current = initial });
         }
+
+        _textures = new Texture?[_samplers.Count];
     }
 
     private sealed record ValueProperty(ShaderProperty Name, int Location, bool IsScalar, Vector4 Default)

@@ -7,12 +7,22 @@ namespace Tomblight.Desktop.Graphics;
 internal sealed class GlPrograms(GL gl)
 {
     private readonly Dictionary<(string, string, ShaderFeatures), GlProgram> _programs = [];
+    private (string Name, string Keywords, ShaderFeatures Features, GlProgram Program)? _latest;
 
     /// <summary>Makes a shader the current one. Its <paramref name="keywords"/> are separated by spaces.</summary>
     public GlProgram Use(string name, string keywords = "", ShaderFeatures features = ShaderFeatures.None)
     {
+        // Calls in a row mostly want the same program, with the very same strings: that spares hashing them.
+        if (_latest is var (latestName, latestKeywords, latestFeatures, latest) && (object)latestName == name
+            && (object)latestKeywords == keywords && latestFeatures == features)
+        {
+            latest.Use();
+            return latest;
+        }
+
         if (!_programs.TryGetValue((name, keywords, features), out var program))
             _programs[(name, keywords, features)] = program = Compile(name, keywords, features);
+        _latest = (name, keywords, features, program);
         program.Use();
         return program;
     }

@@ -21,6 +21,7 @@ internal sealed class ScenePass
     private readonly GlCache<Mesh, GlMesh> _meshes;
     private readonly GlMesh _stream;
     private readonly Mesh _wholeTarget;
+    private readonly Dictionary<GlProgram, CallUniforms> _callUniforms = [];
     private int _view;
 
     public ScenePass(GL gl, GlPrograms programs, GlTextures textures)
@@ -95,7 +96,7 @@ internal sealed class ScenePass
         program.Set("keyDirection", list.Ambient.KeyDirection);
     }
 
-    private static void SetPose(GlProgram program, ReadOnlySpan<Matrix4x4> pose)
+    private static void SetPose(CallUniforms uniforms, ReadOnlySpan<Matrix4x4> pose)
     {
         Span<Vector4> rows = stackalloc Vector4[pose.Length * 3];
         for (var i = 0; i < pose.Length; i++)
@@ -104,10 +105,11 @@ internal sealed class ScenePass
             (rows[i * 3], rows[i * 3 + 1], rows[i * 3 + 2]) = (columns.X, columns.Y, columns.Z);
         }
 
-        program.Set("pose", rows);
+        uniforms.Program.Set(uniforms.PoseLocation, rows);
     }
 
-    private static void SetLights(GlProgram program, DrawList list, in Bounds bounds)
+    // Neighbouring calls are often lit by the same lights, which the program then still has.
+    private static void SetLights(CallUniforms uniforms, DrawList list, in Bounds bounds)
     {
         Span<LightSample> lights = stackalloc LightSample[LightsPerCall];
         Span<Vector4> packed = stackalloc Vector4[LightsPerCall * 2];
@@ -118,8 +120,15 @@ internal sealed class ScenePass
             packed[i * 2 + 1] = new Vector4(lights[i].Color, 0);
         }
 
-        program.Set("lightCount", count);
-        program.Set("lights", packed);
+        var used = packed[..(count * 2)];
+        if (count == uniforms.LightCount && used.SequenceEqual(uniforms.Lights.AsSpan(0, used.Length)))
+            return;
+
+        uniforms.LightCount = count;
+        used.CopyTo(uniforms.Lights);
+        uniforms.Program.Set(uniforms.LightCountLocation, count);
+        if (count > 0)
+            uniforms.Program.Set(uniforms.LightsLocation, used);
     }
 
     private void Draw(DrawList list, DrawCall call, ShaderFeatures fog)
@@ -136,10 +145,15 @@ internal sealed class ScenePass
             SetView(program, list);
         program.View = _view;
         program.SetProperties(_textures, blocks);
-        program.Set("highlight", call.IsHighlighted ? 1f : 0f);
-        SetPose(program, call.Pose);
-        if (program.Has("lights"))
-            SetLights(program, list, call.Bounds);
+        if (!_callUniforms.TryGetValue(program, out var uniforms))
+            _callUniforms[program] = uniforms = new CallUniforms(program);
+
+        var highlight = call.IsHighlighted ? 1f : 0f;
+        if (highlight != uniforms.Highlight)
+            program.Set(uniforms.HighlightLocation, uniforms.Highlight = highlight);
+        SetPose(uniforms, call.Pose);
+        if (uniforms.LightsLocation >= 0)
+            SetLights(uniforms, list, call.Bounds);
         SetSurface(material, isTwoSided: call.Batch is not null && !call.IsClosed);
 
         if (call.Batch is { } batch)
@@ -174,5 +188,25 @@ internal sealed class ScenePass
         _gl.Enable(EnableCap.Blend);
         _gl.BlendEquation(blend == BlendMode.Max ? BlendEquationModeEXT.Max : BlendEquationModeEXT.FuncAdd);
         _gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, kept, coverage, kept);
+    }
+
+    /// <summary>The uniforms that every call sets, found once, and the values that a program was last given.</summary>
+    private sealed class CallUniforms(GlProgram program)
+    {
+        public GlProgram Program { get; } = program;
+
+        public int HighlightLocation { get; } = program.Find("highlight");
+
+        public int PoseLocation { get; } = program.Find("pose");
+
+        public int LightsLocation { get; } = program.Find("lights");
+
+        public int LightCountLocation { get; } = program.Find("lightCount");
+
+        public float Highlight { get; set; }
+
+        public int LightCount { get; set; }
+
+        public Vector4[] Lights { get; } = new Vector4[LightsPerCall * 2];
     }
 }

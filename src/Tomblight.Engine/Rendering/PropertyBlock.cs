@@ -6,13 +6,24 @@ public sealed class PropertyBlock
     private readonly Dictionary<int, Vector4> _vectors = [];
     private readonly Dictionary<int, Texture?> _textures = [];
 
+    /// <summary>Changes at every write, so that a backend can tell that values it has sent are still current.</summary>
+    public int Version { get; private set; }
+
     public void SetFloat(ShaderProperty property, float value) => SetVector(property, new Vector4(value, 0, 0, 0));
 
     public void SetColor(ShaderProperty property, Color value) => SetVector(property, value.ToVector4());
 
-    public void SetVector(ShaderProperty property, Vector4 value) => _vectors[property.Id] = value;
+    public void SetVector(ShaderProperty property, Vector4 value)
+    {
+        _vectors[property.Id] = value;
+        Version++;
+    }
 
-    public void SetTexture(ShaderProperty property, Texture? value) => _textures[property.Id] = value;
+    public void SetTexture(ShaderProperty property, Texture? value)
+    {
+        _textures[property.Id] = value;
+        Version++;
+    }
 
     public float GetFloat(ShaderProperty property) => GetVector(property).X;
 
@@ -28,6 +39,7 @@ public sealed class PropertyBlock
     /// <summary>Replaces every value with those of another block.</summary>
     public void CopyFrom(PropertyBlock source)
     {
+        Version++;
         _vectors.Clear();
         _textures.Clear();
         foreach (var (id, value) in source._vectors)
