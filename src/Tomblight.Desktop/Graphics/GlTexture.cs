@@ -7,6 +7,10 @@ namespace Tomblight.Desktop.Graphics;
 /// <summary>The graphics card's copy of a texture, and the means to draw into it.</summary>
 internal sealed unsafe class GlTexture : IDisposable
 {
+    private const TextureWrapMode Clamped = TextureWrapMode.ClampToEdge;
+
+    private static readonly byte[] BlankStrip = new byte[64 * 1024];
+
     private readonly GL _gl;
     private readonly uint _handle;
     private readonly uint _width;
@@ -15,16 +19,34 @@ internal sealed unsafe class GlTexture : IDisposable
     private uint _depth;
 
     public GlTexture(GL gl, Texture source)
+        : this(gl, source.Width, source.Height, source is RenderTexture ? Clamped : TextureWrapMode.Repeat)
     {
-        (_gl, _handle, _width, _height) = (gl, gl.GenTexture(), (uint)source.Width, (uint)source.Height);
-        Write(source is StillTexture picture ? picture.Pixels : new byte[source.ByteCount]);
+        if (source is StillTexture picture)
+            Write(picture.Pixels);
+        else
+            WriteBlank();
+    }
 
-        var wrap = source is RenderTexture ? TextureWrapMode.ClampToEdge : TextureWrapMode.Repeat;
+    private GlTexture(GL gl, int width, int height, TextureWrapMode wrap)
+    {
+        (_gl, _handle, _width, _height) = (gl, gl.GenTexture(), (uint)width, (uint)height);
+        Bind();
         Set(TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
         Set(TextureParameterName.TextureWrapS, (int)wrap);
         Set(TextureParameterName.TextureWrapT, (int)wrap);
 
         void Set(TextureParameterName name, int value) => gl.TexParameter(TextureTarget.Texture2D, name, value);
+    }
+
+    /// <summary>
+    /// A texture whose pixels stay undefined until they are written, for one that is only ever read where it was: no
+    /// array of its size is made to fill it.
+    /// </summary>
+    public static GlTexture Reserve(GL gl, int width, int height)
+    {
+        var texture = new GlTexture(gl, width, height, Clamped);
+        texture.Write([]);
+        return texture;
     }
 
     public void Bind() => _gl.BindTexture(TextureTarget.Texture2D, _handle);
@@ -70,6 +92,21 @@ internal sealed unsafe class GlTexture : IDisposable
         _gl.DeleteFramebuffer(_framebuffer);
         _gl.DeleteRenderbuffer(_depth);
         _gl.DeleteTexture(_handle);
+    }
+
+    // A render texture starts transparent black. It is filled a strip at a time, so that a large one needs no array
+    // of its own size, which would outlive it in the managed heap until the next full collection.
+    private void WriteBlank()
+    {
+        Write([]);
+        var rowBytes = (int)_width * Texture.BytesPerPixel;
+        var rows = (int)Math.Clamp(BlankStrip.Length / rowBytes, 1, _height);
+        var strip = rowBytes * rows <= BlankStrip.Length ? BlankStrip : new byte[rowBytes * rows];
+        for (var y = 0; y < _height; y += rows)
+        {
+            var height = (int)Math.Min(rows, _height - y);
+            Write(0, y, (int)_width, height, strip.AsSpan(0, rowBytes * height));
+        }
     }
 
     private void CreateFramebuffer()

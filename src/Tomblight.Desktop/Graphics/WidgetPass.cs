@@ -1,6 +1,5 @@
 using Silk.NET.OpenGL;
 using Tomblight.Desktop.Windowing;
-using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Widgets.Painting;
 
 namespace Tomblight.Desktop.Graphics;
@@ -14,7 +13,7 @@ internal sealed unsafe class WidgetPass
     private readonly GlPrograms _programs;
     private readonly GlTextures _textures;
     private readonly WidgetPainter _painter = new();
-    private readonly List<RenderTexture> _pages = [];
+    private readonly List<GlTexture> _pages = [];
     private readonly uint _vertexArray;
     private readonly uint _vertexBuffer;
     private WidgetBatch? _batch;
@@ -46,7 +45,7 @@ internal sealed unsafe class WidgetPass
     {
         (_batch, _viewport) = (_painter.Paint(world, viewport.Width), viewport);
         while (_painter.Atlas.Patches.TryDequeue(out var patch))
-            _textures[Page(patch.Page)].Write(patch.X, patch.Y, patch.Width, patch.Height, patch.Pixels);
+            Page(patch.Page).Write(patch.X, patch.Y, patch.Width, patch.Height, patch.Pixels);
     }
 
     /// <summary>Draws what was prepared over the scene.</summary>
@@ -68,15 +67,26 @@ internal sealed unsafe class WidgetPass
         _gl.BufferData(BufferTargetARB.ArrayBuffer, batch.Vertices, BufferUsageARB.StreamDraw);
         foreach (var run in batch.Runs)
         {
-            _textures.Bind(run.Texture ?? Page(run.Page));
+            if (run.Texture is null)
+            {
+                _gl.ActiveTexture(TextureUnit.Texture0);
+                Page(run.Page).Bind();
+            }
+            else
+            {
+                _textures.Bind(run.Texture);
+            }
+
             _gl.DrawArrays(PrimitiveType.Triangles, run.First, (uint)run.Count);
         }
     }
 
-    private RenderTexture Page(int index)
+    // A page is only read where a picture was written, with its gutter, so its other pixels are never filled: that
+    // took an array of the page's 16 MB, which the managed heap kept until its next full collection.
+    private GlTexture Page(int index)
     {
         while (_pages.Count <= index)
-            _pages.Add(new RenderTexture(Atlas.PageSize, Atlas.PageSize));
+            _pages.Add(GlTexture.Reserve(_gl, Atlas.PageSize, Atlas.PageSize));
         return _pages[index];
     }
 }
