@@ -14,6 +14,9 @@ public sealed class WidgetPainter
     private readonly Walker _walker;
     private float _windowScale;
 
+    /// <summary>The atlas's pages once it had last started afresh and been painted on.</summary>
+    private int _pagesWhenFresh;
+
     public WidgetPainter()
     {
         _pictures = new PictureCache(Atlas);
@@ -28,14 +31,51 @@ public sealed class WidgetPainter
     public WidgetBatch Paint(World world, int pixelWidth)
     {
         var windowScale = (float)pixelWidth / Screen.Width;
-        if (windowScale != _windowScale || Atlas.PageCount > MostPages)
+        var isFresh = windowScale != _windowScale || Atlas.PageCount > MostPages;
+        if (isFresh)
             _pictures.Clear();
 
         _windowScale = windowScale;
+        Walk(world);
+
+        // Pictures land on whichever page was open when each was first wanted, so after a while of new numbers and
+        // timers the frame's pictures lie on pages of their own, and the frame is drawn in a run for each change of
+        // page. Painted again on a fresh atlas, they share one page. What is shown at once can need more than a page:
+        // that only tries again once the atlas has needed a further page, or it would start afresh in every frame.
+        if (!isFresh && Atlas.PageCount > _pagesWhenFresh && IsSplintered(_batch))
+        {
+            _pictures.Clear();
+            Walk(world);
+            isFresh = true;
+        }
+
+        if (isFresh)
+            _pagesWhenFresh = Atlas.PageCount;
+        return _batch;
+    }
+
+    /// <summary>Whether the batch reads more than one page of the atlas.</summary>
+    private static bool IsSplintered(WidgetBatch batch)
+    {
+        int? page = null;
+        foreach (var run in batch.Runs)
+        {
+            if (run.Texture is not null)
+                continue;
+            if (page is { } known && known != run.Page)
+                return true;
+
+            page = run.Page;
+        }
+
+        return false;
+    }
+
+    private void Walk(World world)
+    {
         _batch.Clear();
         foreach (var canvas in world.System<WidgetSystem>().BackToFront())
             _walker.Walk(canvas.Transform, canvas.Projection, 1f);
-        return _batch;
     }
 
     private sealed class Walker(WidgetPainter painter) : ShownWidgetsWalk<Clipper.Scope>
