@@ -117,7 +117,7 @@ public sealed class PaintingTests : WidgetTest
     }
 
     [Fact]
-    public void A_screen_spread_over_pages_is_painted_afresh_on_one_but_not_again_while_it_cannot_fit()
+    public void A_screen_spread_over_pages_is_painted_afresh_on_one_but_not_in_each_frame_while_it_cannot_fit()
     {
         // Pictures of nearly a quarter page fill the first page, so that the last of five, and a letter shown after
         // them, land on the second, away from the first letter.
@@ -151,5 +151,14 @@ public sealed class PaintingTests : WidgetTest
         var pages = painter.Paint(World, Screen.Width).Runs.ToArray().Select(run => run.Page).Distinct().Count();
 
         Assert.Equal((2, 0), (pages, painter.Atlas.Patches.Count));
+
+        // Once the screen has grown lighter, though still over both pages, it comes back to one in a while.
+        foreach (var copy in big.Transform.Parent!.Children.Where(child => child.Object.Name != "First").SkipLast(1))
+            copy.Object.SetActive(false);
+        Step();
+        for (var frame = 0; frame < 1000; frame++)
+            painter.Paint(World, Screen.Width);
+
+        Assert.All(painter.Paint(World, Screen.Width).Runs.ToArray(), run => Assert.Equal(0, run.Page));
     }
 }
