@@ -1,0 +1,94 @@
+using Tomblight.Engine.Storage;
+
+namespace Tomblight.Game.Core.Saving;
+
+/// <summary>
+/// A closed batch on its way to the disk, written on a thread of its own while the frames go on: the journal's two
+/// flushes wait for the disk for milliseconds, which in the frame of the batch made it the slowest of a hundred. The
+/// batch holds its own copy of every byte, and touches nothing of the game but the folder; the store reads the outcome
+/// on the game's thread before it touches the folder again.
+/// </summary>
+internal sealed class SaveLanding
+{
+    private readonly Thread _thread;
+    private readonly DataFolder _folder;
+    private readonly byte[] _journal;
+    private readonly LandingFile[] _files;
+    private readonly List<string> _landed = [];
+    private Exception? _journalFailure;
+    private Exception? _fileFailure;
+    private Exception? _fault;
+
+    /// <param name="batch">The keys that this batch was the first to put into the journal since the files held them.</param>
+    public SaveLanding(DataFolder folder, byte[] journal, LandingFile[] files, string[] batch)
+    {
+        (_folder, _journal, _files, Batch) = (folder, journal, files, batch);
+        _thread = new Thread(Land) { IsBackground = true, Name = "Saves" };
+        _thread.Start();
+    }
+
+    public string[] Batch { get; }
+
+    public bool IsDone => !_thread.IsAlive;
+
+    /// <summary>Waits for the disk, and tells how the batch went.</summary>
+    /// <param name="journalFailure">Why the journal could not be written; then no file was touched.</param>
+    /// <param name="landed">The keys whose file and spare now hold the journal's bytes.</param>
+    /// <param name="fileFailure">The first reason why a file or a spare could not be written.</param>
+    public void Finish(out Exception? journalFailure, out List<string> landed, out Exception? fileFailure)
+    {
+        _thread.Join();
+        if (_fault is not null)
+            throw new InvalidOperationException("The batch of saves could not be written.", _fault);
+        (journalFailure, landed, fileFailure) = (_journalFailure, _landed, _fileFailure);
+    }
+
+    private void Land()
+    {
+        try
+        {
+            try
+            {
+                _folder.Write(DatabaseManager.JournalFile, _journal, durable: true);
+            }
+            catch (Exception failure) when (IsFolderFailure(failure))
+            {
+                _journalFailure = failure;
+                return;
+            }
+
+            foreach (var file in _files)
+            {
+                try
+                {
+                    if (file.Bytes is null)
+                    {
+                        _folder.Delete(file.Spare);
+                        _folder.Delete(file.Name);
+                    }
+                    else
+                    {
+                        _folder.Write(file.Name, file.Bytes);
+                        _folder.Write(file.Spare, file.Bytes);
+                    }
+
+                    _landed.Add(file.Key);
+                }
+                catch (Exception failure) when (IsFolderFailure(failure))
+                {
+                    _fileFailure ??= failure;
+                }
+            }
+        }
+        catch (Exception fault)
+        {
+            _fault = fault;
+        }
+    }
+
+    internal static bool IsFolderFailure(Exception failure) =>
+        failure is IOException or UnauthorizedAccessException;
+}
+
+/// <summary>A key's file and spare as a batch writes them; no bytes delete both.</summary>
+internal readonly record struct LandingFile(string Key, string Name, string Spare, byte[]? Bytes);
