@@ -377,7 +377,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         foreach (var (key, file) in _pending)
             journal.Put(key, file);
 
-        var bytes = journal.Write().ToArray();
+        journal.Write();
         string[] batch = [.. _pending.Keys.Where(key => !_unapplied.Contains(key))];
         var files = new List<LandingFile>();
         foreach (var (key, file) in AfterJournal(journal).Files)
@@ -386,10 +386,10 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
                 continue;
 
             var (fileName, spareName) = NamesOf(key);
-            files.Add(new LandingFile(key, fileName, spareName, file.IsDeleted ? null : file.Bytes.Span.ToArray()));
+            files.Add(new LandingFile(key, fileName, spareName, file.IsDeleted, file.Bytes.Memory));
         }
 
-        _landing = new SaveLanding(Folder, bytes, [.. files], batch);
+        _landing = new SaveLanding(Folder, journal.Written, [.. files], batch);
     }
 
     /// <summary>The batch is in the journal: its keys are the files' to catch up with, and it is no longer open.</summary>

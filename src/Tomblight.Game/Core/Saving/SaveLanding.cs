@@ -5,14 +5,15 @@ namespace Tomblight.Game.Core.Saving;
 /// <summary>
 /// A closed batch on its way to the disk, written on a thread of its own while the frames go on: the journal's two
 /// flushes wait for the disk for milliseconds, which in the frame of the batch made it the slowest of a hundred. The
-/// batch holds its own copy of every byte, and touches nothing of the game but the folder; the store reads the outcome
-/// on the game's thread before it touches the folder again.
+/// batch touches nothing of the game but the folder. Its bytes are the journal's own, borrowed rather than copied (a
+/// journal that holds a fog's picture is large): nothing changes them until the store has taken the outcome, on the
+/// game's thread, before it touches the journal or the folder again.
 /// </summary>
 internal sealed class SaveLanding
 {
     private readonly Thread _thread;
     private readonly DataFolder _folder;
-    private readonly byte[] _journal;
+    private readonly ReadOnlyMemory<byte> _journal;
     private readonly LandingFile[] _files;
     private readonly List<string> _landed = [];
     private Exception? _journalFailure;
@@ -20,7 +21,7 @@ internal sealed class SaveLanding
     private Exception? _fault;
 
     /// <param name="batch">The keys that this batch was the first to put into the journal since the files held them.</param>
-    public SaveLanding(DataFolder folder, byte[] journal, LandingFile[] files, string[] batch)
+    public SaveLanding(DataFolder folder, ReadOnlyMemory<byte> journal, LandingFile[] files, string[] batch)
     {
         (_folder, _journal, _files, Batch) = (folder, journal, files, batch);
         _thread = new Thread(Land) { IsBackground = true, Name = "Saves" };
@@ -49,7 +50,7 @@ internal sealed class SaveLanding
         {
             try
             {
-                _folder.Write(DatabaseManager.JournalFile, _journal, durable: true);
+                _folder.Write(DatabaseManager.JournalFile, _journal.Span, durable: true);
             }
             catch (Exception failure) when (IsFolderFailure(failure))
             {
@@ -61,15 +62,15 @@ internal sealed class SaveLanding
             {
                 try
                 {
-                    if (file.Bytes is null)
+                    if (file.IsDeleted)
                     {
                         _folder.Delete(file.Spare);
                         _folder.Delete(file.Name);
                     }
                     else
                     {
-                        _folder.Write(file.Name, file.Bytes);
-                        _folder.Write(file.Spare, file.Bytes);
+                        _folder.Write(file.Name, file.Bytes.Span);
+                        _folder.Write(file.Spare, file.Bytes.Span);
                     }
 
                     _landed.Add(file.Key);
@@ -90,5 +91,5 @@ internal sealed class SaveLanding
         failure is IOException or UnauthorizedAccessException;
 }
 
-/// <summary>A key's file and spare as a batch writes them; no bytes delete both.</summary>
-internal readonly record struct LandingFile(string Key, string Name, string Spare, byte[]? Bytes);
+/// <summary>A key's file and spare as a batch writes or deletes them.</summary>
+internal readonly record struct LandingFile(string Key, string Name, string Spare, bool IsDeleted, ReadOnlyMemory<byte> Bytes);
