@@ -11,7 +11,8 @@ namespace Tomblight.Game.Core.Saving;
 /// </summary>
 internal sealed class SaveLanding
 {
-    private readonly Thread _thread;
+    /// <summary>Set once the batch is written, or has failed.</summary>
+    private readonly ManualResetEventSlim _done = new();
     private readonly DataFolder _folder;
     private readonly ReadOnlyMemory<byte> _journal;
     private readonly LandingFile[] _files;
@@ -24,13 +25,13 @@ internal sealed class SaveLanding
     public SaveLanding(DataFolder folder, ReadOnlyMemory<byte> journal, LandingFile[] files, string[] batch)
     {
         (_folder, _journal, _files, Batch) = (folder, journal, files, batch);
-        _thread = new Thread(Land) { IsBackground = true, Name = "Saves" };
-        _thread.Start();
+        // A pooled thread, as starting a thread of its own waits until it runs, which on a busy machine is a while.
+        ThreadPool.UnsafeQueueUserWorkItem(static landing => landing.Land(), this, preferLocal: false);
     }
 
     public string[] Batch { get; }
 
-    public bool IsDone => !_thread.IsAlive;
+    public bool IsDone => _done.IsSet;
 
     /// <summary>Waits for the disk, and tells how the batch went.</summary>
     /// <param name="journalFailure">Why the journal could not be written; then no file was touched.</param>
@@ -38,7 +39,8 @@ internal sealed class SaveLanding
     /// <param name="fileFailure">The first reason why a file or a spare could not be written.</param>
     public void Finish(out Exception? journalFailure, out List<string> landed, out Exception? fileFailure)
     {
-        _thread.Join();
+        _done.Wait();
+        _done.Dispose();
         if (_fault is not null)
             throw new InvalidOperationException("The batch of saves could not be written.", _fault);
         (journalFailure, landed, fileFailure) = (_journalFailure, _landed, _fileFailure);
@@ -84,6 +86,10 @@ internal sealed class SaveLanding
         catch (Exception fault)
         {
             _fault = fault;
+        }
+        finally
+        {
+            _done.Set();
         }
     }
 
