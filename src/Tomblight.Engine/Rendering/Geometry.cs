@@ -37,6 +37,31 @@ internal sealed class Geometry
     /// </summary>
     public MeshPart[]? BoneParts { get; }
 
+    /// <summary>
+    /// The triangles that some camera of the tomb's <see cref="Outlook"/> sees from the front, turned so, and only the
+    /// corners that they use; null when every triangle may show.
+    /// </summary>
+    public Geometry? SeenFromOutlook(in Matrix4x4 turn)
+    {
+        var builder = new MeshBuilder();
+        var slots = new int[Vertices.Length];
+        Array.Fill(slots, -1);
+        for (var i = 0; i < Indices.Length; i += 3)
+        {
+            var (a, b, c) = (Indices[i], Indices[i + 1], Indices[i + 2]);
+            var placed = (Vector3.Transform(Vertices[a].Position, turn), Vector3.Transform(Vertices[b].Position, turn),
+                Vector3.Transform(Vertices[c].Position, turn));
+            if (Outlook.Hides(placed.Item1, placed.Item2, placed.Item3))
+                continue;
+
+            builder.AddTriangle(Keep(a), Keep(b), Keep(c));
+        }
+
+        return builder.Indices.Length == Indices.Length ? null : new Geometry(builder);
+
+        int Keep(int corner) => slots[corner] >= 0 ? slots[corner] : slots[corner] = builder.AddVertex(Vertices[corner]);
+    }
+
     // Corners that faces share have the same position, whatever their normals.
     private bool FindIsClosed()
     {
