@@ -5,18 +5,45 @@ internal sealed class Geometry
 {
     private bool? _isClosed;
 
-    public Geometry(MeshBuilder builder, int namedBones = 0)
+    /// <summary>
+    /// Faces that look down from their bone by no more than this many degrees are its underside: the soles of feet, the
+    /// bottoms of skirts and of hat brims, which a camera above sees only when the bone is tipped far over.
+    /// </summary>
+    private const float UndersideDegrees = 25f;
+
+    private static readonly float UndersideCosine = MathF.Cos(UndersideDegrees * Scalar.DegreesToRadians);
+
+    /// <param name="builder">The triangles, each bone's together.</param>
+    /// <param name="namedBones">How many bones the mesh names.</param>
+    /// <param name="setsUndersidesApart">
+    /// Whether each bone's underside goes to a slot of its own in the pose, after all the bones, with corners of its
+    /// own: a figure hands it over only while the camera may see it.
+    /// </param>
+    public Geometry(MeshBuilder builder, int namedBones = 0, bool setsUndersidesApart = false)
     {
+        var bones = namedBones + 1;
+        var apart = setsUndersidesApart && namedBones > 0 && 2 * bones <= Mesh.MaxBones + 1;
+        if (apart)
+            builder = SetUndersidesApart(builder, bones);
+
         Vertices = builder.Vertices.ToArray();
         Indices = builder.Indices.ToArray();
-        BoneBounds = new Bounds?[namedBones + 1];
+        PoseLength = apart ? 2 * bones : bones;
+        BoneBounds = new Bounds?[bones];
+        Undersides = apart ? new Bounds?[bones] : null;
         foreach (var vertex in Vertices)
         {
-            ref var bounds = ref BoneBounds[namedBones == 0 ? 0 : (int)vertex.Bone];
+            var slot = namedBones == 0 ? 0 : (int)vertex.Bone;
+            ref var bounds = ref BoneBounds[slot % bones];
             bounds = bounds?.Including(vertex.Position) ?? new Bounds(vertex.Position, vertex.Position);
+            if (slot >= bones)
+            {
+                ref var underside = ref Undersides![slot - bones];
+                underside = underside?.Including(vertex.Position) ?? new Bounds(vertex.Position, vertex.Position);
+            }
         }
 
-        BoneParts = FindBoneParts(namedBones);
+        BoneParts = FindBoneParts(PoseLength - 1);
     }
 
     public Vertex[] Vertices { get; }
@@ -30,6 +57,51 @@ internal sealed class Geometry
 
     /// <summary>In each bone's own space; null for a bone that carries nothing.</summary>
     public Bounds?[] BoneBounds { get; }
+
+    /// <summary>
+    /// The matrices that a pose holds: the renderer's and each bone's, and then, if undersides are set apart, again
+    /// each of those for its underside.
+    /// </summary>
+    public int PoseLength { get; }
+
+    /// <summary>
+    /// For each bone, the box in its own space around its underside, null if it has none; null for a mesh whose
+    /// undersides are not set apart.
+    /// </summary>
+    public Bounds?[]? Undersides { get; }
+
+    /// <summary>
+    /// Whether some face of a bone's underside, its box placed so, might show its front to a camera: false only when the
+    /// camera looks from well above it, wherever in the box the face lies and however it leans within its cone.
+    /// </summary>
+    public static bool MayShowUnderside(in Bounds underside, in Matrix4x4 bone, Camera camera, Vector3 eye)
+    {
+        // A turn and an even scale keep the cone of the underside's faces round; anything else is not worth the doubt.
+        var (x, y, z) = (bone.X.AsVector3(), bone.Y.AsVector3(), bone.Z.AsVector3());
+        var scale = y.Length();
+        const float slack = 1e-3f;
+        if (bone.GetDeterminant() <= 0 || MathF.Abs(x.Length() - scale) > slack * scale
+            || MathF.Abs(z.Length() - scale) > slack * scale || MathF.Abs(Vector3.Dot(x, y)) > slack * scale * scale
+            || MathF.Abs(Vector3.Dot(y, z)) > slack * scale * scale || MathF.Abs(Vector3.Dot(z, x)) > slack * scale * scale)
+        {
+            return true;
+        }
+
+        var down = -y / scale;
+        var limit = -MathF.Sin(UndersideDegrees * Scalar.DegreesToRadians) - 0.02f;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3(
+                (corner & 1) == 0 ? underside.Min.X : underside.Max.X,
+                (corner & 2) == 0 ? underside.Min.Y : underside.Max.Y,
+                (corner & 4) == 0 ? underside.Min.Z : underside.Max.Z);
+            var way = camera.IsOrthographic ? -camera.Transform.Forward : eye - Vector3.Transform(point, bone);
+            if (Vector3.Dot(down, way) >= limit * way.Length())
+                return true;
+        }
+
+        return false;
+    }
 
     /// <summary>
     /// Where each bone's triangles lie among the indices, so that a hidden bone costs nothing to draw; null when some
@@ -57,9 +129,47 @@ internal sealed class Geometry
             builder.AddTriangle(Keep(a), Keep(b), Keep(c));
         }
 
-        return builder.Indices.Length == Indices.Length ? null : new Geometry(builder);
+        return builder.Indices.Length == Indices.Length ? null : new Geometry(builder, BoneBounds.Length - 1);
 
         int Keep(int corner) => slots[corner] >= 0 ? slots[corner] : slots[corner] = builder.AddVertex(Vertices[corner]);
+    }
+
+    // The undersides follow all the bones, each bone's together, and their corners follow all the others, so that a
+    // pose that leaves them out hands over one run of triangles and shades none of their corners.
+    private static MeshBuilder SetUndersidesApart(MeshBuilder builder, int bones)
+    {
+        var vertices = builder.Vertices.ToArray();
+        var indices = builder.Indices;
+        var apart = new MeshBuilder();
+        var slots = new int[vertices.Length];
+        var undersides = new List<int>();
+        Array.Fill(slots, -1);
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            var (a, b, c) = (indices[i], indices[i + 1], indices[i + 2]);
+            var front = Vector3.Cross(vertices[b].Position - vertices[a].Position, vertices[c].Position - vertices[a].Position);
+            if (front.Y < 0 && front.Y * front.Y >= UndersideCosine * UndersideCosine * front.LengthSquared())
+                undersides.Add(i);
+            else
+                apart.AddTriangle(Keep(a), Keep(b), Keep(c));
+        }
+
+        Array.Fill(slots, -1);
+        foreach (var i in undersides)
+            apart.AddTriangle(Lift(indices[i]), Lift(indices[i + 1]), Lift(indices[i + 2]));
+        return apart;
+
+        int Keep(int corner) => slots[corner] >= 0 ? slots[corner] : slots[corner] = apart.AddVertex(vertices[corner]);
+
+        int Lift(int corner)
+        {
+            if (slots[corner] >= 0)
+                return slots[corner];
+
+            var vertex = vertices[corner];
+            vertex.Bone += bones;
+            return slots[corner] = apart.AddVertex(vertex);
+        }
     }
 
     // Corners that faces share have the same position, whatever their normals.

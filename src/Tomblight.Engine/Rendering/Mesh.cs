@@ -86,7 +86,7 @@ public sealed class Mesh : Asset, ILoadHook
                 AddBone(shapes, Matrix4x4.CreateScale(i % 2 == 0 ? 1 : -1, 1, 1));
         }
 
-        return new Geometry(builder, BoneNames.Count);
+        return new Geometry(builder, BoneNames.Count, setsUndersidesApart: true);
 
         void AddBone(List<Shape> shapes, Matrix4x4 placement)
         {

@@ -66,10 +66,20 @@ public sealed class MeshRenderer : Renderer
         if (_shadow > 0 && CastsShadow)
             DrawShadow(list);
 
-        // A hidden bone's matrix is zero, and the backend leaves its triangles out.
-        Span<Matrix4x4> pose = stackalloc Matrix4x4[_mesh.BoneNames.Count + 1];
-        for (var i = 0; i < pose.Length; i++)
+        // A hidden bone's matrix is zero, and the backend leaves its triangles out; so too an underside out of sight.
+        var geometry = _mesh.Geometry;
+        var bones = _mesh.BoneNames.Count + 1;
+        Span<Matrix4x4> pose = stackalloc Matrix4x4[geometry.PoseLength];
+        for (var i = 0; i < bones; i++)
             pose[i] = ShownBone(i)?.Matrix ?? default;
+        for (var i = bones; i < pose.Length; i++)
+        {
+            var bone = pose[i - bones];
+            var shows = geometry.Undersides![i - bones] is { } underside && bone != default
+                && Geometry.MayShowUnderside(underside, bone, list.Camera, list.Eye);
+            pose[i] = shows ? bone : default;
+        }
+
         // Each turn costs a copy of the mesh, so one that keeps turning is drawn whole.
         var turn = pose[0] with { Translation = Vector3.Zero };
         var still = pose.Length == 1 && (_drawnTurn ?? turn) == turn;
