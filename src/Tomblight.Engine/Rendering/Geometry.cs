@@ -30,19 +30,13 @@ internal sealed class Geometry
         Indices = builder.Indices.ToArray();
         PoseLength = apart ? 2 * bones : bones;
         BoneBounds = new Bounds?[bones];
-        Undersides = apart ? new Bounds?[bones] : null;
         foreach (var vertex in Vertices)
         {
-            var slot = namedBones == 0 ? 0 : (int)vertex.Bone;
-            ref var bounds = ref BoneBounds[slot % bones];
+            ref var bounds = ref BoneBounds[namedBones == 0 ? 0 : (int)vertex.Bone % bones];
             bounds = bounds?.Including(vertex.Position) ?? new Bounds(vertex.Position, vertex.Position);
-            if (slot >= bones)
-            {
-                ref var underside = ref Undersides![slot - bones];
-                underside = underside?.Including(vertex.Position) ?? new Bounds(vertex.Position, vertex.Position);
-            }
         }
 
+        Undersides = apart ? FindUndersides(bones) : null;
         BoneParts = FindBoneParts(PoseLength - 1);
     }
 
@@ -64,17 +58,14 @@ internal sealed class Geometry
     /// </summary>
     public int PoseLength { get; }
 
-    /// <summary>
-    /// For each bone, the box in its own space around its underside, null if it has none; null for a mesh whose
-    /// undersides are not set apart.
-    /// </summary>
-    public Bounds?[]? Undersides { get; }
+    /// <summary>For each bone, its underside, null if it has none; null for a mesh whose undersides are not set apart.</summary>
+    public Underside?[]? Undersides { get; }
 
     /// <summary>
-    /// Whether some face of a bone's underside, its box placed so, might show its front to a camera: false only when the
-    /// camera looks from well above it, wherever in the box the face lies and however it leans within its cone.
+    /// Whether some face of a bone's underside, placed so, might show its front to a camera: false only when the camera
+    /// looks from far enough above it, wherever in its box the face lies and however far it leans.
     /// </summary>
-    public static bool MayShowUnderside(in Bounds underside, in Matrix4x4 bone, Camera camera, Vector3 eye)
+    public static bool MayShowUnderside(in Underside underside, in Matrix4x4 bone, Camera camera, Vector3 eye)
     {
         // A turn and an even scale keep the cone of the underside's faces round; anything else is not worth the doubt.
         var (x, y, z) = (bone.X.AsVector3(), bone.Y.AsVector3(), bone.Z.AsVector3());
@@ -88,13 +79,13 @@ internal sealed class Geometry
         }
 
         var down = -y / scale;
-        var limit = -MathF.Sin(UndersideDegrees * Scalar.DegreesToRadians) - 0.02f;
+        var (box, limit) = (underside.Box, -underside.Lean - 0.02f);
         for (var corner = 0; corner < 8; corner++)
         {
             var point = new Vector3(
-                (corner & 1) == 0 ? underside.Min.X : underside.Max.X,
-                (corner & 2) == 0 ? underside.Min.Y : underside.Max.Y,
-                (corner & 4) == 0 ? underside.Min.Z : underside.Max.Z);
+                (corner & 1) == 0 ? box.Min.X : box.Max.X,
+                (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
             var way = camera.IsOrthographic ? -camera.Transform.Forward : eye - Vector3.Transform(point, bone);
             if (Vector3.Dot(down, way) >= limit * way.Length())
                 return true;
@@ -132,6 +123,27 @@ internal sealed class Geometry
         return builder.Indices.Length == Indices.Length ? null : new Geometry(builder, BoneBounds.Length - 1);
 
         int Keep(int corner) => slots[corner] >= 0 ? slots[corner] : slots[corner] = builder.AddVertex(Vertices[corner]);
+    }
+
+    private Underside?[] FindUndersides(int bones)
+    {
+        var undersides = new Underside?[bones];
+        for (var i = 0; i < Indices.Length; i += 3)
+        {
+            var (a, b, c) = (Vertices[Indices[i]], Vertices[Indices[i + 1]], Vertices[Indices[i + 2]]);
+            if ((int)a.Bone < bones)
+                continue;
+
+            var front = Vector3.Cross(b.Position - a.Position, c.Position - a.Position);
+            var lean = MathF.Sqrt(front.X * front.X + front.Z * front.Z) / front.Length();
+            var box = new Bounds(a.Position, a.Position).Including(b.Position).Including(c.Position);
+            ref var underside = ref undersides[(int)a.Bone - bones];
+            underside = underside is { } known
+                ? new Underside(known.Box.Including(box), MathF.Max(known.Lean, lean))
+                : new Underside(box, lean);
+        }
+
+        return undersides;
     }
 
     // The undersides follow all the bones, each bone's together, and their corners follow all the others, so that a
@@ -206,3 +218,9 @@ internal sealed class Geometry
         return parts;
     }
 }
+
+/// <summary>
+/// The faces of a bone that look down: the box in the bone's space around them, and the sine of the angle by which the
+/// one that leans most leans from straight down.
+/// </summary>
+internal readonly record struct Underside(Bounds Box, float Lean);

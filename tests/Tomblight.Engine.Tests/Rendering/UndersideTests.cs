@@ -65,7 +65,9 @@ public sealed class UndersideTests : WorldTest
             handedOver += _backend.Parts[0].Sum(part => part.Count);
         }
 
-        Assert.Equal(isUpright, handedOver < whole * 0.95f);
+        // Seen from above, a figure that stands leaves out a good share of its triangles.
+        if (isUpright)
+            Assert.InRange(handedOver, 0, whole * 0.9f);
     }
 
     private float Spread(float degrees) => (_dice.NextSingle() * 2 - 1) * degrees;
