@@ -23,8 +23,9 @@ internal sealed class Geometry
     {
         var bones = namedBones + 1;
         var apart = setsUndersidesApart && namedBones > 0 && 2 * bones <= Mesh.MaxBones + 1;
+        var undersidesFrom = builder.Indices.Length;
         if (apart)
-            builder = SetUndersidesApart(builder, bones);
+            builder = SetUndersidesApart(builder, out undersidesFrom);
 
         Vertices = builder.Vertices.ToArray();
         Indices = builder.Indices.ToArray();
@@ -32,12 +33,12 @@ internal sealed class Geometry
         BoneBounds = new Bounds?[bones];
         foreach (var vertex in Vertices)
         {
-            ref var bounds = ref BoneBounds[namedBones == 0 ? 0 : (int)vertex.Bone % bones];
+            ref var bounds = ref BoneBounds[namedBones == 0 ? 0 : (int)vertex.Bone];
             bounds = bounds?.Including(vertex.Position) ?? new Bounds(vertex.Position, vertex.Position);
         }
 
-        Undersides = apart ? FindUndersides(bones) : null;
-        BoneParts = FindBoneParts(PoseLength - 1);
+        Undersides = apart ? FindUndersides(bones, undersidesFrom) : null;
+        BoneParts = FindBoneParts(namedBones, undersidesFrom);
     }
 
     public Vertex[] Vertices { get; }
@@ -125,19 +126,16 @@ internal sealed class Geometry
         int Keep(int corner) => slots[corner] >= 0 ? slots[corner] : slots[corner] = builder.AddVertex(Vertices[corner]);
     }
 
-    private Underside?[] FindUndersides(int bones)
+    private Underside?[] FindUndersides(int bones, int from)
     {
         var undersides = new Underside?[bones];
-        for (var i = 0; i < Indices.Length; i += 3)
+        for (var i = from; i < Indices.Length; i += 3)
         {
             var (a, b, c) = (Vertices[Indices[i]], Vertices[Indices[i + 1]], Vertices[Indices[i + 2]]);
-            if ((int)a.Bone < bones)
-                continue;
-
             var front = Vector3.Cross(b.Position - a.Position, c.Position - a.Position);
             var lean = MathF.Sqrt(front.X * front.X + front.Z * front.Z) / front.Length();
             var box = new Bounds(a.Position, a.Position).Including(b.Position).Including(c.Position);
-            ref var underside = ref undersides[(int)a.Bone - bones];
+            ref var underside = ref undersides[(int)a.Bone];
             underside = underside is { } known
                 ? new Underside(known.Box.Including(box), MathF.Max(known.Lean, lean))
                 : new Underside(box, lean);
@@ -147,8 +145,9 @@ internal sealed class Geometry
     }
 
     // The undersides follow all the bones, each bone's together, and their corners follow all the others, so that a
-    // pose that leaves them out hands over one run of triangles and shades none of their corners.
-    private static MeshBuilder SetUndersidesApart(MeshBuilder builder, int bones)
+    // pose that leaves them out hands over one run of triangles and shades none of their corners. The corners keep
+    // their bone, which the shader reads for more than the matrix.
+    private static MeshBuilder SetUndersidesApart(MeshBuilder builder, out int undersidesFrom)
     {
         var vertices = builder.Vertices.ToArray();
         var indices = builder.Indices;
@@ -166,22 +165,13 @@ internal sealed class Geometry
                 apart.AddTriangle(Keep(a), Keep(b), Keep(c));
         }
 
+        undersidesFrom = apart.Indices.Length;
         Array.Fill(slots, -1);
         foreach (var i in undersides)
-            apart.AddTriangle(Lift(indices[i]), Lift(indices[i + 1]), Lift(indices[i + 2]));
+            apart.AddTriangle(Keep(indices[i]), Keep(indices[i + 1]), Keep(indices[i + 2]));
         return apart;
 
         int Keep(int corner) => slots[corner] >= 0 ? slots[corner] : slots[corner] = apart.AddVertex(vertices[corner]);
-
-        int Lift(int corner)
-        {
-            if (slots[corner] >= 0)
-                return slots[corner];
-
-            var vertex = vertices[corner];
-            vertex.Bone += bones;
-            return slots[corner] = apart.AddVertex(vertex);
-        }
     }
 
     // Corners that faces share have the same position, whatever their normals.
@@ -201,13 +191,14 @@ internal sealed class Geometry
             && edges.All(edge => edge.Value == 1 && edges.GetValueOrDefault((edge.Key.To, edge.Key.From)) == 1);
     }
 
-    private MeshPart[]? FindBoneParts(int namedBones)
+    // An underside's triangles are a part of their own, in the slot after all the bones'.
+    private MeshPart[]? FindBoneParts(int namedBones, int undersidesFrom)
     {
-        var parts = new MeshPart[namedBones + 1];
+        var parts = new MeshPart[PoseLength];
         var latest = -1;
         for (var i = 0; i < Indices.Length; i += 3)
         {
-            var bone = namedBones == 0 ? 0 : (int)Vertices[Indices[i]].Bone;
+            var bone = (namedBones == 0 ? 0 : (int)Vertices[Indices[i]].Bone) + (i < undersidesFrom ? 0 : namedBones + 1);
             if (bone != latest && parts[bone].Count > 0)
                 return null;
 

@@ -65,6 +65,9 @@ public sealed class UndersideTests : WorldTest
             handedOver += _backend.Parts[0].Sum(part => part.Count);
         }
 
+        // The shader reads a corner's bone for its dissolve as well as its matrix, so undersides keep their bones.
+        Assert.All(_backend.Meshes[0]!.Vertices.ToArray(), corner => Assert.InRange(corner.Bone, 0, 3));
+
         // Seen from above, a figure that stands leaves out a good share of its triangles.
         if (isUpright)
             Assert.InRange(handedOver, 0, whole * 0.9f);
