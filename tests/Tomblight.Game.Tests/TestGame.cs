@@ -9,6 +9,7 @@ public sealed class TestGame : HeadlessGame
     private TestGame(GameOptions options)
         : base(options)
     {
+        WaitsForSaves = true;
     }
 
     /// <summary>Starts the game as a player does: it goes on into the first level.</summary>

@@ -15,7 +15,7 @@ public sealed class DrawList
     /// Meshes of no more corners than this, coins and orbs and rags, are placed here and share a draw with the others of
     /// their material: to a software renderer a draw of its own costs more than placing their corners does.
     /// </summary>
-    private const int TrinketCorners = 200;
+    internal const int TrinketCorners = 200;
 
     private static readonly ShaderProperty Dissolve = new("_DissolveThreshold");
 

@@ -23,8 +23,12 @@ public sealed class Mesh : Asset, ILoadHook
     /// </summary>
     [Authored] private OrderedDictionary<string, List<Shape>> _bones = [];
 
+    /// <summary>The most turns of a mesh that keep a copy for the tomb's cameras; past them it is drawn whole.</summary>
+    private const int MostOutlookCopies = 4;
+
     private Geometry? _geometry;
     private string[]? _boneNames;
+    private List<(Matrix4x4 Turn, Mesh Copy)>? _outlookCopies;
 
     public Mesh()
     {
@@ -41,6 +45,29 @@ public sealed class Mesh : Asset, ILoadHook
     internal Geometry Geometry => _geometry ??= Bake();
 
     internal Palette Palette => new(_palette);
+
+    /// <summary>
+    /// The triangles that the tomb's cameras can see of it, turned so: a copy for each of a few turns, since scenery
+    /// stands at a few, or the mesh itself if all show or it is turned too many ways. Where it stands makes no
+    /// difference, since the tomb's cameras may stand anywhere.
+    /// </summary>
+    internal Mesh ForOutlook(in Matrix4x4 turn)
+    {
+        _outlookCopies ??= [];
+        foreach (var (known, copy) in _outlookCopies)
+        {
+            if (known == turn)
+                return copy;
+        }
+
+        if (_outlookCopies.Count == MostOutlookCopies)
+            return this;
+
+        var seen = BoneNames.Count == 0 && turn.GetDeterminant() > 0 ? Geometry.SeenFromOutlook(turn) : null;
+        var made = seen is null ? this : new Mesh(seen) { Name = Name };
+        _outlookCopies.Add((turn, made));
+        return made;
+    }
 
     void ILoadHook.OnLoaded(LoadSite site)
     {
@@ -59,7 +86,7 @@ public sealed class Mesh : Asset, ILoadHook
                 AddBone(shapes, Matrix4x4.CreateScale(i % 2 == 0 ? 1 : -1, 1, 1));
         }
 
-        return new Geometry(builder, BoneNames.Count);
+        return new Geometry(builder, BoneNames.Count, setsUndersidesApart: true);
 
         void AddBone(List<Shape> shapes, Matrix4x4 placement)
         {

@@ -19,6 +19,9 @@ public sealed class MeshRenderer : Renderer
 
     private Transform?[] _bones = [];
 
+    /// <summary>How it was turned at its latest drawing, if it has been drawn.</summary>
+    private Matrix4x4? _drawnTurn;
+
     public Mesh? Mesh
     {
         get => _mesh;
@@ -63,12 +66,42 @@ public sealed class MeshRenderer : Renderer
         if (_shadow > 0 && CastsShadow)
             DrawShadow(list);
 
-        // A hidden bone's matrix is zero, and the backend leaves its triangles out.
-        Span<Matrix4x4> pose = stackalloc Matrix4x4[_mesh.BoneNames.Count + 1];
-        for (var i = 0; i < pose.Length; i++)
+        // A hidden bone's matrix is zero, and the backend leaves its triangles out; so too an underside out of sight.
+        var geometry = _mesh.Geometry;
+        var bones = _mesh.BoneNames.Count + 1;
+        Span<Matrix4x4> pose = stackalloc Matrix4x4[geometry.PoseLength];
+        for (var i = 0; i < bones; i++)
             pose[i] = ShownBone(i)?.Matrix ?? default;
+        for (var i = bones; i < pose.Length; i++)
+        {
+            var bone = pose[i - bones];
+            var shows = geometry.Undersides![i - bones] is { } underside && bone != default
+                && Geometry.MayShowUnderside(underside, bone, list.Camera, list.Eye);
+            pose[i] = shows ? bone : default;
+        }
+
+        // Each turn costs a copy of the mesh, so one that keeps turning is drawn whole.
+        var turn = pose[0] with { Translation = Vector3.Zero };
+        var still = pose.Length == 1 && (_drawnTurn ?? turn) == turn;
+        _drawnTurn = turn;
         for (var slot = 0; slot < SharedMaterials.Count; slot++)
-            list.Add(_mesh, SharedMaterials[slot], pose, BlockOf(slot));
+        {
+            var material = SharedMaterials[slot];
+            var mesh = still && material.Variant.Length == 0 ? ForOutlook(list, turn) : _mesh;
+            list.Add(mesh, material, pose, BlockOf(slot));
+        }
+    }
+
+    // Scenery under the tomb's cameras leaves out the faces that they never see. A shader keyword might sway its
+    // corners, and a small mesh shares a draw whose lights are chosen for the whole batch, so those stay as they are.
+    private Mesh ForOutlook(DrawList list, in Matrix4x4 turn)
+    {
+        var mesh = _mesh!;
+        if (mesh.Vertices.Length <= DrawList.TrinketCorners || !Outlook.Holds(list.Camera))
+            return mesh;
+
+        var seen = mesh.ForOutlook(turn);
+        return seen.Vertices.Length > DrawList.TrinketCorners ? seen : mesh;
     }
 
     protected override void OnEnabled()

@@ -73,7 +73,10 @@ internal sealed class ComponentRoster
                 if (!entry.IsCurrent)
                     continue;
 
-                _entries[kept++] = entry;
+                // Most passes drop nothing, and then every entry is already where it belongs.
+                if (kept != i)
+                    _entries[kept] = entry;
+                kept++;
                 entry.Component.Run(step);
             }
 

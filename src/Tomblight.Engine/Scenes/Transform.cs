@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using System.Runtime.InteropServices;
 
 namespace Tomblight.Engine.Scenes;
 
@@ -272,8 +273,16 @@ public sealed class Transform : SceneElement
 
         _isStale = true;
         _moved?.Notify();
-        foreach (var child in Children)
-            child.Invalidate();
+        if (_childList is null)
+            return;
+
+        // Listeners only take note, so the list holds still while it is walked, and needs none of the copies that
+        // `Children` makes for a holder whose children come and go. Under a stale child everything is stale already.
+        foreach (var child in CollectionsMarshal.AsSpan(_childList))
+        {
+            if (!child._isStale)
+                child.Invalidate();
+        }
     }
 
     private void Resolve()

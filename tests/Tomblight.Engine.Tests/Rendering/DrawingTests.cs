@@ -30,7 +30,7 @@ public sealed class DrawingTests : WorldTest
         Step();
 
         var (_, pose, triangles, _) = Assert.Single(_backend.Calls);
-        Assert.Equal([figure.Transform.Matrix, Matrix4x4.Identity, default], pose[1..]);
+        Assert.Equal([figure.Transform.Matrix, Matrix4x4.Identity, default], pose[1..4]);
         Assert.Equal(24, triangles);
 
         right.Object.DestroyNow();

@@ -11,12 +11,19 @@ internal sealed class RecordingBackend : IRenderBackend
     /// <summary>For each call, whether the driver is told to leave out the triangles that face away.</summary>
     public List<bool> AreClosed { get; } = [];
 
+    /// <summary>For each call, the mesh that it hands over and the runs of its triangles; null for a batch.</summary>
+    public List<Mesh?> Meshes { get; } = [];
+
+    public List<MeshPart[]> Parts { get; } = [];
+
     public bool IsDrawing => true;
 
     public void BeginFrame()
     {
         Calls.Clear();
         AreClosed.Clear();
+        Meshes.Clear();
+        Parts.Clear();
     }
 
     public void Draw(DrawList list)
@@ -30,6 +37,8 @@ internal sealed class RecordingBackend : IRenderBackend
                 box = box.Including(corner.Position);
             Calls.Add((call.Material, call.Pose.ToArray(), indices / 3, box));
             AreClosed.Add(call.Mesh is not null || call.IsClosed);
+            Meshes.Add(call.Mesh);
+            Parts.Add(call.Parts.ToArray());
         }
     }
 

@@ -36,4 +36,47 @@ public sealed class TransformTests : WorldTest
 
         Assert.Equal((Vector3.Zero, Vector3.Zero), (child.Position, child.Scale));
     }
+
+    /// <summary>
+    /// The parts of a figure are read in any order between moves, some not at all, and change hands: each read still
+    /// gives the place that the parts above it make.
+    /// </summary>
+    [Fact]
+    public void A_move_reaches_every_part_below_whichever_parts_were_read_since()
+    {
+        var root = Part("root", null, new Vector3(1f, 0f, 0f));
+        var spine = Part("spine", root, new Vector3(0f, 1f, 0f));
+        var arm = Part("arm", spine, new Vector3(0f, 0f, 1f));
+        var hand = Part("hand", arm, new Vector3(2f, 0f, 0f));
+        var leg = Part("leg", root, new Vector3(0f, -1f, 0f));
+        Transform[] all = [root, spine, arm, hand, leg];
+        (Transform Moved, Transform[] Read)[] steps =
+        [
+            (root, all), (root, [hand]), (spine, [leg, hand]), (arm, [spine]), (root, [arm]), (spine, []), (root, all),
+            (hand, all),
+        ];
+
+        foreach (var (moved, read) in steps)
+        {
+            moved.LocalPosition += new Vector3(0.5f, 0.25f, 0f);
+            foreach (var part in read)
+                AssertNear(Expected(part), part.Position);
+        }
+
+        leg.SetParent(arm, keepWorldPlacement: false);
+        root.LocalPosition += Vector3.Up;
+        foreach (var part in all)
+            AssertNear(Expected(part), part.Position);
+
+        static Transform Part(string name, Transform? parent, Vector3 place)
+        {
+            var part = new SceneObject(name).Transform;
+            part.SetParent(parent);
+            part.LocalPosition = place;
+            return part;
+        }
+
+        static Vector3 Expected(Transform part) =>
+            part.LocalPosition + (part.Parent is { } parent ? Expected(parent) : Vector3.Zero);
+    }
 }

@@ -241,6 +241,51 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_batch_of_the_interval_is_written_beside_the_frames_and_a_kill_between_its_files_finds_one_frame()
+    {
+        _game.WaitsForSaves = false;
+        var frames = Environment.CurrentManagedThreadId;
+        List<Dictionary<string, byte[]>> kills = [];
+        var writers = new HashSet<int>();
+        _game.DataFolder.Changed += Kill;
+        for (var frame = 1; frame <= 2.5f * Interval / TestGame.FrameSeconds; frame++)
+        {
+            Store.Save("kills", frame);
+            Store.ProvideByQueue("loot", $"{frame}");
+            _game.Step();
+        }
+
+        var held = Store.LoadOrSeed("kills", () => 0);
+        _game.Quit();
+        _game.DataFolder.Changed -= Kill;
+
+        Assert.Contains(writers, writer => writer != frames);
+        Assert.True(kills.Count >= 10, "Three batches of a journal, two files and their spares");
+        foreach (var files in kills.Append(_game.ReadFiles()))
+        {
+            _game.OpenOn(files);
+            var saved = Store.LoadOrSeed("kills", () => 0);
+            Assert.Equal($"{saved}", Store.Receive("loot"));
+            Assert.InRange(saved, 1, held);
+            _game.Quit();
+        }
+
+        _game.Open();
+        Assert.Equal(held, Store.LoadOrSeed("kills", () => 0));
+
+        // Read where the change was made, between two files of a batch; the frames write none meanwhile.
+        void Kill(string changed)
+        {
+            lock (writers)
+            {
+                writers.Add(Environment.CurrentManagedThreadId);
+                kills.Add(Directory.GetFiles(_game.DataFolder.Location)
+                    .ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes));
+            }
+        }
+    }
+
+    [Fact]
     public void A_journal_without_room_beside_its_old_copy_sends_the_files_to_the_disk_and_holds_its_batch_alone()
     {
         Store.ProvideImmediatly("early", "kept");

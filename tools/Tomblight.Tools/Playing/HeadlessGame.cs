@@ -29,6 +29,12 @@ public class HeadlessGame(GameOptions options) : IDisposable
 
     public SimulatedClock WallClock { get; } = new();
 
+    /// <summary>
+    /// Whether each frame ends only once its batch of saves has reached the folder, which the game leaves to a thread
+    /// of its own beside the next frames: so that a frame's files can be read as soon as it is over.
+    /// </summary>
+    public bool WaitsForSaves { get; set; }
+
     /// <summary>The errors that the game has logged.</summary>
     public List<LogEntry> Errors { get; } = [];
 
@@ -47,6 +53,8 @@ public class HeadlessGame(GameOptions options) : IDisposable
         var launch = _world.System<Launch>();
         launch.Begin(options.Content, options.OpensLevel);
         RunUntil(() => launch.IsDone, seconds: 2f);
+        if (WaitsForSaves)
+            FinishWriting();
     }
 
     /// <summary>Ends the game as closing its window does.</summary>
@@ -83,6 +91,7 @@ public class HeadlessGame(GameOptions options) : IDisposable
         DataFolder.Changing += Batch;
         for (; since < quiet; since += FrameSeconds)
             Step();
+        FinishWriting();
         DataFolder.Changing -= Batch;
 
         void Batch(string fileName)
@@ -93,9 +102,13 @@ public class HeadlessGame(GameOptions options) : IDisposable
     }
 
     /// <summary>The data folder as it lies on disk, by file name.</summary>
-    public Dictionary<string, byte[]> ReadFiles() =>
-        new DirectoryInfo(DataFolder.Location).GetFiles()
+    public Dictionary<string, byte[]> ReadFiles()
+    {
+        // A batch that is still being written is let land first, as a kill a moment later would find it.
+        FinishWriting();
+        return new DirectoryInfo(DataFolder.Location).GetFiles()
             .ToDictionary(file => file.Name, file => DataFolder.ReadBytes(file.Name));
+    }
 
     /// <summary>Starts the game on these files and no others.</summary>
     public void OpenOn(Dictionary<string, byte[]> files)
@@ -120,6 +133,8 @@ public class HeadlessGame(GameOptions options) : IDisposable
             Stepping?.Invoke();
             WallClock.Advance(TimeSpan.FromSeconds(seconds));
             World.Step(seconds);
+            if (WaitsForSaves)
+                FinishWriting();
         }
     }
 
@@ -166,6 +181,13 @@ public class HeadlessGame(GameOptions options) : IDisposable
         Quit();
         _dataFolder.Dispose();
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Lets the batch of saves that is being written, if any, reach the folder; not while the game starts.</summary>
+    private void FinishWriting()
+    {
+        if (_world?.System<Launch>() is { IsDone: true, Resolver: { } resolver })
+            resolver.Resolve<DatabaseManager>().FinishWriting();
     }
 
     private static int CountTree(Transform top) => 1 + top.Children.Sum(CountTree);

@@ -57,7 +57,7 @@ internal sealed class SubjectCommand : Command
         /// <summary>Before a spare is written, its file being written already.</summary>
         Spare,
 
-        /// <summary>Before a file is written in the frame in which another key's file was.</summary>
+        /// <summary>Before a file is written in a batch that has written another key's file.</summary>
         Batch,
 
         /// <summary>Some frames after a purchase has written its file.</summary>
@@ -73,8 +73,15 @@ internal sealed class SubjectCommand : Command
 
         private Moment? _told;
         private float _mayStopFrom = float.MaxValue;
-        private (int Frame, string Key) _lastWrite = (-1, "");
+        private (int Batch, string Key) _lastWrite = (-1, "");
+        private int _batch;
         private int _stopAtFrame = int.MaxValue;
+        private int _gameThread;
+
+        /// <summary>The frame and the real time at its start, as the game's thread last saw them.</summary>
+        private volatile int _frame;
+
+        private volatile float _time;
 
         public int Play()
         {
@@ -83,6 +90,8 @@ internal sealed class SubjectCommand : Command
             {
                 _game.Open();
                 _told = Moment.AsLoaded(_game);
+                _gameThread = Environment.CurrentManagedThreadId;
+                (_frame, _time) = (Clock.Frame, Clock.UnscaledTime);
                 Console.WriteLine($"begin {Clock.Time:0.000} {_told.ToLine()}");
                 _mayStopFrom = Clock.UnscaledTime + after;
                 _folder.Changing += Write;
@@ -102,24 +111,32 @@ internal sealed class SubjectCommand : Command
         /// <summary>Raised before each frame, which is at the end of the one before.</summary>
         private void EndOfFrame()
         {
+            (_frame, _time) = (Clock.Frame, Clock.UnscaledTime);
             TellTheMoment();
             if (stop == StopKind.Frame && Clock.UnscaledTime >= _mayStopFrom || Clock.Frame >= _stopAtFrame)
                 AwaitTheKill("at the end of a frame");
         }
 
+        /// <summary>
+        /// A batch of the interval is written on a thread of its own, beside the frames: the game is not read from
+        /// there, and a batch is counted from its journal.
+        /// </summary>
         private void Write(string fileName)
         {
-            TellTheMoment();
-            var (frame, key) = (Clock.Frame, KeyOf(fileName));
-            var isSecondOfBatch = _lastWrite.Frame == frame && _lastWrite.Key != key;
-            _lastWrite = (frame, key);
-            if (Clock.UnscaledTime < _mayStopFrom)
+            if (Environment.CurrentManagedThreadId == _gameThread)
+                TellTheMoment();
+            var (frame, key) = (_frame, KeyOf(fileName));
+            if (fileName == DatabaseManager.JournalFile)
+                _batch++;
+            var isSecondOfBatch = _lastWrite.Batch == _batch && _lastWrite.Key != key;
+            _lastWrite = (_batch, key);
+            if (_time < _mayStopFrom)
                 return;
 
             if (stop == StopKind.Spare && fileName.EndsWith(DatabaseManager.SpareExtension, StringComparison.Ordinal))
                 AwaitTheKill($"before {fileName}");
             if (stop == StopKind.Batch && isSecondOfBatch)
-                AwaitTheKill($"before {fileName}, in a frame that wrote others");
+                AwaitTheKill($"before {fileName}, in a batch that wrote others");
             if (stop == StopKind.Purchase && _stopAtFrame == int.MaxValue && Purchases.Contains(key))
                 _stopAtFrame = frame + framesAfterPurchase;
         }

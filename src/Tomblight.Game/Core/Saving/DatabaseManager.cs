@@ -53,6 +53,10 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     private Dictionary<string, object> _quickSaves = [];
     private DatabaseConfig _databaseConfig = null!;
     private SaveJournal? _journal;
+
+    /// <summary>The interval's batch, while it is written beside the frames that follow its own.</summary>
+    private SaveLanding? _landing;
+
     private World? _world;
     private int _holds;
     private bool _isCommitDue;
@@ -100,9 +104,14 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// <summary>
     /// Whether the key has a file, or will have with the next batch. A write that is still queued does not count.
     /// </summary>
-    public bool Contain(string key) => TryPeek(key, out var file)
-        ? !file.IsDeleted
-        : Folder.Contains(key + Extension);
+    public bool Contain(string key)
+    {
+        if (TryPeek(key, out var file))
+            return !file.IsDeleted;
+
+        FinishWriting();
+        return Folder.Contains(key + Extension);
+    }
 
     public string Receive(string key)
     {
@@ -111,7 +120,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         {
             text = Utf8.GetString(file.Bytes.Span);
         }
-        else if (file is null && Folder.Contains(key + Extension))
+        else if (file is null && FinishWriting() && Folder.Contains(key + Extension))
         {
             text = Folder.ReadText(key + Extension);
         }
@@ -135,6 +144,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         if (TryPeek(key, out var written))
             return !written.IsDeleted && TryRead(Convert(Utf8.GetString(written.Bytes.Span)), sparse, out state, out _);
 
+        FinishWriting();
         var (fileName, spareName) = NamesOf(key);
         foreach (var name in (ReadOnlySpan<string>)[fileName, spareName])
         {
@@ -185,6 +195,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
             return bytes is not null;
         }
 
+        FinishWriting();
         var (fileName, spareName) = NamesOf(key);
         var name = Folder.Contains(fileName) ? fileName : spareName;
         bytes = Folder.Contains(name) ? Folder.ReadBytes(name) : null;
@@ -254,6 +265,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// </summary>
     public void EraseForGood()
     {
+        FinishWriting();
         _isErased = true;
         DiscardQueuedWrites();
         _pending.Clear();
@@ -293,6 +305,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// <summary>Writes everything that is asked for or queued, now, together.</summary>
     public void Flush()
     {
+        FinishWriting();
         if (_isErased)
             return;
 
@@ -306,12 +319,85 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         _lastBatchTime = _world?.Time.UnscaledTime ?? 0f;
 
         var journal = Journal;
-        if (!TryWriteJournal(journal))
+        if (TryWriteJournal(journal))
+            Apply(AfterJournal(journal));
+    }
+
+    /// <summary>
+    /// Waits for the batch that is being written, if there is one, and takes its outcome, as the batch would have
+    /// left the store had it been written in its own frame. Anything that reads or writes the folder does this first.
+    /// </summary>
+    /// <returns>True, so that a condition may ask for it.</returns>
+    public bool FinishWriting()
+    {
+        if (_landing is not { } landing)
+            return true;
+
+        _landing = null;
+        landing.Finish(out var journalFailure, out var landed, out var fileFailure);
+        if (journalFailure is not null)
+        {
+            // As if the batch had failed in its own frame: it is open again, and the files never saw it.
+            var journal = Journal;
+            foreach (var key in landing.Batch)
+            {
+                _unapplied.Remove(key);
+                if (!_pending.ContainsKey(key))
+                    Pend(key).CopyFrom(journal.Files[key]);
+            }
+
+            if (TryMakeRoom(journal, journalFailure))
+                Apply(AfterJournal(journal));
+            return true;
+        }
+
+        _unapplied.ExceptWith(landed);
+        if (fileFailure is not null)
+            Fail(fileFailure);
+        else
+            Succeed();
+        return true;
+    }
+
+    /// <summary>
+    /// The interval's batch goes to the disk as <see cref="Flush"/> sends it, but on a thread of its own, so that the
+    /// frame does not wait for the disk. The files on the disk still hold one frame's game: the journal lands before
+    /// any of them is touched, and the next batch waits until this one has landed.
+    /// </summary>
+    private void FlushBeside()
+    {
+        _isCommitDue = false;
+        Sweep(_provideQueue);
+        Sweep(_provideQueueNotSerialized);
+        if (_pending.Count == 0 && _unapplied.Count == 0)
             return;
 
+        _lastBatchTime = _world!.Time.UnscaledTime;
+        var journal = Journal;
+        foreach (var (key, file) in _pending)
+            journal.Put(key, file);
+
+        journal.Write();
+        string[] batch = [.. _pending.Keys.Where(key => !_unapplied.Contains(key))];
+        var files = new List<LandingFile>();
+        foreach (var (key, file) in AfterJournal(journal).Files)
+        {
+            if (!_unapplied.Contains(key))
+                continue;
+
+            var (fileName, spareName) = NamesOf(key);
+            files.Add(new LandingFile(key, fileName, spareName, file.IsDeleted, file.Bytes.Memory));
+        }
+
+        _landing = new SaveLanding(Folder, journal.Written, [.. files], batch);
+    }
+
+    /// <summary>The batch is in the journal: its keys are the files' to catch up with, and it is no longer open.</summary>
+    private SaveJournal AfterJournal(SaveJournal journal)
+    {
         _unapplied.UnionWith(_pending.Keys);
         _pending.Clear();
-        Apply(journal);
+        return journal;
     }
 
     /// <summary>
@@ -336,20 +422,28 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         }
         catch (Exception failure) when (IsFolderFailure(failure))
         {
-            // Written beside its old copy, a journal of every file since the last quit needs room for twice itself,
-            // which a disk that is nearly full may lack. Once the files hold the last batch on the disk, the journal
-            // can go, and the next holds this batch alone.
-            if (journal.Files.Count > _pending.Count && TryHandFilesToDisk(journal, out _))
-                return TryWriteJournal(journal);
-
-            Fail(failure);
-            return false;
+            return TryMakeRoom(journal, failure);
         }
+    }
+
+    /// <summary>
+    /// Written beside its old copy, a journal of every file since the last quit needs room for twice itself, which a
+    /// disk that is nearly full may lack. Once the files hold the last batch on the disk, the journal can go, and the
+    /// next holds this batch alone.
+    /// </summary>
+    private bool TryMakeRoom(SaveJournal journal, Exception failure)
+    {
+        if (journal.Files.Count > _pending.Count && TryHandFilesToDisk(journal, out _))
+            return TryWriteJournal(journal);
+
+        Fail(failure);
+        return false;
     }
 
     /// <summary>What a batch needs so that the files, and not only the journal, outlast a power cut.</summary>
     private void FlushToDisk(bool heedsHolds = false)
     {
+        FinishWriting();
         if (!heedsHolds || _holds == 0)
             Flush();
         if (_journal is { Files.Count: > 0 } journal && !_isErased && !TryHandFilesToDisk(journal, out var failure) &&
@@ -393,8 +487,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         }
     }
 
-    private static bool IsFolderFailure(Exception failure) =>
-        failure is IOException or UnauthorizedAccessException;
+    private static bool IsFolderFailure(Exception failure) => SaveLanding.IsFolderFailure(failure);
 
     /// <summary>A leading byte-order mark is read past, as editors add one.</summary>
     private static string Decode(byte[] bytes) =>
@@ -461,8 +554,9 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         Written();
     }
 
-    private static void KeepAside(string name)
+    private void KeepAside(string name)
     {
+        FinishWriting();
         try
         {
             Folder.Rename(name, name + DamagedExtension);
@@ -583,11 +677,20 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
     private void CommitFrame()
     {
+        if (_landing is { IsDone: true })
+            FinishWriting();
         if (_holds > 0)
             return;
 
+        // A batch that a kill must not take, as a won tomb's, is on the disk when its frame ends. One of the interval
+        // lands beside the next frames, and the batch after it waits until it has.
         if ((_pending.Count > 0 || _isCommitDue) && (_isCloseDue || IsIntervalOver()))
-            Flush();
+        {
+            if (_isCloseDue || _isClosed)
+                Flush();
+            else if (_landing is null)
+                FlushBeside();
+        }
 
         // Asked of this frame's batch alone; a held one asks again when its hold ends.
         _isCloseDue = false;

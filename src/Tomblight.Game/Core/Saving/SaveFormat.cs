@@ -117,6 +117,9 @@ public sealed class SaveBytes
 
     public ReadOnlySpan<byte> Span => _buffer.AsSpan(0, Length);
 
+    /// <summary>The same bytes, for as long as nothing sets new ones.</summary>
+    public ReadOnlyMemory<byte> Memory => _buffer.AsMemory(0, Length);
+
     /// <summary>The same bytes as <see cref="Encoding.UTF8"/> gives for the text.</summary>
     public void Set(string text)
     {

@@ -20,6 +20,9 @@ internal sealed class SaveJournal
     /// <summary>By key; a file without bytes was deleted.</summary>
     public OrderedDictionary<string, SavedFile> Files { get; } = [];
 
+    /// <summary>The bytes of the last <see cref="Write"/>, for as long as there is no other.</summary>
+    public ReadOnlyMemory<byte> Written => _written.WrittenMemory;
+
     /// <summary>The journal's bytes as they are now, for the disk.</summary>
     public ReadOnlySpan<byte> Write()
     {

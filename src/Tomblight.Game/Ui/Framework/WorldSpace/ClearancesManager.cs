@@ -22,7 +22,11 @@ public sealed class ClearancesManager
     /// </summary>
     private const int MostMoves = 256;
 
-    private readonly List<KeptClear> _kept = [];
+    /// <summary>
+    /// In the order in which they came, each with what it is, so that a search passes over those that it does not avoid
+    /// without looking them up: most of them, for a crowd of damage numbers.
+    /// </summary>
+    private readonly List<(KeptClear Kept, bool IsNumber, bool NumbersPass)> _kept = [];
     private readonly List<Taken> _areas = [];
     private readonly List<Vector2> _tried = [];
 
@@ -40,9 +44,19 @@ public sealed class ClearancesManager
 
     private int _laned;
 
-    public void Add(KeptClear kept) => _kept.Add(kept);
+    public void Add(KeptClear kept) => _kept.Add((kept, kept.IsNumber, kept.NumbersPass));
 
-    public void Remove(KeptClear kept) => _kept.Remove(kept);
+    public void Remove(KeptClear kept)
+    {
+        for (var i = 0; i < _kept.Count; i++)
+        {
+            if (_kept[i].Kept != kept)
+                continue;
+
+            _kept.RemoveAt(i);
+            return;
+        }
+    }
 
     /// <summary>
     /// The shortest move on the screen, in logical pixels, that takes the area inside the screen and out from under
@@ -53,10 +67,10 @@ public sealed class ClearancesManager
     {
         _areas.Clear();
         var isEarlier = true;
-        foreach (var kept in _kept)
+        foreach (var (kept, isNumber, numbersPass) in CollectionsMarshal.AsSpan(_kept))
         {
             isEarlier &= kept != number;
-            var isAvoided = number is null ? !kept.IsNumber : !kept.NumbersPass && (!kept.IsNumber || isEarlier);
+            var isAvoided = number is null ? !isNumber : !numbersPass && (!isNumber || isEarlier);
             if (isAvoided && kept.ScreenArea is { } taken)
                 _areas.Add(new Taken(taken));
         }

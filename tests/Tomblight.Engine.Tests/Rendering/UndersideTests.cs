@@ -1,0 +1,100 @@
+using Tomblight.Engine.Rendering;
+
+namespace Tomblight.Engine.Tests.Rendering;
+
+/// <summary>
+/// A figure hands over the undersides of its bones only while the camera might see them, so that the soles of its feet
+/// cost nothing while it stands: the driver would turn them away in any case, so the picture is the same.
+/// </summary>
+public sealed class UndersideTests : WorldTest
+{
+    private const string Figure = """
+        MeshRenderer:
+          mesh:
+            shapes:
+              - !Box { size: [0.6, 0.3, 0.4], bevel: 0.05, at: [0, 0.8, 0] }
+            bones:
+              Head:
+                - !Box { size: 0.4, at: [0, 0.2, 0] }
+                - !Lathe { sides: 8, profile: [[0, 0.3], [0.4, 0.32], [0.2, 0.5], [0, 0.55]] }
+              LegR LegL:
+                - !Box { size: [0.15, 0.5, 0.2], at: [0, -0.25, 0], taper: 1.2 }
+                - !Box { size: [0.2, 0.1, 0.3], at: [0, -0.5, 0.05], turn: [10, 0, 0] }
+        children:
+          Head: { position: [0, 1, 0] }
+          LegR: { position: [0.2, 0.6, 0] }
+          LegL: { position: [-0.2, 0.6, 0] }
+        """;
+
+    private readonly RecordingBackend _backend = new();
+    private readonly Camera _camera;
+    private readonly Random _dice = new(5);
+
+    public UndersideTests()
+    {
+        RenderSystem.Current.Backend = _backend;
+        _camera = Spawn("Camera: { fieldOfView: 43 }").Require<Camera>();
+    }
+
+    // Bones tipped a little, as in a stride, and then any way at all, as in a fall; cameras from above, and any way.
+    [Theory]
+    [InlineData(15f, 60f, true)]
+    [InlineData(15f, 180f, false)]
+    [InlineData(180f, 60f, false)]
+    [InlineData(180f, 180f, false)]
+    public void A_figure_shows_exactly_the_same_faces_and_leaves_out_its_undersides_while_they_are_out_of_sight(
+        float tip, float aim, bool isUpright)
+    {
+        var figure = Spawn(Figure);
+        var whole = 0;
+        var handedOver = 0;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            foreach (var bone in figure.Transform.Children.Append(figure.Transform))
+                bone.LocalRotation = Quaternion.Euler(Spread(tip), Spread(180), Spread(tip));
+            var way = Quaternion.Euler(90 - Spread(aim) / 2 * (isUpright ? 1 : 2), Spread(180), 0) * Vector3.Forward;
+            (_camera.Transform.Position, _camera.Transform.Forward) = (figure.Transform.Position - 10 * way, way);
+            Step();
+
+            var mesh = Assert.Single(_backend.Meshes)!;
+            var pose = _backend.Calls[0].Pose;
+            var everything = new[] { new MeshPart(0, mesh.Indices.Length) };
+            var wholePose = pose.Select((matrix, slot) => pose[slot % (mesh.BoneNames.Count + 1)]).ToArray();
+            Assert.Equal(FacingCamera(mesh, wholePose, everything), FacingCamera(mesh, pose, _backend.Parts[0]));
+            whole += everything.Sum(part => part.Count);
+            handedOver += _backend.Parts[0].Sum(part => part.Count);
+        }
+
+        // The shader reads a corner's bone for its dissolve as well as its matrix, so undersides keep their bones.
+        Assert.All(_backend.Meshes[0]!.Vertices.ToArray(), corner => Assert.InRange(corner.Bone, 0, 3));
+
+        // Seen from above, a figure that stands leaves out a good share of its triangles.
+        if (isUpright)
+            Assert.InRange(handedOver, 0, whole * 0.9f);
+    }
+
+    private float Spread(float degrees) => (_dice.NextSingle() * 2 - 1) * degrees;
+
+    // As the driver judges it: by the way its corners run on the picture, each placed by its bone.
+    private HashSet<(Vector3, Vector3, Vector3)> FacingCamera(Mesh mesh, Matrix4x4[] pose, MeshPart[] parts)
+    {
+        var facing = new HashSet<(Vector3, Vector3, Vector3)>();
+        foreach (var part in parts)
+        {
+            for (var i = part.First; i < part.End; i += 3)
+            {
+                var (a, b, c) = (Corner(i), Corner(i + 1), Corner(i + 2));
+                if (Vector3.Dot(Vector3.Cross(b - a, c - a), _camera.Transform.Position - a) > 0)
+                    facing.Add((a, b, c));
+            }
+        }
+
+        return facing;
+
+        Vector3 Corner(int index)
+        {
+            var vertex = mesh.Vertices[mesh.Indices[index]];
+            return Vector3.Transform(vertex.Position, pose[(int)vertex.Bone]);
+        }
+    }
+}
