@@ -26,6 +26,10 @@ public sealed class SaveStoreTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    /// <summary>The folder as a kill would leave it, read without asking the game, as a thread of the store may.</summary>
+    private Dictionary<string, byte[]> FilesOnDisk() => Directory.GetFiles(_game.DataFolder.Location)
+        .ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes);
+
     [Fact]
     public void Writes_in_every_frame_of_a_fight_close_one_batch_for_each_interval_the_first_at_once()
     {
@@ -237,7 +241,12 @@ public sealed class SaveStoreTests : IDisposable
 
         _game.Open();
 
-        void Kill(string changed) => kills.Add(_game.ReadFiles());
+        // The interval's batch is written on a thread of its own, where the game may not be asked for anything.
+        void Kill(string changed)
+        {
+            lock (kills)
+                kills.Add(FilesOnDisk());
+        }
     }
 
     [Fact]
@@ -279,8 +288,7 @@ public sealed class SaveStoreTests : IDisposable
             lock (writers)
             {
                 writers.Add(Environment.CurrentManagedThreadId);
-                kills.Add(Directory.GetFiles(_game.DataFolder.Location)
-                    .ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes));
+                kills.Add(FilesOnDisk());
             }
         }
     }
@@ -315,6 +323,165 @@ public sealed class SaveStoreTests : IDisposable
                 throw new IOException("No space left on device");
             }
         }
+    }
+
+    [Fact]
+    public void A_refused_journal_of_the_interval_is_tried_again_at_the_end_of_a_frame_and_not_halfway_through_one()
+    {
+        Store.ProvideImmediatly("early", "kept");
+        Store.ProvideImmediatly("price", "old");
+        Store.ProvideImmediatly("purchase", "none");
+        _game.RunUntilSaved();
+
+        // The interval's batch finds no room beside the old journal, on its own thread.
+        _game.WaitsForSaves = false;
+        var isRefused = false;
+        _game.DataFolder.Changing += Full;
+        Store.ProvideImmediatly("early", "again");
+        _game.Step();
+
+        // The next frame makes a purchase, reads the folder, and then takes the price.
+        Store.ProvideImmediatly("purchase", "made");
+        Assert.False(Store.Contain("elsewhere"));
+        Store.ProvideImmediatly("price", "paid");
+        var halfway = FilesOnDisk();
+        _game.Step();
+        _game.DataFolder.Changing -= Full;
+
+        Assert.True(isRefused);
+        _game.KillAndRestart();
+        Assert.Equal(("again", "paid", "made"), (Store.Receive("early"), Store.Receive("price"), Store.Receive("purchase")));
+        _game.Quit();
+        _game.OpenOn(halfway);
+        Assert.Equal(("old", "none"), (Store.Receive("price"), Store.Receive("purchase")));
+
+        void Full(string name)
+        {
+            if (name == Journal && _game.DataFolder.Contains(Journal) && !isRefused)
+            {
+                isRefused = true;
+                throw new IOException("No space left on device");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_journal_refused_beside_the_frames_is_reported_in_the_same_frame_however_long_the_disk_takes()
+    {
+        _game.WaitsForSaves = false;
+        List<int> reported = [];
+        foreach (var slowness in (int[])[0, 30])
+        {
+            using var answered = new ManualResetEventSlim();
+            _game.DataFolder.Changing += Refuse;
+            var frame = 0;
+            _game.Stepping += Count;
+            Store.ProvideImmediatly("kills", "1");
+            _game.RunUntil(() => !Store.IsSaving, seconds: 2 * Interval);
+            reported.Add(frame);
+            _game.Stepping -= Count;
+            _game.DataFolder.Changing -= Refuse;
+            answered.Set();
+            Assert.Contains("Progress cannot be saved", Assert.Single(_game.TakeErrors()), StringComparison.Ordinal);
+            _game.Restart();
+            _game.RunUntilSaved();
+
+            void Count()
+            {
+                if (++frame > slowness)
+                    answered.Set();
+            }
+
+            // The disk answers once the game has played that many frames, which no frame of the game waits for.
+            void Refuse(string name)
+            {
+                if (name != Journal)
+                    return;
+                answered.Wait(TimeSpan.FromSeconds(10));
+                throw new IOException("No space left on device");
+            }
+        }
+
+        Assert.Equal(reported[0], reported[1]);
+    }
+
+    [Fact]
+    public void A_batch_asked_to_close_lands_in_its_frame_also_when_that_frame_takes_a_refused_journal_of_the_interval()
+    {
+        // The files go to the disk, and the journal holds no more than the next batch.
+        _game.Pointer.ReportFocus(false);
+        _game.WaitsForSaves = false;
+        using var refused = new ManualResetEventSlim();
+        _game.DataFolder.Changing += Full;
+        Store.ProvideImmediatly("kills", "1");
+        _game.Step();
+        Assert.True(refused.Wait(TimeSpan.FromSeconds(10)));
+
+        // The disk has room again by the frame in which the interval is over, and a tomb is won in it.
+        _game.Run(Interval - 0.2f);
+        Assert.True(Store.IsSaving);
+        _game.DataFolder.Changing -= Full;
+        Store.ProvideImmediatly("tomb", "won");
+        Store.CloseBatchThisFrame();
+        _game.Step(seconds: FrameClock.LongestFrame);
+
+        Assert.Equal(
+            ("1", "won"),
+            (_game.DataFolder.ReadText("kills.database"), _game.DataFolder.ReadText("tomb.database")));
+
+        void Full(string name)
+        {
+            if (name != Journal)
+                return;
+            refused.Set();
+            throw new IOException("No space left on device");
+        }
+    }
+
+    [Fact]
+    public void A_refused_journal_keeps_open_a_key_whose_file_lagged_and_writes_it_once_the_disk_has_room_again()
+    {
+        // A file that cannot be written, and then the journal of the batch after it, which writes that key again.
+        Queue<string> refusals = new(["lagging.database", Journal]);
+        _game.DataFolder.Changing += Full;
+        Store.ProvideImmediatly("lagging", "first");
+        _game.Step();
+        Store.ProvideImmediatly("lagging", "second");
+        _game.Run(Interval + 0.1f);
+        _game.DataFolder.Changing -= Full;
+        Assert.Empty(refusals);
+
+        // Nothing else is written.
+        _game.Run(2 * Interval);
+
+        Assert.True(Store.IsSaving);
+        Assert.Contains("Progress cannot be saved", Assert.Single(_game.TakeErrors()), StringComparison.Ordinal);
+        _game.KillAndRestart();
+        Assert.Equal("second", Store.Receive("lagging"));
+
+        void Full(string name)
+        {
+            if (refusals.TryPeek(out var next) && name == next)
+            {
+                refusals.Dequeue();
+                throw new IOException("No space left on device");
+            }
+        }
+    }
+
+    [Fact]
+    public void Once_erased_the_store_writes_nothing_not_even_a_file_brought_back_from_a_spare_that_stayed()
+    {
+        Store.ProvideImmediatly("kept", "\"text\"");
+        _game.RunUntilSaved();
+
+        Store.EraseForGood();
+        // A spare whose deletion failed.
+        _game.DataFolder.Write("kept.database.spare", "\"text\"");
+        Assert.True(Store.TryLoad<string>("kept", out _));
+        _game.Run(2 * Interval);
+
+        Assert.False(_game.DataFolder.Contains("kept.database") || _game.DataFolder.Contains(Journal));
     }
 
     [Fact]

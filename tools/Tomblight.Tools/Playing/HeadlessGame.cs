@@ -87,17 +87,24 @@ public class HeadlessGame(GameOptions options) : IDisposable
     {
         var saving = Get<DatabaseConfig>();
         var quiet = Math.Max(saving.BatchInterval.TotalSeconds, saving.ProvidingDelay.TotalSeconds) + FrameSeconds;
-        var since = 0.0;
+        var batched = 0;
         DataFolder.Changing += Batch;
-        for (; since < quiet; since += FrameSeconds)
+        for (var since = 0.0; since < quiet; since += FrameSeconds)
+        {
             Step();
-        FinishWriting();
+            if (since + FrameSeconds >= quiet)
+                FinishWriting();
+            if (Interlocked.Exchange(ref batched, 0) != 0)
+                since = 0;
+        }
+
         DataFolder.Changing -= Batch;
 
+        // The interval's batch writes its journal on a thread of its own, which the frames count once they see it.
         void Batch(string fileName)
         {
             if (fileName == DatabaseManager.JournalFile)
-                since = 0;
+                Volatile.Write(ref batched, 1);
         }
     }
 

@@ -109,7 +109,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         if (TryPeek(key, out var file))
             return !file.IsDeleted;
 
-        FinishWriting();
+        AwaitLanding();
         return Folder.Contains(key + Extension);
     }
 
@@ -120,7 +120,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         {
             text = Utf8.GetString(file.Bytes.Span);
         }
-        else if (file is null && FinishWriting() && Folder.Contains(key + Extension))
+        else if (file is null && AwaitLanding() && Folder.Contains(key + Extension))
         {
             text = Folder.ReadText(key + Extension);
         }
@@ -144,7 +144,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         if (TryPeek(key, out var written))
             return !written.IsDeleted && TryRead(Convert(Utf8.GetString(written.Bytes.Span)), sparse, out state, out _);
 
-        FinishWriting();
+        AwaitLanding();
         var (fileName, spareName) = NamesOf(key);
         foreach (var name in (ReadOnlySpan<string>)[fileName, spareName])
         {
@@ -195,7 +195,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
             return bytes is not null;
         }
 
-        FinishWriting();
+        AwaitLanding();
         var (fileName, spareName) = NamesOf(key);
         var name = Folder.Contains(fileName) ? fileName : spareName;
         bytes = Folder.Contains(name) ? Folder.ReadBytes(name) : null;
@@ -265,7 +265,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// </summary>
     public void EraseForGood()
     {
-        FinishWriting();
+        AwaitLanding();
         _isErased = true;
         DiscardQueuedWrites();
         _pending.Clear();
@@ -305,7 +305,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// <summary>Writes everything that is asked for or queued, now, together.</summary>
     public void Flush()
     {
-        FinishWriting();
+        AwaitLanding();
         if (_isErased)
             return;
 
@@ -324,14 +324,40 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     }
 
     /// <summary>
-    /// Waits for the batch that is being written, if there is one, and takes its outcome, as the batch would have
-    /// left the store had it been written in its own frame. Anything that reads or writes the folder does this first.
+    /// Between two frames, waits for the batch that is being written, if there is one, and takes its outcome as the
+    /// batch would have left the store had it been written in its own frame: a journal that found no room makes room
+    /// at once, unless a held change waits to be whole.
+    /// </summary>
+    public void FinishWriting()
+    {
+        if (TakeLanding() is not { } refused || _holds > 0)
+            return;
+
+        _lastBatchTime = _world?.Time.UnscaledTime ?? 0f;
+        var journal = Journal;
+        if (TryMakeRoom(journal, refused))
+            Apply(AfterJournal(journal));
+    }
+
+    /// <summary>
+    /// Waits for the batch that is being written, if there is one, and takes its outcome. A journal that failed leaves
+    /// the batch open and the files untouched; it is tried again at the end of this frame, since in the middle of one
+    /// the open batch holds only a part of the frame's changes.
     /// </summary>
     /// <returns>True, so that a condition may ask for it.</returns>
-    public bool FinishWriting()
+    private bool AwaitLanding()
+    {
+        if (TakeLanding() is not null)
+            _isCloseDue = true;
+        return true;
+    }
+
+    /// <summary>Waits for the batch that is being written, if there is one, and takes the outcome of its files.</summary>
+    /// <returns>Why the journal of the batch could not be written, if it could not: then the batch is open again.</returns>
+    private Exception? TakeLanding()
     {
         if (_landing is not { } landing)
-            return true;
+            return null;
 
         _landing = null;
         landing.Finish(out var journalFailure, out var landed, out var fileFailure);
@@ -339,16 +365,15 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         {
             // As if the batch had failed in its own frame: it is open again, and the files never saw it.
             var journal = Journal;
+            foreach (var key in landing.Fresh)
+                _unapplied.Remove(key);
             foreach (var key in landing.Batch)
             {
-                _unapplied.Remove(key);
                 if (!_pending.ContainsKey(key))
                     Pend(key).CopyFrom(journal.Files[key]);
             }
 
-            if (TryMakeRoom(journal, journalFailure))
-                Apply(AfterJournal(journal));
-            return true;
+            return journalFailure;
         }
 
         _unapplied.ExceptWith(landed);
@@ -356,7 +381,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
             Fail(fileFailure);
         else
             Succeed();
-        return true;
+        return null;
     }
 
     /// <summary>
@@ -369,7 +394,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         _isCommitDue = false;
         Sweep(_provideQueue);
         Sweep(_provideQueueNotSerialized);
-        if (_pending.Count == 0 && _unapplied.Count == 0)
+        if (_isErased || (_pending.Count == 0 && _unapplied.Count == 0))
             return;
 
         _lastBatchTime = _world!.Time.UnscaledTime;
@@ -378,7 +403,8 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
             journal.Put(key, file);
 
         journal.Write();
-        string[] batch = [.. _pending.Keys.Where(key => !_unapplied.Contains(key))];
+        string[] batch = [.. _pending.Keys];
+        string[] fresh = [.. batch.Where(key => !_unapplied.Contains(key))];
         var files = new List<LandingFile>();
         foreach (var (key, file) in AfterJournal(journal).Files)
         {
@@ -389,7 +415,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
             files.Add(new LandingFile(key, fileName, spareName, file.IsDeleted, file.Bytes.Memory));
         }
 
-        _landing = new SaveLanding(Folder, journal.Written, [.. files], batch);
+        _landing = new SaveLanding(Folder, journal.Written, [.. files], batch, fresh);
     }
 
     /// <summary>The batch is in the journal: its keys are the files' to catch up with, and it is no longer open.</summary>
@@ -443,7 +469,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// <summary>What a batch needs so that the files, and not only the journal, outlast a power cut.</summary>
     private void FlushToDisk(bool heedsHolds = false)
     {
-        FinishWriting();
+        AwaitLanding();
         if (!heedsHolds || _holds == 0)
             Flush();
         if (_journal is { Files.Count: > 0 } journal && !_isErased && !TryHandFilesToDisk(journal, out var failure) &&
@@ -556,7 +582,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
     private void KeepAside(string name)
     {
-        FinishWriting();
+        AwaitLanding();
         try
         {
             Folder.Rename(name, name + DamagedExtension);
@@ -677,7 +703,10 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
     private void CommitFrame()
     {
-        if (_landing is { IsDone: true })
+        // Taken once the interval is over rather than once the disk is done, so that how long the disk takes changes
+        // nothing that the game sees: the frame in which a failure is told, or the one in which the next batch closes.
+        // A batch that closes at once takes it itself, and tries a refused journal again with this frame's changes.
+        if (_landing is not null && IsIntervalOver() && !_isCloseDue)
             FinishWriting();
         if (_holds > 0)
             return;

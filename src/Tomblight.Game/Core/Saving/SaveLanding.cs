@@ -21,17 +21,18 @@ internal sealed class SaveLanding
     private Exception? _fileFailure;
     private Exception? _fault;
 
-    /// <param name="batch">The keys that this batch was the first to put into the journal since the files held them.</param>
-    public SaveLanding(DataFolder folder, ReadOnlyMemory<byte> journal, LandingFile[] files, string[] batch)
+    /// <param name="batch">The keys that were written since the batch before.</param>
+    /// <param name="fresh">Those of them that this batch was the first to put into the journal since the files held them.</param>
+    public SaveLanding(DataFolder folder, ReadOnlyMemory<byte> journal, LandingFile[] files, string[] batch, string[] fresh)
     {
-        (_folder, _journal, _files, Batch) = (folder, journal, files, batch);
+        (_folder, _journal, _files, Batch, Fresh) = (folder, journal, files, batch, fresh);
         // A pooled thread, as starting a thread of its own waits until it runs, which on a busy machine is a while.
         ThreadPool.UnsafeQueueUserWorkItem(static landing => landing.Land(), this, preferLocal: false);
     }
 
     public string[] Batch { get; }
 
-    public bool IsDone => _done.IsSet;
+    public string[] Fresh { get; }
 
     /// <summary>Waits for the disk, and tells how the batch went.</summary>
     /// <param name="journalFailure">Why the journal could not be written; then no file was touched.</param>
