@@ -102,7 +102,7 @@ public sealed class DrawList
         GatherLights(system, frustum);
         foreach (var renderer in system.Renderers)
         {
-            if (!camera.Layers.Contains(renderer.Object.Layer))
+            if (renderer.IsBlank || !camera.Layers.Contains(renderer.Object.Layer))
                 continue;
 
             try

@@ -58,6 +58,8 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
+    protected internal override bool IsBlank => _mesh is null;
+
     protected internal override void Draw(DrawList list)
     {
         if (_mesh is null)

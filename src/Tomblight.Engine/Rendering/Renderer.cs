@@ -19,6 +19,12 @@ public abstract class Renderer : Component
     /// <summary>The box that it fills in the world.</summary>
     public abstract Bounds Bounds { get; }
 
+    /// <summary>
+    /// True while it would add nothing to what a camera draws, so that no camera measures its box: an emitter between
+    /// bursts, of which a tomb holds hundreds.
+    /// </summary>
+    protected internal virtual bool IsBlank => false;
+
     /// <summary>The material as it is, perhaps shared with other renderers.</summary>
     public Material SharedMaterial
     {
@@ -81,7 +87,9 @@ public abstract class Renderer : Component
         return copy;
     }
 
-    /// <summary>Adds its triangles to what a camera is about to draw. Never called in a headless world.</summary>
+    /// <summary>
+    /// Adds its triangles to what a camera is about to draw. Never called in a headless world, nor while it is blank.
+    /// </summary>
     protected internal abstract void Draw(DrawList list);
 
     internal PropertyBlock? BlockOf(int slot) => slot < _blocks.Length ? _blocks[slot] : null;

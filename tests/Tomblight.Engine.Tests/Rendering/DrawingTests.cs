@@ -1,3 +1,4 @@
+using Tomblight.Engine.Particles;
 using Tomblight.Engine.Rendering;
 
 namespace Tomblight.Engine.Tests.Rendering;
@@ -79,6 +80,30 @@ public sealed class DrawingTests : WorldTest
         Assert.Equal(
             [(BlendMode.Opaque, 6), (BlendMode.Additive, 4)],
             _backend.Calls.Select(call => (call.Material.Blend, call.Triangles)));
+    }
+
+    [Fact]
+    public void An_emitter_and_a_trail_are_drawn_only_while_they_have_something_to_show()
+    {
+        var emitter = Spawn("ParticleEmitter: { burst: 3, birth: { lifetime: 0.5 } }").Require<ParticleEmitter>();
+        Step();
+        Assert.Equal(6, Assert.Single(_backend.Calls).Triangles);
+
+        Run(1);
+        Assert.Empty(_backend.Calls);
+
+        emitter.Play();
+        Step();
+        Assert.Equal(6, Assert.Single(_backend.Calls).Triangles);
+
+        emitter.StopAndClear();
+        var trail = Spawn("Trail: { time: 10 }");
+        Step();
+        Assert.Empty(_backend.Calls);
+
+        trail.Transform.Position = Vector3.Right;
+        Step();
+        Assert.Equal(4, Assert.Single(_backend.Calls).Triangles);
     }
 
     [Fact]
