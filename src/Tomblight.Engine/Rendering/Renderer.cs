@@ -1,7 +1,7 @@
 namespace Tomblight.Engine.Rendering;
 
 /// <summary>Something that cameras draw while it is enabled.</summary>
-public abstract class Renderer : Component
+public abstract class Renderer : Component, ILayerWatcher
 {
     /// <summary>Left out, the renderer uses the plain material of its kind.</summary>
     [Authored] private Material? _material;
@@ -10,6 +10,9 @@ public abstract class Renderer : Component
     private PropertyBlock?[] _blocks = [];
     private bool _ownsMaterials;
     private bool _wasVisible;
+
+    /// <summary>Whether it holds a place in the system's list.</summary>
+    private bool _isListed;
 
     /// <summary>
     /// Raised at drawing with true when some camera comes to see it, and with false when none does any more.
@@ -110,10 +113,21 @@ public abstract class Renderer : Component
         }
     }
 
-    protected override void OnEnabled() => Rendering.Add(this);
+    void ILayerWatcher.OnLayerChanged()
+    {
+        if (_isListed)
+            Rendering.NoteLayer(this);
+    }
+
+    protected override void OnEnabled()
+    {
+        Rendering.Add(this);
+        _isListed = true;
+    }
 
     protected override void OnDisabled()
     {
+        _isListed = false;
         Rendering.Remove(this);
         ReportVisibility(false);
     }

@@ -10,6 +10,9 @@ public sealed class DrawingTests : WorldTest
         children: { Hips: {}, Hips/ArmR: {}, Hips/ArmL: {}, Coat: { MeshRenderer: {} } }
         """;
 
+    /// <summary>A bone keeps it out of the batch of small meshes, so that it is a call of its own.</summary>
+    private const string Puppet = "{ MeshRenderer: { mesh: { bones: { Hips: [!Box {}] } } }, children: { Hips: {} } }";
+
     private readonly RecordingBackend _backend = new();
 
     public DrawingTests()
@@ -80,6 +83,35 @@ public sealed class DrawingTests : WorldTest
         Assert.Equal(
             [(BlendMode.Opaque, 6), (BlendMode.Additive, 4)],
             _backend.Calls.Select(call => (call.Material.Blend, call.Triangles)));
+    }
+
+    [Fact]
+    public void A_camera_follows_each_renderer_to_the_layer_that_it_is_moved_to()
+    {
+        RenderSystem.Current.Cameras[0].Layers = LayerMask.Of(0);
+        var (seen, unseen) = (Spawn(Puppet), Spawn(Puppet));
+        unseen.Layer = 3;
+        Step();
+        Assert.Single(_backend.Calls);
+
+        // The unseen one takes the place of the seen one in the system's list.
+        seen.SetActive(false);
+        Step();
+        Assert.Empty(_backend.Calls);
+
+        unseen.Layer = 0;
+        Step();
+        Assert.Single(_backend.Calls);
+
+        unseen.SetActive(false);
+        unseen.Layer = 3;
+        unseen.SetActive(true);
+        Step();
+        Assert.Empty(_backend.Calls);
+
+        seen.SetActive(true);
+        Step();
+        Assert.Single(_backend.Calls);
     }
 
     [Fact]
