@@ -31,14 +31,14 @@ public abstract class Renderer : Component, ILayerWatcher
     /// <summary>The material as it is, perhaps shared with other renderers.</summary>
     public Material SharedMaterial
     {
-        get => SharedMaterials[0];
+        get => SlotMaterials[0];
         set => SharedMaterials = [value];
     }
 
     /// <summary>One for each slot. A mesh is drawn once with each.</summary>
     public IReadOnlyList<Material> SharedMaterials
     {
-        get => _materials ??= [_material ?? DefaultMaterial];
+        get => SlotMaterials;
         set
         {
             _materials = [.. value];
@@ -63,6 +63,9 @@ public abstract class Renderer : Component, ILayerWatcher
     }
 
     public bool CastsShadow { get; set; } = true;
+
+    /// <summary>What <see cref="SharedMaterials"/> gives, without the calls through a list's interface.</summary>
+    private protected Material[] SlotMaterials => _materials ??= [_material ?? DefaultMaterial];
 
     /// <summary>Its place in the system's list while it is enabled.</summary>
     internal int Slot { get; set; }
