@@ -118,11 +118,10 @@ public sealed class ParticleEmitter : Renderer
             _life.AddTo(batch, particle, (float)(_now - particle.BirthTime), space, view);
     }
 
+    protected internal override bool IsBlank => _particles.Count == 0 || !IsSeenByCameras;
+
     protected internal override void Draw(DrawList list)
     {
-        if (_particles.Count == 0 || !IsSeenByCameras)
-            return;
-
         var batch = _life.Mesh is { } mesh ? list.Batch(SharedMaterial, mesh) : list.Batch(SharedMaterial);
         AddTo(batch, list.Camera.Transform.Rotation);
     }

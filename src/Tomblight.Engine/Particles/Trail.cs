@@ -39,11 +39,10 @@ public sealed class Trail : Renderer
 
     public void Clear() => _points.Clear();
 
+    protected internal override bool IsBlank => _points.Count < 2;
+
     protected internal override void Draw(DrawList list)
     {
-        if (_points.Count < 2)
-            return;
-
         var batch = list.Batch(SharedMaterial);
         var forward = list.Camera.Transform.Forward;
         for (var i = 0; i < _points.Count; i++)

@@ -100,15 +100,17 @@ public sealed class DrawList
         Begin(camera);
         var frustum = camera.Frustum;
         GatherLights(system, frustum);
-        foreach (var renderer in system.Renderers)
+        var (renderers, layers) = (system.Renderers, system.RendererLayers);
+        for (var i = 0; i < renderers.Count; i++)
         {
-            if (!camera.Layers.Contains(renderer.Object.Layer))
+            var renderer = renderers[i];
+            if (!camera.Layers.Contains(layers[i]) || renderer.IsBlank)
                 continue;
 
             try
             {
                 _rendererBounds = renderer.Bounds;
-                _isRendererHighlighted = camera.HighlightedLayers.Contains(renderer.Object.Layer);
+                _isRendererHighlighted = camera.HighlightedLayers.Contains(layers[i]);
                 if (frustum.Intersects(_rendererBounds))
                     renderer.Draw(this);
             }

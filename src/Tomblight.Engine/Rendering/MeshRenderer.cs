@@ -58,6 +58,8 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
+    protected internal override bool IsBlank => _mesh is null;
+
     protected internal override void Draw(DrawList list)
     {
         if (_mesh is null)
@@ -68,7 +70,7 @@ public sealed class MeshRenderer : Renderer
 
         // A hidden bone's matrix is zero, and the backend leaves its triangles out; so too an underside out of sight.
         var geometry = _mesh.Geometry;
-        var bones = _mesh.BoneNames.Count + 1;
+        var bones = geometry.BoneBounds.Length;
         Span<Matrix4x4> pose = stackalloc Matrix4x4[geometry.PoseLength];
         for (var i = 0; i < bones; i++)
             pose[i] = ShownBone(i)?.Matrix ?? default;
@@ -84,9 +86,10 @@ public sealed class MeshRenderer : Renderer
         var turn = pose[0] with { Translation = Vector3.Zero };
         var still = pose.Length == 1 && (_drawnTurn ?? turn) == turn;
         _drawnTurn = turn;
-        for (var slot = 0; slot < SharedMaterials.Count; slot++)
+        var materials = SlotMaterials;
+        for (var slot = 0; slot < materials.Length; slot++)
         {
-            var material = SharedMaterials[slot];
+            var material = materials[slot];
             var mesh = still && material.Variant.Length == 0 ? ForOutlook(list, turn) : _mesh;
             list.Add(mesh, material, pose, BlockOf(slot));
         }

@@ -37,6 +37,12 @@ public sealed class RenderSystem : WorldSystem
 
     internal List<Renderer> Renderers { get; } = [];
 
+    /// <summary>
+    /// The layer of each renderer's object, slot by slot, so that a camera passes over those of other layers without
+    /// reading the renderers: the fog's camera sees a few marks among a tomb's thousand renderers.
+    /// </summary>
+    internal List<int> RendererLayers { get; } = [];
+
     internal List<PointLight> PointLights { get; } = [];
 
     internal List<AmbientLight> AmbientLights { get; } = [];
@@ -45,15 +51,20 @@ public sealed class RenderSystem : WorldSystem
     {
         renderer.Slot = Renderers.Count;
         Renderers.Add(renderer);
+        RendererLayers.Add(renderer.Object.Layer);
     }
 
     internal void Remove(Renderer renderer)
     {
         var last = Renderers[^1];
         Renderers[renderer.Slot] = last;
+        RendererLayers[renderer.Slot] = RendererLayers[^1];
         last.Slot = renderer.Slot;
         Renderers.RemoveAt(Renderers.Count - 1);
+        RendererLayers.RemoveAt(RendererLayers.Count - 1);
     }
+
+    internal void NoteLayer(Renderer renderer) => RendererLayers[renderer.Slot] = renderer.Object.Layer;
 
     protected override void OnStarted() => World.Loop.Add(FramePhase.Drawing, DrawFrame);
 

@@ -1,7 +1,7 @@
 namespace Tomblight.Engine.Rendering;
 
 /// <summary>Something that cameras draw while it is enabled.</summary>
-public abstract class Renderer : Component
+public abstract class Renderer : Component, ILayerWatcher
 {
     /// <summary>Left out, the renderer uses the plain material of its kind.</summary>
     [Authored] private Material? _material;
@@ -11,6 +11,9 @@ public abstract class Renderer : Component
     private bool _ownsMaterials;
     private bool _wasVisible;
 
+    /// <summary>Whether it holds a place in the system's list.</summary>
+    private bool _isListed;
+
     /// <summary>
     /// Raised at drawing with true when some camera comes to see it, and with false when none does any more.
     /// </summary>
@@ -19,17 +22,23 @@ public abstract class Renderer : Component
     /// <summary>The box that it fills in the world.</summary>
     public abstract Bounds Bounds { get; }
 
+    /// <summary>
+    /// True while it would add nothing to what a camera draws, so that no camera measures its box: an emitter between
+    /// bursts, of which a tomb holds hundreds.
+    /// </summary>
+    protected internal virtual bool IsBlank => false;
+
     /// <summary>The material as it is, perhaps shared with other renderers.</summary>
     public Material SharedMaterial
     {
-        get => SharedMaterials[0];
+        get => SlotMaterials[0];
         set => SharedMaterials = [value];
     }
 
     /// <summary>One for each slot. A mesh is drawn once with each.</summary>
     public IReadOnlyList<Material> SharedMaterials
     {
-        get => _materials ??= [_material ?? DefaultMaterial];
+        get => SlotMaterials;
         set
         {
             _materials = [.. value];
@@ -54,6 +63,9 @@ public abstract class Renderer : Component
     }
 
     public bool CastsShadow { get; set; } = true;
+
+    /// <summary>What <see cref="SharedMaterials"/> gives, without the calls through a list's interface.</summary>
+    private protected Material[] SlotMaterials => _materials ??= [_material ?? DefaultMaterial];
 
     /// <summary>Its place in the system's list while it is enabled.</summary>
     internal int Slot { get; set; }
@@ -81,7 +93,9 @@ public abstract class Renderer : Component
         return copy;
     }
 
-    /// <summary>Adds its triangles to what a camera is about to draw. Never called in a headless world.</summary>
+    /// <summary>
+    /// Adds its triangles to what a camera is about to draw. Never called in a headless world, nor while it is blank.
+    /// </summary>
     protected internal abstract void Draw(DrawList list);
 
     internal PropertyBlock? BlockOf(int slot) => slot < _blocks.Length ? _blocks[slot] : null;
@@ -102,10 +116,21 @@ public abstract class Renderer : Component
         }
     }
 
-    protected override void OnEnabled() => Rendering.Add(this);
+    void ILayerWatcher.OnLayerChanged()
+    {
+        if (_isListed)
+            Rendering.NoteLayer(this);
+    }
+
+    protected override void OnEnabled()
+    {
+        Rendering.Add(this);
+        _isListed = true;
+    }
 
     protected override void OnDisabled()
     {
+        _isListed = false;
         Rendering.Remove(this);
         ReportVisibility(false);
     }

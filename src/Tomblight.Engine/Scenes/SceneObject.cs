@@ -47,6 +47,8 @@ public sealed class SceneObject : SceneElement
         set
         {
             field = value;
+            foreach (var component in Components)
+                (component as ILayerWatcher)?.OnLayerChanged();
             NotePhysicsChange();
         }
     }

@@ -1,3 +1,4 @@
+using Tomblight.Engine.Particles;
 using Tomblight.Engine.Rendering;
 
 namespace Tomblight.Engine.Tests.Rendering;
@@ -8,6 +9,9 @@ public sealed class DrawingTests : WorldTest
         MeshRenderer: { mesh: { bones: { Hips: [!Box {}], ArmR ArmL: [!Box { at: [1, 0, 0] }] } } }
         children: { Hips: {}, Hips/ArmR: {}, Hips/ArmL: {}, Coat: { MeshRenderer: {} } }
         """;
+
+    /// <summary>A bone keeps it out of the batch of small meshes, so that it is a call of its own.</summary>
+    private const string Puppet = "{ MeshRenderer: { mesh: { bones: { Hips: [!Box {}] } } }, children: { Hips: {} } }";
 
     private readonly RecordingBackend _backend = new();
 
@@ -79,6 +83,59 @@ public sealed class DrawingTests : WorldTest
         Assert.Equal(
             [(BlendMode.Opaque, 6), (BlendMode.Additive, 4)],
             _backend.Calls.Select(call => (call.Material.Blend, call.Triangles)));
+    }
+
+    [Fact]
+    public void A_camera_follows_each_renderer_to_the_layer_that_it_is_moved_to()
+    {
+        RenderSystem.Current.Cameras[0].Layers = LayerMask.Of(0);
+        var (seen, unseen) = (Spawn(Puppet), Spawn(Puppet));
+        unseen.Layer = 3;
+        Step();
+        Assert.Single(_backend.Calls);
+
+        // The unseen one takes the place of the seen one in the system's list.
+        seen.SetActive(false);
+        Step();
+        Assert.Empty(_backend.Calls);
+
+        unseen.Layer = 0;
+        Step();
+        Assert.Single(_backend.Calls);
+
+        unseen.SetActive(false);
+        unseen.Layer = 3;
+        unseen.SetActive(true);
+        Step();
+        Assert.Empty(_backend.Calls);
+
+        seen.SetActive(true);
+        Step();
+        Assert.Single(_backend.Calls);
+    }
+
+    [Fact]
+    public void An_emitter_and_a_trail_are_drawn_only_while_they_have_something_to_show()
+    {
+        var emitter = Spawn("ParticleEmitter: { burst: 3, birth: { lifetime: 0.5 } }").Require<ParticleEmitter>();
+        Step();
+        Assert.Equal(6, Assert.Single(_backend.Calls).Triangles);
+
+        Run(1);
+        Assert.Empty(_backend.Calls);
+
+        emitter.Play();
+        Step();
+        Assert.Equal(6, Assert.Single(_backend.Calls).Triangles);
+
+        emitter.StopAndClear();
+        var trail = Spawn("Trail: { time: 10 }");
+        Step();
+        Assert.Empty(_backend.Calls);
+
+        trail.Transform.Position = Vector3.Right;
+        Step();
+        Assert.Equal(4, Assert.Single(_backend.Calls).Triangles);
     }
 
     [Fact]
