@@ -15,6 +15,7 @@ internal sealed class GlBackend : IRenderBackend
     private readonly WidgetPass _widgets;
     private Letterbox _letterbox;
     private bool _isScreenCleared;
+    private bool _isFrameHeld;
 
     public GlBackend(GameWindow window)
     {
@@ -132,6 +133,29 @@ internal sealed class GlBackend : IRenderBackend
         return new PixelTexture(_letterbox.Width, _letterbox.Height, ReadTarget(_letterbox));
     }
 
+    /// <summary>
+    /// Has the driver's threads start on the frame's pixels, and leaves its present to <see cref="Present"/>, or to the
+    /// next frame's first drawing onto the screen: the next frame's world runs meanwhile, where the present would
+    /// have kept this thread waiting for the driver's.
+    /// </summary>
+    public void Hold()
+    {
+        // A frame that drew nothing onto the screen still takes a present of its own, after the one that it owes.
+        Present();
+        _gl.Flush();
+        _isFrameHeld = true;
+    }
+
+    /// <summary>Shows the frame that is held, once all of its pixels are drawn.</summary>
+    public void Present()
+    {
+        if (!_isFrameHeld)
+            return;
+
+        _isFrameHeld = false;
+        _window.Present();
+    }
+
     /// <summary>Charges what came since the last lap to a pass, when a profile is being taken.</summary>
     public void Lap(string pass) => Profile?.Lap(_gl, pass);
 
@@ -145,6 +169,7 @@ internal sealed class GlBackend : IRenderBackend
 
     private void TargetScreen()
     {
+        Present();
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         _gl.Viewport(_letterbox.X, _letterbox.Y, (uint)_letterbox.Width, (uint)_letterbox.Height);
     }

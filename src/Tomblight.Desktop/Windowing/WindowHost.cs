@@ -62,28 +62,40 @@ public sealed class WindowHost : IDisposable
             Step((float)(now - previous).TotalSeconds);
             previous = now;
 
-            // Counted from the last due time, oversleeping does not add up; a slow frame is not made up for.
+            // Counted from the last due time, oversleeping does not add up; a slow frame is not made up for. A frame in
+            // time is shown before the sleep, which adds no lag; a late one is shown while the next one runs.
             var interval = TimeSpan.FromSeconds(1.0 / Math.Max(World.Application.TargetFrameRate, 1));
             due = due + interval < now ? now : due + interval;
+            if (due <= clock.Elapsed)
+                continue;
+
+            _backend.Present();
             if (due - clock.Elapsed is { Ticks: > 0 } rest)
                 Thread.Sleep(rest);
         }
+
+        _backend.Present();
     }
 
     /// <summary>
-    /// Runs and shows one frame that lasts <paramref name="seconds"/>, without waiting for them to pass.
+    /// Runs one frame that lasts <paramref name="seconds"/>, without waiting for them to pass, and shows it: at once
+    /// when it is timed pass by pass, and otherwise only once the screen is needed again, so that its pixels are drawn
+    /// while the next frame's world runs.
     /// </summary>
     public void Step(float seconds = 1f / 60f)
     {
         RunFrame(seconds);
         _backend.Lap("game");
-        _window.Present();
+        _backend.Hold();
+        if (Profile is not null)
+            _backend.Present();
         _backend.Lap("present");
     }
 
     /// <summary>Runs one frame without showing it, which is several times faster.</summary>
     public void Skip(float seconds = 1f / 60f)
     {
+        _backend.Present();
         _backend.DrawsScreen = false;
         RunFrame(seconds);
         _backend.DrawsScreen = true;
@@ -94,7 +106,8 @@ public sealed class WindowHost : IDisposable
     {
         RunFrame(seconds);
         var picture = new Picture(_backend.ReadScreen());
-        _window.Present();
+        _backend.Hold();
+        _backend.Present();
         return picture;
     }
 
@@ -102,7 +115,12 @@ public sealed class WindowHost : IDisposable
     public (int Width, int Height) Size
     {
         get => _window.PixelSize;
-        set => _window.Resize(value.Width, value.Height);
+        set
+        {
+            // The frame that is held was drawn at the old size.
+            _backend.Present();
+            _window.Resize(value.Width, value.Height);
+        }
     }
 
     /// <summary>Set, each frame that is shown is timed pass by pass.</summary>
@@ -112,11 +130,16 @@ public sealed class WindowHost : IDisposable
         set => _backend.Profile = value;
     }
 
-    /// <summary>Returns when the graphics card has drawn everything, so that a frame can be timed.</summary>
-    public void FinishDrawing() => _window.Gl.Finish();
+    /// <summary>Shows the last frame and returns once everything is drawn, so that a frame can be timed.</summary>
+    public void FinishDrawing()
+    {
+        _backend.Present();
+        _window.Gl.Finish();
+    }
 
     public void Dispose()
     {
+        _backend.Present();
         World.Dispose();
         _window.Dispose();
         foreach (var signal in _signals)

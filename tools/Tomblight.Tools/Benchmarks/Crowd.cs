@@ -71,7 +71,9 @@ internal sealed class Crowd
     public string Tally => $"{_kills} killed, {_enemies.EnemiesLeft} standing, {CountNear()} of them close";
 
     /// <summary>The crowd gathers before the first measure only; later ones go on with the same fight.</summary>
-    public FrameTimes Measure(Action skipFrame, Action frame, int frames, int? warmUpFrames = null)
+    /// <param name="settle">As for <see cref="FrameTimes.Measure(Action, int, Action?, int, Action?)"/>.</param>
+    public FrameTimes Measure(
+        Action skipFrame, Action frame, int frames, int? warmUpFrames = null, Action? settle = null)
     {
         if (!_isGathered)
         {
@@ -87,8 +89,8 @@ internal sealed class Crowd
         }
 
         return warmUpFrames is { } warmUp
-            ? FrameTimes.Measure(Fight, frames, DropCloth, warmUp)
-            : FrameTimes.Measure(Fight, frames, DropCloth);
+            ? FrameTimes.Measure(Fight, frames, DropCloth, warmUp, settle)
+            : FrameTimes.Measure(Fight, frames, DropCloth, settle: settle);
 
         void Fight()
         {

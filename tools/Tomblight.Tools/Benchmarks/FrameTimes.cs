@@ -12,17 +12,30 @@ internal sealed record FrameTimes(double Median, double Percentile99, long Bytes
     /// <summary>Each frame, in milliseconds, from the quickest.</summary>
     private double[] Sorted { get; init; } = [];
 
-    /// <summary>Times whole frames: the world's step, the drawing and the presenting.</summary>
-    public static FrameTimes Measure(WindowHost host, int frames) => Measure(() => Draw(host), frames);
+    /// <summary>
+    /// Times the window's whole frames back to back, as a player sees them come: the world's step, the drawing and the
+    /// present. A frame is shown only once the next one needs the screen, so that the driver's threads draw it while
+    /// the next world runs, and waiting for them after each frame would take that away. Each frame is timed from the
+    /// end of the one before, and the last one until all of its pixels are shown, so that the times still add up to
+    /// all of the frames' work.
+    /// </summary>
+    public static FrameTimes Measure(WindowHost host, int frames) =>
+        Measure(() => host.Step(), frames, settle: host.FinishDrawing);
 
     /// <param name="frame">What is timed.</param>
     /// <param name="frames">How many times.</param>
-    /// <param name="prepare">Runs before each frame, and is not counted.</param>
+    /// <param name="prepare">Runs before each frame, and is counted only when frames are timed back to back.</param>
     /// <param name="warmUpFrames">Run first, and not counted.</param>
-    public static FrameTimes Measure(Action frame, int frames, Action? prepare = null, int warmUpFrames = WarmUpFrames)
+    /// <param name="settle">
+    /// Set, the frames are timed back to back: it finishes the last warm-up frame before the first timed one, and the
+    /// last timed frame within its time.
+    /// </param>
+    public static FrameTimes Measure(
+        Action frame, int frames, Action? prepare = null, int warmUpFrames = WarmUpFrames, Action? settle = null)
     {
         var times = new double[frames];
         var allocated = 0L;
+        var (bytes, start) = (0L, 0L);
 
         // What loading has left behind is not the frames' doing.
         GC.Collect();
@@ -30,13 +43,20 @@ internal sealed record FrameTimes(double Median, double Percentile99, long Bytes
         for (var i = -warmUpFrames; i < frames; i++)
         {
             prepare?.Invoke();
-            var (bytes, start) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
+            if (i == 0)
+                settle?.Invoke();
+            if (settle is null || i <= 0)
+                (bytes, start) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
             frame();
+            if (i == frames - 1)
+                settle?.Invoke();
             if (i < 0)
                 continue;
 
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var end = Stopwatch.GetTimestamp();
+            times[i] = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            (bytes, start) = (GC.GetAllocatedBytesForCurrentThread(), end);
         }
 
         collections = GC.CollectionCount(GC.MaxGeneration) - collections;
@@ -59,6 +79,7 @@ internal sealed record FrameTimes(double Median, double Percentile99, long Bytes
         };
     }
 
+    /// <summary>One frame, shown and drawn to its end, for the pass-by-pass profile and single frames.</summary>
     public static void Draw(WindowHost host)
     {
         host.Step();

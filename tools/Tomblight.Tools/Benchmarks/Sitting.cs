@@ -180,8 +180,10 @@ internal sealed class Sitting(WindowHost host)
         FrameTimes TakeTurn((int Width, int Height) size)
         {
             host.Size = size;
+            // Back to back, as the floor is timed.
+            var turnFrames = Math.Max(frames / Turns, 1);
             return crowd.Measure(
-                () => host.Skip(), () => FrameTimes.Draw(host), Math.Max(frames / Turns, 1), TurnWarmUpFrames);
+                () => host.Skip(), () => host.Step(), turnFrames, TurnWarmUpFrames, host.FinishDrawing);
         }
     }
 
