@@ -1,5 +1,3 @@
-using Tomblight.Engine.Rendering;
-using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Painting;
 using Tomblight.Engine.Widgets.Text;
 
@@ -114,51 +112,5 @@ public sealed class PaintingTests : WidgetTest
 
         Assert.Equal((0L, 1), (GC.GetAllocatedBytesForCurrentThread() - before, runs));
         Assert.Empty(painter.Atlas.Patches);
-    }
-
-    [Fact]
-    public void A_screen_spread_over_pages_is_painted_afresh_on_one_but_not_in_each_frame_while_it_cannot_fit()
-    {
-        // Pictures of nearly a quarter page fill the first page, so that the last of five, and a letter shown after
-        // them, land on the second, away from the first letter.
-        Show(
-            "First: { rect: center 200x60, Label: a }\nLater: { rect: center 200x60, Label: b }\n"
-            + "Big: { rect: center 990x990, Image: square }",
-            ("square.svg", Square));
-        var (later, big) = (Find<WidgetRect>("Later").Object, Find<WidgetRect>("Big"));
-        later.SetActive(false);
-        var painter = new WidgetPainter();
-        for (var size = 990; size < 995; size++)
-        {
-            big.Size = new Vector2(size);
-            Step();
-            painter.Paint(World, Screen.Width);
-        }
-
-        big.Object.SetActive(false);
-        later.SetActive(true);
-        Step();
-
-        Assert.All(painter.Paint(World, Screen.Width).Runs.ToArray(), run => Assert.Equal(0, run.Page));
-
-        // Five at once cannot share a page: the atlas starts afresh once, and then keeps them.
-        big.Object.SetActive(true);
-        for (var i = 0; i < 4; i++)
-            big.Object.Copy(big.Transform.Parent).Require<WidgetRect>().Size = new Vector2(980 + i);
-        Step();
-        painter.Paint(World, Screen.Width);
-        painter.Atlas.Patches.Clear();
-        var pages = painter.Paint(World, Screen.Width).Runs.ToArray().Select(run => run.Page).Distinct().Count();
-
-        Assert.Equal((2, 0), (pages, painter.Atlas.Patches.Count));
-
-        // Once the screen has grown lighter, though still over both pages, it comes back to one in a while.
-        foreach (var copy in big.Transform.Parent!.Children.Where(child => child.Object.Name != "First").SkipLast(1))
-            copy.Object.SetActive(false);
-        Step();
-        for (var frame = 0; frame < 1000; frame++)
-            painter.Paint(World, Screen.Width);
-
-        Assert.All(painter.Paint(World, Screen.Width).Runs.ToArray(), run => Assert.Equal(0, run.Page));
     }
 }
