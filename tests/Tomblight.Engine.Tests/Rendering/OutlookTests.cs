@@ -71,8 +71,9 @@ public sealed class OutlookTests : WorldTest
             Step();
 
             var handedOver = Assert.Single(_backend.Meshes)!;
-            var placement = scenery.Transform.Matrix;
-            Assert.Equal(FacingCamera(whole, placement), FacingCamera(handedOver, placement));
+            Matrix4x4[] placement = [scenery.Transform.Matrix];
+            var eye = _camera.Transform.Position;
+            Assert.Equal(Facing.From(eye, whole, placement), Facing.From(eye, handedOver, placement));
             Assert.Equal(moves && frame > 0, handedOver == whole);
         }
     }
@@ -85,21 +86,4 @@ public sealed class OutlookTests : WorldTest
         var aside = new Vector3(_dice.NextSingle() * 6 - 3, 0, _dice.NextSingle() * 6 - 3);
         _camera.Transform.Position = target + aside - _camera.Transform.Forward * (10 + 12 * _dice.NextSingle());
     }
-
-    // As the driver judges it: by the way its corners run on the picture.
-    private HashSet<(Vector3, Vector3, Vector3)> FacingCamera(Mesh mesh, in Matrix4x4 placement)
-    {
-        var facing = new HashSet<(Vector3, Vector3, Vector3)>();
-        for (var i = 0; i < mesh.Indices.Length; i += 3)
-        {
-            var (a, b, c) = (Corner(mesh, i, placement), Corner(mesh, i + 1, placement), Corner(mesh, i + 2, placement));
-            if (Vector3.Dot(Vector3.Cross(b - a, c - a), _camera.Transform.Position - a) > 0)
-                facing.Add((a, b, c));
-        }
-
-        return facing;
-    }
-
-    private static Vector3 Corner(Mesh mesh, int index, in Matrix4x4 placement) =>
-        Vector3.Transform(mesh.Vertices[mesh.Indices[index]].Position, placement);
 }

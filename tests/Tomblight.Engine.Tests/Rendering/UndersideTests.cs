@@ -60,7 +60,8 @@ public sealed class UndersideTests : WorldTest
             var pose = _backend.Calls[0].Pose;
             var everything = new[] { new MeshPart(0, mesh.Indices.Length) };
             var wholePose = pose.Select((matrix, slot) => pose[slot % (mesh.BoneNames.Count + 1)]).ToArray();
-            Assert.Equal(FacingCamera(mesh, wholePose, everything), FacingCamera(mesh, pose, _backend.Parts[0]));
+            var eye = _camera.Transform.Position;
+            Assert.Equal(Facing.From(eye, mesh, wholePose, everything), Facing.From(eye, mesh, pose, _backend.Parts[0]));
             whole += everything.Sum(part => part.Count);
             handedOver += _backend.Parts[0].Sum(part => part.Count);
         }
@@ -74,27 +75,4 @@ public sealed class UndersideTests : WorldTest
     }
 
     private float Spread(float degrees) => (_dice.NextSingle() * 2 - 1) * degrees;
-
-    // As the driver judges it: by the way its corners run on the picture, each placed by its bone.
-    private HashSet<(Vector3, Vector3, Vector3)> FacingCamera(Mesh mesh, Matrix4x4[] pose, MeshPart[] parts)
-    {
-        var facing = new HashSet<(Vector3, Vector3, Vector3)>();
-        foreach (var part in parts)
-        {
-            for (var i = part.First; i < part.End; i += 3)
-            {
-                var (a, b, c) = (Corner(i), Corner(i + 1), Corner(i + 2));
-                if (Vector3.Dot(Vector3.Cross(b - a, c - a), _camera.Transform.Position - a) > 0)
-                    facing.Add((a, b, c));
-            }
-        }
-
-        return facing;
-
-        Vector3 Corner(int index)
-        {
-            var vertex = mesh.Vertices[mesh.Indices[index]];
-            return Vector3.Transform(vertex.Position, pose[(int)vertex.Bone]);
-        }
-    }
 }
