@@ -9,6 +9,7 @@ internal sealed class ColliderEntry
     private bool _isChanged;
     private bool _isObjectChanged;
     private bool _hearsCollisions;
+    private bool _isRead;
 
     public ColliderEntry(Collider collider, PhysicsWorld physics)
     {
@@ -124,7 +125,10 @@ internal sealed class ColliderEntry
     private void ReadObject()
     {
         _isObjectChanged = false;
-        Layer = Collider.Object.Layer;
+        var layer = Collider.Object.Layer;
+        if (layer != Layer && _isRead)
+            _physics.Simulation.NoteLayerChange();
+        (Layer, _isRead) = (layer, true);
         Body = Collider.Get<Body>() is { IsRunning: true } body ? body : null;
         _hearsCollisions = Collider.Object.Hears(ComponentStep.OnCollided);
         if (Collider.Object.Hears(ComponentStep.OnOverlapStayed))

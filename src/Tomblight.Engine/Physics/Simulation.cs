@@ -15,6 +15,7 @@ internal sealed class Simulation(PhysicsWorld physics) : IBroadPhaseFilter, IDis
 
     private readonly List<Joint> _joints = [];
     private Jitter2.World? _solver;
+    private bool _isRelayered;
 
     /// <summary>True while the moves of transforms are the simulation's own.</summary>
     public bool IsPublishing { get; private set; }
@@ -24,6 +25,7 @@ internal sealed class Simulation(PhysicsWorld physics) : IBroadPhaseFilter, IDis
         SolveMode = SolveMode.Deterministic,
         Gravity = PhysicsWorld.Gravity,
         BroadPhaseFilter = this,
+        DynamicTree = { Filter = MayPair },
     };
 
     public static void Coat(RigidBody twin, Collider collider)
@@ -78,12 +80,17 @@ internal sealed class Simulation(PhysicsWorld physics) : IBroadPhaseFilter, IDis
         Solver.Remove(twin);
     }
 
+    /// <summary>A collider has changed layer, so shapes kept apart under the old one may touch now.</summary>
+    public void NoteLayerChange() => _isRelayered = true;
+
     public void Step()
     {
         if (_bodies.Count == 0)
             return;
 
         physics.Refresh();
+        if (_isRelayered)
+            Repair();
         var isAnyAwake = false;
         foreach (var body in _bodies)
         {
@@ -115,8 +122,12 @@ internal sealed class Simulation(PhysicsWorld physics) : IBroadPhaseFilter, IDis
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         var (one, other) = ((VolumeShape)proxyA, (VolumeShape)proxyB);
-        if (!physics.Layers.ContactsOf(one.Collider.Object.Layer).Contains(other.Collider.Object.Layer))
+        if (!LayersTouch(one, other))
             return false;
+
+        // A joint only ever holds two free bodies.
+        if (one.RigidBody.MotionType == MotionType.Static || other.RigidBody.MotionType == MotionType.Static)
+            return true;
 
         foreach (var constraint in one.RigidBody.Constraints)
         {
@@ -129,6 +140,24 @@ internal sealed class Simulation(PhysicsWorld physics) : IBroadPhaseFilter, IDis
     }
 
     public void Dispose() => _solver?.Dispose();
+
+    /// <summary>
+    /// Keeps shapes whose layers never touch out of the solver's pairs for as long as they overlap. The limbs of a
+    /// corpse overlap each other, and the loot that it falls on, from its fall to its burial.
+    /// </summary>
+    private bool MayPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        Jitter2.World.DefaultDynamicTreeFilter(proxyA, proxyB) && LayersTouch((VolumeShape)proxyA, (VolumeShape)proxyB);
+
+    private bool LayersTouch(VolumeShape one, VolumeShape other) =>
+        physics.Layers.ContactsOf(one.Collider.Object.Layer).Contains(other.Collider.Object.Layer);
+
+    /// <summary>The tree looks for all its pairs again whenever it is given another rule for them.</summary>
+    private void Repair()
+    {
+        _isRelayered = false;
+        Solver.DynamicTree.Filter = Jitter2.World.DefaultDynamicTreeFilter;
+        Solver.DynamicTree.Filter = MayPair;
+    }
 
     private static bool IsFixture(ColliderEntry entry) =>
         entry is { IsTrigger: false, Listing.Grid: not null, Body: not { Simulated: not null } };

@@ -51,6 +51,35 @@ public sealed class BodyTests : PhysicsTest
         Assert.Equal(30f, Vector3.Angle(Vector3.Right, limb.Right), 3f);
     }
 
+    [Theory]
+    [InlineData("Crate")]
+    [InlineData("Floor")]
+    public void A_body_in_a_floor_of_a_layer_that_it_does_not_touch_is_pushed_out_once_either_changes_layer(
+        string changer)
+    {
+        ContentStore.Current.Library = ContentLibrary.Of(
+            [("layers", "!LayerTable\nnames: [Default, Ghosts]\ncontacts: { Default: [Default] }")]);
+        World.System<PhysicsWorld>().Layers = ContentStore.Current.Load<LayerTable>("layers");
+        var floor = Floor().Object;
+        var crate = Spawn("""
+            position: [0, 0.45, 0]
+            Body: { usesGravity: false }
+            BoxCollider:
+            """);
+        var changing = changer == "Crate" ? crate : floor;
+        changing.Layer = Layers.Named("Ghosts");
+        Place(new BoxCollider(), new Vector3(3f, 0.5f, 0f)).Object.Add<Body>();
+        Step(3);
+        Assert.Equal(0.45f, crate.Transform.Position.Y, 1e-4f);
+
+        // Still awake and kept still, the crate would stay where it is if nothing looked for the pair again. The other
+        // crate brings the floor into the solver.
+        changing.Layer = Layers.Named("Default");
+        Run(0.3f);
+
+        Assert.True(crate.Transform.Position.Y > 0.49f, $"the crate is still at {crate.Transform.Position.Y}");
+    }
+
     [Fact]
     public void An_impulse_survives_activating_placing_and_freeing_in_one_call()
     {
