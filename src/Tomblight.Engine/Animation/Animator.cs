@@ -148,5 +148,6 @@ public sealed class Animator : Component
         }
     }
 
-    private sealed record Binding(Rig Rig, BoundLayer[] Layers, Dictionary<string, BoundClip?> Clips);
+    // Held inline, for one step fewer from the animator to its layers each frame.
+    private readonly record struct Binding(Rig Rig, BoundLayer[] Layers, Dictionary<string, BoundClip?> Clips);
 }
