@@ -30,11 +30,11 @@ public sealed class Animator : Component
     public void SetFloat(string name, float value) => Parameter(name).Value = value;
 
     /// <summary>Eases the parameter towards the value, closing most of the gap in the damping time.</summary>
-    public void SetFloat(string name, float value, float dampingTime, float delta)
-    {
-        var parameter = Parameter(name);
-        parameter.Value = float.Lerp(parameter.Value, value, dampingTime > 0 ? 1 - MathF.Exp(-delta / dampingTime) : 1);
-    }
+    public void SetFloat(string name, float value, float dampingTime, float delta) =>
+        Parameter(name).Ease(value, dampingTime, delta);
+
+    /// <summary>The parameter of that name, to be set without a search for it each time.</summary>
+    public AnimatorParameter ParameterNamed(string name) => new(Parameter(name));
 
     public void SetInt(string name, int value) => SetFloat(name, value);
 
@@ -148,5 +148,6 @@ public sealed class Animator : Component
         }
     }
 
-    private sealed record Binding(Rig Rig, BoundLayer[] Layers, Dictionary<string, BoundClip?> Clips);
+    // Held inline, for one step fewer from the animator to its layers each frame.
+    private readonly record struct Binding(Rig Rig, BoundLayer[] Layers, Dictionary<string, BoundClip?> Clips);
 }

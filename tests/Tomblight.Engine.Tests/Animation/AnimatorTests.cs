@@ -66,6 +66,20 @@ public sealed class AnimatorTests : WorldTest
         AssertNear(new Vector3(x, 5, z), _leg.LocalPosition);
     }
 
+    [Fact]
+    public void A_held_parameter_still_drives_the_blend_after_the_figure_is_pooled_and_taken_again()
+    {
+        var speed = _animator.ParameterNamed("Speed");
+        _animator.Object.SetActive(false);
+        _animator.Object.SetActive(true);
+
+        speed.Ease(0.25f, dampingTime: 0, delta: 1 / 60f);
+        Step(3);
+
+        Assert.Equal(0.25f, _animator.GetFloat("Speed"));
+        AssertNear(new Vector3(0, 5, 0.5f), _leg.LocalPosition);
+    }
+
     [Theory]
     [InlineData(1, 1 / 60f)]
     [InlineData(1, 0.1f)]

@@ -130,6 +130,20 @@ public sealed class LifecycleTests : WorldTest
     }
 
     [Fact]
+    public void A_step_that_throws_spares_the_rest_of_its_pass_and_its_own_next_frame()
+    {
+        Wake();
+        _parent.Inside["frame"] = () => throw new InvalidOperationException("cursed");
+
+        Step(seconds: 0f);
+        Assert.Equal(["parent (Witness): cursed"], TakeErrors());
+        Assert.Equal("parent frame, child frame, parent late, child late", TakeDiary());
+
+        Step(seconds: 0f);
+        Assert.Equal("parent frame, child frame, parent late, child late", TakeDiary());
+    }
+
+    [Fact]
     public void The_quit_notice_comes_once_and_before_the_scenes_go()
     {
         Wake();

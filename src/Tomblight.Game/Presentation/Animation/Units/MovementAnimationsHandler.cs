@@ -19,10 +19,14 @@ public sealed class MovementAnimationsHandler : AttributeHandler
     [Authored] private Curve _animationCurve = Curve.Linear;
 
     private MoveDirectionAttribute _movementDirectionAttribute = null!;
+    private AnimatorParameter _verticalSpeed;
+    private AnimatorParameter _horizontalSpeed;
 
     protected override void OnCreated()
     {
         _animator.SetFloat(Agro, 1);
+        _verticalSpeed = _animator.ParameterNamed("Vertical Speed");
+        _horizontalSpeed = _animator.ParameterNamed("Horizontal Speed");
         _movementDirectionAttribute = Attributable.Variables.Require<MoveDirectionAttribute>();
     }
 
@@ -34,11 +38,10 @@ public sealed class MovementAnimationsHandler : AttributeHandler
         var direction = _movementDirectionAttribute.Value;
         var movement = direction.Flat.Normalized * direction.Length();
         var forward = _animator.Transform.Forward;
-        SetSpeed("Vertical Speed", movement.Z * forward.Z + movement.X * forward.X);
-        SetSpeed("Horizontal Speed", movement.X * forward.Z - movement.Z * forward.X);
+        SetSpeed(_verticalSpeed, movement.Z * forward.Z + movement.X * forward.X);
+        SetSpeed(_horizontalSpeed, movement.X * forward.Z - movement.Z * forward.X);
     }
 
-    private void SetSpeed(string parameter, float speed) =>
-        _animator.SetFloat(
-            parameter, (speed < 0 ? -1 : 1) * _animationCurve.Evaluate(MathF.Abs(speed)), _damping, Clock.Delta);
+    private void SetSpeed(AnimatorParameter parameter, float speed) =>
+        parameter.Ease((speed < 0 ? -1 : 1) * _animationCurve.Evaluate(MathF.Abs(speed)), _damping, Clock.Delta);
 }
