@@ -22,9 +22,6 @@ public sealed class ClearancesManager
     /// </summary>
     private const int MostMoves = 256;
 
-    /// <summary>Pixels by which the reach of the moves is widened, far more than rounding can shift a move.</summary>
-    private const float Slack = 1f;
-
     /// <summary>
     /// In the order in which they came, each with what it is, so that a search passes over those that it does not avoid
     /// without looking them up: most of them, for a crowd of damage numbers.
@@ -33,25 +30,23 @@ public sealed class ClearancesManager
     private readonly List<Taken> _areas = [];
 
     /// <summary>
-    /// The moves tried, in the order in which they were found, each with its squared length and what is known of it.
-    /// A push can add up to four moves past <see cref="MostMoves"/>.
+    /// The moves tried, in the order in which they were found, each with its squared length, an array for each so that
+    /// several are tested against an area at once. A push can add up to four moves past <see cref="MostMoves"/>, and
+    /// the arrays reach a lane further.
     /// </summary>
-    private readonly Vector2[] _moves = new Vector2[MostMoves + 4];
+    private readonly float[] _moveX = new float[MostMoves + 4 + Vector256<float>.Count];
 
-    private readonly float[] _lengths = new float[MostMoves + 4];
-    private readonly Outcome[] _outcomes = new Outcome[MostMoves + 4];
+    private readonly float[] _moveY = new float[MostMoves + 4 + Vector256<float>.Count];
+    private readonly float[] _lengths = new float[MostMoves + 4 + Vector256<float>.Count];
     private int _tried;
 
     /// <summary>
-    /// The moves still to be tested, and where each leaves the area, an array for each edge, so that several are tested
-    /// against an area at once. The arrays reach a lane past the most moves.
+    /// The moves looked through for the pushes out of them, which come first: whether each is free is known from that
+    /// look, and the others are still to be tested.
     /// </summary>
-    private readonly int[] _contenders = new int[MostMoves + 4];
+    private readonly bool[] _isFree = new bool[MostMoves];
 
-    private readonly float[] _movedMinX = new float[MostMoves + 4 + Vector256<float>.Count];
-    private readonly float[] _movedMinY = new float[MostMoves + 4 + Vector256<float>.Count];
-    private readonly float[] _movedMaxX = new float[MostMoves + 4 + Vector256<float>.Count];
-    private readonly float[] _movedMaxY = new float[MostMoves + 4 + Vector256<float>.Count];
+    private int _looked;
 
     /// <summary>Areas that are tested against one move at a time, or moves against one area.</summary>
     private static readonly int Lanes = Vector256<float>.Count;
@@ -102,68 +97,65 @@ public sealed class ClearancesManager
     private Vector2 WayOutOfAreas(Rect area)
     {
         var inside = IntoScreen(area);
-        KeepWithinReach(Moved(area, inside));
         LineUpEdges();
 
-        _tried = 0;
+        (_tried, _looked) = (0, 0);
         Try(inside);
-        for (int push = 0, from = 0; push < MostPushes && _tried < MostMoves; push++)
+        for (var push = 0; push < MostPushes && _tried < MostMoves; push++)
         {
             var to = _tried;
-            for (var i = from; i < to && _tried < MostMoves; i++)
-                _outcomes[i] = AddPushesOut(area, i);
-            from = to;
+            for (; _looked < to && _tried < MostMoves; _looked++)
+                _isFree[_looked] = AddPushesOut(area, _looked);
         }
 
-        // The shortest free move wins, the first found among equals. Most moves were looked through already for the
-        // pushes out of them; of the others, those that would beat the best of these are tested a lane's worth at a time.
+        // The shortest free move wins, the first found among equals. Of the moves not looked through yet, only those
+        // that would beat the best of the others are tested, a lane's worth at a time.
         var best = -1;
-        for (var i = 0; i < _tried; i++)
+        for (var i = 0; i < _looked; i++)
         {
-            if (_outcomes[i] == Outcome.Free && (best < 0 || _lengths[i] < _lengths[best]))
+            if (_isFree[i] && (best < 0 || _lengths[i] < _lengths[best]))
                 best = i;
         }
 
-        var contenders = 0;
-        for (var i = 0; i < _tried; i++)
+        for (var first = _looked; first < _tried; first += Lanes)
         {
-            if (_outcomes[i] == Outcome.Untested && (best < 0 || Beats(i, best)))
-                LineUpContender(Moved(area, _moves[i]), i, contenders++);
-        }
-
-        for (var first = 0; first < contenders; first += Lanes)
-        {
-            for (var free = FreeAmong(first, contenders - first); free != 0; free &= free - 1)
+            for (var free = FreeAmong(area, first, best); free != 0; free &= free - 1)
             {
-                var i = _contenders[first + BitOperations.TrailingZeroCount(free)];
+                var i = first + BitOperations.TrailingZeroCount(free);
                 if (best < 0 || Beats(i, best))
                     best = i;
             }
         }
 
-        return best < 0 ? inside : _moves[best];
-    }
-
-    private void LineUpContender(Rect moved, int move, int at)
-    {
-        _contenders[at] = move;
-        (_movedMinX[at], _movedMinY[at], _movedMaxX[at], _movedMaxY[at]) = (moved.Min.X, moved.Min.Y, moved.Max.X, moved.Max.Y);
+        return best < 0 ? inside : new Vector2(_moveX[best], _moveY[best]);
     }
 
     /// <summary>
-    /// A bit for each of the contenders from <paramref name="first"/> on, a lane's worth, that lies inside the screen
-    /// and under nothing: the same tests as <see cref="IsInside"/> and <see cref="Overlaps"/>.
+    /// A bit for each of the moves from <paramref name="first"/> on, a lane's worth, that would beat the best so far
+    /// and leaves the area inside the screen and under nothing: the same tests as <see cref="IsInside"/> and
+    /// <see cref="Overlaps"/>.
     /// </summary>
-    private uint FreeAmong(int first, int left)
+    private uint FreeAmong(Rect area, int first, int best)
     {
         var all = (1u << Lanes) - 1u;
-        var (minX, minY) = (Lane(_movedMinX, first), Lane(_movedMinY, first));
-        var (maxX, maxY) = (Lane(_movedMaxX, first), Lane(_movedMaxY, first));
+        var lengths = Lane(_lengths, first);
+        var contending = best < 0
+            ? Vector256<float>.AllBitsSet
+            : Vector256.LessThan(lengths, Vector256.Create(_lengths[best]))
+                | (Vector256.Equals(lengths, Vector256.Create(_lengths[best])) & LanesBefore(best - first));
+        var left = _tried - first;
+        var blocked = (~contending.ExtractMostSignificantBits() | (left < Lanes ? all << left : 0u)) & all;
+        if (blocked == all)
+            return 0u;
+
+        var minX = Vector256.Create(area.Min.X) + Lane(_moveX, first);
+        var minY = Vector256.Create(area.Min.Y) + Lane(_moveY, first);
+        var (maxX, maxY) = (minX + Vector256.Create(area.Size.X), minY + Vector256.Create(area.Size.Y));
         var inside = Vector256.GreaterThanOrEqual(minX, Vector256.Create(ScreenMargin - 0.5f))
             & Vector256.GreaterThanOrEqual(minY, Vector256.Create(ScreenMargin - 0.5f))
             & Vector256.LessThanOrEqual(maxX, Vector256.Create(Screen.Width - ScreenMargin + 0.5f))
             & Vector256.LessThanOrEqual(maxY, Vector256.Create(Screen.Height - ScreenMargin + 0.5f));
-        var blocked = (~inside.ExtractMostSignificantBits() | (left < Lanes ? all << left : 0u)) & all;
+        blocked |= ~inside.ExtractMostSignificantBits() & all;
         var (withinX, withinY) = (maxX - Vector256.Create(0.5f), maxY - Vector256.Create(0.5f));
         foreach (var taken in CollectionsMarshal.AsSpan(_areas))
         {
@@ -180,48 +172,18 @@ public sealed class ClearancesManager
         return ~blocked & all;
     }
 
+    /// <summary>All bits set in the lanes before <paramref name="count"/>, and none from there on.</summary>
+    private static Vector256<float> LanesBefore(int count) =>
+        Vector256.LessThan(Vector256<float>.Indices, Vector256.Create((float)count));
+
     private void Try(Vector2 move)
     {
-        (_moves[_tried], _lengths[_tried], _outcomes[_tried]) = (move, move.LengthSquared(), Outcome.Untested);
+        (_moveX[_tried], _moveY[_tried], _lengths[_tried]) = (move.X, move.Y, move.LengthSquared());
         _tried++;
     }
 
     private bool Beats(int move, int other) =>
         _lengths[move] < _lengths[other] || (_lengths[move] == _lengths[other] && move < other);
-
-    /// <summary>
-    /// Lets go of the areas that no move can take this one under. Each push leaves it beside something that it was
-    /// under, so all the moves keep within what lies that many pushes away; the rest cannot change the way out.
-    /// </summary>
-    private void KeepWithinReach(Rect inside)
-    {
-        var (reach, size) = (inside, inside.Size + new Vector2(Slack));
-        var areas = CollectionsMarshal.AsSpan(_areas);
-        for (var push = 0; push < MostPushes; push++)
-        {
-            var further = reach;
-            foreach (var taken in areas)
-            {
-                if (Touch(reach, taken.Area))
-                    further = further.Union(Rect.Between(taken.Area.Min - size, taken.Area.Max + size));
-            }
-
-            reach = further;
-        }
-
-        var kept = 0;
-        foreach (var taken in areas)
-        {
-            if (Touch(reach, taken.Area))
-                areas[kept++] = taken;
-        }
-
-        _areas.RemoveRange(kept, areas.Length - kept);
-    }
-
-    /// <summary>Whether two areas meet or come within <see cref="Slack"/> of each other.</summary>
-    private static bool Touch(Rect a, Rect b) =>
-        a.Min.X <= b.Max.X + Slack && b.Min.X <= a.Max.X + Slack && a.Min.Y <= b.Max.Y + Slack && b.Min.Y <= a.Max.Y + Slack;
 
     private static Rect Moved(Rect area, Vector2 move) => area with { Min = area.Min + move };
 
@@ -237,21 +199,21 @@ public sealed class ClearancesManager
     }
 
     /// <summary>Tries the pushes out of everything that the move leaves the area under, and tells whether it is free.</summary>
-    private Outcome AddPushesOut(Rect area, int tried)
+    private bool AddPushesOut(Rect area, int tried)
     {
-        var move = _moves[tried];
+        var move = new Vector2(_moveX[tried], _moveY[tried]);
         var moved = Moved(area, move);
         var near = new Taken(moved);
         var areas = CollectionsMarshal.AsSpan(_areas);
-        var outcome = IsInside(moved) ? Outcome.Free : Outcome.Blocked;
+        var isFree = IsInside(moved);
         for (var first = 0; first < _laned; first += Lanes)
         {
             for (var overlapping = Overlaps(first, near); overlapping != 0; overlapping &= overlapping - 1)
             {
                 if (_tried >= MostMoves)
-                    return Outcome.Blocked;
+                    return false;
 
-                outcome = Outcome.Blocked;
+                isFree = false;
                 var taken = areas[first + BitOperations.TrailingZeroCount(overlapping)].Area;
                 Try(move + new Vector2(taken.Min.X - moved.Max.X, 0f));
                 Try(move + new Vector2(taken.Max.X - moved.Min.X, 0f));
@@ -260,7 +222,7 @@ public sealed class ClearancesManager
             }
         }
 
-        return outcome;
+        return isFree;
     }
 
     private static bool IsInside(Rect area) =>
@@ -303,13 +265,6 @@ public sealed class ClearancesManager
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector256<float> Lane(float[] edges, int first) =>
         Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(edges), (nuint)first);
-
-    private enum Outcome : byte
-    {
-        Untested,
-        Blocked,
-        Free,
-    }
 
     /// <summary>An area with its far corner drawn in by the half pixel that it may share, worked out once for the many tests of it.</summary>
     private readonly struct Taken(Rect area)
