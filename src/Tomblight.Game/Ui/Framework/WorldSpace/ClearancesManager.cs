@@ -108,8 +108,8 @@ public sealed class ClearancesManager
                 _isFree[_looked] = AddPushesOut(area, _looked);
         }
 
-        // The shortest free move wins, the first found among equals. Of the moves not looked through yet, only those
-        // that would beat the best of the others are tested, a lane's worth at a time.
+        // The shortest free move wins, the first found among equals. Of the moves not looked through yet, which all
+        // came after the others, only those shorter than the best so far are tested, a lane's worth at a time.
         var best = -1;
         for (var i = 0; i < _looked; i++)
         {
@@ -122,7 +122,7 @@ public sealed class ClearancesManager
             for (var free = FreeAmong(area, first, best); free != 0; free &= free - 1)
             {
                 var i = first + BitOperations.TrailingZeroCount(free);
-                if (best < 0 || Beats(i, best))
+                if (best < 0 || _lengths[i] < _lengths[best])
                     best = i;
             }
         }
@@ -131,18 +131,16 @@ public sealed class ClearancesManager
     }
 
     /// <summary>
-    /// A bit for each of the moves from <paramref name="first"/> on, a lane's worth, that would beat the best so far
-    /// and leaves the area inside the screen and under nothing: the same tests as <see cref="IsInside"/> and
+    /// A bit for each of the moves from <paramref name="first"/> on, a lane's worth, that is shorter than the best so
+    /// far and leaves the area inside the screen and under nothing: the same tests as <see cref="IsInside"/> and
     /// <see cref="Overlaps"/>.
     /// </summary>
     private uint FreeAmong(Rect area, int first, int best)
     {
         var all = (1u << Lanes) - 1u;
-        var lengths = Lane(_lengths, first);
         var contending = best < 0
             ? Vector256<float>.AllBitsSet
-            : Vector256.LessThan(lengths, Vector256.Create(_lengths[best]))
-                | (Vector256.Equals(lengths, Vector256.Create(_lengths[best])) & LanesBefore(best - first));
+            : Vector256.LessThan(Lane(_lengths, first), Vector256.Create(_lengths[best]));
         var left = _tried - first;
         var blocked = (~contending.ExtractMostSignificantBits() | (left < Lanes ? all << left : 0u)) & all;
         if (blocked == all)
@@ -172,18 +170,11 @@ public sealed class ClearancesManager
         return ~blocked & all;
     }
 
-    /// <summary>All bits set in the lanes before <paramref name="count"/>, and none from there on.</summary>
-    private static Vector256<float> LanesBefore(int count) =>
-        Vector256.LessThan(Vector256<float>.Indices, Vector256.Create((float)count));
-
     private void Try(Vector2 move)
     {
         (_moveX[_tried], _moveY[_tried], _lengths[_tried]) = (move.X, move.Y, move.LengthSquared());
         _tried++;
     }
-
-    private bool Beats(int move, int other) =>
-        _lengths[move] < _lengths[other] || (_lengths[move] == _lengths[other] && move < other);
 
     private static Rect Moved(Rect area, Vector2 move) => area with { Min = area.Min + move };
 
