@@ -252,7 +252,10 @@ public sealed class ClearancesManager
             & Vector256.LessThan(Lane(_minY, first), Vector256.Create(near.Within.Y)))
         .ExtractMostSignificantBits();
 
-    /// <summary>The edges of a lane's worth of areas; the arrays always reach past <see cref="_laned"/>.</summary>
+    /// <summary>
+    /// A lane's worth of edges or moves; the arrays of areas always reach past <see cref="_laned"/>, and those of moves
+    /// a lane past the most moves.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector256<float> Lane(float[] edges, int first) =>
         Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(edges), (nuint)first);
