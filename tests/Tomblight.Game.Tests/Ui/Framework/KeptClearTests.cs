@@ -62,6 +62,8 @@ public sealed class KeptClearTests
     }
 
     private const string Box = "KeptClear: { margin: 4 }";
+    private const string Number = "KeptClear: { margin: 4, isNumber: true }";
+    private const string Passed = "KeptClear: { margin: 4, numbersPass: true }";
 
     /// <summary>
     /// However the areas are looked through, the move is the one that a plain search finds: the shortest free one
@@ -96,6 +98,62 @@ public sealed class KeptClearTests
 
         Vector2 Spread(float x, float y) =>
             new(x * (2f * chance.NextSingle() - 1f), y * (2f * chance.NextSingle() - 1f));
+    }
+
+    /// <summary>
+    /// A damage number avoids the panels that numbers may not cross and the numbers that came before it, however tightly
+    /// they crowd: the same move as a plain search over just those areas, from crowds that leave room round the edge to
+    /// ones that bury each number under dozens and cut the search short. On a grid, many ways out are equally short.
+    /// </summary>
+    [Theory]
+    [InlineData(4, 12, 200, 0)]
+    [InlineData(5, 40, 300, 0)]
+    [InlineData(6, 80, 250, 0)]
+    [InlineData(7, 120, 400, 0)]
+    [InlineData(8, 40, 200, 10)]
+    [InlineData(9, 90, 300, 20)]
+    [InlineData(21, 60, 150, 0)]
+    [InlineData(22, 120, 250, 10)]
+    [InlineData(24, 200, 300, 10)]
+    public void A_number_makes_way_for_the_panels_and_the_earlier_numbers_as_a_plain_search_does(
+        int seed, int crowd, float spread, float grid)
+    {
+        using var game = TestGame.Boot(
+            ("panels", "rect: fill\nCanvas:"), ("box", Box), ("number", Number), ("passed", Passed));
+        var canvas = game.Spawn<Canvas>("panels");
+        var clearances = game.Get<ClearancesManager>();
+        var chance = new Random(seed);
+        var crowded = new List<(KeptClear Kept, Rect Area)>();
+        for (var i = 0; i < crowd; i++)
+        {
+            // Now and then a panel or the explorer comes between the numbers.
+            var (key, size) = (i % 9) switch
+            {
+                3 => ("box", Spread(200, 120) + new Vector2(260, 160)),
+                7 => ("passed", Spread(60, 100) + new Vector2(120, 220)),
+                _ => ("number", Spread(40, 10) + new Vector2(110, 50)),
+            };
+            var kept = game.Spawn<KeptClear>(key, parent: canvas.Transform);
+            kept.Rect.Placement = new Placement(
+                new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Spread(spread, spread * 1.5f), size);
+            crowded.Add((kept, kept.ScreenArea!.Value));
+        }
+
+        for (var i = 0; i < crowded.Count; i++)
+        {
+            var (kept, area) = crowded[i];
+            var avoided = kept.IsNumber
+                ? crowded.Where((other, j) => !other.Kept.NumbersPass && (!other.Kept.IsNumber || j < i))
+                : crowded.Where(other => !other.Kept.IsNumber);
+            var plain = PlainWayOut(area, [.. avoided.Select(other => other.Area)]);
+            Assert.Equal(plain, clearances.WayOut(area, kept.IsNumber ? kept : null));
+        }
+
+        Vector2 Spread(float x, float y)
+        {
+            var spread = new Vector2(x * (2f * chance.NextSingle() - 1f), y * (2f * chance.NextSingle() - 1f));
+            return grid > 0f ? Vector2.Round(spread / grid) * grid : spread;
+        }
     }
 
     private static Vector2 PlainWayOut(Rect area, List<Rect> areas)

@@ -28,13 +28,28 @@ public sealed class ClearancesManager
     /// </summary>
     private readonly List<(KeptClear Kept, bool IsNumber, bool NumbersPass)> _kept = [];
     private readonly List<Taken> _areas = [];
-    private readonly List<Vector2> _tried = [];
 
-    /// <summary>Areas that are tested against one move at a time.</summary>
+    /// <summary>
+    /// The moves tried, in the order in which they were found, each with its squared length, an array for each so that
+    /// several are tested against an area at once. A push can add up to four moves past <see cref="MostMoves"/>, and
+    /// the arrays reach a lane further.
+    /// </summary>
+    private readonly float[] _moveX = new float[MostMoves + 4 + Vector256<float>.Count];
+
+    private readonly float[] _moveY = new float[MostMoves + 4 + Vector256<float>.Count];
+    private readonly float[] _lengths = new float[MostMoves + 4 + Vector256<float>.Count];
+    private int _tried;
+
+    /// <summary>
+    /// The moves looked through for the pushes out of them, which come first: whether each is free is known from that
+    /// look, and the others are still to be tested.
+    /// </summary>
+    private readonly bool[] _isFree = new bool[MostMoves];
+
+    private int _looked;
+
+    /// <summary>Areas that are tested against one move at a time, or moves against one area.</summary>
     private static readonly int Lanes = Vector256<float>.Count;
-
-    /// <summary>The area that blocked the last move tested, which most often blocks the next one too.</summary>
-    private int _blocker;
 
     /// <summary>
     /// The areas' edges, an array for each, so that a move is tested against several areas at once. Past the last area
@@ -75,29 +90,90 @@ public sealed class ClearancesManager
                 _areas.Add(new Taken(taken));
         }
 
+        return WayOutOfAreas(area);
+    }
+
+    /// <summary>The way out from under the areas gathered for it.</summary>
+    private Vector2 WayOutOfAreas(Rect area)
+    {
+        var inside = IntoScreen(area);
         LineUpEdges();
 
-        var inside = IntoScreen(area);
-        _tried.Clear();
-        _tried.Add(inside);
-        for (int push = 0, from = 0; push < MostPushes; push++)
+        (_tried, _looked) = (0, 0);
+        Try(inside);
+        for (var push = 0; push < MostPushes && _tried < MostMoves; push++)
         {
-            var to = _tried.Count;
-            for (var i = from; i < to; i++)
-                AddPushesOut(area, _tried[i]);
-            from = to;
+            var to = _tried;
+            for (; _looked < to && _tried < MostMoves; _looked++)
+                _isFree[_looked] = AddPushesOut(area, _looked);
         }
 
-        // A move no shorter than the best so far cannot win, so it is not tested.
-        var (best, shortest) = ((Vector2?)null, 0f);
-        foreach (var move in _tried)
+        // The shortest free move wins, the first found among equals. Of the moves not looked through yet, which all
+        // came after the others, only those shorter than the best so far are tested, a lane's worth at a time.
+        var best = -1;
+        for (var i = 0; i < _looked; i++)
         {
-            var length = move.LengthSquared();
-            if ((best is null || length < shortest) && IsFree(Moved(area, move)))
-                (best, shortest) = (move, length);
+            if (_isFree[i] && (best < 0 || _lengths[i] < _lengths[best]))
+                best = i;
         }
 
-        return best ?? inside;
+        for (var first = _looked; first < _tried; first += Lanes)
+        {
+            for (var free = FreeAmong(area, first, best); free != 0; free &= free - 1)
+            {
+                var i = first + BitOperations.TrailingZeroCount(free);
+                if (best < 0 || _lengths[i] < _lengths[best])
+                    best = i;
+            }
+        }
+
+        return best < 0 ? inside : new Vector2(_moveX[best], _moveY[best]);
+    }
+
+    /// <summary>
+    /// A bit for each of the moves from <paramref name="first"/> on, a lane's worth, that is shorter than the best so
+    /// far and leaves the area inside the screen and under nothing: the same tests as <see cref="IsInside"/> and
+    /// <see cref="Overlaps"/>.
+    /// </summary>
+    private uint FreeAmong(Rect area, int first, int best)
+    {
+        var all = (1u << Lanes) - 1u;
+        var contending = best < 0
+            ? Vector256<float>.AllBitsSet
+            : Vector256.LessThan(Lane(_lengths, first), Vector256.Create(_lengths[best]));
+        var left = _tried - first;
+        var blocked = (~contending.ExtractMostSignificantBits() | (left < Lanes ? all << left : 0u)) & all;
+        if (blocked == all)
+            return 0u;
+
+        var minX = Vector256.Create(area.Min.X) + Lane(_moveX, first);
+        var minY = Vector256.Create(area.Min.Y) + Lane(_moveY, first);
+        var (maxX, maxY) = (minX + Vector256.Create(area.Size.X), minY + Vector256.Create(area.Size.Y));
+        var inside = Vector256.GreaterThanOrEqual(minX, Vector256.Create(ScreenMargin - 0.5f))
+            & Vector256.GreaterThanOrEqual(minY, Vector256.Create(ScreenMargin - 0.5f))
+            & Vector256.LessThanOrEqual(maxX, Vector256.Create(Screen.Width - ScreenMargin + 0.5f))
+            & Vector256.LessThanOrEqual(maxY, Vector256.Create(Screen.Height - ScreenMargin + 0.5f));
+        blocked |= ~inside.ExtractMostSignificantBits() & all;
+        var (withinX, withinY) = (maxX - Vector256.Create(0.5f), maxY - Vector256.Create(0.5f));
+        foreach (var taken in CollectionsMarshal.AsSpan(_areas))
+        {
+            if (blocked == all)
+                break;
+
+            blocked |= (Vector256.LessThan(minX, Vector256.Create(taken.Within.X))
+                    & Vector256.LessThan(Vector256.Create(taken.Min.X), withinX)
+                    & Vector256.LessThan(minY, Vector256.Create(taken.Within.Y))
+                    & Vector256.LessThan(Vector256.Create(taken.Min.Y), withinY))
+                .ExtractMostSignificantBits();
+        }
+
+        return ~blocked & all;
+    }
+
+    private void Try(Vector2 move)
+    {
+        (_moveX[_tried], _moveY[_tried], _lengths[_tried]) = (move.X, move.Y, move.LengthSquared());
+        _tried++;
     }
 
     private static Rect Moved(Rect area, Vector2 move) => area with { Min = area.Min + move };
@@ -113,51 +189,36 @@ public sealed class ClearancesManager
             area.Height > high.Y - low.Y ? Screen.Height / 2f - area.Center.Y : move.Y);
     }
 
-    private void AddPushesOut(Rect area, Vector2 move)
+    /// <summary>Tries the pushes out of everything that the move leaves the area under, and tells whether it is free.</summary>
+    private bool AddPushesOut(Rect area, int tried)
     {
+        var move = new Vector2(_moveX[tried], _moveY[tried]);
         var moved = Moved(area, move);
         var near = new Taken(moved);
         var areas = CollectionsMarshal.AsSpan(_areas);
+        var isFree = IsInside(moved);
         for (var first = 0; first < _laned; first += Lanes)
         {
             for (var overlapping = Overlaps(first, near); overlapping != 0; overlapping &= overlapping - 1)
             {
-                if (_tried.Count >= MostMoves)
-                    return;
+                if (_tried >= MostMoves)
+                    return false;
 
+                isFree = false;
                 var taken = areas[first + BitOperations.TrailingZeroCount(overlapping)].Area;
-                _tried.Add(move + new Vector2(taken.Min.X - moved.Max.X, 0f));
-                _tried.Add(move + new Vector2(taken.Max.X - moved.Min.X, 0f));
-                _tried.Add(move + new Vector2(0f, taken.Min.Y - moved.Max.Y));
-                _tried.Add(move + new Vector2(0f, taken.Max.Y - moved.Min.Y));
-            }
-        }
-    }
-
-    private bool IsFree(Rect area)
-    {
-        var isInside = area.Min.X >= ScreenMargin - 0.5f && area.Min.Y >= ScreenMargin - 0.5f
-            && area.Max.X <= Screen.Width - ScreenMargin + 0.5f && area.Max.Y <= Screen.Height - ScreenMargin + 0.5f;
-        if (!isInside)
-            return false;
-
-        // In a crowd of numbers hardly any move is free, and this spares looking through them all for each.
-        var moved = new Taken(area);
-        var areas = CollectionsMarshal.AsSpan(_areas);
-        if (_blocker < areas.Length && Overlap(moved, areas[_blocker]))
-            return false;
-
-        for (var first = 0; first < _laned; first += Lanes)
-        {
-            if (Overlaps(first, moved) is not 0 and var overlapping)
-            {
-                _blocker = first + BitOperations.TrailingZeroCount(overlapping);
-                return false;
+                Try(move + new Vector2(taken.Min.X - moved.Max.X, 0f));
+                Try(move + new Vector2(taken.Max.X - moved.Min.X, 0f));
+                Try(move + new Vector2(0f, taken.Min.Y - moved.Max.Y));
+                Try(move + new Vector2(0f, taken.Max.Y - moved.Min.Y));
             }
         }
 
-        return true;
+        return isFree;
     }
+
+    private static bool IsInside(Rect area) =>
+        area.Min.X >= ScreenMargin - 0.5f && area.Min.Y >= ScreenMargin - 0.5f
+        && area.Max.X <= Screen.Width - ScreenMargin + 0.5f && area.Max.Y <= Screen.Height - ScreenMargin + 0.5f;
 
     private void LineUpEdges()
     {
@@ -180,8 +241,8 @@ public sealed class ClearancesManager
     }
 
     /// <summary>
-    /// A bit for each of the areas from <paramref name="first"/> on, a lane's worth, that overlaps this one: the same
-    /// test as <see cref="Overlap"/>.
+    /// A bit for each of the areas from <paramref name="first"/> on, a lane's worth, that overlaps this one. Two areas
+    /// may share half a pixel.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private uint Overlaps(int first, in Taken near) =>
@@ -191,16 +252,15 @@ public sealed class ClearancesManager
             & Vector256.LessThan(Lane(_minY, first), Vector256.Create(near.Within.Y)))
         .ExtractMostSignificantBits();
 
-    /// <summary>The edges of a lane's worth of areas; the arrays always reach past <see cref="_laned"/>.</summary>
+    /// <summary>
+    /// A lane's worth of edges or moves; the arrays of areas always reach past <see cref="_laned"/>, and those of moves
+    /// a lane past the most moves.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector256<float> Lane(float[] edges, int first) =>
         Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(edges), (nuint)first);
 
-    /// <summary>Two areas may share half a pixel.</summary>
-    private static bool Overlap(in Taken a, in Taken b) =>
-        a.Min.X < b.Within.X && b.Min.X < a.Within.X && a.Min.Y < b.Within.Y && b.Min.Y < a.Within.Y;
-
-    /// <summary>An area with its far corner drawn in by that half pixel, worked out once for the many tests of it.</summary>
+    /// <summary>An area with its far corner drawn in by the half pixel that it may share, worked out once for the many tests of it.</summary>
     private readonly struct Taken(Rect area)
     {
         public readonly Rect Area = area;
