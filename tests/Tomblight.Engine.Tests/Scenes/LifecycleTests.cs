@@ -117,26 +117,17 @@ public sealed class LifecycleTests : WorldTest
         Assert.True(debris!.IsDestroyed);
     }
 
-    [Fact]
-    public void A_step_that_throws_is_logged_with_its_path_and_the_frame_goes_on()
+    /// <summary>The first of its pass or the last, a step that throws spares the rest, and runs again the next frame.</summary>
+    [Theory]
+    [InlineData(false, "parent")]
+    [InlineData(true, "parent/child")]
+    public void A_step_that_throws_is_logged_with_its_path_and_the_frame_goes_on(bool isChild, string path)
     {
         Wake();
-        _child.Inside["frame"] = () => throw new InvalidOperationException("cursed");
+        (isChild ? _child : _parent).Inside["frame"] = () => throw new InvalidOperationException("cursed");
 
         Step(seconds: 0f);
-
-        Assert.Equal(["parent/child (Witness): cursed"], TakeErrors());
-        Assert.EndsWith("child late", TakeDiary());
-    }
-
-    [Fact]
-    public void A_step_that_throws_spares_the_rest_of_its_pass_and_its_own_next_frame()
-    {
-        Wake();
-        _parent.Inside["frame"] = () => throw new InvalidOperationException("cursed");
-
-        Step(seconds: 0f);
-        Assert.Equal(["parent (Witness): cursed"], TakeErrors());
+        Assert.Equal([$"{path} (Witness): cursed"], TakeErrors());
         Assert.Equal("parent frame, child frame, parent late, child late", TakeDiary());
 
         Step(seconds: 0f);
