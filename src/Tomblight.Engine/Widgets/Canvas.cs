@@ -41,6 +41,33 @@ public sealed class Canvas : Widget
 
     public bool IsPressable { get => _pressable || _kind != CanvasKind.World; set => _pressable = value; }
 
+    /// <summary>
+    /// Whether it shows nothing, as the painter would find: its own group has faded out, or it draws nothing itself and
+    /// every child that it goes on to has faded out or is flattened to nothing, as a sign is while its bubble is closed.
+    /// </summary>
+    public bool IsFadedOut
+    {
+        get
+        {
+            var own = WidgetRect.Of(Transform);
+            if (own?.Group is { Alpha: <= 0f })
+                return true;
+            if (own is { Graphic: not null } or { Mask: not null })
+                return false;
+
+            foreach (var child in Transform.Children)
+            {
+                if (Continues(child) && WidgetRect.Of(child)?.Group is not { Alpha: <= 0f }
+                    && child.LocalScale is not ({ X: 0f } or { Y: 0f }))
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
     internal CanvasProjection Projection
     {
         get

@@ -61,6 +61,41 @@ public sealed class KeptClearTests
         Assert.Null(kept.ScreenArea);
     }
 
+    private const string Sign = """
+        rect: center 100x50
+        scale: 0.01
+        Canvas: World
+        MakesWay: .
+        children: { View: { rect: fill, WidgetGroup: } }
+        """;
+
+    /// <summary>
+    /// A sign over the tomb makes way for a panel only while its bubble is open. Closed, shrunk or faded as it is until
+    /// the explorer comes near, nothing of it shows, and it stays at home.
+    /// </summary>
+    [Fact]
+    public void A_sign_makes_way_only_while_its_bubble_is_open()
+    {
+        using var game = TestGame.Boot(
+            ("eye", "Camera:"), ("panels", "rect: fill\nCanvas:"), ("box", Box), ("sign", Sign));
+        game.Spawn<Camera>("eye");
+        var box = game.Spawn<KeptClear>("box", parent: game.Spawn<Canvas>("panels").Transform);
+        box.Rect.Placement = Placement.Fill with { SizeDelta = new Vector2(-300, -300) };
+        var home = new Vector3(0, 0, 10);
+        var sign = game.Spawn<Canvas>("sign", home);
+        var view = sign.Transform.FindDescendant("View")!;
+
+        Assert.Equal([true, false, false, true, false], [Moves(), Moves(0f), Moves(1f, 0f), Moves(1f, 1f), Moves(0f, 1f)]);
+
+        bool Moves(float scale = 1f, float alpha = 1f)
+        {
+            (view.LocalScale, view.Object.Require<WidgetGroup>().Alpha) = (new Vector3(scale), alpha);
+            game.Step();
+            Assert.Equal(sign.IsFadedOut, scale == 0f || alpha == 0f);
+            return Vector3.Distance(sign.Transform.Position, home) > 0.1f;
+        }
+    }
+
     private const string Box = "KeptClear: { margin: 4 }";
     private const string Number = "KeptClear: { margin: 4, isNumber: true }";
     private const string Passed = "KeptClear: { margin: 4, numbersPass: true }";

@@ -55,8 +55,12 @@ public sealed class MakesWay : Component
             if (Transform.LocalPosition != _placed)
                 _home = Transform.LocalPosition;
 
+            // A sign whose bubble is closed shows nothing, in sight or not, and needs no way: most of the tomb's are.
+            // Once open again, it finds its way afresh, as nobody has had a finger on it meanwhile.
             GoHome();
-            if (_canvas.IsEnabled && _canvas.Camera is { } camera)
+            if (_canvas.IsFadedOut)
+                _madeWay = null;
+            else if (_canvas.IsEnabled && _canvas.Camera is { } camera)
                 MakeWay(camera);
             _placed = Transform.LocalPosition;
         }
