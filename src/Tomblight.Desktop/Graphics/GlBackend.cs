@@ -42,6 +42,11 @@ internal sealed class GlBackend : IRenderBackend
     {
         (_letterbox, _isScreenCleared) = (_window.Letterbox, false);
         Lap("game");
+    }
+
+    public void BeginDrawing()
+    {
+        Lap("draw lists");
         if (!DrawsScreen)
             return;
 
@@ -52,7 +57,6 @@ internal sealed class GlBackend : IRenderBackend
     public void Draw(DrawList list)
     {
         var camera = list.Camera;
-        Lap("draw lists");
         if (camera.Target is { } target)
         {
             _textures[target].MakeTarget();
@@ -78,7 +82,6 @@ internal sealed class GlBackend : IRenderBackend
         if (!DrawsScreen)
             return;
 
-        Lap("draw lists");
         TargetScreen();
         if (!_isScreenCleared)
             ClearTarget(Color.Black);

@@ -14,6 +14,10 @@ internal sealed class HeadlessBackend : IRenderBackend
     {
     }
 
+    public void BeginDrawing()
+    {
+    }
+
     public void Draw(DrawList list)
     {
     }

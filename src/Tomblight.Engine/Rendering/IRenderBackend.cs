@@ -6,7 +6,11 @@ public interface IRenderBackend
     /// <summary>False spares the world the work of listing what each camera sees.</summary>
     bool IsDrawing { get; }
 
+    /// <summary>Comes first in a frame, before the cameras' lists are filled.</summary>
     void BeginFrame();
+
+    /// <summary>Comes once every camera's list is filled, before the first is drawn.</summary>
+    void BeginDrawing();
 
     /// <summary>Draws what one camera sees, into its target or onto the screen.</summary>
     void Draw(DrawList list);

@@ -5,7 +5,8 @@ namespace Tomblight.Engine.Rendering;
 /// </summary>
 public sealed class RenderSystem : WorldSystem
 {
-    private readonly DrawList _list = new();
+    private readonly List<DrawList> _lists = [];
+    private readonly List<DrawList?> _filled = [];
     private readonly List<Camera> _filming = [];
     private readonly List<Renderer> _watched = [];
 
@@ -68,26 +69,40 @@ public sealed class RenderSystem : WorldSystem
 
     protected override void OnStarted() => World.Loop.Add(FramePhase.Drawing, DrawFrame);
 
+    /// <summary>
+    /// Every camera's list is filled before the first is handed over. A software renderer is still filling in the last
+    /// frame's pixels at this point, and its first wait for them comes with the first drawing: the lists are made
+    /// meanwhile instead of after it.
+    /// </summary>
     private void DrawFrame()
     {
         ReportVisibility();
         OrderCameras();
         Backend.BeginFrame();
-        foreach (var camera in _filming)
+        var isDrawing = Backend.IsDrawing;
+        _filled.Clear();
+        for (var i = 0; isDrawing && i < _filming.Count; i++)
+            _filled.Add(Fill(i));
+
+        Backend.BeginDrawing();
+        for (var i = 0; i < _filming.Count; i++)
         {
-            if (camera.IsRunning)
-                Film(camera);
+            if (!isDrawing || _filled[i] is not null)
+                Film(_filming[i], isDrawing ? _filled[i] : null);
         }
 
         Backend.EndFrame();
     }
 
-    // Cameras of equal depth keep the order in which they were enabled.
+    // Cameras of equal depth keep the order in which they were enabled; those that do not run are left out.
     private void OrderCameras()
     {
         _filming.Clear();
         foreach (var camera in CameraList)
         {
+            if (!camera.IsRunning)
+                continue;
+
             var place = _filming.Count;
             while (place > 0 && _filming[place - 1].Depth > camera.Depth)
                 place--;
@@ -95,15 +110,30 @@ public sealed class RenderSystem : WorldSystem
         }
     }
 
-    private void Film(Camera camera)
+    // A camera whose list could not be filled films nothing.
+    private DrawList? Fill(int index)
+    {
+        if (_lists.Count == index)
+            _lists.Add(new DrawList());
+
+        try
+        {
+            _lists[index].Fill(_filming[index], this);
+            return _lists[index];
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, _filming[index]);
+            return null;
+        }
+    }
+
+    private void Film(Camera camera, DrawList? list)
     {
         try
         {
-            if (Backend.IsDrawing)
-            {
-                _list.Fill(camera, this);
-                Backend.Draw(_list);
-            }
+            if (list is not null)
+                Backend.Draw(list);
 
             CameraRendered?.Invoke(camera);
         }

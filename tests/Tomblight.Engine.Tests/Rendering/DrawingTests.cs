@@ -115,6 +115,24 @@ public sealed class DrawingTests : WorldTest
     }
 
     [Fact]
+    public void Each_camera_hands_over_its_own_list_though_all_are_filled_first()
+    {
+        var near = RenderSystem.Current.Cameras[0];
+        near.Layers = LayerMask.Of(0);
+        var far = Spawn("{ position: [0, 0, -30], Camera: { depth: 1 } }").Require<Camera>();
+        far.Layers = LayerMask.Of(3);
+        var (seen, seenFar) = (Spawn(Puppet), Spawn(Puppet));
+        seenFar.Layer = 3;
+        seenFar.Transform.Position = Vector3.Right * 2;
+        Step();
+
+        Assert.Equal([near, far], _backend.Filmed);
+        Assert.Equal(
+            [seen.Transform.Position, seenFar.Transform.Position],
+            _backend.Calls.Select(call => call.Pose[0].Translation));
+    }
+
+    [Fact]
     public void An_emitter_and_a_trail_are_drawn_only_while_they_have_something_to_show()
     {
         var emitter = Spawn("ParticleEmitter: { burst: 3, birth: { lifetime: 0.5 } }").Require<ParticleEmitter>();

@@ -16,6 +16,9 @@ internal sealed class RecordingBackend : IRenderBackend
 
     public List<MeshPart[]> Parts { get; } = [];
 
+    /// <summary>The camera of each list handed over, in order.</summary>
+    public List<Camera> Filmed { get; } = [];
+
     public bool IsDrawing => true;
 
     public void BeginFrame()
@@ -24,10 +27,16 @@ internal sealed class RecordingBackend : IRenderBackend
         AreClosed.Clear();
         Meshes.Clear();
         Parts.Clear();
+        Filmed.Clear();
+    }
+
+    public void BeginDrawing()
+    {
     }
 
     public void Draw(DrawList list)
     {
+        Filmed.Add(list.Camera);
         foreach (var call in list.Calls)
         {
             var indices = call.Mesh is null ? call.Batch!.Indices.Length : call.Parts.ToArray().Sum(part => part.Count);

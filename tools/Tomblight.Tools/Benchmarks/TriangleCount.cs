@@ -22,6 +22,8 @@ internal sealed class TriangleCount(IRenderBackend drawing) : IRenderBackend
         drawing.BeginFrame();
     }
 
+    public void BeginDrawing() => drawing.BeginDrawing();
+
     public void Draw(DrawList list)
     {
         if (list.Camera.Target is null)
