@@ -71,6 +71,21 @@ internal sealed unsafe class GlMesh : IDisposable
         }
     }
 
+    /// <summary>
+    /// Draws the triangles of these indices, written for this one call to a buffer of the caller's. Only the corners
+    /// that they use are shaded.
+    /// </summary>
+    public void Draw(ReadOnlySpan<int> indices, uint indexBuffer)
+    {
+        _gl.BindVertexArray(_array);
+        _gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indexBuffer);
+        _gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StreamDraw);
+        _gl.DrawElements(PrimitiveType.Triangles, (uint)indices.Length, DrawElementsType.UnsignedInt, null);
+
+        // The array keeps whichever index buffer was bound last.
+        _gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _indices);
+    }
+
     public void Dispose()
     {
         _gl.DeleteVertexArray(_array);

@@ -21,12 +21,15 @@ internal sealed class ScenePass
     private readonly GlCache<Mesh, GlMesh> _meshes;
     private readonly GlMesh _stream;
     private readonly Mesh _wholeTarget;
+
+    /// <summary>Where the triangles that a figure shows are written, a call at a time.</summary>
+    private readonly uint _facing;
     private readonly Dictionary<GlProgram, CallUniforms> _callUniforms = [];
     private int _view;
 
     public ScenePass(GL gl, GlPrograms programs, GlTextures textures)
     {
-        (_gl, _programs, _textures, _stream) = (gl, programs, textures, new GlMesh(gl));
+        (_gl, _programs, _textures, _stream, _facing) = (gl, programs, textures, new GlMesh(gl), gl.GenBuffer());
         _meshes = new(mesh => new GlMesh(gl).Upload(mesh.Vertices, mesh.Indices, BufferUsageARB.StaticDraw));
 
         var quad = new MeshBuilder();
@@ -57,7 +60,7 @@ internal sealed class ScenePass
                 group = next;
             }
 
-            if (call.Batch is { IsEmpty: false } || call.Batch is null && !call.Parts.IsEmpty)
+            if (!call.IsEmpty)
                 Draw(list, call, fog);
         }
 
@@ -158,6 +161,8 @@ internal sealed class ScenePass
 
         if (call.Batch is { } batch)
             _stream.Upload(batch.Vertices, batch.Indices, BufferUsageARB.StreamDraw).Draw();
+        else if (call.IsFaced)
+            _meshes[call.Mesh!].Draw(call.Facing, _facing);
         else
             _meshes[call.Mesh!].Draw(call.Parts);
     }

@@ -4,9 +4,17 @@ namespace Tomblight.Engine.Rendering;
 public sealed class DrawCall
 {
     private readonly Matrix4x4[] _pose = new Matrix4x4[Mesh.MaxBones + 1];
+    /// <summary>
+    /// How far off edge-on, as a share of the way to the eye, a triangle's back may be turned and the triangle still be
+    /// handed over: the driver judges its corners once they are placed and rounded, and might see its front.
+    /// </summary>
+    private const float EdgeOnSlack = 1e-3f;
+
     private readonly MeshPart[] _parts = new MeshPart[Mesh.MaxBones + 1];
     private int _poseLength;
     private int _partCount;
+    private int[] _facing = [];
+    private int _facingLength = -1;
 
     public Mesh? Mesh { get; private set; }
 
@@ -24,6 +32,22 @@ public sealed class DrawCall
     /// Empty for a batch, which is drawn whole.
     /// </summary>
     public ReadOnlySpan<MeshPart> Parts => _parts.AsSpan(0, _partCount);
+
+    /// <summary>
+    /// Whether the call hands over only <see cref="Facing"/>, rather than its parts whole: a figure does, since half of
+    /// any closed mesh looks away from the camera, and the driver would shade the corners of those triangles only to
+    /// turn them away.
+    /// </summary>
+    public bool IsFaced => _facingLength >= 0;
+
+    /// <summary>
+    /// The indices of those triangles of the parts that show their front to the camera, or are so nearly edge-on that
+    /// the driver might see it: the picture is the same. Empty unless <see cref="IsFaced"/>.
+    /// </summary>
+    public ReadOnlySpan<int> Facing => _facing.AsSpan(0, Math.Max(_facingLength, 0));
+
+    /// <summary>Whether the call has no triangle to hand over.</summary>
+    public bool IsEmpty => Batch?.IsEmpty ?? (IsFaced ? _facingLength == 0 : _partCount == 0);
 
     public Bounds Bounds { get; internal set; }
 
@@ -45,9 +69,70 @@ public sealed class DrawCall
         Batch = null;
         pose.CopyTo(_pose);
         _poseLength = pose.Length;
-        _partCount = 0;
+        (_partCount, _facingLength) = (0, -1);
         if (mesh is not null)
             ChooseParts(mesh);
+    }
+
+    /// <summary>
+    /// Keeps, of the triangles of the parts, those that the viewer may see the front of. Each is judged in its bone's
+    /// own space, where the eye is brought once for each bone: a placement keeps which side of a plane a point is on,
+    /// and a mirroring one swaps which side the front is.
+    /// </summary>
+    internal void KeepFacing(in Viewer viewer)
+    {
+        var geometry = Mesh!.Geometry;
+        var (fronts, bones, indices) = (geometry.Fronts, geometry.TriangleBones, geometry.Indices);
+        Span<(Vector4 View, float Slack)> views = stackalloc (Vector4, float)[_poseLength];
+        Span<bool> known = stackalloc bool[_poseLength];
+        var most = 0;
+        foreach (var part in Parts)
+            most += part.Count;
+        if (_facing.Length < most)
+            _facing = new int[Math.Max(most, _facing.Length * 2)];
+
+        var kept = 0;
+        foreach (var part in Parts)
+        {
+            for (var triangle = part.First / 3; triangle < part.End / 3; triangle++)
+            {
+                var bone = bones[triangle];
+                if (!known[bone])
+                    (views[bone], known[bone]) = (View(viewer, bone, geometry), true);
+
+                if (Vector4.Dot(fronts[triangle], views[bone].View) < -views[bone].Slack)
+                    continue;
+
+                indices.AsSpan(triangle * 3, 3).CopyTo(_facing.AsSpan(kept));
+                kept += 3;
+            }
+        }
+
+        _facingLength = kept;
+    }
+
+    // What a front is measured against in a bone's space: the eye, or for an orthographic camera the way back to it,
+    // turned about if the bone mirrors; and the slack, which grows with the farthest that any corner of the bone can be
+    // from the eye. A bone that flattens its corners, so that no side can be told, keeps all.
+    private (Vector4 View, float Slack) View(in Viewer viewer, int bone, Geometry geometry)
+    {
+        var pose = _pose[bone];
+        var turn = pose.GetDeterminant();
+        if (turn == 0 || !float.IsFinite(turn) || !Matrix4x4.Invert(pose, out var inverse))
+            return (Vector4.Zero, 1);
+
+        var side = MathF.Sign(turn);
+        if (viewer.IsOrthographic)
+        {
+            var back = Vector3.TransformNormal(-viewer.Forward, inverse);
+            return (new Vector4(back, 0) * side, EdgeOnSlack * back.Length());
+        }
+
+        var eye = Vector3.Transform(viewer.Eye, inverse);
+        var reach = geometry.BoneBounds[bone] is { } box
+            ? Vector3.Distance(eye, box.Center) + box.Size.Length() / 2
+            : 0;
+        return (new Vector4(eye, -1) * side, EdgeOnSlack * reach);
     }
 
     private void ChooseParts(Mesh mesh)

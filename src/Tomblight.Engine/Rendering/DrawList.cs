@@ -69,6 +69,11 @@ public sealed class DrawList
         call.Overrides = overrides;
         call.IsHighlighted = _isRendererHighlighted;
 
+        // Scenery stands still, and leaves out what no camera of the tomb can see once; a figure turns and bends, so
+        // what it shows is found afresh. Its list is filled while the driver still draws the last frame.
+        if (mesh.BoneNames.Count > 0)
+            call.KeepFacing(_viewer);
+
         // Solid things go top to bottom, so that the floor they hide is never shaded; blended ones far to near.
         call.Rank = material.Blend == BlendMode.Opaque
             ? -_rendererBounds.Center.Y

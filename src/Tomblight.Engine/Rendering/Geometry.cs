@@ -4,6 +4,8 @@ namespace Tomblight.Engine.Rendering;
 internal sealed class Geometry
 {
     private bool? _isClosed;
+    private Vector4[]? _fronts;
+    private int[]? _triangleBones;
 
     /// <summary>
     /// Faces that look down from their bone by no more than this many degrees are its underside: the soles of feet, the
@@ -49,6 +51,16 @@ internal sealed class Geometry
     public bool IsClosed => _isClosed ??= FindIsClosed();
 
     public int[] Indices { get; }
+
+    /// <summary>
+    /// For each triangle, the way that its front looks in its bone's space, of length 1, and how far along that way its
+    /// plane lies from the bone's origin. A triangle without area looks no way at all.
+    /// </summary>
+    public Vector4[] Fronts => _fronts ??= FindFronts();
+
+    /// <summary>For each triangle, the slot of the pose that places it.</summary>
+    public int[] TriangleBones => _triangleBones ??= [.. Enumerable.Range(0, Indices.Length / 3)
+        .Select(triangle => (int)Vertices[Indices[triangle * 3]].Bone)];
 
     /// <summary>In each bone's own space; null for a bone that carries nothing.</summary>
     public Bounds?[] BoneBounds { get; }
@@ -172,6 +184,20 @@ internal sealed class Geometry
         return apart;
 
         int Keep(int corner) => slots[corner] >= 0 ? slots[corner] : slots[corner] = apart.AddVertex(vertices[corner]);
+    }
+
+    private Vector4[] FindFronts()
+    {
+        var fronts = new Vector4[Indices.Length / 3];
+        for (var i = 0; i < fronts.Length; i++)
+        {
+            var (a, b, c) = (Vertices[Indices[i * 3]].Position, Vertices[Indices[i * 3 + 1]].Position,
+                Vertices[Indices[i * 3 + 2]].Position);
+            var way = (Vector3.Cross(b - a, c - a) * 1e6f).Normalized;
+            fronts[i] = new Vector4(way, Vector3.Dot(way, a));
+        }
+
+        return fronts;
     }
 
     // Corners that faces share have the same position, whatever their normals.

@@ -35,7 +35,8 @@ public sealed class DrawingTests : WorldTest
 
         var (_, pose, triangles, _) = Assert.Single(_backend.Calls);
         Assert.Equal([figure.Transform.Matrix, Matrix4x4.Identity, default], pose[1..4]);
-        Assert.Equal(24, triangles);
+        // Of the two boxes left, the front and the side that the camera sees.
+        Assert.Equal(8, triangles);
 
         right.Object.DestroyNow();
         Step();
@@ -176,6 +177,7 @@ public sealed class DrawingTests : WorldTest
         var shared = Assert.Single(_backend.Calls, call => call.Pose is [var only] && only == Matrix4x4.Identity);
         Assert.Equal(8, shared.Triangles);
         Assert.Equal((new Vector3(-1, -0.5f, -1), new Vector3(4.5f, 3, 1)), (shared.Corners.Min, shared.Corners.Max));
-        Assert.Equal([8, 12, 12], _backend.Calls.Select(call => call.Triangles).Order());
+        // A figure hands over what faces the camera too, but in its own call, with its bones.
+        Assert.Equal([2, 8, 12], _backend.Calls.Select(call => call.Triangles).Order());
     }
 }

@@ -11,10 +11,10 @@ internal sealed class RecordingBackend : IRenderBackend
     /// <summary>For each call, whether the driver is told to leave out the triangles that face away.</summary>
     public List<bool> AreClosed { get; } = [];
 
-    /// <summary>For each call, the mesh that it hands over and the runs of its triangles; null for a batch.</summary>
+    /// <summary>For each call, the mesh that it hands over and the indices of its triangles; null for a batch.</summary>
     public List<Mesh?> Meshes { get; } = [];
 
-    public List<MeshPart[]> Parts { get; } = [];
+    public List<int[]> Indices { get; } = [];
 
     /// <summary>The camera of each list handed over, in order.</summary>
     public List<Camera> Filmed { get; } = [];
@@ -26,7 +26,7 @@ internal sealed class RecordingBackend : IRenderBackend
         Calls.Clear();
         AreClosed.Clear();
         Meshes.Clear();
-        Parts.Clear();
+        Indices.Clear();
         Filmed.Clear();
     }
 
@@ -39,15 +39,17 @@ internal sealed class RecordingBackend : IRenderBackend
         Filmed.Add(list.Camera);
         foreach (var call in list.Calls)
         {
-            var indices = call.Mesh is null ? call.Batch!.Indices.Length : call.Parts.ToArray().Sum(part => part.Count);
+            int[] indices = call.Mesh is not { } drawn ? [.. call.Batch!.Indices]
+                : call.IsFaced ? [.. call.Facing]
+                : [.. call.Parts.ToArray().SelectMany(part => drawn.Indices[part.First..part.End].ToArray())];
             var corners = call.Mesh is { } mesh ? mesh.Vertices : call.Batch!.Vertices;
             var box = new Bounds(corners[0].Position, corners[0].Position);
             foreach (var corner in corners)
                 box = box.Including(corner.Position);
-            Calls.Add((call.Material, call.Pose.ToArray(), indices / 3, box));
+            Calls.Add((call.Material, call.Pose.ToArray(), indices.Length / 3, box));
             AreClosed.Add(call.Mesh is not null || call.IsClosed);
             Meshes.Add(call.Mesh);
-            Parts.Add(call.Parts.ToArray());
+            Indices.Add(indices);
         }
     }
 

@@ -64,11 +64,12 @@ internal sealed class TriangleCount(IRenderBackend drawing) : IRenderBackend
             + $"in {_draws / frames:N0} draws of the scene";
     }
 
-    // A hidden bone's triangles are left out of the parts, so only those of the bones that show are handed over.
+    // A hidden bone's triangles are left out of the parts, so only those of the bones that show are handed over; of a
+    // figure, only those that face the camera.
     private void Count(DrawCall call)
     {
         var (share, handedOver) = call.Mesh is { } mesh
-            ? (mesh.BoneNames.Count > 0 ? "figures" : "scenery", Sum(call.Parts) / 3)
+            ? (mesh.BoneNames.Count > 0 ? "figures" : "scenery", (call.IsFaced ? call.Facing.Length : Sum(call.Parts)) / 3)
             : (call.IsClosed ? "scenery" : "effects", call.Batch!.Indices.Length / 3);
         if (handedOver == 0)
             return;
