@@ -3,13 +3,13 @@ namespace Tomblight.Engine.Rendering;
 /// <summary>One call of a <see cref="DrawList"/>: a posed mesh, or else a batch of triangles in world space.</summary>
 public sealed class DrawCall
 {
-    private readonly Matrix4x4[] _pose = new Matrix4x4[Mesh.MaxBones + 1];
     /// <summary>
     /// How far off edge-on, as a share of the way to the eye, a triangle's back may be turned and the triangle still be
     /// handed over: the driver judges its corners once they are placed and rounded, and might see its front.
     /// </summary>
     private const float EdgeOnSlack = 1e-3f;
 
+    private readonly Matrix4x4[] _pose = new Matrix4x4[Mesh.MaxBones + 1];
     private readonly MeshPart[] _parts = new MeshPart[Mesh.MaxBones + 1];
     private int _poseLength;
     private int _partCount;
