@@ -6,8 +6,7 @@ namespace Tomblight.Desktop.Graphics;
 /// <summary>Draws the calls of a camera's list, and blits, into the current target.</summary>
 internal sealed class ScenePass
 {
-    /// <summary>As many as the lit shader has room for.</summary>
-    private const int LightsPerCall = 8;
+    private const int LightsPerCall = DrawList.MostLights;
 
     private static readonly ShaderProperty FogSwitch = new("_FogOfWarEnable");
     private static readonly ShaderProperty Dissolve = new("_DissolveThreshold");

@@ -111,6 +111,45 @@ public sealed class DrawCall
         _facingLength = kept;
     }
 
+    /// <summary>
+    /// Whether another piece of the same figure may join this call: such as the head and the arm that a corpse may lose,
+    /// which a renderer of its own draws on the bones of the rest. The poses must agree wherever both show a bone, which
+    /// rules out another figure at its first bone; the meshes and materials may be copies, but of one each.
+    /// </summary>
+    internal bool Fits(DrawCall piece)
+    {
+        if (!IsFaced || !piece.IsFaced || piece._poseLength != _poseLength)
+            return false;
+
+        for (var i = 0; i < _poseLength; i++)
+        {
+            if (_pose[i] != default && piece._pose[i] != default && _pose[i] != piece._pose[i])
+                return false;
+        }
+
+        return piece.Mesh!.Geometry.IsTwinOf(Mesh!.Geometry) && piece.Material.IsTwinOf(Material);
+    }
+
+    /// <summary>
+    /// Draws a piece that <see cref="Fits"/> in this call: the driver's cost of a call is that of hundreds of triangles.
+    /// </summary>
+    internal void Join(DrawCall piece)
+    {
+        for (var i = 0; i < _poseLength; i++)
+        {
+            if (_pose[i] == default)
+                _pose[i] = piece._pose[i];
+        }
+
+        if (_facing.Length < _facingLength + piece._facingLength)
+            Array.Resize(ref _facing, Math.Max(_facingLength + piece._facingLength, _facing.Length * 2));
+        piece.Facing.CopyTo(_facing.AsSpan(_facingLength));
+        _facingLength += piece._facingLength;
+        _partCount = 0;
+        ChooseParts(Mesh!);
+        Bounds = Bounds.Including(piece.Bounds);
+    }
+
     // What a front is measured against in a bone's space: the eye, or for an orthographic camera the way back to it,
     // turned about if the bone mirrors; and the slack, which grows with the farthest that any corner of the bone can be
     // from the eye. A bone that flattens its corners, so that no side can be told, keeps all.

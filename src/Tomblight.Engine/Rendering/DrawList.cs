@@ -17,11 +17,17 @@ public sealed class DrawList
     /// </summary>
     internal const int TrinketCorners = 200;
 
+    /// <summary>The most lights that a call is lit by: as many as the lit shader has room for.</summary>
+    public const int MostLights = 8;
+
     private static readonly ShaderProperty Dissolve = new("_DissolveThreshold");
 
     private readonly AmbientLight _defaultAmbient = new();
     private readonly List<DrawCall> _calls = [];
     private readonly List<DrawCall> _batches = [];
+
+    /// <summary>The figures of this list, without values of their own or a highlight, that a piece may join.</summary>
+    private readonly List<DrawCall> _figures = [];
     private readonly List<MeshBuilder> _builders = [];
     private readonly Stack<DrawCall> _spare = [];
     private readonly List<LightSample> _lights = [];
@@ -72,7 +78,11 @@ public sealed class DrawList
         // Scenery stands still, and leaves out what no camera of the tomb can see once; a figure turns and bends, so
         // what it shows is found afresh. Its list is filled while the driver still draws the last frame.
         if (mesh.BoneNames.Count > 0)
+        {
             call.KeepFacing(_viewer);
+            if (overrides is null && !call.IsHighlighted && TryJoinFigure(call))
+                return;
+        }
 
         // Solid things go top to bottom, so that the floor they hide is never shaded; blended ones far to near.
         call.Rank = material.Blend == BlendMode.Opaque
@@ -128,6 +138,37 @@ public sealed class DrawList
         _calls.Sort(DrawingOrder);
     }
 
+    // A piece joins the call of the rest of its figure, unless the two together would reach more lights than a call can
+    // take: each piece is then still lit by all that reach it, and a light that does not reach a corner adds nothing.
+    private bool TryJoinFigure(DrawCall piece)
+    {
+        foreach (var figure in _figures)
+        {
+            if (!figure.Fits(piece) || LightsReaching(figure.Bounds.Including(piece.Bounds)) > MostLights)
+                continue;
+
+            figure.Join(piece);
+            _calls.RemoveAt(_calls.Count - 1);
+            _spare.Push(piece);
+            return true;
+        }
+
+        _figures.Add(piece);
+        return false;
+    }
+
+    private int LightsReaching(in Bounds bounds)
+    {
+        var count = 0;
+        foreach (var light in _lights)
+        {
+            if (Vector3.Distance(bounds.ClosestPoint(light.Position), light.Position) < light.Range)
+                count++;
+        }
+
+        return count;
+    }
+
     // Whatever would tell it apart in a batch rules it out: bones, its own values, a rim, a sway or a dissolve that
     // read the mesh's own space.
     private bool IsTrinket(Mesh mesh, Material material, ReadOnlySpan<Matrix4x4> pose, PropertyBlock? overrides) =>
@@ -177,6 +218,7 @@ public sealed class DrawList
             _spare.Push(call);
         _calls.Clear();
         _batches.Clear();
+        _figures.Clear();
     }
 
     private void GatherLights(RenderSystem system, in Frustum frustum)

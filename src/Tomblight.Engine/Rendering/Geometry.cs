@@ -1,8 +1,12 @@
+using System.Runtime.InteropServices;
+
 namespace Tomblight.Engine.Rendering;
 
 /// <summary>The finished triangles of a mesh, and the box that each bone's share of them fills.</summary>
 internal sealed class Geometry
 {
+    private Geometry? _twin;
+    private int? _contentHash;
     private bool? _isClosed;
     private Vector4[]? _fronts;
     private int[]? _triangleBones;
@@ -44,6 +48,27 @@ internal sealed class Geometry
     }
 
     public Vertex[] Vertices { get; }
+
+    /// <summary>
+    /// Whether the other holds the very same corners and triangles: each copy of a figure bakes its own, and the pieces
+    /// of a corpse are drawn from different copies. A match is kept, so that a figure's pieces compare once.
+    /// </summary>
+    public bool IsTwinOf(Geometry other)
+    {
+        if (other == this || other == _twin || other._twin == this)
+            return true;
+
+        if (other.Vertices.Length != Vertices.Length || other.Indices.Length != Indices.Length
+            || other.ContentHash != ContentHash
+            || !MemoryMarshal.AsBytes(other.Vertices.AsSpan()).SequenceEqual(MemoryMarshal.AsBytes(Vertices.AsSpan()))
+            || !other.Indices.AsSpan().SequenceEqual(Indices))
+        {
+            return false;
+        }
+
+        _twin = other;
+        return true;
+    }
 
     /// <summary>
     /// Whether the triangles close around a volume, each edge met once each way, so that none shows its back.
@@ -233,5 +258,15 @@ internal sealed class Geometry
         }
 
         return parts;
+    }
+
+    private int ContentHash => _contentHash ??= HashContent();
+
+    private int HashContent()
+    {
+        var hash = new HashCode();
+        hash.AddBytes(MemoryMarshal.AsBytes(Vertices.AsSpan()));
+        hash.AddBytes(MemoryMarshal.AsBytes(Indices.AsSpan()));
+        return hash.ToHashCode();
     }
 }

@@ -78,6 +78,14 @@ public sealed class Material : Asset, ILoadHook
     /// </summary>
     public string Variant => _variant ??= string.Join(' ', _keywords.Order(StringComparer.Ordinal));
 
+    /// <summary>
+    /// Whether the other draws just as this one does: a renderer's own copy of a material that nothing has changed
+    /// since draws as the original.
+    /// </summary>
+    public bool IsTwinOf(Material other) =>
+        other == this || (other._shader == _shader && other._blend == _blend && other.Variant == Variant
+            && other._order == _order && other._onTop == _onTop && other.Properties.Matches(Properties));
+
     public Color Color
     {
         get => GetColor(BaseColor);

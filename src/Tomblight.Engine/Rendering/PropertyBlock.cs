@@ -37,6 +37,27 @@ public sealed class PropertyBlock
     public Texture? GetTexture(ShaderProperty property) => _textures.GetValueOrDefault(property.Id);
 
     /// <summary>Replaces every value with those of another block.</summary>
+    /// <summary>Whether the other holds the same values and textures, under the same names.</summary>
+    public bool Matches(PropertyBlock other)
+    {
+        if (other._vectors.Count != _vectors.Count || other._textures.Count != _textures.Count)
+            return false;
+
+        foreach (var (id, value) in _vectors)
+        {
+            if (!other._vectors.TryGetValue(id, out var theirs) || theirs != value)
+                return false;
+        }
+
+        foreach (var (id, texture) in _textures)
+        {
+            if (!other._textures.TryGetValue(id, out var theirs) || theirs != texture)
+                return false;
+        }
+
+        return true;
+    }
+
     public void CopyFrom(PropertyBlock source)
     {
         Version++;

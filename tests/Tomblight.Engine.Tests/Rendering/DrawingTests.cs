@@ -44,6 +44,36 @@ public sealed class DrawingTests : WorldTest
     }
 
     [Fact]
+    public void The_pieces_of_a_figure_are_drawn_in_one_call_with_the_faces_of_each_and_another_figure_in_its_own()
+    {
+        const string severed = """
+            MeshRenderer: { mesh: body, onlyBones: [Hips, ArmL] }
+            children: { Hips: {}, Hips/ArmR: {}, Hips/ArmL: {}, Arm: { MeshRenderer: { mesh: body, onlyBones: [ArmR] } } }
+            """;
+        var figure = Spawn(severed, ("body", "!Mesh { bones: { Hips: [!Box {}], ArmR ArmL: [!Box { at: [1, 0, 0] }] } }"));
+        var other = figure.Copy();
+        other.Transform.Position = new Vector3(4, 1, 0);
+        Step();
+
+        Assert.Equal(2, _backend.Calls.Count);
+        var joined = _backend.Indices[_backend.Calls.FindIndex(call => call.Pose[0] == figure.Transform.Matrix)];
+
+        // A copy of the material that draws just as the original still joins; one with values of its own does not.
+        var arm = figure.Transform.FindDescendant("Arm")!.Require<MeshRenderer>();
+        _ = arm.Material;
+        Step();
+        Assert.Equal(2, _backend.Calls.Count);
+
+        arm.Material.SetFloat("_Whiteness", 0.5f);
+        Step();
+
+        Assert.Equal(3, _backend.Calls.Count);
+        var apart = Enumerable.Range(0, 3).Where(i => _backend.Calls[i].Pose[0] != other.Transform.Matrix).ToArray();
+        Assert.All(apart, i => Assert.NotEmpty(_backend.Indices[i]));
+        Assert.Equal(joined.Order(), apart.SelectMany(i => _backend.Indices[i]).Order());
+    }
+
+    [Fact]
     public void A_garment_follows_the_bones_of_its_wearer()
     {
         var figure = Spawn(Figure, ("coat", "!Mesh { bones: { ArmL: [!Box {}] } }"));
