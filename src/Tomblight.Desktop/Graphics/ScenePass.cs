@@ -6,8 +6,6 @@ namespace Tomblight.Desktop.Graphics;
 /// <summary>Draws the calls of a camera's list, and blits, into the current target.</summary>
 internal sealed class ScenePass
 {
-    private const int LightsPerCall = DrawList.MostLights;
-
     private static readonly ShaderProperty FogSwitch = new("_FogOfWarEnable");
     private static readonly ShaderProperty Dissolve = new("_DissolveThreshold");
     private static readonly ShaderProperty DepthWrite = new("_ZWrite");
@@ -113,8 +111,8 @@ internal sealed class ScenePass
     // Neighbouring calls are often lit by the same lights, which the program then still has.
     private static void SetLights(CallUniforms uniforms, DrawList list, in Bounds bounds)
     {
-        Span<LightSample> lights = stackalloc LightSample[LightsPerCall];
-        Span<Vector4> packed = stackalloc Vector4[LightsPerCall * 2];
+        Span<LightSample> lights = stackalloc LightSample[DrawList.MostLights];
+        Span<Vector4> packed = stackalloc Vector4[DrawList.MostLights * 2];
         var count = list.ChooseLights(bounds, lights);
         for (var i = 0; i < count; i++)
         {
@@ -211,6 +209,6 @@ internal sealed class ScenePass
 
         public int LightCount { get; set; }
 
-        public Vector4[] Lights { get; } = new Vector4[LightsPerCall * 2];
+        public Vector4[] Lights { get; } = new Vector4[DrawList.MostLights * 2];
     }
 }
