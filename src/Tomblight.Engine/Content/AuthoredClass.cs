@@ -47,7 +47,14 @@ internal sealed class AuthoredClass
 /// <summary>A field that content sets.</summary>
 internal sealed class AuthoredField(FieldInfo info)
 {
-    private bool? _isRequired;
+    private const int Unknown = 0;
+    private const int Optional = 1;
+    private const int Required = 2;
+
+    // Found at first use, by whichever world's thread reads the class first; worlds read content side by side. A
+    // nullable bool is no single word, and another thread could find it set but not yet its value: a field then looked
+    // optional, was left unset, and failed at its first use. An int is written and read whole.
+    private int _requirement;
 
     public FieldInfo Info { get; } = info;
 
@@ -60,8 +67,20 @@ internal sealed class AuthoredField(FieldInfo info)
     public string? Alternative { get; } =
         info.GetCustomAttribute<NumberOrAttribute>() is { } other ? WrittenName(other.Field.TrimStart('_')) : null;
 
-    public bool IsRequired =>
-        _isRequired ??= new NullabilityInfoContext().Create(Info).ReadState == NullabilityState.NotNull;
+    public bool IsRequired
+    {
+        get
+        {
+            var requirement = _requirement;
+            if (requirement == Unknown)
+            {
+                var isNotNull = new NullabilityInfoContext().Create(Info).ReadState == NullabilityState.NotNull;
+                _requirement = requirement = isNotNull ? Required : Optional;
+            }
+
+            return requirement == Required;
+        }
+    }
 
     private static string WrittenName(string name) => char.ToLowerInvariant(name[0]) + name[1..];
 }
