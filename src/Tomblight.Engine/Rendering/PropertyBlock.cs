@@ -36,7 +36,6 @@ public sealed class PropertyBlock
 
     public Texture? GetTexture(ShaderProperty property) => _textures.GetValueOrDefault(property.Id);
 
-    /// <summary>Replaces every value with those of another block.</summary>
     /// <summary>Whether the other holds the same values and textures, under the same names.</summary>
     public bool Matches(PropertyBlock other)
     {
@@ -58,6 +57,7 @@ public sealed class PropertyBlock
         return true;
     }
 
+    /// <summary>Replaces every value with those of another block.</summary>
     public void CopyFrom(PropertyBlock source)
     {
         Version++;
