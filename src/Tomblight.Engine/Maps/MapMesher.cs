@@ -6,7 +6,8 @@ namespace Tomblight.Engine.Maps;
 internal sealed class MapMesher(TileGrid grid, MapKit kit)
 {
     /// <summary>
-    /// In tiles. Small enough for cameras to skip most of a tomb, and for a chunk to need few lights.
+    /// In tiles. Small enough for cameras to skip most of a tomb, and for a chunk to need few lights; large enough for
+    /// few draws.
     /// </summary>
     private const int ChunkSize = 6;
 
@@ -27,7 +28,12 @@ internal sealed class MapMesher(TileGrid grid, MapKit kit)
             {
                 _builder.Clear();
                 foreach (var (x, z) in rows.SelectMany(z => columns.Select(x => (x, z))))
+                {
+                    // Each tile is a region of its chunk, which a camera that does not reach it leaves out.
+                    _builder.BeginRegion();
                     AddTile(x, z);
+                }
+
                 foreach (ref var vertex in _builder.Vertices)
                     Shade(ref vertex);
                 if (!_builder.IsEmpty)

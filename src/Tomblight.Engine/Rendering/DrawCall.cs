@@ -10,7 +10,7 @@ public sealed class DrawCall
     private const float EdgeOnSlack = 1e-3f;
 
     private readonly Matrix4x4[] _pose = new Matrix4x4[Mesh.MaxBones + 1];
-    private readonly MeshPart[] _parts = new MeshPart[Mesh.MaxBones + 1];
+    private MeshPart[] _parts = new MeshPart[Mesh.MaxBones + 1];
     private int _poseLength;
     private int _partCount;
     private int[] _facing = [];
@@ -112,6 +112,24 @@ public sealed class DrawCall
     }
 
     /// <summary>
+    /// Keeps, of a mesh built in regions, those whose box the frustum reaches: the driver would shade the corners of the
+    /// rest only to find them off the picture. A tomb's piece of floor and walls often lies half off the screen.
+    /// </summary>
+    internal void KeepRegions(in Frustum frustum)
+    {
+        var regions = Mesh!.Geometry.Regions!;
+        if (_parts.Length < regions.Length)
+            _parts = new MeshPart[regions.Length];
+
+        _partCount = 0;
+        foreach (var region in regions)
+        {
+            if (frustum.Intersects(region.Box.Transformed(_pose[0])))
+                AddPart(region.Part);
+        }
+    }
+
+    /// <summary>
     /// Whether another piece of the same figure may join this call: such as the head and the arm that a corpse may lose,
     /// which a renderer of its own draws on the bones of the rest. The poses must agree wherever both show a bone, which
     /// rules out another figure at its first bone; the meshes and materials may be copies, but of one each.
@@ -185,14 +203,18 @@ public sealed class DrawCall
         for (var bone = 0; bone < bones.Length; bone++)
         {
             var part = bones[bone];
-            if (part.Count == 0 || bone < _poseLength && _pose[bone] == default)
-                continue;
-
-            if (_partCount > 0 && _parts[_partCount - 1].End == part.First)
-                _parts[_partCount - 1] = _parts[_partCount - 1] with { Count = _parts[_partCount - 1].Count + part.Count };
-            else
-                _parts[_partCount++] = part;
+            if (part.Count > 0 && (bone >= _poseLength || _pose[bone] != default))
+                AddPart(part);
         }
+    }
+
+    // A run that follows on from the last one lengthens it, so that the driver is handed as few runs as can be.
+    private void AddPart(MeshPart part)
+    {
+        if (_partCount > 0 && _parts[_partCount - 1].End == part.First)
+            _parts[_partCount - 1] = _parts[_partCount - 1] with { Count = _parts[_partCount - 1].Count + part.Count };
+        else
+            _parts[_partCount++] = part;
     }
 }
 

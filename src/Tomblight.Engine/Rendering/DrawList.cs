@@ -34,6 +34,7 @@ public sealed class DrawList
     private Bounds _rendererBounds;
     private bool _isRendererHighlighted;
     private Viewer _viewer;
+    private Frustum _frustum;
 
     public Camera Camera { get; private set; } = null!;
 
@@ -83,6 +84,10 @@ public sealed class DrawList
             if (overrides is null && !call.IsHighlighted && TryJoinFigure(call))
                 return;
         }
+        else if (mesh.Geometry.Regions is not null)
+        {
+            call.KeepRegions(_frustum);
+        }
 
         // Solid things go top to bottom, so that the floor they hide is never shaded; blended ones far to near.
         call.Rank = material.Blend == BlendMode.Opaque
@@ -113,7 +118,7 @@ public sealed class DrawList
     internal void Fill(Camera camera, RenderSystem system)
     {
         Begin(camera);
-        var frustum = camera.Frustum;
+        var frustum = _frustum;
         GatherLights(system, frustum);
         var (renderers, layers) = (system.Renderers, system.RendererLayers);
         for (var i = 0; i < renderers.Count; i++)
@@ -213,7 +218,7 @@ public sealed class DrawList
     private void Begin(Camera camera)
     {
         (Camera, Eye, Right, Up) = (camera, camera.Transform.Position, camera.Transform.Right, camera.Transform.Up);
-        _viewer = Viewer.Of(camera);
+        (_viewer, _frustum) = (Viewer.Of(camera), camera.Frustum);
         foreach (var call in _calls)
             _spare.Push(call);
         _calls.Clear();

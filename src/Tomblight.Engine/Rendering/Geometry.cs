@@ -45,6 +45,7 @@ internal sealed class Geometry
 
         Undersides = apart ? FindUndersides(bones, undersidesFrom) : null;
         BoneParts = FindBoneParts(namedBones, undersidesFrom);
+        Regions = namedBones == 0 ? FindRegions(builder.RegionStarts) : null;
     }
 
     public Vertex[] Vertices { get; }
@@ -139,6 +140,12 @@ internal sealed class Geometry
     public MeshPart[]? BoneParts { get; }
 
     /// <summary>
+    /// The regions that the mesh was built in, in order, each with the box around its corners; null for a mesh of
+    /// bones, or one built as a single region.
+    /// </summary>
+    public MeshRegion[]? Regions { get; }
+
+    /// <summary>
     /// The triangles that some camera of the tomb's <see cref="Outlook"/> sees from the front, turned so, and only the
     /// corners that they use; null when every triangle may show.
     /// </summary>
@@ -147,8 +154,15 @@ internal sealed class Geometry
         var builder = new MeshBuilder();
         var slots = new int[Vertices.Length];
         Array.Fill(slots, -1);
+        var region = 0;
         for (var i = 0; i < Indices.Length; i += 3)
         {
+            if (Regions is { } regions && region < regions.Length && regions[region].Part.First == i)
+            {
+                builder.BeginRegion();
+                region++;
+            }
+
             var (a, b, c) = (Indices[i], Indices[i + 1], Indices[i + 2]);
             var placed = (Vector3.Transform(Vertices[a].Position, turn), Vector3.Transform(Vertices[b].Position, turn),
                 Vector3.Transform(Vertices[c].Position, turn));
@@ -161,6 +175,27 @@ internal sealed class Geometry
         return builder.Indices.Length == Indices.Length ? null : new Geometry(builder, BoneBounds.Length - 1);
 
         int Keep(int corner) => slots[corner] >= 0 ? slots[corner] : slots[corner] = builder.AddVertex(Vertices[corner]);
+    }
+
+    private MeshRegion[]? FindRegions(ReadOnlySpan<int> starts)
+    {
+        if (starts.Length == 0 || starts is [0])
+            return null;
+
+        var regions = new List<MeshRegion>();
+        for (var i = starts[0] == 0 ? 0 : -1; i < starts.Length; i++)
+        {
+            var (first, end) = (i < 0 ? 0 : starts[i], i + 1 < starts.Length ? starts[i + 1] : Indices.Length);
+            if (end == first)
+                continue;
+
+            var box = new Bounds(Vertices[Indices[first]].Position, Vertices[Indices[first]].Position);
+            for (var index = first; index < end; index++)
+                box = box.Including(Vertices[Indices[index]].Position);
+            regions.Add(new MeshRegion(new MeshPart(first, end - first), box));
+        }
+
+        return [.. regions];
     }
 
     private Underside?[] FindUndersides(int bones, int from)

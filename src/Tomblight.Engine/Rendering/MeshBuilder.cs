@@ -10,12 +10,16 @@ public sealed class MeshBuilder
 
     private readonly List<Vertex> _vertices = [];
     private readonly List<int> _indices = [];
+    private readonly List<int> _regionStarts = [];
 
     public Span<Vertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
 
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
 
     public bool IsEmpty => _indices.Count == 0;
+
+    /// <summary>Where each region that <see cref="BeginRegion"/> began starts among the indices.</summary>
+    internal ReadOnlySpan<int> RegionStarts => CollectionsMarshal.AsSpan(_regionStarts);
 
     /// <summary>
     /// Set, a placed mesh keeps only the triangles that face this viewer, and the corners of those: for a batch of
@@ -27,6 +31,19 @@ public sealed class MeshBuilder
     {
         _vertices.Clear();
         _indices.Clear();
+        _regionStarts.Clear();
+    }
+
+    /// <summary>
+    /// Has the triangles added from here on, up to the next region, make a region of the mesh: a camera that sees none
+    /// of a region's box hands none of its triangles over. For a mesh without bones that spans much of the screen.
+    /// </summary>
+    public void BeginRegion()
+    {
+        if (_regionStarts.Count > 0 && _regionStarts[^1] == _indices.Count)
+            return;
+
+        _regionStarts.Add(_indices.Count);
     }
 
     /// <summary>Adds a vertex and returns its index.</summary>
