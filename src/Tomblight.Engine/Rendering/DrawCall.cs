@@ -34,9 +34,9 @@ public sealed class DrawCall
     public ReadOnlySpan<MeshPart> Parts => _parts.AsSpan(0, _partCount);
 
     /// <summary>
-    /// Whether the call hands over only <see cref="Facing"/>, rather than its parts whole: a figure does, since half of
-    /// any closed mesh looks away from the camera, and the driver would shade the corners of those triangles only to
-    /// turn them away.
+    /// Whether the call hands over only <see cref="Facing"/>, rather than its parts whole: a figure and a chunk of the
+    /// tomb do, since half of any closed mesh looks away from the camera, and the driver would shade the corners of those
+    /// triangles only to turn them away.
     /// </summary>
     public bool IsFaced => _facingLength >= 0;
 

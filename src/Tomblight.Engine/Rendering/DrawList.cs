@@ -77,7 +77,9 @@ public sealed class DrawList
         call.IsHighlighted = _isRendererHighlighted;
 
         // Scenery stands still, and leaves out what no camera of the tomb can see once; a figure turns and bends, so
-        // what it shows is found afresh. Its list is filled while the driver still draws the last frame.
+        // what it shows is found afresh. Its list is filled while the driver still draws the last frame. A mesh built in
+        // regions, as a chunk of the tomb is, keeps the regions that the camera reaches and what of them faces it: the
+        // sides of walls that look away from where the camera stands now are many.
         if (mesh.BoneNames.Count > 0)
         {
             call.KeepFacing(_viewer);
@@ -87,6 +89,7 @@ public sealed class DrawList
         else if (mesh.Geometry.Regions is not null)
         {
             call.KeepRegions(_frustum);
+            call.KeepFacing(_viewer);
         }
 
         // Solid things go top to bottom, so that the floor they hide is never shaded; blended ones far to near.
