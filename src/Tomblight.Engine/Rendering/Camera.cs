@@ -33,6 +33,13 @@ public sealed class Camera : Component
     /// <summary>Left out, it draws onto the screen.</summary>
     [Authored] private RenderTexture? _target;
 
+    /// <summary>
+    /// Set on a camera with a target, it films only when something that it films, its place, the globals or its target
+    /// has changed since it last filmed: for shapes that take no light, no time and no texture that changes, such as
+    /// those that uncover a mask which keeps the maximum.
+    /// </summary>
+    [Authored] private bool _filmsOnlyChanges;
+
     public float FieldOfView { get => _fieldOfView; set => _fieldOfView = value; }
 
     public bool IsOrthographic { get => _orthographic; set => _orthographic = value; }
@@ -56,6 +63,10 @@ public sealed class Camera : Component
     public bool ShowsFog => _fog;
 
     public RenderTexture? Target { get => _target; set => _target = value; }
+
+    public bool FilmsOnlyChanges { get => _filmsOnlyChanges; set => _filmsOnlyChanges = value; }
+
+    internal LastFilm LastFilm { get; } = new();
 
     /// <summary>The size of its picture: its target's pixels, or the logical screen.</summary>
     public Vector2 PixelSize => _target is null ? Screen.Size : new Vector2(_target.Width, _target.Height);

@@ -6,7 +6,10 @@ public sealed class PropertyBlock
     private readonly Dictionary<int, Vector4> _vectors = [];
     private readonly Dictionary<int, Texture?> _textures = [];
 
-    /// <summary>Changes at every write, so that a backend can tell that values it has sent are still current.</summary>
+    /// <summary>
+    /// Changes whenever a value does, so that a backend can tell that values it has sent are still current, and a
+    /// camera that films only changes that nothing has changed.
+    /// </summary>
     public int Version { get; private set; }
 
     public void SetFloat(ShaderProperty property, float value) => SetVector(property, new Vector4(value, 0, 0, 0));
@@ -15,12 +18,18 @@ public sealed class PropertyBlock
 
     public void SetVector(ShaderProperty property, Vector4 value)
     {
+        if (_vectors.TryGetValue(property.Id, out var known) && known.Equals(value))
+            return;
+
         _vectors[property.Id] = value;
         Version++;
     }
 
     public void SetTexture(ShaderProperty property, Texture? value)
     {
+        if (_textures.TryGetValue(property.Id, out var known) && known == value)
+            return;
+
         _textures[property.Id] = value;
         Version++;
     }

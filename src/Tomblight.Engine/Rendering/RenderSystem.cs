@@ -87,8 +87,10 @@ public sealed class RenderSystem : WorldSystem
         Backend.BeginDrawing();
         for (var i = 0; i < _filming.Count; i++)
         {
-            if (!isDrawing || _filled[i] is not null)
-                Film(_filming[i], isDrawing ? _filled[i] : null);
+            if (!isDrawing)
+                Film(_filming[i], null);
+            else if (_filled[i] is { } list && !IsRepeat(_filming[i], list))
+                Film(_filming[i], list);
         }
 
         Backend.EndFrame();
@@ -128,14 +130,24 @@ public sealed class RenderSystem : WorldSystem
         }
     }
 
+    // A camera that films only changes, into a target that keeps what it filmed, need not film the same again.
+    private bool IsRepeat(Camera camera, DrawList list) =>
+        camera is { FilmsOnlyChanges: true, Target: not null } && camera.LastFilm.Matches(list, this);
+
     private void Film(Camera camera, DrawList? list)
     {
         try
         {
             if (list is not null)
+            {
+                camera.LastFilm.Forget();
                 Backend.Draw(list);
+                camera.Target?.NoteFilmed();
+            }
 
             CameraRendered?.Invoke(camera);
+            if (list is not null && camera is { FilmsOnlyChanges: true, Target: not null })
+                camera.LastFilm.Keep(list, this);
         }
         catch (Exception exception)
         {

@@ -18,12 +18,23 @@ public sealed class RenderTexture : Texture
 
     public override int Height => _height;
 
+    /// <summary>Changes whenever its pixels may have: a camera that films only changes films again after that.</summary>
+    internal int Version { get; private set; }
+
     private static IRenderBackend Backend => RenderSystem.Current.Backend;
 
-    public void Clear(Color color) => Backend.Clear(this, color);
+    public void Clear(Color color)
+    {
+        Version++;
+        Backend.Clear(this, color);
+    }
 
     /// <summary>Takes the pixels of a texture of the same size.</summary>
-    public void CopyFrom(RenderTexture source) => Backend.Copy(source, this);
+    public void CopyFrom(RenderTexture source)
+    {
+        Version++;
+        Backend.Copy(source, this);
+    }
 
     /// <summary>
     /// Fills it through a material's shader, which reads <paramref name="source"/> as its main texture.
@@ -31,6 +42,7 @@ public sealed class RenderTexture : Texture
     public void Blit(Material material, Texture? source = null)
     {
         material.SetTexture(ShaderProperty.MainTexture, source);
+        Version++;
         Backend.Blit(material, this);
     }
 
@@ -40,9 +52,17 @@ public sealed class RenderTexture : Texture
     public void WritePixels(ReadOnlySpan<byte> pixels)
     {
         ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, ByteCount);
+        Version++;
         Backend.Write(this, pixels);
     }
 
     /// <summary>Frees its pixels now. Used again, it is transparent black.</summary>
-    public void Release() => Backend.Release(this);
+    public void Release()
+    {
+        Version++;
+        Backend.Release(this);
+    }
+
+    /// <summary>Notes that a camera has filmed into it.</summary>
+    internal void NoteFilmed() => Version++;
 }

@@ -41,6 +41,50 @@ public sealed class CameraTests : WorldTest
     }
 
     [Fact]
+    public void A_camera_that_films_only_changes_films_again_after_each_change_and_only_then()
+    {
+        RenderSystem.Current.Backend = new RecordingBackend();
+        var cameras = Spawn(
+            """
+            rotation: [90, 0, 0]
+            position: [0, 10, 0]
+            children:
+              Changes: { Camera: { orthographic: true, target: { width: 8, height: 8 }, filmsOnlyChanges: true } }
+              Always: { Camera: { orthographic: true, target: { width: 8, height: 8 } } }
+            """);
+        var camera = cameras.GetInChildren<Camera>()!;
+        var mark = Spawn("Decal: { size: 2, color: ff0000 }");
+        var crate = Spawn("MeshRenderer: { mesh: { shapes: [!Box {}] } }");
+        Dictionary<string, int> films = new() { ["Changes"] = 0, ["Always"] = 0 };
+        RenderSystem.Current.CameraRendered += filmed => films[filmed.Object.Name]++;
+        (Action Change, bool Films)[] steps =
+        [
+            (() => { }, true),
+            (() => { }, false),
+            (() => mark.Transform.Position = Vector3.Right, true),
+            (() => crate.Transform.Rotation = Quaternion.Euler(0, 30, 0), true),
+            (() => crate.Require<MeshRenderer>().Material.SetColor("_BaseColor", new Color(1, 0, 0, 1)), true),
+            (() => crate.Require<MeshRenderer>().Material.SetColor("_BaseColor", new Color(1, 0, 0, 1)), false),
+            (() => RenderSystem.Current.Globals.SetFloat("_Whiteness", 0.5f), true),
+            (() => camera.Target!.Clear(Color.Clear), true),
+            (() => camera.Transform.Position = Vector3.Up, true),
+            (() => camera.Background = Color.White, true),
+            (() => mark.SetActive(false), true),
+            (() => { }, false),
+        ];
+
+        for (var i = 0; i < steps.Length; i++)
+        {
+            var before = films["Changes"];
+            steps[i].Change();
+            Step();
+            Assert.True(steps[i].Films == (films["Changes"] > before), $"step {i}");
+        }
+
+        Assert.Equal(steps.Length, films["Always"]);
+    }
+
+    [Fact]
     public void A_renderer_hears_once_when_it_comes_into_view_and_once_when_it_leaves()
     {
         var camera = Spawn("Camera: {}").Require<Camera>();

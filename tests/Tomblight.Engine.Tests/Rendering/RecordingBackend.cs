@@ -57,7 +57,9 @@ internal sealed class RecordingBackend : IRenderBackend
     {
     }
 
-    public void Clear(RenderTexture target, Color color) => throw new NotSupportedException();
+    public void Clear(RenderTexture target, Color color)
+    {
+    }
 
     public void Copy(RenderTexture source, RenderTexture target) => throw new NotSupportedException();
 
