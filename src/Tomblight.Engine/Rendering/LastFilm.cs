@@ -9,8 +9,7 @@ namespace Tomblight.Engine.Rendering;
 /// </summary>
 internal sealed class LastFilm
 {
-    private readonly List<(Mesh? Mesh, Material Material, PropertyBlock? Overrides)> _calls = [];
-    private readonly List<int> _numbers = [];
+    private readonly List<KeptCall> _calls = [];
     private readonly List<Matrix4x4> _poses = [];
     private readonly List<Vertex> _corners = [];
     private readonly List<int> _indices = [];
@@ -32,18 +31,12 @@ internal sealed class LastFilm
             return false;
         }
 
-        var (numbers, poses, corners, indices) = (0, 0, 0, 0);
-        foreach (var call in list.Calls)
+        var (poses, corners, indices) = (0, 0, 0);
+        for (var i = 0; i < _calls.Count; i++)
         {
-            var known = _calls[numbers / 3];
-            if (call.Mesh != known.Mesh || call.Material != known.Material || call.Overrides != known.Overrides
-                || call.Material.Properties.Version != _numbers[numbers++]
-                || (call.Overrides?.Version ?? 0) != _numbers[numbers++]
-                || (call.IsHighlighted ? 1 : 0) != _numbers[numbers++]
-                || !Same(call.Pose, _poses, ref poses))
-            {
+            var call = list.Calls[i];
+            if (KeptCall.Of(call) != _calls[i] || !Same(call.Pose, _poses, ref poses))
                 return false;
-            }
 
             if (call.Batch is { } batch && (!Same<Vertex>(batch.Vertices, _corners, ref corners)
                 || !Same(batch.Indices, _indices, ref indices)))
@@ -62,16 +55,12 @@ internal sealed class LastFilm
         (_viewProjection, _background, _clears) = (camera.ViewProjection, camera.Background, camera.Clears);
         (_globals, _target, _isKept) = (system.Globals.Version, camera.Target!.Version, true);
         _calls.Clear();
-        _numbers.Clear();
         _poses.Clear();
         _corners.Clear();
         _indices.Clear();
         foreach (var call in list.Calls)
         {
-            _calls.Add((call.Mesh, call.Material, call.Overrides));
-            _numbers.Add(call.Material.Properties.Version);
-            _numbers.Add(call.Overrides?.Version ?? 0);
-            _numbers.Add(call.IsHighlighted ? 1 : 0);
+            _calls.Add(KeptCall.Of(call));
             _poses.AddRange(call.Pose);
             if (call.Batch is { } batch)
             {
@@ -94,5 +83,14 @@ internal sealed class LastFilm
         var span = CollectionsMarshal.AsSpan(kept).Slice(from, values.Length);
         from += values.Length;
         return MemoryMarshal.AsBytes(values).SequenceEqual(MemoryMarshal.AsBytes((ReadOnlySpan<T>)span));
+    }
+
+    /// <summary>What a call draws with, and the versions of the values that it draws with.</summary>
+    private readonly record struct KeptCall(
+        Mesh? Mesh, Material Material, int MaterialVersion, PropertyBlock? Overrides, int OverridesVersion,
+        bool IsHighlighted)
+    {
+        public static KeptCall Of(DrawCall call) => new(call.Mesh, call.Material, call.Material.Properties.Version,
+            call.Overrides, call.Overrides?.Version ?? 0, call.IsHighlighted);
     }
 }
