@@ -165,8 +165,8 @@ internal sealed class GlBackend : IRenderBackend
     /// <summary>
     /// Has the driver's threads start on a render texture at once. Otherwise they would wait for the next change of
     /// target, which comes only once this thread has made the screen's list; this way the fog is ready by the time
-    /// that the screen's first corners read it. The screen is left to its present: flushed in pieces, it cost the
-    /// driver more than the pieces gained by overlapping.
+    /// that the screen's first corners read it. The screen is flushed in pieces of its scene as they are handed over,
+    /// and its last piece by <see cref="Hold"/>.
     /// </summary>
     private void HandOver() => _gl.Flush();
 

@@ -11,6 +11,14 @@ internal sealed class ScenePass
     private static readonly ShaderProperty DepthWrite = new("_ZWrite");
     private static readonly ShaderProperty LevelMask = new("_LevelLightingMask");
 
+    /// <summary>
+    /// Calls onto the screen after which the driver's threads are set to work on them. A software renderer starts on a
+    /// picture only once it is flushed, so in one piece its threads would wait until this one had handed over the whole
+    /// scene, and then this one would wait for them. Each flush costs it a little: pieces of 4 to 30 calls all gained
+    /// about as much, and of 45 less.
+    /// </summary>
+    private const int PieceCalls = 15;
+
     private readonly GL _gl;
     private readonly GlPrograms _programs;
     private readonly GlTextures _textures;
@@ -23,6 +31,9 @@ internal sealed class ScenePass
     private readonly uint _facing;
     private readonly Dictionary<GlProgram, CallUniforms> _callUniforms = [];
     private int _view;
+
+    /// <summary>Calls handed over onto the screen since its last flush.</summary>
+    private int _unflushed;
 
     public ScenePass(GL gl, GlPrograms programs, GlTextures textures)
     {
@@ -57,8 +68,15 @@ internal sealed class ScenePass
                 group = next;
             }
 
-            if (!call.IsEmpty)
-                Draw(list, call, fog);
+            if (call.IsEmpty)
+                continue;
+
+            Draw(list, call, fog);
+            if (list.Camera.Target is null && ++_unflushed >= PieceCalls)
+            {
+                _gl.Flush();
+                _unflushed = 0;
+            }
         }
 
         if (group is not null)
