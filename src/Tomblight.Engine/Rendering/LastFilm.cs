@@ -4,8 +4,8 @@ namespace Tomblight.Engine.Rendering;
 
 /// <summary>
 /// What a camera that films only changes last filmed into its target: its place, its calls with their meshes, values
-/// and poses, the batches' corners, the globals, and the target as the film left it. Any of these changed, it films
-/// again.
+/// and poses, the batches' corners, the globals, and the target as the film left it. Any of these changed, or another
+/// target, it films again.
 /// </summary>
 internal sealed class LastFilm
 {
@@ -17,7 +17,8 @@ internal sealed class LastFilm
     private Color _background;
     private bool _clears;
     private int _globals;
-    private int _target;
+    private RenderTexture? _target;
+    private int _targetVersion;
     private bool _isKept;
 
     /// <summary>Whether the camera would film now just what it last filmed, into a target that nobody has touched.</summary>
@@ -25,8 +26,8 @@ internal sealed class LastFilm
     {
         var camera = list.Camera;
         if (!_isKept || camera.ViewProjection != _viewProjection || camera.Background != _background
-            || camera.Clears != _clears || system.Globals.Version != _globals || camera.Target!.Version != _target
-            || list.Calls.Length != _calls.Count)
+            || camera.Clears != _clears || system.Globals.Version != _globals || camera.Target != _target
+            || _target!.Version != _targetVersion || list.Calls.Length != _calls.Count)
         {
             return false;
         }
@@ -53,7 +54,7 @@ internal sealed class LastFilm
     {
         var camera = list.Camera;
         (_viewProjection, _background, _clears) = (camera.ViewProjection, camera.Background, camera.Clears);
-        (_globals, _target, _isKept) = (system.Globals.Version, camera.Target!.Version, true);
+        (_globals, _target, _targetVersion, _isKept) = (system.Globals.Version, camera.Target, camera.Target!.Version, true);
         _calls.Clear();
         _poses.Clear();
         _corners.Clear();

@@ -84,6 +84,32 @@ public sealed class CameraTests : WorldTest
         Assert.Equal(steps.Length, films["Always"]);
     }
 
+    /// <summary>Each target keeps its own film: one that was filmed before the last change is filmed again.</summary>
+    [Fact]
+    public void A_camera_that_films_only_changes_films_again_when_it_goes_back_to_an_older_target()
+    {
+        RenderSystem.Current.Backend = new RecordingBackend();
+        var camera = Spawn(
+                """
+                rotation: [90, 0, 0]
+                position: [0, 10, 0]
+                Camera: { orthographic: true, target: { width: 8, height: 8 }, filmsOnlyChanges: true }
+                """)
+            .Require<Camera>();
+        var mark = Spawn("Decal: { size: 2, color: ff0000 }");
+        var (first, second) = (camera.Target!, new RenderTexture(8, 8));
+        var films = 0;
+        RenderSystem.Current.CameraRendered += _ => films++;
+
+        Step();
+        mark.Transform.Position = Vector3.Right;
+        camera.Target = second;
+        Step();
+        camera.Target = first;
+        Step();
+        Assert.Equal(3, films);
+    }
+
     [Fact]
     public void A_renderer_hears_once_when_it_comes_into_view_and_once_when_it_leaves()
     {
