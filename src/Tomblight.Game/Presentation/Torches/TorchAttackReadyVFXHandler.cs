@@ -16,10 +16,10 @@ public sealed class TorchAttackReadyVFXHandler : Component
     /// <summary>Play once, as it becomes ready.</summary>
     [Authored] private ParticleEmitter[] _burstParticles = [];
 
-    private Following<IAttributable> _owner = null!;
+    private Following<IAttributable> _activeOwner = null!;
 
     protected override void OnCreated() =>
-        _owner = new(
+        _activeOwner = new(
             this,
             (nameof(IAttributable.OnAttributeAdded), HandleAttributeChange),
             (nameof(IAttributable.OnAttributeRemoved), HandleAttributeChange));
@@ -36,7 +36,7 @@ public sealed class TorchAttackReadyVFXHandler : Component
 
     private void HandleOwnerChanged(Device device)
     {
-        _owner.Point(device.Owner);
+        _activeOwner.Point(device.Owner);
         UpdateState();
     }
 
@@ -48,7 +48,7 @@ public sealed class TorchAttackReadyVFXHandler : Component
 
     private void UpdateState()
     {
-        if (_owner.Source?.Effects.Has<TorchAttackReadyEffectAttribute>() == true)
+        if (_activeOwner.Source?.Effects.Has<TorchAttackReadyEffectAttribute>() == true)
         {
             Stop(_generalParticles);
             Restart(_chargedParticles);

@@ -5,10 +5,16 @@ namespace Tomblight.Game.Gameplay.Level.Destroyables;
 /// <summary>Hands a breakable to the level's loot controller, a frame after it has got its id.</summary>
 public sealed class DestroyableRegistrator : UnitRegistrator<LootController>
 {
+    private LootController? _lootController;
+
     protected override async Task<LootController?> FindRegister(CancellationToken token)
     {
         await Wait.NextFrame(token);
-        return DataManager.GetData<LootController>(DataKeys.LootController);
+
+        // A breakable may outlive the level whose controller it found first.
+        if (!_lootController.IsAlive())
+            _lootController = DataManager.GetData<LootController>(DataKeys.LootController);
+        return _lootController;
     }
 
     protected override void Join(LootController register, Unit unit) => register.RegisterDestroyable(unit);

@@ -7,6 +7,9 @@ public sealed class UiWorldPositionCorrector : Component
 {
     [Authored, Shorthand] private float _offsetY;
 
+    /// <summary>Takes the height at which the widget stands now above its parent as its offset.</summary>
+    public void UpdateOffset() => _offsetY = Transform.LocalPosition.Y;
+
     protected override void OnEnabled()
     {
         Transform.LocalPosition = Vector3.Zero;

@@ -26,6 +26,7 @@ public sealed class BossHealthController : Component, IBossHealthBar
     [Authored] private Image _fill = null!;
 
     private Unit? _boss;
+    private HealthAttribute? _bossHealthAttribute;
     private Following<HealthAttribute> _bossHealth = null!;
     private Following<AttributeTable> _bossAttributes = null!;
     private Tween? _fadeIn;
@@ -35,8 +36,12 @@ public sealed class BossHealthController : Component, IBossHealthBar
     public void SetBoss(Unit boss)
     {
         _boss = boss;
-        if (IsRunning)
-            FollowBoss(boss);
+        if (!IsRunning)
+            return;
+
+        UnsubscribeFromBoss();
+        SubscribeToBoss();
+        BossHealthChangedHandler(_bossHealthAttribute!.Value);
     }
 
     protected override void OnCreated()
@@ -58,23 +63,34 @@ public sealed class BossHealthController : Component, IBossHealthBar
             _boss = null;
 
         if (_boss is not null)
-            FollowBoss(_boss);
+        {
+            SubscribeToBoss();
+            BossHealthChangedHandler(_bossHealthAttribute!.Value);
+        }
+
         SetActiveRage(_boss?.Effects.Has<RageEffectAttribute>() == true);
         SetAlpha(_boss?.Effects.Has<AggressiveEffectAttribute>() == true ? 1f : 0f);
     }
 
     protected override void OnDisabled()
     {
+        UnsubscribeFromBoss();
         SetActiveRage(false);
         ShowLives(lost: 0);
     }
 
-    private void FollowBoss(Unit boss)
+    private void SubscribeToBoss()
     {
-        var health = boss.Characteristics.Require<HealthAttribute>();
-        _bossHealth.Point(health);
+        var boss = _boss!;
+        _bossHealthAttribute = boss.Characteristics.Require<HealthAttribute>();
+        _bossHealth.Point(_bossHealthAttribute);
         _bossAttributes.Point(boss.Attributes);
-        BossHealthChangedHandler(health.Value);
+    }
+
+    private void UnsubscribeFromBoss()
+    {
+        _bossHealth.Point(null);
+        _bossAttributes.Point(null);
     }
 
     private void BossHealthChangedHandler(float value)

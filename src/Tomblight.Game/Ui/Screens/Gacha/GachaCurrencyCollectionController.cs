@@ -21,7 +21,7 @@ public sealed class GachaCurrencyCollectionController : Component
     private TimeManager _timeManager = null!;
     private DataManager _dataManager = null!;
     private UiManager _uiManager = null!;
-    private Following<Unit> _player = null!;
+    private Following<Unit> _playerUnit = null!;
     private int _currentLevel;
     private int _upgrades;
     private bool _isQueueActive;
@@ -42,7 +42,7 @@ public sealed class GachaCurrencyCollectionController : Component
         dataManager.SetData(DataKeys.GachaCurrencyCollectionController, this);
     }
 
-    protected override void OnCreated() => _player = new(this, (nameof(Unit.OnDead), HandleGameOver));
+    protected override void OnCreated() => _playerUnit = new(this, (nameof(Unit.OnDead), HandleGameOver));
 
     protected override void OnStarted()
     {
@@ -56,7 +56,7 @@ public sealed class GachaCurrencyCollectionController : Component
         OnPlayerReceive(_dataManager.GetData<Unit>(DataKeys.Player, OnPlayerReceive, this));
     }
 
-    private void OnPlayerReceive(Unit? player) => _player.Point(player);
+    private void OnPlayerReceive(Unit? player) => _playerUnit.Point(player);
 
     private void HandleGameOver(Unit player)
     {
