@@ -97,6 +97,24 @@ public sealed class UnitSpawnerTests
     }
 
     [Fact]
+    public void A_guardian_comes_in_the_first_frame_that_takes_its_watch_past_the_cooldown_once_it_is_seen()
+    {
+        using var arena = new Arena(("probe", "UniqueUnitSpawner: { unitToSpawn: Mortal }"));
+        var spawner = arena.Game.Spawn<UniqueUnitSpawner>("probe");
+        spawner.Activate();
+        spawner.Reveal();
+
+        // The activation has put the watch 0.01 s short of its cooldown, and time that stands still adds nothing.
+        arena.Game.Step(1, seconds: 0.006f);
+        arena.Game.Step(20, seconds: 0f);
+        Assert.Empty(Mortals(arena));
+
+        arena.Game.Step(1, seconds: 0.006f);
+        arena.Game.Step(20, seconds: 0f);
+        Assert.Single(Mortals(arena));
+    }
+
+    [Fact]
     public void A_count_of_kills_stops_at_its_goal_even_when_repeatable()
     {
         using var arena = new Arena(("probe", """

@@ -61,7 +61,16 @@ public sealed class UniqueUnitSpawner : OneUnitSpawner
     /// <summary>Where the item drops then; if left out, here.</summary>
     [Authored] private Transform? _torchTransform;
 
+    /// <summary>
+    /// Its cooldown; each activation puts it nearly there, so the guardian comes in the first frame that passes some
+    /// time once it is seen.
+    /// </summary>
+    private const float SpawnCooldown = 0.1f;
+
+    private const float ActivationHeadStart = 0.09f;
+
     private RequiredDrop _drop = null!;
+    private SpawnWatch? _spawnWatch;
 
     public void Construct(DataManager dataManager, InventoriesManager inventoriesManager) =>
         _drop = new RequiredDrop(dataManager, inventoriesManager);
@@ -77,14 +86,22 @@ public sealed class UniqueUnitSpawner : OneUnitSpawner
 
     protected override void OnActivated()
     {
+        if (_spawnWatch is null)
+        {
+            // The watch is its own, and only ticks while the spawner is active: it is joined for good.
+            _spawnWatch = new SpawnWatch(SpawnCooldown);
+            _spawnWatch.OnSpawn += SpawnOnce;
+        }
+
+        _spawnWatch.Tick(ActivationHeadStart);
     }
 
     protected override void OnDeactivated() => DropIfLit();
 
     protected override void OnFrame()
     {
-        if (IsActive && IsRevealed && Clock.Delta > 0f)
-            SpawnOnce();
+        if (IsActive && !HasSpawned && IsRevealed)
+            _spawnWatch?.Tick(Clock.Delta);
     }
 
     protected override void OnDied(Unit unit)
