@@ -89,6 +89,28 @@ public sealed class LootTests
         Assert.Equal((amount, 0), (cloth.Amount, Lying(game, Constants.ClothItemId)));
     }
 
+    /// <summary>A pickup of nothing would fly to the explorer and hand him nothing, so none is dropped.</summary>
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(1, 1)]
+    [InlineData(2, 0)]
+    [InlineData(3, 0)]
+    public void A_guardian_s_item_drops_as_much_as_the_explorer_lacks_and_no_pickup_once_he_has_it(int held, int lacks)
+    {
+        const string blueprint = "Carbine Blueprint";
+        using var game = TombPlay.Enter();
+        game.Get<InventoriesManager>().AddItem(blueprint, held);
+
+        var place = game.Room("Room 1").Transform.Position;
+        game.Find<LootController>().DropUnlessHeld(new ItemReward(blueprint, 2), place);
+        game.Step(5);
+
+        var pickups = game.World.Scenes.FindAll<ItemInstance>().Select(pickup => pickup.Reward).OfType<ItemReward>()
+            .Where(reward => reward.ItemId == blueprint).ToList();
+        int[] expected = lacks > 0 ? [lacks] : [];
+        Assert.Equal(expected, pickups.Select(reward => reward.Amount));
+    }
+
     private static TestGame EnterWithPickaxe()
     {
         var game = TombPlay.Enter();
