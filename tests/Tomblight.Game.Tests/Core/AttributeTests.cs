@@ -184,4 +184,23 @@ public sealed class AttributeTests
         sign.Object.SetActive(true);
         Assert.Equal("shrine", label.Text);
     }
+
+    [Fact]
+    public void A_brazier_s_requirement_is_refilled_in_the_list_that_its_readers_hold_and_never_in_the_caller_s()
+    {
+        var requirement = new RequiredItemsAttribute();
+        List<ItemParameters> authored = [new("Cloth Item", 3)];
+        var changes = 0;
+        requirement.OnChanged += _ => changes++;
+
+        requirement.SetValue(authored);
+        var held = requirement.Value!;
+        requirement.SetValue([new("Wood", 2), new("Cloth Item", 1)]);
+        requirement.SetValue(held);
+
+        Assert.Same(held, requirement.Value);
+        Assert.Equal([new("Wood", 2), new("Cloth Item", 1)], held);
+        Assert.Equal([new ItemParameters("Cloth Item", 3)], authored);
+        Assert.Equal(3, changes);
+    }
 }

@@ -6,8 +6,18 @@ public sealed class CapacityAttribute : IntAttribute;
 /// <summary>The items that a brazier's inventory asks for. A copy starts without a list.</summary>
 public sealed class RequiredItemsAttribute : AbstractValueAttribute<List<ItemParameters>?>
 {
-    /// <summary>Keeps a list of its own, so that the caller's stays untouched.</summary>
-    public override void SetValue(List<ItemParameters>? value) => base.SetValue([.. value ?? []]);
+    /// <summary>
+    /// Keeps one list of its own for good and refills it, so that the caller's stays untouched and whoever holds the
+    /// list reads the new items.
+    /// </summary>
+    public override void SetValue(List<ItemParameters>? value)
+    {
+        ItemParameters[] items = [.. value ?? []];
+        var list = Value ?? [];
+        list.Clear();
+        list.AddRange(items);
+        base.SetValue(list);
+    }
 
     public override IAttribute CopyInstance() => new RequiredItemsAttribute();
 }
