@@ -1,4 +1,5 @@
 using Tomblight.Engine.Widgets.Text;
+using Tomblight.Game.Gameplay.Bosses.Skills;
 
 namespace Tomblight.Game.Tests.Core;
 
@@ -202,5 +203,22 @@ public sealed class AttributeTests
         Assert.Equal([new("Wood", 2), new("Cloth Item", 1)], held);
         Assert.Equal([new ItemParameters("Cloth Item", 3)], authored);
         Assert.Equal(3, changes);
+    }
+
+    [Fact]
+    public void The_boss_s_last_skill_is_written_without_a_word_and_taken_over_with_one_even_when_it_is_the_same()
+    {
+        using var world = new World();
+        var skill = new SceneObject("Punch").Add<PunchSkillDevice>();
+        var (held, other) = (new BossSkillAttribute(), new BossSkillAttribute());
+        var changes = 0;
+        held.OnChanged += _ => changes++;
+
+        held.SetValue(skill);
+        other.SetValue(skill);
+        held.SetInstance(other);
+        held.SetInstance(other);
+
+        Assert.Equal((skill, 2), (held.Value, changes));
     }
 }

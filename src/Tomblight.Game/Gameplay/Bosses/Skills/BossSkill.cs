@@ -55,5 +55,24 @@ public abstract class BossSkill : UsableDevice
     private void HandleBossDeath(Unit boss) => ForceDisable();
 }
 
-/// <summary>The skill that the boss used last; none once it has gone for a walk since.</summary>
-public sealed class BossSkillAttribute : ReferenceAttribute<BossSkill>;
+/// <summary>
+/// The skill that the boss used last; none once it has gone for a walk since. The boss's states write it and read it
+/// back, so a write announces nothing; taking over another's skill announces it, the same skill too.
+/// </summary>
+public sealed class BossSkillAttribute : AbstractAttribute
+{
+    private BossSkill? _value;
+
+    public BossSkill? Value => _value;
+
+    public void SetValue(BossSkill? skill) => _value = skill;
+
+    public override void SetInstance(IAttribute? attribute)
+    {
+        if (attribute is not BossSkillAttribute other)
+            return;
+
+        _value = other._value;
+        TriggerChanges();
+    }
+}
