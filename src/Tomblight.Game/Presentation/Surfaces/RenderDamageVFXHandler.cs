@@ -31,6 +31,9 @@ public class RenderDamageVFXHandler : LastAttackHandler
 
     protected virtual int HoldSteps() => Dice.Range(ShortestHold, LongestHold + 1);
 
+    /// <summary>Whether the fade waits a frame once the hold is over, rather than starting in its last one.</summary>
+    protected virtual bool PausesAfterHold => true;
+
     protected override void HandleAttack(AttackData attack)
     {
         if (!FlashesAt(attack))
@@ -51,9 +54,10 @@ public class RenderDamageVFXHandler : LastAttackHandler
             left -= Clock.PhysicsStep;
         }
 
-        while (left > 0f)
+        for (var pauses = PausesAfterHold; left > 0f; pauses = true)
         {
-            yield return Wait.NextFrame();
+            if (pauses)
+                yield return Wait.NextFrame();
             left = Scalar.MoveTowards(left, 0f, Clock.Delta / MathF.Max(_duration, 0.001f));
             SetWhiteness(left);
         }
@@ -68,4 +72,6 @@ public sealed class MiningFailedRenderVFXHandler : RenderDamageVFXHandler
     protected override bool FlashesAt(AttackData attack) => attack.Damage == 0f;
 
     protected override int HoldSteps() => LongestHold;
+
+    protected override bool PausesAfterHold => false;
 }
