@@ -15,6 +15,17 @@ public sealed class PurchaseTests
     }
 
     [Fact]
+    public void A_free_price_is_always_paid_and_has_no_status_to_ask_for()
+    {
+        using var game = TestGame.Boot();
+        var purchases = game.Get<PurchasesManager>();
+
+        Assert.True(game.Await(purchases.TryPurchase(new VoidPrice())));
+        Assert.Null(purchases.GetPriceStatus(new ItemPrice(Coins, 1)));
+        Assert.Throws<NotImplementedException>(() => purchases.GetPriceStatus(new VoidPrice()));
+    }
+
+    [Fact]
     public void An_enhancement_a_talent_and_a_case_are_bought_and_kept()
     {
         using var game = TestGame.Boot();

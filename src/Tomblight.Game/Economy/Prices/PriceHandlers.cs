@@ -31,7 +31,9 @@ public sealed class FormulaItemPriceHandler : InventoryPriceHandler<FormulaItemP
 /// <summary>Lets what is free be bought.</summary>
 public sealed class VoidPriceHandler : PriceHandler<VoidPrice>
 {
-    public override IPriceStatus? GetPriceStatus(VoidPrice price) => null;
+    /// <summary>What is free has no status to show: nothing asks for one.</summary>
+    public override IPriceStatus? GetPriceStatus(VoidPrice price) =>
+        throw new NotImplementedException("A free price has no status.");
 
     public override Task<bool> CanPurchase(VoidPrice price) => Task.FromResult(true);
 
