@@ -24,6 +24,23 @@ public sealed class LeaguesAndPlaytimeTests
     }
 
     [Fact]
+    public void A_start_selects_the_first_league_and_then_the_highest_one_unlocked()
+    {
+        using var game = TestGame.Boot();
+        game.Give("League Point", 150);
+        using var listener = new Listener();
+        var leagues = new LeaguesManager(
+            game.Load<LeaguesConfig>("config/leagues"), game.Get<DatabaseManager>(), game.Get<InventoriesManager>(),
+            listener);
+        List<string> selected = [];
+        leagues.OnSelectedLeagueChanged += selected.Add;
+
+        leagues.Initialize();
+
+        Assert.Equal(["Sandstone", "Turquoise"], selected);
+    }
+
+    [Fact]
     public void Playtime_stands_still_in_a_pause_and_lasts_until_the_daily_board_is_renewed()
     {
         using var game = TestGame.Boot();

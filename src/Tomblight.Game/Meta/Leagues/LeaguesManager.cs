@@ -26,6 +26,7 @@ public sealed class LeaguesManager(
 
     public void Initialize()
     {
+        SelectLeague(leaguesConfig.LeaguesDatas.FirstOrDefault()?.Id ?? "");
         var saved = databaseManager.LoadOrSeed(leaguesConfig.DatabaseKey, () => new Dictionary<string, LeagueInfo>());
         foreach (var league in leaguesConfig.LeaguesDatas)
             _leaguesInfos[league.Id] = saved.GetValueOrDefault(league.Id) ?? StartingRecord(league.Id);
