@@ -41,6 +41,21 @@ public sealed class LeaguesAndPlaytimeTests
     }
 
     [Fact]
+    public void Playtime_goes_on_counting_once_its_scope_has_let_it_go()
+    {
+        using var game = TestGame.Boot();
+        var playtime = game.Get<PlaytimeManager>();
+        game.Run(1.5f);
+        var before = playtime.PlayedTime;
+
+        playtime.Dispose();
+        game.Run(2f);
+
+        Assert.False(playtime.IsEnabled);
+        Assert.Equal(before + TimeSpan.FromSeconds(2), playtime.PlayedTime);
+    }
+
+    [Fact]
     public void Playtime_stands_still_in_a_pause_and_lasts_until_the_daily_board_is_renewed()
     {
         using var game = TestGame.Boot();

@@ -25,13 +25,16 @@ public sealed class PlaytimeManager(DatabaseManager databaseManager, GameManager
         Count().Forget();
     }
 
+    /// <summary>
+    /// The scope leaves the application's notices. The count itself goes on for as long as the game runs.
+    /// </summary>
     public void Dispose() => IsEnabled = false;
 
     public void ResetSecondsPlayed() => _secondsPlayed = 0;
 
     private async System.Threading.Tasks.Task Count()
     {
-        while (IsEnabled)
+        while (true)
         {
             await Wait.Seconds(1f);
             if (++_secondsPlayed % SecondsBetweenSaves != 0)
