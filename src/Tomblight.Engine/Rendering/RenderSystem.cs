@@ -23,6 +23,24 @@ public sealed class RenderSystem : WorldSystem
 
     public IReadOnlyList<Camera> Cameras => CameraList;
 
+    /// <summary>
+    /// The camera that films the world onto the screen: of those that run and film into no texture, the first drawn.
+    /// </summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? main = null;
+            foreach (var camera in CameraList)
+            {
+                if (camera.IsRunning && camera.Target is null && (main is null || camera.Depth < main.Depth))
+                    main = camera;
+            }
+
+            return main;
+        }
+    }
+
     /// <summary>Solid, lit, and coloured by its vertices.</summary>
     public Material LitMaterial { get; } = new();
 

@@ -28,4 +28,21 @@ public sealed class CanvasCullingTests
             return bars.Count(bar => bar.IsEnabled);
         }
     }
+
+    [Fact]
+    public void Without_a_published_camera_the_canvases_are_tested_against_the_one_that_films_the_screen()
+    {
+        using var game = TestGame.Boot(
+            ("eye", "Camera: { depth: -5 }"), ("mirror", "Camera: { depth: -9, target: { width: 8, height: 8 } }"),
+            ("bar", "rect: center 1x1\nCanvas: World\nCanvasCulling:"));
+        game.Get<DataManager>().ResetData<Camera>(DataKeys.MainCamera);
+        game.Spawn<Camera>("eye");
+        game.Spawn<Camera>("mirror", new Vector3(0, 0, 20)).Transform.Rotation = Quaternion.AngleAxis(180, Vector3.Up);
+        var (ahead, behind) =
+            (game.Spawn<Canvas>("bar", new Vector3(0, 0, 10)), game.Spawn<Canvas>("bar", new Vector3(0, 0, -10)));
+
+        game.Step();
+
+        Assert.Equal((true, false), (ahead.IsEnabled, behind.IsEnabled));
+    }
 }

@@ -32,6 +32,8 @@ public sealed class CanvasCullingManager(DataManager dataManager) : IEntryPoint
             return;
 
         var camera = dataManager.GetData<Camera>(DataKeys.MainCamera);
+        if (!camera.IsAlive())
+            camera = RenderSystem.Current.MainCamera;
         _planes = camera.IsAlive() ? camera.Frustum : default;
         var end = Math.Min(_currentIndex + ChecksPerFrame, _canvases.Count);
         for (var i = _currentIndex; i < end; i++)
