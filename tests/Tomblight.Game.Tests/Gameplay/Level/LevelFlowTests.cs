@@ -40,6 +40,23 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
+    public void A_restart_remembers_the_last_brazier_that_was_filled_in_a_dark_room()
+    {
+        using var game = TombPlay.Enter();
+        var brazier = game.Room("Room 2").Torches[1];
+        foreach (var (itemId, amount) in brazier.RequiredItems)
+            game.Get<InventoriesManager>().AddItem(brazier.Inventory.Id, itemId, amount);
+        Assert.Same(brazier, game.Room("Room 2").LastFilledTorch);
+
+        game.Restart();
+        game.WaitForLevel();
+
+        var room = game.Room("Room 2");
+        Assert.False(room.IsCompleted);
+        Assert.Same(room.Torches[1], room.LastFilledTorch);
+    }
+
+    [Fact]
     public void The_exit_is_shut_while_quests_are_open()
     {
         using var game = TombPlay.Enter();

@@ -71,6 +71,9 @@ public sealed class SimpleRoom : Room, ILoadHook
         }
         else
         {
+            // Braziers keep what they were given across a reload, and a guardian's drop goes to the last filled one.
+            _lastFilledTorch = _torchesParameters.LastOrDefault(parameters => parameters.Torch.IsFilled)?.Torch
+                ?? _lastFilledTorch;
             _completionCondition.Initialize();
             if (_completionCondition.IsSatisfying)
                 Complete(_completionCondition);
