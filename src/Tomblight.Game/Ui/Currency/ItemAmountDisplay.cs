@@ -38,6 +38,12 @@ public sealed class ItemAmountDisplay : UiElement
     private CurrencyAnimationsController? _currencyAnimationsController;
     private int _lastValue;
 
+    /// <summary>
+    /// What the display joined at its injection, so that one which has not been shown yet keeps count. It is left at
+    /// the first disabling; from then on the display follows the inventory only while it is enabled.
+    /// </summary>
+    private Listener? _sinceInjection;
+
     public string ItemId => _itemId;
 
     public WidgetRect SoftIncomeAnchor => _softIncomeAnchor;
@@ -51,6 +57,9 @@ public sealed class ItemAmountDisplay : UiElement
         _inventoriesManager = inventoriesManager;
         _dataManager = dataManager;
         _questsManager = questsManager;
+        _sinceInjection = new Listener(this);
+        Subscribe(_sinceInjection.Listen);
+        UpdateState(useRewardCounter: false);
     }
 
     public void UpdateState(bool useRewardCounter)
@@ -79,20 +88,43 @@ public sealed class ItemAmountDisplay : UiElement
     protected override void OnEnabled()
     {
         Settle();
-        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), OnSomeInventoryItemsChangedHandler);
-        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemRemoved), OnSomeInventoryItemsChangedHandler);
-        Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), OnSomeItemAdded);
         Listen(_questsManager, nameof(_questsManager.OnRewardProvidedProcess), HandleTemporaryLock);
-        _currencyAnimationsController =
-            _dataManager.GetData<CurrencyAnimationsController>(CurrencyAnimationsController.DataID);
-        _currencyAnimationsController?.AddCurrencyViewTransform(_itemId, Require<WidgetRect>());
+        if (_sinceInjection is null)
+            Subscribe(Listen);
+        else
+            LandFlights();
     }
 
     protected override void OnDisabled()
     {
+        _sinceInjection?.Dispose();
+        _sinceInjection = null;
         _currencyAnimationsController?.RemoveCurrencyViewTransform(_itemId, Require<WidgetRect>());
+        _currencyAnimationsController = null;
         IsTemporaryLocked = false;
         Settle();
+    }
+
+    private void Subscribe(Action<InventoriesManager, string, Delegate> listen)
+    {
+        listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), OnSomeInventoryItemsChangedHandler);
+        listen(_inventoriesManager, nameof(_inventoriesManager.OnItemRemoved), OnSomeInventoryItemsChangedHandler);
+        listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), OnSomeItemAdded);
+        LandFlights();
+    }
+
+    /// <summary>
+    /// Becomes where the item's flights land. One injected before the flights' controller has published itself waits
+    /// for its enabling.
+    /// </summary>
+    private void LandFlights()
+    {
+        if (_currencyAnimationsController is not null)
+            return;
+
+        _currencyAnimationsController =
+            _dataManager.GetData<CurrencyAnimationsController>(CurrencyAnimationsController.DataID);
+        _currencyAnimationsController?.AddCurrencyViewTransform(_itemId, Require<WidgetRect>());
     }
 
     private void Settle()

@@ -19,7 +19,9 @@ public sealed class CurrencyTests : IDisposable
             rect: top-right 190x60
             ItemAmountDisplay: { isManual: true, rewardText: ./Reward }
             children: { Reward: { Label: "" } }
-        """));
+        """),
+        ("ui/test/spare", "base: ui/currency/coins\nactive: false\nrect: top-left 190x60"),
+        ("ui/test/run-spare", "base: ui/test/spare\nItemAmountDisplay: { inventoryId: Temporary }"));
 
     private readonly Transform _till;
 
@@ -62,6 +64,36 @@ public sealed class CurrencyTests : IDisposable
 
         _game.Step(100);
         Assert.Equal("907", Counter.TextOf("Label"));
+    }
+
+    [Fact]
+    public void A_counter_keeps_count_from_its_making_until_it_is_first_hidden_and_after_that_only_while_shown()
+    {
+        var spare = _game.Spawn<ItemAmountDisplay>("ui/test/spare", parent: _till);
+        _game.Give(Coins, 3);
+        Assert.Equal("3", spare.TextOf("Label"));
+
+        spare.SetActive(true);
+        spare.SetActive(false);
+        _game.Give(Coins, 2);
+        Assert.Equal("3", spare.TextOf("Label"));
+
+        spare.SetActive(true);
+        Assert.Equal("5", spare.TextOf("Label"));
+    }
+
+    /// <summary>Each enabling shows its own inventory's count: the main one's would show a run's finds as 0.</summary>
+    [Fact]
+    public void A_counter_of_another_inventory_shows_that_inventory_s_count_each_time_it_is_shown()
+    {
+        var spare = _game.Spawn<ItemAmountDisplay>("ui/test/run-spare", parent: _till);
+        spare.SetActive(true);
+        _game.Get<InventoriesManager>().AddItem(Constants.TemporaryInventoryId, Coins, 4);
+
+        spare.SetActive(false);
+        spare.SetActive(true);
+
+        Assert.Equal("4", spare.TextOf("Label"));
     }
 
     [Fact]
