@@ -58,7 +58,7 @@ public sealed class ItemAmountDisplay : UiElement
         _dataManager = dataManager;
         _questsManager = questsManager;
         _sinceInjection = new Listener(this);
-        Subscribe(_sinceInjection.Listen);
+        FollowInventory(_sinceInjection.Listen);
         UpdateState(useRewardCounter: false);
     }
 
@@ -90,9 +90,12 @@ public sealed class ItemAmountDisplay : UiElement
         Settle();
         Listen(_questsManager, nameof(_questsManager.OnRewardProvidedProcess), HandleTemporaryLock);
         if (_sinceInjection is null)
-            Subscribe(Listen);
-        else
-            LandFlights();
+            FollowInventory(Listen);
+
+        // Only a display that is shown draws the flights: one that has never been would take them out of sight.
+        _currencyAnimationsController =
+            _dataManager.GetData<CurrencyAnimationsController>(CurrencyAnimationsController.DataID);
+        _currencyAnimationsController?.AddCurrencyViewTransform(_itemId, Require<WidgetRect>());
     }
 
     protected override void OnDisabled()
@@ -100,31 +103,15 @@ public sealed class ItemAmountDisplay : UiElement
         _sinceInjection?.Dispose();
         _sinceInjection = null;
         _currencyAnimationsController?.RemoveCurrencyViewTransform(_itemId, Require<WidgetRect>());
-        _currencyAnimationsController = null;
         IsTemporaryLocked = false;
         Settle();
     }
 
-    private void Subscribe(Action<InventoriesManager, string, Delegate> listen)
+    private void FollowInventory(Action<InventoriesManager, string, Delegate> listen)
     {
         listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), OnSomeInventoryItemsChangedHandler);
         listen(_inventoriesManager, nameof(_inventoriesManager.OnItemRemoved), OnSomeInventoryItemsChangedHandler);
         listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), OnSomeItemAdded);
-        LandFlights();
-    }
-
-    /// <summary>
-    /// Becomes where the item's flights land. One injected before the flights' controller has published itself waits
-    /// for its enabling.
-    /// </summary>
-    private void LandFlights()
-    {
-        if (_currencyAnimationsController is not null)
-            return;
-
-        _currencyAnimationsController =
-            _dataManager.GetData<CurrencyAnimationsController>(CurrencyAnimationsController.DataID);
-        _currencyAnimationsController?.AddCurrencyViewTransform(_itemId, Require<WidgetRect>());
     }
 
     private void Settle()

@@ -82,6 +82,19 @@ public sealed class CurrencyTests : IDisposable
         Assert.Equal("5", spare.TextOf("Label"));
     }
 
+    [Fact]
+    public void A_counter_that_has_never_been_shown_draws_no_flight_to_itself()
+    {
+        _game.Spawn<ItemAmountDisplay>("ui/test/spare", parent: _till);
+
+        _game.Give(Coins, 1);
+        _game.Run(0.3f);
+        var icon = Assert.Single(_game.World.Scenes.FindAll<CurrencyImage>());
+        _game.Run(1f);
+
+        Assert.Equal(0f, Vector3.Distance(Counter.Transform.Position, icon.Transform.Position), 1f);
+    }
+
     /// <summary>Each enabling shows its own inventory's count: the main one's would show a run's finds as 0.</summary>
     [Fact]
     public void A_counter_of_another_inventory_shows_that_inventory_s_count_each_time_it_is_shown()
