@@ -100,6 +100,31 @@ public sealed class GuidanceTests
         Assert.True(game.Get<CraftManager>().TryGetCraftInProgress(out _));
     }
 
+    /// <summary>The goal lies 20 m to the right and, for each row, up, down, or behind the camera.</summary>
+    [Theory]
+    [InlineData("high above", 20f, 12f, 10f)]
+    [InlineData("deep below", 20f, -12f, 10f)]
+    [InlineData("behind the camera", 3f, 0f, -150f)]
+    public void The_screen_arrow_points_at_the_goal_itself(string where, float right, float up, float ahead)
+    {
+        using var game = At("light Room 1");
+        var goal = new SceneObject($"Goal {where}").Transform;
+        goal.Position = game.Explorer.Transform.Position + new Vector3(right, up, ahead);
+        var arrow = Arrow(game, new Spot(goal));
+        var camera = game.Get<DataManager>().GetData<Camera>(DataKeys.UiCamera)!;
+
+        var from = camera.WorldToScreen(game.Explorer.Transform.Position + Vector3.Up);
+        var to = camera.WorldToScreen(goal.Position);
+        var seen = to.Z > 0f
+            ? new Vector2(to.X - from.X, to.Y - from.Y)
+            : new Vector2(right, ahead); // from far behind, the way on the screen is the way on the floor
+        var pointed = arrow.LocalRotation * Vector3.Right;
+        var cosine = Vector2.Dot(seen.Normalized, new Vector2(pointed.X, pointed.Y).Normalized);
+        var off = MathF.Acos(Math.Clamp(cosine, -1f, 1f)) * Scalar.RadiansToDegrees;
+
+        Assert.True(off < 3f, $"{where}: {off:0}° off");
+    }
+
     [Theory]
     [InlineData(Constants.SoftCurrencyId)]
     [InlineData("Crystal")]
@@ -129,6 +154,23 @@ public sealed class GuidanceTests
 
         game.Run(10f);
         return game;
+    }
+
+    private static Transform Arrow(TestGame game, IDestination goal)
+    {
+        var placing = game.Get<DestinationsManager>().SetPointerTarget("Screen Arrow", goal);
+        game.RunUntil(() => placing.IsCompleted);
+        game.Run(0.5f);
+        return placing.Result!.Transform.FindDescendant("Arrow")!;
+    }
+
+    private sealed class Spot(Transform target) : IDestination
+    {
+        public Transform DestinationTarget => target;
+
+        public Vector3 DestinationPosition => target.Position;
+
+        public string DestinationKey => "Spot";
     }
 
     private static Vector2 OnScreen(TestGame game, Vector3 place)
