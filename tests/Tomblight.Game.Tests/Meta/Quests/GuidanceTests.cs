@@ -71,6 +71,27 @@ public sealed class GuidanceTests
     }
 
     [Fact]
+    public void A_look_begun_after_one_was_broken_off_lasts_its_own_three_seconds()
+    {
+        using var game = At("light Room 1");
+        var (cameras, tip) = (game.Get<CamerasManager>(), game.Get<QuestsManager>().GetQuestData("light Room 1")!.Tip!);
+
+        game.Press<QuestContainer>("Card");
+        game.Run(0.5f);
+        tip.Interrupt();
+        game.Run(1.5f);
+        Assert.Equal("Main Camera", cameras.GetActiveCameraId());
+
+        // The first look's three seconds run out during the second.
+        game.Press<QuestContainer>("Card");
+        game.Run(1.5f);
+        Assert.Equal(("Quest Camera", true), (cameras.GetActiveCameraId(), tip.IsExecuted));
+
+        game.Run(2f);
+        Assert.Equal(("Main Camera", false), (cameras.GetActiveCameraId(), tip.IsExecuted));
+    }
+
+    [Fact]
     public void Asking_the_way_to_a_goal_in_sight_marks_it_and_leaves_the_craft_button_under_the_finger()
     {
         using var game = At("craft the torch");
