@@ -48,6 +48,30 @@ public sealed class TaskScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_tasks_tab_is_marked_while_a_task_or_a_milestone_waits_to_be_claimed()
+    {
+        var mark = _game.OpenTabs().Part("Tasks").Part("Mark").Object;
+        _game.Step(2);
+        Assert.False(mark.IsActive);
+
+        _game.Give("Wood", 10);
+        _game.Step();
+        Assert.True(mark.IsActive);
+        _game.PressTab("Tasks");
+        _game.Press(Rows[0].Part("Claim"));
+        Assert.False(mark.IsActive);
+
+        _game.Give("Stone", 15);
+        _game.PressTab("Explore");
+        Assert.True(mark.IsActive);
+        _game.PressTab("Tasks");
+        _game.Press(Rows[0].Part("Claim"));
+        Assert.Equal((30, true), (Held(Points), mark.IsActive));
+        _game.Press(Screen.Part("First"));
+        Assert.False(mark.IsActive);
+    }
+
+    [Fact]
     public void The_daily_board_is_renewed_at_the_first_start_past_its_reset_and_the_main_one_never()
     {
         _game.Step(2);
