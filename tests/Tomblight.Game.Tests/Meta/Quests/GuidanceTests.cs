@@ -91,8 +91,9 @@ public sealed class GuidanceTests
         Assert.Equal(("Main Camera", false), (cameras.GetActiveCameraId(), tip.IsExecuted));
     }
 
+    /// <summary>The open panel hid the goal's marker, or filled the screen when the camera turned past it.</summary>
     [Fact]
-    public void Asking_the_way_to_a_goal_in_sight_marks_it_and_leaves_the_craft_button_under_the_finger()
+    public void Asking_the_way_at_the_bench_sets_its_panel_aside_for_the_look_and_brings_the_craft_button_back()
     {
         using var game = At("craft the torch");
         var bag = game.Get<InventoriesManager>();
@@ -109,13 +110,15 @@ public sealed class GuidanceTests
         game.Press<QuestContainer>("Card");
         Assert.Contains(
             game.World.Scenes.FindAll<ObjectDestinationPointer>(), marker => marker.Target?.DestinationKey == "Stone");
-        for (var look = 0f; look < 3.5f; look += 0.5f)
+        for (var look = 0f; look < 2.5f; look += 0.5f)
         {
             game.Run(0.5f);
-            var drift = Vector2.Distance(place, OnScreen(game, craft.Position));
-            Assert.Equal((true, "Main Camera"), (drift < 3f, cameras.GetActiveCameraId()));
+            Assert.Equal((false, "Main Camera"), (bench.IsOpen, cameras.GetActiveCameraId()));
         }
 
+        game.Run(1.5f);
+        Assert.True(bench.IsOpen);
+        Assert.True(Vector2.Distance(place, OnScreen(game, craft.Position)) < 3f);
         bag.AddItem("Stone", 9);
         game.Press(place);
         Assert.True(game.Get<CraftManager>().TryGetCraftInProgress(out _));
