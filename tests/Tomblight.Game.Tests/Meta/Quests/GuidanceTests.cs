@@ -70,6 +70,23 @@ public sealed class GuidanceTests
             .Count(marker => marker.Target is TorchDestinationObject);
     }
 
+    /// <summary>A look into a hall that nobody had seen showed a marker on black.</summary>
+    [Fact]
+    public void Asking_the_way_into_an_unseen_room_shows_its_braziers_through_the_fog_for_the_look()
+    {
+        using var game = At("enter Room 1");
+        var braziers = game.Room("Room 1").Torches.Take(2).Select(brazier => brazier.Require<MeshRenderer>()).ToList();
+
+        game.Press<QuestContainer>("Card");
+        game.Run(0.5f);
+        Assert.Equal([1f, 1f], braziers.Select(ThroughFog));
+
+        game.Run(3f);
+        Assert.Equal([0f, 0f], braziers.Select(ThroughFog));
+
+        static float ThroughFog(MeshRenderer brazier) => brazier.Materials[0].GetFloat(SurfaceProperties.ThroughFog);
+    }
+
     [Fact]
     public void A_look_begun_after_one_was_broken_off_lasts_its_own_three_seconds()
     {
