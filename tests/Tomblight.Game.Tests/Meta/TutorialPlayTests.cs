@@ -90,34 +90,59 @@ public sealed class TutorialPlayTests
         FollowHints(game).Add(new LeavingMenus());
         var slot = game.Get<ItemsManager>().RequireItemData(nameof(MainWeaponTypeAttribute)).UpgradeKey;
         var start = game.Get<UpgradeManager>().GetUpgradeLevel(slot);
-        Assert.Null(game.Bot.Senses.Highlighted);
 
-        inventories.AddItem("Crystal", 1);
-        game.Bot.PlayUntil(game.IsShown<EnhanceSlotPopUpScreen>, seconds: 10f);
-        game.Run(1f);
-        Assert.Null(game.Bot.Senses.Highlighted);
-
-        inventories.AddItem(Constants.SoftCurrencyId, 50);
-        game.Press<EnhanceSlotPopUpScreen>("Close");
-        game.Run(1f);
-        game.Press<EquipmentScreen>("Weapon");
-        game.Bot.PlayUntil(() => tutorials.IsTutorialSequenceCompleted("Upgrade Weapon Cell 1"), seconds: 5f);
+        Enhance("Upgrade Weapon Cell 1", crystals: 1, coins: 50);
         Assert.Equal(start + 1, game.Get<UpgradeManager>().GetUpgradeLevel(slot));
 
-        Learn("Equip New Weapon", Gun, 1);
+        inventories.AddItem(Gun, 1);
+        Learn("Equip New Weapon");
         Assert.Contains(game.Get<EquipmentsManager>().GetEquippedItems(), item => item.Id == Gun);
 
-        inventories.AddItem(Constants.SoftCurrencyId, 500);
-        Learn("Upgrade Weapon Cell 2", "Crystal", 5);
+        Enhance("Upgrade Weapon Cell 2", crystals: 5, coins: 500);
         Assert.Equal(start + 3, game.Get<UpgradeManager>().GetUpgradeLevel(slot));
 
-        void Learn(string tutorial, string itemId, int amount)
+        // The crystals alone point at nothing: the coins follow.
+        void Enhance(string tutorial, int crystals, int coins)
         {
-            inventories.AddItem(itemId, amount);
+            inventories.AddItem("Crystal", crystals);
+            game.Bot.Play(5f);
+            Assert.Null(game.Bot.Senses.Highlighted);
+            Assert.False(tutorials.IsTutorialSequenceCompleted(tutorial));
+
+            inventories.AddItem(Constants.SoftCurrencyId, coins);
+            Learn(tutorial);
+        }
+
+        void Learn(string tutorial)
+        {
             game.Bot.PlayUntil(() => tutorials.IsTutorialSequenceCompleted(tutorial), seconds: 20f);
             game.Bot.Play(3f);
             Assert.Null(game.Bot.Senses.Highlighted);
         }
+    }
+
+    /// <summary>A player who had 64 coins of the 75 was sent back to the slot as soon as a crystal came.</summary>
+    [Fact]
+    public void The_second_lesson_on_enhancing_waits_until_the_coins_suffice_as_well_as_the_crystals()
+    {
+        using var game = TestGame.Start();
+        var (tutorials, inventories) = (game.Get<TutorialManager>(), game.Get<InventoriesManager>());
+        foreach (var done in (string[])["Pickaxe", "Torch", "Upgrade Weapon Cell 1", "Equip New Weapon"])
+            tutorials.CompleteTutorialSequence(done);
+        var slot = game.Get<ItemsManager>().RequireItemData(nameof(MainWeaponTypeAttribute)).UpgradeKey;
+        game.Await(game.Get<UpgradeManager>().TryUpgrade(slot, pay: false));
+        game.WaitForLevel();
+        FollowHints(game).Add(new LeavingMenus());
+        var coins = game.Get<UpgradeManager>().GetNextUpgradePrice(slot).Prices.OfType<IItemPrice>()
+            .Single(price => price.ItemId == Constants.SoftCurrencyId).Amount;
+        inventories.AddItem(Constants.SoftCurrencyId, coins - 11 - inventories.GetItemAmount(Constants.SoftCurrencyId));
+
+        inventories.AddItem("Crystal", 3);
+        game.Bot.Play(5f);
+        Assert.Equal((null, false), (game.Bot.Senses.Highlighted, game.IsShown<EquipmentScreen>()));
+
+        inventories.AddItem(Constants.SoftCurrencyId, 11);
+        game.Bot.PlayUntil(() => tutorials.IsTutorialSequenceCompleted("Upgrade Weapon Cell 2"), seconds: 20f);
     }
 
     [Fact]

@@ -45,6 +45,17 @@ public abstract class TasksManager : IEntryPoint, IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>A task or a milestone of the board waits to be claimed.</summary>
+    public bool HasClaim()
+    {
+        if (ActualTasksConfig is not { } board)
+            return false;
+
+        var points = _inventoriesManager.GetItemAmount(board.ExpId);
+        return board.Tasks.Exists(task => task is { IsClaimable: true, IsAccessible: true })
+            || board.DailyTasksRewards.Any(milestone => !milestone.Value.IsClaimed && points >= milestone.Key);
+    }
+
     public bool TryClaimTask(Task task)
     {
         if (!task.IsClaimable)

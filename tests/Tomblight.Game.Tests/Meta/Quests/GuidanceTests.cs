@@ -70,8 +70,47 @@ public sealed class GuidanceTests
             .Count(marker => marker.Target is TorchDestinationObject);
     }
 
+    /// <summary>A look into a hall that nobody had seen showed a marker on black.</summary>
     [Fact]
-    public void Asking_the_way_to_a_goal_in_sight_marks_it_and_leaves_the_craft_button_under_the_finger()
+    public void Asking_the_way_into_an_unseen_room_shows_its_braziers_through_the_fog_for_the_look()
+    {
+        using var game = At("enter Room 1");
+        var braziers = game.Room("Room 1").Torches.Take(2).Select(brazier => brazier.Require<MeshRenderer>()).ToList();
+
+        game.Press<QuestContainer>("Card");
+        game.Run(0.5f);
+        Assert.Equal([1f, 1f], braziers.Select(ThroughFog));
+
+        game.Run(3f);
+        Assert.Equal([0f, 0f], braziers.Select(ThroughFog));
+
+        static float ThroughFog(MeshRenderer brazier) => brazier.Materials[0].GetFloat(SurfaceProperties.ThroughFog);
+    }
+
+    [Fact]
+    public void A_look_begun_after_one_was_broken_off_lasts_its_own_three_seconds()
+    {
+        using var game = At("light Room 1");
+        var (cameras, tip) = (game.Get<CamerasManager>(), game.Get<QuestsManager>().GetQuestData("light Room 1")!.Tip!);
+
+        game.Press<QuestContainer>("Card");
+        game.Run(0.5f);
+        tip.Interrupt();
+        game.Run(1.5f);
+        Assert.Equal("Main Camera", cameras.GetActiveCameraId());
+
+        // The first look's three seconds run out during the second.
+        game.Press<QuestContainer>("Card");
+        game.Run(1.5f);
+        Assert.Equal(("Quest Camera", true), (cameras.GetActiveCameraId(), tip.IsExecuted));
+
+        game.Run(2f);
+        Assert.Equal(("Main Camera", false), (cameras.GetActiveCameraId(), tip.IsExecuted));
+    }
+
+    /// <summary>The open panel hid the goal's marker, or filled the screen when the camera turned past it.</summary>
+    [Fact]
+    public void Asking_the_way_at_the_bench_sets_its_panel_aside_for_the_look_and_brings_the_craft_button_back()
     {
         using var game = At("craft the torch");
         var bag = game.Get<InventoriesManager>();
@@ -88,16 +127,43 @@ public sealed class GuidanceTests
         game.Press<QuestContainer>("Card");
         Assert.Contains(
             game.World.Scenes.FindAll<ObjectDestinationPointer>(), marker => marker.Target?.DestinationKey == "Stone");
-        for (var look = 0f; look < 3.5f; look += 0.5f)
+        for (var look = 0f; look < 2.5f; look += 0.5f)
         {
             game.Run(0.5f);
-            var drift = Vector2.Distance(place, OnScreen(game, craft.Position));
-            Assert.Equal((true, "Main Camera"), (drift < 3f, cameras.GetActiveCameraId()));
+            Assert.Equal((false, "Main Camera"), (bench.IsOpen, cameras.GetActiveCameraId()));
         }
 
+        game.Run(1.5f);
+        Assert.True(bench.IsOpen);
+        Assert.True(Vector2.Distance(place, OnScreen(game, craft.Position)) < 3f);
         bag.AddItem("Stone", 9);
         game.Press(place);
         Assert.True(game.Get<CraftManager>().TryGetCraftInProgress(out _));
+    }
+
+    /// <summary>The goal lies 20 m to the right and, for each row, up, down, or behind the camera.</summary>
+    [Theory]
+    [InlineData("high above", 20f, 12f, 10f)]
+    [InlineData("deep below", 20f, -12f, 10f)]
+    [InlineData("behind the camera", 3f, 0f, -150f)]
+    public void The_screen_arrow_points_at_the_goal_itself(string where, float right, float up, float ahead)
+    {
+        using var game = At("light Room 1");
+        var goal = new SceneObject($"Goal {where}").Transform;
+        goal.Position = game.Explorer.Transform.Position + new Vector3(right, up, ahead);
+        var arrow = Arrow(game, new Spot(goal));
+        var camera = game.Get<DataManager>().GetData<Camera>(DataKeys.UiCamera)!;
+
+        var from = camera.WorldToScreen(game.Explorer.Transform.Position + Vector3.Up);
+        var to = camera.WorldToScreen(goal.Position);
+        var seen = to.Z > 0f
+            ? new Vector2(to.X - from.X, to.Y - from.Y)
+            : new Vector2(right, ahead); // from far behind, the way on the screen is the way on the floor
+        var pointed = arrow.LocalRotation * Vector3.Right;
+        var cosine = Vector2.Dot(seen.Normalized, new Vector2(pointed.X, pointed.Y).Normalized);
+        var off = MathF.Acos(Math.Clamp(cosine, -1f, 1f)) * Scalar.RadiansToDegrees;
+
+        Assert.True(off < 3f, $"{where}: {off:0}° off");
     }
 
     [Theory]
@@ -129,6 +195,23 @@ public sealed class GuidanceTests
 
         game.Run(10f);
         return game;
+    }
+
+    private static Transform Arrow(TestGame game, IDestination goal)
+    {
+        var placing = game.Get<DestinationsManager>().SetPointerTarget("Screen Arrow", goal);
+        game.RunUntil(() => placing.IsCompleted);
+        game.Run(0.5f);
+        return placing.Result!.Transform.FindDescendant("Arrow")!;
+    }
+
+    private sealed class Spot(Transform target) : IDestination
+    {
+        public Transform DestinationTarget => target;
+
+        public Vector3 DestinationPosition => target.Position;
+
+        public string DestinationKey => "Spot";
     }
 
     private static Vector2 OnScreen(TestGame game, Vector3 place)

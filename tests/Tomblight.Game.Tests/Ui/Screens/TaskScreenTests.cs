@@ -48,6 +48,30 @@ public sealed class TaskScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_tasks_tab_is_marked_while_a_task_or_a_milestone_waits_to_be_claimed()
+    {
+        var mark = _game.OpenTabs().Part("Tasks").Part("Mark").Object;
+        _game.Step(2);
+        Assert.False(mark.IsActive);
+
+        _game.Give("Wood", 10);
+        _game.Step();
+        Assert.True(mark.IsActive);
+        _game.PressTab("Tasks");
+        _game.Press(Rows[0].Part("Claim"));
+        Assert.False(mark.IsActive);
+
+        _game.Give("Stone", 15);
+        _game.PressTab("Explore");
+        Assert.True(mark.IsActive);
+        _game.PressTab("Tasks");
+        _game.Press(Rows[0].Part("Claim"));
+        Assert.Equal((30, true), (Held(Points), mark.IsActive));
+        _game.Press(Screen.Part("First"));
+        Assert.False(mark.IsActive);
+    }
+
+    [Fact]
     public void The_daily_board_is_renewed_at_the_first_start_past_its_reset_and_the_main_one_never()
     {
         _game.Step(2);
@@ -94,15 +118,18 @@ public sealed class TaskScreenTests : IDisposable
     [Theory]
     [InlineData("Daily", "config/daily-tasks")]
     [InlineData("Main", "config/main-tasks")]
-    public void A_board_shows_its_own_thresholds_and_every_go_button_finds_its_tab(string name, string key)
+    public void A_board_shows_its_own_thresholds_and_rewards_and_every_go_button_finds_its_tab(
+        string name, string key)
     {
         _game.Step(2);
         Reopen();
         var board = Screen.Part(name);
+        var milestones = board.GetAllInChildren<TaskRewardContainer>(includeInactive: true).ToList();
         Assert.Equal(
-            _game.Load<TasksConfig>(key).DailyTasksRewards.Keys.Select(points => $"{points}"),
-            board.GetAllInChildren<TaskRewardContainer>(includeInactive: true)
-                .Select(milestone => milestone.Part("Points").GetInChildren<Engine.Widgets.Text.Label>(true)!.Text));
+            _game.Load<TasksConfig>(key).DailyTasksRewards
+                .Select(milestone => $"{milestone.Key} {milestone.Value.Reward.Amount}"),
+            milestones.Select(milestone =>
+                $"{Text(milestone.Part("Points"))} {Text(milestone.Part("Reward").Part("Amount"))}"));
 
         foreach (var task in ((TasksConfig)board.Require<TasksContainer>().LastData!).Tasks)
         {
@@ -147,6 +174,8 @@ public sealed class TaskScreenTests : IDisposable
         _game.OpenTabs();
         _game.PressTab("Tasks");
     }
+
+    private static string Text(Transform part) => part.GetInChildren<Engine.Widgets.Text.Label>(true)!.Text;
 
     private int Held(string item) => _game.Get<InventoriesManager>().GetItemAmount(item);
 }

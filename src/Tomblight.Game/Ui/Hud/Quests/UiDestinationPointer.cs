@@ -54,23 +54,29 @@ public sealed class UiDestinationPointer : PlayerBoundPointer
     protected override void Point(Vector3 player, IDestination target)
     {
         var chest = player + Vector3.Up;
-        var way = (target.DestinationTarget.Position - player).Flat;
+        var goal = target.DestinationTarget.Position;
+        var way = (goal - player).Flat;
         SetActivePointer(way.Length() > _hideDistance);
         var heading = way.Normalized;
         if (heading == Vector3.Zero)
             return;
 
         var radius = _circleRadius / new Vector2(heading.X / _sideMultiplier, heading.Z).Length();
-        var onEllipse = ToScreen(chest + heading * radius);
-        _pointerContainer.AnchoredPosition = ScreenToCanvasPosition(onEllipse, WidgetRect.Of(Transform)!);
+        _pointerContainer.AnchoredPosition =
+            ScreenToCanvasPosition(ToScreen(chest + heading * radius), WidgetRect.Of(Transform)!);
 
-        // A far destination may lie behind the camera, where it has no place on the screen. The ellipse never does.
-        var outward = onEllipse - ToScreen(chest);
-        _arrow.LocalRotation = Quaternion.Euler(0f, 0f, MathF.Atan2(outward.Y, outward.X) * Scalar.RadiansToDegrees);
+        // The arrow points at the goal itself, so one on a ledge or down a shaft is pointed up or down at. A goal
+        // behind the camera is projected mirrored through the middle of the screen; measured from the middle, turning
+        // its point round undoes that.
+        var sign = _uiCamera.WorldToScreen(goal).Z < 0f ? -1f : 1f;
+        var toward = (FromMiddle(goal) * sign - FromMiddle(chest)).Normalized;
+        _arrow.LocalRotation = Quaternion.Euler(0f, 0f, MathF.Atan2(toward.Y, toward.X) * Scalar.RadiansToDegrees);
     }
 
     private static Vector2 ScreenToCanvasPosition(Vector2 screenPosition, WidgetRect canvasTransform) =>
         canvasTransform.ScreenToLocal(screenPosition) - canvasTransform.Rect.Center;
 
     private Vector2 ToScreen(Vector3 point) => _uiCamera.WorldToScreen(point).AsVector2();
+
+    private Vector2 FromMiddle(Vector3 point) => ToScreen(point) - _uiCamera.PixelSize / 2f;
 }

@@ -1,4 +1,5 @@
 using Tomblight.Game.Economy.Crafting;
+using Tomblight.Game.Meta.Quests;
 
 namespace Tomblight.Game.Ui.Hud.Workbench;
 
@@ -17,22 +18,31 @@ public sealed class AboveWorkbenchScreen : AbstractScreen, IActiveScreen
     private ItemsManager _itemsManager = null!;
     private CraftManager _craftManager = null!;
     private InventoriesManager _inventoriesManager = null!;
+    private QuestsManager _questsManager = null!;
+    private IBehaviour? _look;
     private Routine? _updateCycle;
     private bool _isActive;
 
     /// <summary>Whether it is open or opening.</summary>
     public bool IsOpen => _switchController.IsActive;
 
-    public void Construct(ItemsManager itemsManager, CraftManager craftManager, InventoriesManager inventoriesManager)
+    public void Construct(
+        ItemsManager itemsManager, CraftManager craftManager, InventoriesManager inventoriesManager,
+        QuestsManager questsManager)
     {
         _itemsManager = itemsManager;
         _craftManager = craftManager;
         _inventoriesManager = inventoriesManager;
+        _questsManager = questsManager;
     }
 
     public void SetActiveState(bool value)
     {
         _isActive = value;
+
+        // While the goal that the player asked for is shown, the panel steps aside: it would cover the goal's marker,
+        // or fill the screen when the camera turns past it. It comes back if the explorer is still by the bench.
+        value &= _look is not { IsExecuted: true };
         if (IsOpen == value)
             return;
 
@@ -58,9 +68,12 @@ public sealed class AboveWorkbenchScreen : AbstractScreen, IActiveScreen
         Listen(_craftManager, nameof(_craftManager.OnCraftCollected), HandleViewUpdate);
         Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), HandleItemAdded);
         Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemRemoved), HandleItemAdded);
+        Listen(_questsManager, nameof(_questsManager.OnQuestTipTriggered), HandleQuestTip);
         _switchController.ResetState();
         UpdateView();
     }
+
+    private void HandleQuestTip(string questId) => _look = _questsManager.GetQuestData(questId)?.Tip;
 
     private void HandleViewUpdate(string itemId)
     {

@@ -6,7 +6,9 @@ using Tomblight.Game.Ui.Screens.Talents;
 
 namespace Tomblight.Game.Ui.Screens.Navigation;
 
-/// <summary>The bar of tabs. It sinks out of the way when the player steers, and marks what can be bought.</summary>
+/// <summary>
+/// The bar of tabs. It sinks out of the way when the player steers, and marks what can be bought or claimed.
+/// </summary>
 public sealed class NavBarController : Component
 {
     private const float SlideDuration = 0.25f;
@@ -108,6 +110,12 @@ public sealed class NavBarController : Component
         Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), HandleInventoryChange);
         Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemRemoved), HandleInventoryChange);
         Listen(_upgradeManager, nameof(_upgradeManager.OnUpgraded), HandleUpgrade);
+        foreach (var board in _upgradeMarks.Boards)
+        {
+            Listen(board, nameof(board.OnTaskSatisfied), HandleTask);
+            Listen(board, nameof(board.OnTaskClaimed), HandleTask);
+        }
+
         Listen(_navigationManager, nameof(_navigationManager.OnScreenLoadingStart), HandleScreenLoadingStart);
         Listen(_arrowButton, nameof(_arrowButton.OnPointerClick), Raise);
 
@@ -204,9 +212,15 @@ public sealed class NavBarController : Component
 
     private void HandleUpgrade(string upgradeKey) => RefreshUpgradeMark().Forget();
 
+    private void HandleTask(Meta.Tasks.Task task) => RefreshUpgradeMark().Forget();
+
     private async Task RefreshUpgradeMark()
     {
         GetButton(typeof(TalentsScreen))?.SetNotification(await _upgradeMarks.CanBuyTalentStep());
         GetButton(typeof(EquipmentScreen))?.SetNotification(await _upgradeMarks.CanEnhanceSlot());
+
+        // A milestone counts as claimed only once its reward has come, and that reward is what calls this.
+        if (await Wait.For(FramePhase.FrameEnd, Lifetime).Finished())
+            GetButton(typeof(TaskScreen))?.SetNotification(_upgradeMarks.CanClaimTask());
     }
 }

@@ -1,6 +1,8 @@
+using Tomblight.Game.Meta.Tasks;
+
 namespace Tomblight.Game.Ui.Screens.Navigation;
 
-/// <summary>Tells the tabs whether the player could buy something on their screens.</summary>
+/// <summary>Tells the tabs whether the player could buy or claim something on their screens.</summary>
 internal sealed class UpgradeMarks
 {
     private ItemsManager _itemsManager = null!;
@@ -8,20 +10,30 @@ internal sealed class UpgradeMarks
     private EquipmentsManager _equipmentsManager = null!;
     private PurchasesManager _purchasesManager = null!;
     private TalentsManager _talentsManager = null!;
+    private DailyTasksManager _dailyTasksManager = null!;
+    private MainTasksManager _mainTasksManager = null!;
 
     public void Construct(
         ItemsManager itemsManager,
         UpgradeManager upgradeManager,
         EquipmentsManager equipmentsManager,
         PurchasesManager purchasesManager,
-        TalentsManager talentsManager)
+        TalentsManager talentsManager,
+        DailyTasksManager dailyTasksManager,
+        MainTasksManager mainTasksManager)
     {
         _itemsManager = itemsManager;
         _upgradeManager = upgradeManager;
         _equipmentsManager = equipmentsManager;
         _purchasesManager = purchasesManager;
         _talentsManager = talentsManager;
+        _dailyTasksManager = dailyTasksManager;
+        _mainTasksManager = mainTasksManager;
     }
+
+    public IEnumerable<TasksManager> Boards => [_dailyTasksManager, _mainTasksManager];
+
+    public bool CanClaimTask() => Boards.Any(board => board.HasClaim());
 
     public Task<bool> CanBuyTalentStep() => _purchasesManager.CanPurchase(_talentsManager.GetNextStepPrice());
 
