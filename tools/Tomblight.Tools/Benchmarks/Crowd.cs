@@ -1,6 +1,7 @@
 using Tomblight.Engine.Navigation;
 using Tomblight.Game.Core;
 using Tomblight.Game.Core.Attributes;
+using Tomblight.Game.Core.Factories;
 using Tomblight.Game.Core.SharedObjects;
 using Tomblight.Game.Economy.Inventories;
 using Tomblight.Game.Economy.Upgrades;

@@ -1,3 +1,5 @@
+using Tomblight.Game.Gameplay.Level.Rooms;
+
 namespace Tomblight.Game.Gameplay.Bosses.Skills;
 
 /// <summary>One leap onto the player. The very first goes from the throne to the middle of the room.</summary>

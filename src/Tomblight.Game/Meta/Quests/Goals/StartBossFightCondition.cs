@@ -1,4 +1,4 @@
-using Tomblight.Game.Gameplay.Bosses;
+using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Interaction.Conditions;
 using Tomblight.Game.Meta.Flow;
 

@@ -3,10 +3,10 @@ using Tomblight.Engine.Cameras;
 using Tomblight.Engine.Particles;
 using Tomblight.Engine.Physics;
 using Tomblight.Engine.Rendering;
-using Tomblight.Game.Gameplay.Level.Rooms;
+using Tomblight.Game.Gameplay.Bosses;
 using Tomblight.Game.Gameplay.Units.Handlers;
 
-namespace Tomblight.Game.Gameplay.Bosses;
+namespace Tomblight.Game.Gameplay.Level.Rooms;
 
 /// <summary>
 /// Stages the throne room: the door that the braziers open, the boss's entrance, the door that shuts behind the player,
