@@ -75,6 +75,11 @@ internal sealed partial class SaveableTypes : ISerializationBinder
             "Tomblight.Game.Gameplay.Combat.RightHandedDeviceAttribute",
         ["Tomblight.Game.Gameplay.Devices.TwoHandedDeviceAttribute"] =
             "Tomblight.Game.Gameplay.Combat.TwoHandedDeviceAttribute",
+        ["Tomblight.Game.Gameplay.Level.Rooms.AreaType"] = "Tomblight.Game.Gameplay.Combat.Targets.AreaType",
+        ["Tomblight.Game.Gameplay.Level.Rooms.AreaTypeAttribute"] =
+            "Tomblight.Game.Gameplay.Combat.Targets.AreaTypeAttribute",
+        ["Tomblight.Game.Gameplay.Level.Rooms.IntersectedRoomsAttribute"] =
+            "Tomblight.Game.Gameplay.Combat.Targets.IntersectedRoomsAttribute",
     }.ToDictionary(moved => moved.Key, moved => GameAssembly.GetType(moved.Value, throwOnError: true)!);
 
     /// <summary>Gives the whole name in one piece, which the writer then has no need to join or trim.</summary>

@@ -1,5 +1,3 @@
-using Tomblight.Game.Gameplay.Level.Rooms;
-
 namespace Tomblight.Game.Gameplay.Bosses.Skills;
 
 /// <summary>One leap onto the player. The very first goes from the throne to the middle of the room.</summary>
@@ -12,7 +10,7 @@ public sealed class JumpSkillDevice : LeapingSkill<JumpEffectAttribute>
     private bool _isNotFight;
 
     private Vector3 RoomCenter =>
-        _dataManager.GetData<SequenceBossController>(DataKeys.SequenceBossController)!.RoomCenterPoint.Position;
+        _dataManager.GetData<IBossStage>(DataKeys.SequenceBossController)!.RoomCenterPoint.Position;
 
     public void Construct(DataManager dataManager, GameManager gameManager) =>
         (_dataManager, _gameManager) = (dataManager, gameManager);

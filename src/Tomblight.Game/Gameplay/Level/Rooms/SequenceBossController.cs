@@ -12,7 +12,7 @@ namespace Tomblight.Game.Gameplay.Level.Rooms;
 /// Stages the throne room: the door that the braziers open, the boss's entrance, the door that shuts behind the player,
 /// and the throne that sinks to uncover the way out.
 /// </summary>
-public sealed class SequenceBossController : Component
+public sealed class SequenceBossController : Component, IBossStage
 {
     private const float SunkenObstacleHeight = -5.5f;
     private const float SunkenThroneHeight = -2.475f;
@@ -123,6 +123,7 @@ public sealed class SequenceBossController : Component
         _upgradeManager = upgradeManager;
         _eventsManager = eventsManager;
         dataManager.SetData(DataKeys.SequenceBossController, this);
+        dataManager.SetData<IBossStage>(DataKeys.SequenceBossController, this);
     }
 
     protected override void OnEnabled()
@@ -142,8 +143,11 @@ public sealed class SequenceBossController : Component
         _eventsManager.Unsubscribe<UpgradedItemObtainedEvent>(HandleItemReceivingEvent);
     }
 
-    protected override void OnDestroyed() =>
+    protected override void OnDestroyed()
+    {
         _dataManager.ResetData<SequenceBossController>(DataKeys.SequenceBossController);
+        _dataManager.ResetData<IBossStage>(DataKeys.SequenceBossController);
+    }
 
     private static void ShowEnd(Timeline timeline)
     {
