@@ -129,7 +129,7 @@ public sealed class GameplayController : Component, ILoadHook
     {
         _reports.FollowQuests();
         Listen(_nextLevelInteractionZone, nameof(_nextLevelInteractionZone.OnInteractionStarted), TryToWin);
-        _eventsManager.Subscribe<SetPauseEvent>(HandlePause);
+        _eventsManager.Subscribe<SetPauseEvent>(HandlePause, this);
         _joystick = _dataManager.GetData<Joystick>(DataKeys.Joystick);
         _fogPicture = _dataManager.GetData<IFogPicture>(DataKeys.LightingController);
     }
@@ -143,7 +143,6 @@ public sealed class GameplayController : Component, ILoadHook
         _timeManager.ResetTimeScale();
         _screens.HideWorldScreens();
         _reports.StopFollowingQuests();
-        _eventsManager.Unsubscribe<SetPauseEvent>(HandlePause);
     }
 
     protected override void OnDestroyed() => _dataManager.ResetData<GameplayController>(DataKeys.GameplayController);

@@ -129,7 +129,7 @@ public sealed class SequenceBossController : Component, IBossStage
     protected override void OnEnabled()
     {
         Listen(_activateCollider, nameof(_activateCollider.OnTriggerEntered), TriggerEnter);
-        _eventsManager.Subscribe<UpgradedItemObtainedEvent>(HandleItemReceivingEvent);
+        _eventsManager.Subscribe<UpgradedItemObtainedEvent>(HandleItemReceivingEvent, this);
         _gateMeshRenderers.SetFloat(Cutoff, GateShownCutoff);
         if (IsSignEarned)
             ShowEnd(_signDirector);
@@ -137,11 +137,7 @@ public sealed class SequenceBossController : Component, IBossStage
 
     protected override void OnStarted() => CatchUpWithRooms().Forget();
 
-    protected override void OnDisabled()
-    {
-        IsFighting = false;
-        _eventsManager.Unsubscribe<UpgradedItemObtainedEvent>(HandleItemReceivingEvent);
-    }
+    protected override void OnDisabled() => IsFighting = false;
 
     protected override void OnDestroyed()
     {
@@ -238,7 +234,7 @@ public sealed class SequenceBossController : Component, IBossStage
         _activateCollider.Object.SetActive(false);
         _player = _dataManager.GetData<Unit>(DataKeys.Player)!;
         _boss = _dataManager.GetData<Unit>(DataKeys.Boss)!;
-        _boss.OnDead += HandleBossDeath;
+        Listen(_boss, nameof(_boss.OnDead), HandleBossDeath);
         _dataManager.GetData<IBossHealthBar>(DataKeys.BossHealthController)?.SetBoss(_boss);
 
         if (_gameManager.IsBossFight)
@@ -295,7 +291,6 @@ public sealed class SequenceBossController : Component, IBossStage
     private void HandleBossDeath(Unit boss)
     {
         IsFighting = false;
-        boss.OnDead -= HandleBossDeath;
         _eventsManager.Fire(new AdInterBossKillEvent());
         OnFightComplete?.Invoke();
     }
