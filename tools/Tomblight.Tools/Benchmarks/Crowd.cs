@@ -6,9 +6,9 @@ using Tomblight.Game.Core.SharedObjects;
 using Tomblight.Game.Economy.Inventories;
 using Tomblight.Game.Economy.Upgrades;
 using Tomblight.Game.Gameplay.Combat.Characteristics;
+using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Enemies;
 using Tomblight.Game.Gameplay.Units.Factories;
-using Tomblight.Game.Meta.Flow;
 using Tomblight.Game.Ui.Screens.Gacha;
 using Tomblight.Tools.Playing;
 

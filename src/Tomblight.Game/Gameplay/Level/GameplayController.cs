@@ -1,13 +1,12 @@
 using Tomblight.Engine.Animation;
 using Tomblight.Engine.Navigation;
-using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Barricades;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Gameplay.Level.Zones;
 using Tomblight.Game.Gameplay.Units.Steering;
 
-namespace Tomblight.Game.Meta.Flow;
+namespace Tomblight.Game.Gameplay.Level;
 
 /// <summary>Runs a level, from the explorer's arrival to their death or their way out. Each level has one.</summary>
 public sealed class GameplayController : Component, ILoadHook
