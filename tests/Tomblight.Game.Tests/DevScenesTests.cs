@@ -1,5 +1,6 @@
 using Tomblight.Engine.Rendering;
 using Tomblight.Game.Economy.Customizations;
+using Tomblight.Game.Gameplay.Level.Destroyables;
 using Tomblight.Game.Gameplay.Level.Pickups;
 
 namespace Tomblight.Game.Tests;

@@ -18,6 +18,9 @@ public sealed class FolderOrderTests
     private static readonly string[] Order =
         ["Core", "Interaction", "Economy", "Gameplay", "Meta", "Presentation", "Ui", "Dev"];
 
+    /// <summary>The rules of play stand in an order of their own within their folder, lowest first.</summary>
+    private static readonly string[] GameplayOrder = ["Combat", "Devices", "Units", "Bosses", "Level"];
+
     [Fact]
     public void No_folder_of_the_game_names_a_type_of_a_folder_above_it()
     {
@@ -29,6 +32,21 @@ public sealed class FolderOrderTests
 
         Assert.True(against.Count == 0,
             $"{against.Count} references run against the order {string.Join(" < ", Order)}:\n"
+            + string.Join("\n", against));
+    }
+
+    [Fact]
+    public void No_folder_of_the_rules_of_play_names_a_type_of_one_above_it()
+    {
+        var against = References()
+            .Where(reference => Rank(reference.From) == Rank(reference.To)
+                && GameplayRank(reference.From) < GameplayRank(reference.To))
+            .Select(reference => $"{reference.From} → {reference.To}")
+            .Order(StringComparer.Ordinal)
+            .ToList();
+
+        Assert.True(against.Count == 0,
+            $"{against.Count} references run against the order {string.Join(" < ", GameplayOrder)}:\n"
             + string.Join("\n", against));
     }
 
@@ -51,6 +69,17 @@ public sealed class FolderOrderTests
         var folder = type.Split('.')[0];
         var rank = Array.IndexOf(Order, folder);
         Assert.True(rank >= 0, $"{type} stands in a folder that the order does not place");
+        return rank;
+    }
+
+    /// <summary>The place of a type of Gameplay in its order; a type of any other folder has none.</summary>
+    private static int GameplayRank(string type)
+    {
+        var folders = type.Split('.');
+        if (folders[0] != "Gameplay")
+            return -1;
+        var rank = Array.IndexOf(GameplayOrder, folders[1]);
+        Assert.True(rank >= 0, $"{type} stands in a folder of Gameplay that the order does not place");
         return rank;
     }
 

@@ -14,8 +14,8 @@ internal sealed class ScenePass
     /// <summary>
     /// Calls onto the screen after which the driver's threads are set to work on them. A software renderer starts on a
     /// picture only once it is flushed, so in one piece its threads would wait until this one had handed over the whole
-    /// scene, and then this one would wait for them. Each flush costs it a little: pieces of 4 to 30 calls all gained
-    /// about as much, and of 45 less.
+    /// scene, and then this one would wait for them. Each flush costs it a little, so a piece holds a few calls and not
+    /// one, and stays well under 45, where the threads would start too late again.
     /// </summary>
     private const int PieceCalls = 15;
 

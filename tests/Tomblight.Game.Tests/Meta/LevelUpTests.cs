@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Tomblight.Game.Gameplay.Devices.Skills;
+using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Tombs;
-using Tomblight.Game.Meta.Flow;
 using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Progression;
 using Tomblight.Game.Tests.Gameplay.Level;

@@ -14,7 +14,10 @@ namespace Tomblight.Tools.Benchmarks;
 /// </summary>
 internal sealed class BenchCommand : Command
 {
-    /// <summary>In steps of the physics floor: 1 ms over the 0.75 to 0.79 ms that a quiet machine of ours showed.</summary>
+    /// <summary>
+    /// In steps of the physics floor, which the same run times: a fight may take a millisecond a step where the floor
+    /// takes three quarters of one.
+    /// </summary>
     private const double FightFactor = 1.3;
 
     private const double SpikeMilliseconds = 4;

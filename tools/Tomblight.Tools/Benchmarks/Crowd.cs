@@ -1,13 +1,14 @@
 using Tomblight.Engine.Navigation;
 using Tomblight.Game.Core;
 using Tomblight.Game.Core.Attributes;
+using Tomblight.Game.Core.Factories;
 using Tomblight.Game.Core.SharedObjects;
 using Tomblight.Game.Economy.Inventories;
 using Tomblight.Game.Economy.Upgrades;
 using Tomblight.Game.Gameplay.Combat.Characteristics;
+using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Enemies;
 using Tomblight.Game.Gameplay.Units.Factories;
-using Tomblight.Game.Meta.Flow;
 using Tomblight.Game.Ui.Screens.Gacha;
 using Tomblight.Tools.Playing;
 

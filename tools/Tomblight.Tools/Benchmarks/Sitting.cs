@@ -7,8 +7,8 @@ using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Core.SharedObjects;
 using Tomblight.Game.Core.Startup;
 using Tomblight.Game.Gameplay.Combat;
+using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Units.Steering;
-using Tomblight.Game.Meta.Flow;
 using Tomblight.Game.Meta.Tutorials;
 using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Tools.Playing;
@@ -21,7 +21,7 @@ internal sealed class Sitting(WindowHost host)
 {
     private const double LaunchSeconds = 2;
 
-    /// <summary>In launch floors: 2 s over the 0.34 to 0.38 s that a quiet machine of ours showed.</summary>
+    /// <summary>In launch floors: a launch may take two seconds where the floor takes a third of one.</summary>
     private const double LaunchFactor = 5.6;
 
     /// <summary>Whatever a window's size, the game is laid out for a screen of this many pixels.</summary>

@@ -7,7 +7,6 @@ using Tomblight.Game.Economy.Equipment;
 using Tomblight.Game.Economy.Items;
 using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Game.Gameplay.Combat.Characteristics;
-using Tomblight.Game.Gameplay.Devices;
 using Tomblight.Game.Presentation.Effects;
 
 namespace Tomblight.Tools.Checking;

@@ -1,6 +1,6 @@
 using Tomblight.Engine.Input;
 using Tomblight.Game.Core.Attributes;
-using Tomblight.Game.Gameplay.Devices;
+using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Game.Gameplay.Units.Steering;
 using Tomblight.Tools.Playing.Habits;
 

@@ -2,7 +2,6 @@ using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Core.SharedObjects;
 using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Game.Gameplay.Level.Enemies;
-using Tomblight.Game.Gameplay.Units;
 
 namespace Tomblight.Tools.Playing;
 

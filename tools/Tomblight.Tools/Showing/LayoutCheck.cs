@@ -3,7 +3,7 @@ using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Controls;
 using Tomblight.Engine.Widgets.Text;
 using Tomblight.Game.Core.Startup;
-using Tomblight.Game.Gameplay.Units;
+using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Game.Gameplay.Units.Steering;
 using Tomblight.Game.Meta.Tutorials;
 using Tomblight.Game.Ui.Currency;

@@ -1,5 +1,5 @@
+using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Tombs;
-using Tomblight.Game.Meta.Flow;
 
 namespace Tomblight.Tools.Torturing;
 

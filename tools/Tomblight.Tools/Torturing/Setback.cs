@@ -1,7 +1,7 @@
 using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Core.Startup;
 using Tomblight.Game.Gameplay.Combat;
-using Tomblight.Game.Meta.Flow;
+using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Ui.Hud.Outcome;
 
 namespace Tomblight.Tools.Torturing;

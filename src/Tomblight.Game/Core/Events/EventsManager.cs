@@ -17,6 +17,18 @@ public sealed class EventsManager
 
     public void Unsubscribe<TEvent>(Action callback) => Remove(typeof(TEvent), new Subscriber(callback));
 
+    /// <summary>
+    /// Subscribes for as long as <paramref name="follower"/> stays enabled. Call it from <c>OnEnabled</c>, where a
+    /// subscription would be made by hand: it ends as the next disabling begins, so nothing need pair it.
+    /// </summary>
+    public void Subscribe<TEvent>(Action<TEvent> callback, Component follower) =>
+        follower.JoinWhileEnabled(typeof(TEvent).Name, () => Subscribe(callback), () => Unsubscribe(callback));
+
+    /// <inheritdoc cref="Subscribe{TEvent}(Action{TEvent}, Component)"/>
+    public void Subscribe<TEvent>(Action callback, Component follower) =>
+        follower.JoinWhileEnabled(
+            typeof(TEvent).Name, () => Subscribe<TEvent>(callback), () => Unsubscribe<TEvent>(callback));
+
     public void Fire<TEvent>(TEvent signal)
     {
         foreach (var subscriber in SubscribersOf(typeof(TEvent)))

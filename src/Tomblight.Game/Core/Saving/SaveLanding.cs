@@ -4,10 +4,10 @@ namespace Tomblight.Game.Core.Saving;
 
 /// <summary>
 /// A closed batch on its way to the disk, written on a thread of its own while the frames go on: the journal's two
-/// flushes wait for the disk for milliseconds, which in the frame of the batch made it the slowest of a hundred. The
-/// batch touches nothing of the game but the folder. Its bytes are the journal's own, borrowed rather than copied (a
-/// journal that holds a fog's picture is large): nothing changes them until the store has taken the outcome, on the
-/// game's thread, before it touches the journal or the folder again.
+/// flushes wait for the disk for milliseconds, and the game's thread never waits for the disk. The batch touches
+/// nothing of the game but the folder. Its bytes are the journal's own, borrowed rather than copied (a journal that
+/// holds a fog's picture is large): nothing changes them until the store has taken the outcome, on the game's thread,
+/// before it touches the journal or the folder again.
 /// </summary>
 internal sealed class SaveLanding
 {

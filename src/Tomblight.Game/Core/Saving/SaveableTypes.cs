@@ -56,6 +56,30 @@ internal sealed partial class SaveableTypes : ISerializationBinder
         ["Tomblight.Game.Meta.Offers.PremiumPackTypeAttribute"] =
             "Tomblight.Game.Economy.Offers.PremiumPackTypeAttribute",
         ["Tomblight.Game.Meta.Publisher.PelloxLanguage"] = "Tomblight.Game.Core.Publisher.PelloxLanguage",
+        ["Tomblight.Game.Gameplay.Units.UnitAttribute"] = "Tomblight.Game.Gameplay.Combat.UnitAttribute",
+        ["Tomblight.Game.Gameplay.Units.PlayerTypeAttribute"] = "Tomblight.Game.Gameplay.Combat.PlayerTypeAttribute",
+        ["Tomblight.Game.Gameplay.Units.EnemyTypeAttribute"] = "Tomblight.Game.Gameplay.Combat.EnemyTypeAttribute",
+        ["Tomblight.Game.Gameplay.Units.EliteEnemyTypeAttribute"] =
+            "Tomblight.Game.Gameplay.Combat.EliteEnemyTypeAttribute",
+        ["Tomblight.Game.Gameplay.Units.BossTypeAttribute"] = "Tomblight.Game.Gameplay.Combat.BossTypeAttribute",
+        ["Tomblight.Game.Gameplay.Units.BreakableTypeAttribute"] =
+            "Tomblight.Game.Gameplay.Combat.BreakableTypeAttribute",
+        ["Tomblight.Game.Gameplay.Devices.DeviceAttribute"] = "Tomblight.Game.Gameplay.Combat.DeviceAttribute",
+        ["Tomblight.Game.Gameplay.Devices.PrimaryDeviceAttribute"] =
+            "Tomblight.Game.Gameplay.Combat.PrimaryDeviceAttribute",
+        ["Tomblight.Game.Gameplay.Devices.SecondaryDeviceAttribute"] =
+            "Tomblight.Game.Gameplay.Combat.SecondaryDeviceAttribute",
+        ["Tomblight.Game.Gameplay.Devices.LeftHandedDeviceAttribute"] =
+            "Tomblight.Game.Gameplay.Combat.LeftHandedDeviceAttribute",
+        ["Tomblight.Game.Gameplay.Devices.RightHandedDeviceAttribute"] =
+            "Tomblight.Game.Gameplay.Combat.RightHandedDeviceAttribute",
+        ["Tomblight.Game.Gameplay.Devices.TwoHandedDeviceAttribute"] =
+            "Tomblight.Game.Gameplay.Combat.TwoHandedDeviceAttribute",
+        ["Tomblight.Game.Gameplay.Level.Rooms.AreaType"] = "Tomblight.Game.Gameplay.Combat.Targets.AreaType",
+        ["Tomblight.Game.Gameplay.Level.Rooms.AreaTypeAttribute"] =
+            "Tomblight.Game.Gameplay.Combat.Targets.AreaTypeAttribute",
+        ["Tomblight.Game.Gameplay.Level.Rooms.IntersectedRoomsAttribute"] =
+            "Tomblight.Game.Gameplay.Combat.Targets.IntersectedRoomsAttribute",
     }.ToDictionary(moved => moved.Key, moved => GameAssembly.GetType(moved.Value, throwOnError: true)!);
 
     /// <summary>Gives the whole name in one piece, which the writer then has no need to join or trim.</summary>

@@ -1,4 +1,5 @@
 using Tomblight.Game.Economy.Crafting;
+using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Meta.Destinations;
 using Tomblight.Game.Meta.Gacha;

@@ -1,6 +1,6 @@
 using Tomblight.Game.Core.Publisher;
+using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Tombs;
-using Tomblight.Game.Meta.Flow;
 
 namespace Tomblight.Game.Meta.Publisher;
 

@@ -1,5 +1,5 @@
 using Tomblight.Engine.Audio;
-using Tomblight.Game.Gameplay.Bosses;
+using Tomblight.Game.Gameplay.Level.Rooms;
 
 namespace Tomblight.Game.Presentation.Audio;
 

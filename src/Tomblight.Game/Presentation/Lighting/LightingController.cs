@@ -1,7 +1,7 @@
 using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Storage;
 using Tomblight.Game.Gameplay.Bosses;
-using Tomblight.Game.Meta.Flow;
+using Tomblight.Game.Gameplay.Level;
 
 // The names of these fields are the ones that content and the rules of the game give them.
 #pragma warning disable IDE1006

@@ -1,4 +1,4 @@
-using Tomblight.Game.Meta.Flow;
+using Tomblight.Game.Gameplay.Level;
 
 namespace Tomblight.Game.Presentation.Lighting;
 

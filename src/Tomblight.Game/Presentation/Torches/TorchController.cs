@@ -1,6 +1,6 @@
 using Tomblight.Engine.Particles;
+using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Rooms;
-using Tomblight.Game.Meta.Flow;
 
 namespace Tomblight.Game.Presentation.Torches;
 

@@ -1,7 +1,7 @@
 using Tomblight.Engine.Widgets;
+using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Gameplay.Units.Steering;
-using Tomblight.Game.Meta.Flow;
 
 namespace Tomblight.Game.Ui.Cheats;
 

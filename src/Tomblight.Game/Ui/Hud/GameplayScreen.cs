@@ -1,5 +1,5 @@
 using Tomblight.Engine.Widgets;
-using Tomblight.Game.Gameplay.Bosses;
+using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Ui.Hud.Equipment;
 using Tomblight.Game.Ui.Hud.Pause;
 using Tomblight.Game.Ui.Hud.Quests;

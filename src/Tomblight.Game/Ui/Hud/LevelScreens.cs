@@ -1,4 +1,4 @@
-using Tomblight.Game.Meta.Flow;
+using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Game.Ui.Hud.PopUpTexts;
 using Tomblight.Game.Ui.Hud.Rage;

@@ -187,8 +187,8 @@ public sealed class PharaohTests : IDisposable
     }
 
     /// <summary>
-    /// A new player twice fell to him about two seconds after his marks showed. One who takes a moment to see a mark
-    /// and then walks straight out of it is not hit, however near its middle he stood.
+    /// A mark leaves time to walk out of it: one who takes a moment to see a mark and then walks straight out of it is
+    /// not hit, however near its middle he stood.
     /// </summary>
     [Theory]
     [InlineData(typeof(JumpEffectAttribute))]

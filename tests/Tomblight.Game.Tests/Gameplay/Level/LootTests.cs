@@ -1,6 +1,5 @@
 using Tomblight.Game.Gameplay.Level.Loot;
 using Tomblight.Game.Gameplay.Level.Pickups;
-using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Ui.Hud.PopUpTexts;
 
 namespace Tomblight.Game.Tests.Gameplay.Level;

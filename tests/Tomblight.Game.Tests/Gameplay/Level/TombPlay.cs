@@ -1,6 +1,6 @@
 using Tomblight.Engine.Navigation;
+using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Rooms;
-using Tomblight.Game.Meta.Flow;
 using Tomblight.Game.Meta.Tutorials;
 
 namespace Tomblight.Game.Tests.Gameplay.Level;

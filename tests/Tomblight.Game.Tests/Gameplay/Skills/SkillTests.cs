@@ -1,5 +1,5 @@
 using Tomblight.Game.Gameplay.Devices.Meters;
-using Tomblight.Game.Gameplay.Devices.Skills;
+using Tomblight.Game.Gameplay.Level.Enemies;
 using Tomblight.Game.Gameplay.Level.Waves;
 using Tomblight.Game.Tests.Gameplay.Explorer;
 using Tomblight.Game.Ui.Hud.Rage;

@@ -1,10 +1,9 @@
 using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Economy.Equipment;
 using Tomblight.Game.Economy.Items;
+using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Game.Gameplay.Devices;
 using Tomblight.Game.Gameplay.Devices.Projectiles;
-using Tomblight.Game.Gameplay.Units;
-using Tomblight.Game.Gameplay.Units.Factories;
 using Tomblight.Game.Gameplay.Units.Player;
 using Tomblight.Game.Presentation.Animation.Units;
 

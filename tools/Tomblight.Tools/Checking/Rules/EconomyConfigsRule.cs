@@ -12,7 +12,7 @@ using Tomblight.Game.Economy.Talents;
 using Tomblight.Game.Economy.Tokens;
 using Tomblight.Game.Economy.Upgrades;
 using Tomblight.Game.Gameplay.Combat.Targets;
-using Tomblight.Game.Meta.Flow;
+using Tomblight.Game.Gameplay.Level;
 
 namespace Tomblight.Tools.Checking.Rules;
 

@@ -1,5 +1,6 @@
 using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Economy.Equipment;
+using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Game.Gameplay.Devices;
 using Tomblight.Game.Gameplay.Level.Enemies;
 using Tomblight.Game.Gameplay.Units;

@@ -1,8 +1,8 @@
 using Tomblight.Engine.Physics;
+using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Gates;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Units.Steering;
-using Tomblight.Game.Meta.Flow;
 using Tomblight.Game.Presentation.Lighting;
 
 namespace Tomblight.Tools.Checking.Rules;

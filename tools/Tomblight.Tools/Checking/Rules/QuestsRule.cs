@@ -1,8 +1,8 @@
 using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Economy.Items;
+using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Meta.Destinations;
-using Tomblight.Game.Meta.Flow;
 using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Meta.Quests.Goals;
 using Tomblight.Game.Meta.Quests.Guidance;

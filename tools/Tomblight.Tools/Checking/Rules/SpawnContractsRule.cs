@@ -1,6 +1,8 @@
 using Tomblight.Game.Core.Assets;
 using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Economy.Items;
+using Tomblight.Game.Gameplay.Combat;
+using Tomblight.Game.Gameplay.Devices;
 using Tomblight.Game.Gameplay.Units;
 using Tomblight.Game.Gameplay.Units.Factories;
 

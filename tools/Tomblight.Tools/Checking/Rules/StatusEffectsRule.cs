@@ -2,7 +2,6 @@ using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Economy.Items;
 using Tomblight.Game.Gameplay.Combat.Characteristics;
 using Tomblight.Game.Gameplay.Combat.StatusEffects;
-using Tomblight.Game.Gameplay.Units.Factories;
 
 namespace Tomblight.Tools.Checking.Rules;
 

@@ -1,4 +1,5 @@
 using Tomblight.Game.Core.Attributes;
+using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Game.Gameplay.Combat.Characteristics;
 using Tomblight.Game.Gameplay.Combat.StatusEffects;
 using Tomblight.Game.Gameplay.Units;

@@ -1,10 +1,10 @@
 using Tomblight.Engine.Physics;
 using Tomblight.Game.Core.Attributes;
+using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Game.Gameplay.Combat.Characteristics;
 using Tomblight.Game.Gameplay.Combat.Damage;
 using Tomblight.Game.Gameplay.Combat.StatusEffects;
 using Tomblight.Game.Gameplay.Combat.Targets;
-using Tomblight.Game.Gameplay.Units;
 
 namespace Tomblight.Tools.Checking.Rules;
 

@@ -1,10 +1,9 @@
 using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Core.SharedObjects;
-using Tomblight.Game.Gameplay.Bosses;
 using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Game.Gameplay.Combat.Damage;
 using Tomblight.Game.Gameplay.Devices.Projectiles;
-using Tomblight.Game.Gameplay.Units;
+using Tomblight.Game.Gameplay.Level.Rooms;
 
 namespace Tomblight.Tools.Playing.Habits;
 

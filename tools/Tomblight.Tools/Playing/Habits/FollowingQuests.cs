@@ -1,10 +1,10 @@
 using Tomblight.Game.Core;
 using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Economy.Inventories;
+using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Game.Gameplay.Combat.Damage;
 using Tomblight.Game.Gameplay.Combat.Targets;
 using Tomblight.Game.Gameplay.Level.Rooms;
-using Tomblight.Game.Gameplay.Units;
 using Tomblight.Game.Meta.Destinations;
 using Tomblight.Game.Meta.Quests.Goals;
 

@@ -1,8 +1,8 @@
 using Tomblight.Game.Core.Attributes;
+using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Game.Gameplay.Combat.Characteristics;
 using Tomblight.Game.Gameplay.Combat.Damage;
 using Tomblight.Game.Gameplay.Combat.Targets;
-using Tomblight.Game.Gameplay.Units;
 
 namespace Tomblight.Tools.Playing.Habits;
 

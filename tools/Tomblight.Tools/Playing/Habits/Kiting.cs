@@ -5,7 +5,6 @@ using Tomblight.Game.Gameplay.Combat.Characteristics;
 using Tomblight.Game.Gameplay.Combat.Damage;
 using Tomblight.Game.Gameplay.Combat.Targets;
 using Tomblight.Game.Gameplay.Level.Rooms;
-using Tomblight.Game.Gameplay.Units;
 
 namespace Tomblight.Tools.Playing.Habits;
 

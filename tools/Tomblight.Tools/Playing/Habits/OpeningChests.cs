@@ -1,6 +1,6 @@
 using Tomblight.Game.Core.SharedObjects;
+using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Game.Gameplay.Level.Chests;
-using Tomblight.Game.Gameplay.Units;
 
 namespace Tomblight.Tools.Playing.Habits;
 

@@ -8,7 +8,6 @@ using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Game.Gameplay.Combat.Damage;
 using Tomblight.Game.Gameplay.Combat.Targets;
 using Tomblight.Game.Gameplay.Level.Rooms;
-using Tomblight.Game.Gameplay.Units;
 using Tomblight.Game.Meta.Destinations;
 
 namespace Tomblight.Tools.Playing.Habits;

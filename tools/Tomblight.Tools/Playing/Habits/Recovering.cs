@@ -1,9 +1,9 @@
 using Tomblight.Engine.Physics;
 using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Core.SharedObjects;
-using Tomblight.Game.Gameplay.Bosses;
 using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Game.Gameplay.Combat.Characteristics;
+using Tomblight.Game.Gameplay.Level.Rooms;
 
 namespace Tomblight.Tools.Playing.Habits;
 

@@ -10,7 +10,7 @@ public sealed class JumpSkillDevice : LeapingSkill<JumpEffectAttribute>
     private bool _isNotFight;
 
     private Vector3 RoomCenter =>
-        _dataManager.GetData<SequenceBossController>(DataKeys.SequenceBossController)!.RoomCenterPoint.Position;
+        _dataManager.GetData<IBossStage>(DataKeys.SequenceBossController)!.RoomCenterPoint.Position;
 
     public void Construct(DataManager dataManager, GameManager gameManager) =>
         (_dataManager, _gameManager) = (dataManager, gameManager);

@@ -1,5 +1,3 @@
-using Tomblight.Game.Gameplay.Level.Rooms;
-
 namespace Tomblight.Game.Gameplay.Combat.Targets;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Level.Tombs;
 
 namespace Tomblight.Game.Gameplay.Level.Loot;

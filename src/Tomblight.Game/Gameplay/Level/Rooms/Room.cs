@@ -1,15 +1,7 @@
 namespace Tomblight.Game.Gameplay.Level.Rooms;
 
-/// <summary>What kind of place a part of the level is.</summary>
-public enum AreaType
-{
-    None,
-    Room,
-    Hall,
-}
-
 /// <summary>A part of the level that the player enters, leaves and completes.</summary>
-public abstract class Room : Component
+public abstract class Room : Component, IArea
 {
     public abstract event Action<Room>? OnCompleted;
     public abstract event Action<Room, Unit>? OnPlayerEnter;

@@ -26,6 +26,7 @@ public sealed class SpawnController : RoomSpawning
 
     private readonly Queue<SpawnWave> _spawnQueue = new();
     private readonly Dictionary<string, Gate> _gates = [];
+    private Following<Condition> _waveCompletion = null!;
     private UnitsFactory _unitsFactory = null!;
     private UnitsManager _unitsManager = null!;
     private LevelsManager _levelsManager = null!;
@@ -105,7 +106,7 @@ public sealed class SpawnController : RoomSpawning
         if (ActiveWave is null)
             return;
 
-        ActiveWave.CompleteCondition.OnSatisfied -= HandleWaveCompleted;
+        _waveCompletion.Point(null);
         DissolveEnemies();
         SelectNextWave(skipDelay: true).Forget();
     }
@@ -114,6 +115,7 @@ public sealed class SpawnController : RoomSpawning
     {
         foreach (var (id, view) in _spawners)
             _gates.Add(id, new Gate(view));
+        _waveCompletion = new(this, (nameof(Condition.OnSatisfied), HandleWaveCompleted));
     }
 
     protected override void Begin()
@@ -137,7 +139,6 @@ public sealed class SpawnController : RoomSpawning
     {
         base.OnDisabled();
         StopWatchingGates();
-        ActiveWave?.CompleteCondition.OnSatisfied -= HandleWaveCompleted;
         if (_activateOnEnable)
             SetActive(false);
     }
@@ -208,7 +209,7 @@ public sealed class SpawnController : RoomSpawning
 
     private void HandleWaveCompleted(Condition condition)
     {
-        condition.OnSatisfied -= HandleWaveCompleted;
+        _waveCompletion.Point(null);
         SelectNextWave(skipDelay: false).Forget();
     }
 
@@ -228,7 +229,7 @@ public sealed class SpawnController : RoomSpawning
 
         var (previous, wave, number) = (ActiveWave, _spawnQueue.Dequeue(), ++WaveNumber);
         ActiveWave = wave;
-        wave.CompleteCondition.OnSatisfied += HandleWaveCompleted;
+        _waveCompletion.Point(wave.CompleteCondition);
         SpawnerCondition.Start(wave.CompleteCondition, this);
 
         // A condition that holds already has selected the following wave by now.

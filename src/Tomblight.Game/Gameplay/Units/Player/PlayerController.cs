@@ -74,16 +74,11 @@ public sealed class PlayerController : Component
         Listen(_equipmentsManager, nameof(_equipmentsManager.OnEquipmentChanged), HandleEquipmentChanges);
         Listen(_unit.Attributes, nameof(_unit.Attributes.OnAttributeAdded), HandleAttributeAdding);
         Listen(_unit.Attributes, nameof(_unit.Attributes.OnAttributeRemoved), HandleAttributeRemoving);
-        _eventsManager.Subscribe<RoomLightningCutsceneStart>(HandleRoomLightningCutsceneStart);
-        _eventsManager.Subscribe<RoomLightningCutsceneFinish>(HandleRoomLightningCutsceneFinish);
+        _eventsManager.Subscribe<RoomLightningCutsceneStart>(HandleRoomLightningCutsceneStart, this);
+        _eventsManager.Subscribe<RoomLightningCutsceneFinish>(HandleRoomLightningCutsceneFinish, this);
     }
 
-    protected override void OnDisabled()
-    {
-        _eventsManager.Unsubscribe<RoomLightningCutsceneStart>(HandleRoomLightningCutsceneStart);
-        _eventsManager.Unsubscribe<RoomLightningCutsceneFinish>(HandleRoomLightningCutsceneFinish);
-        _isMovementRequired = false;
-    }
+    protected override void OnDisabled() => _isMovementRequired = false;
 
     protected override void OnFrame()
     {

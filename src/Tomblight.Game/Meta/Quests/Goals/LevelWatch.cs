@@ -1,6 +1,6 @@
+using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Barricades;
 using Tomblight.Game.Gameplay.Level.Rooms;
-using Tomblight.Game.Meta.Flow;
 
 namespace Tomblight.Game.Meta.Quests.Goals;
 

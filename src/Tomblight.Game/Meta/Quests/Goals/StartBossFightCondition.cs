@@ -1,6 +1,6 @@
-using Tomblight.Game.Gameplay.Bosses;
+using Tomblight.Game.Gameplay.Level;
+using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Interaction.Conditions;
-using Tomblight.Game.Meta.Flow;
 
 namespace Tomblight.Game.Meta.Quests.Goals;
 

@@ -1,4 +1,4 @@
-using Tomblight.Game.Gameplay.Bosses;
+using Tomblight.Game.Gameplay.Level.Rooms;
 
 namespace Tomblight.Game.Meta.Tutorials.Anchors;
 

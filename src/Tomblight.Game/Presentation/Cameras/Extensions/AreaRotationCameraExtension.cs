@@ -1,5 +1,5 @@
 using Tomblight.Engine.Cameras;
-using Tomblight.Game.Meta.Flow;
+using Tomblight.Game.Gameplay.Level;
 
 namespace Tomblight.Game.Presentation.Cameras.Extensions;
 

@@ -1,7 +1,7 @@
 using Tomblight.Engine.Widgets.Text;
+using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Level.Waves;
-using Tomblight.Game.Meta.Flow;
 
 namespace Tomblight.Game.Ui.Hud.Displays;
 

@@ -1,6 +1,6 @@
 using Tomblight.Engine.Widgets;
 using Tomblight.Game.Economy.Crafting;
-using Tomblight.Game.Gameplay.Bosses;
+using Tomblight.Game.Gameplay.Level.Rooms;
 
 namespace Tomblight.Game.Ui.Hud.Notifications;
 

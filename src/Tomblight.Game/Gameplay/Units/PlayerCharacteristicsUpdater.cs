@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Gameplay.Combat.Characteristics;
+namespace Tomblight.Game.Gameplay.Units;
 
 /// <summary>Evaluates the formulas of the player's definition afresh after every upgrade.</summary>
 public sealed class PlayerCharacteristicsUpdater : AttributeHandler

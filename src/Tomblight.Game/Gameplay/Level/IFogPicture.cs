@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Meta.Flow;
+namespace Tomblight.Game.Gameplay.Level;
 
 /// <summary>The fog of war's picture of the level, which the level saves as it is won or lost, or forgets.</summary>
 public interface IFogPicture

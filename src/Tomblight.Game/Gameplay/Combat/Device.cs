@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Gameplay.Devices;
+namespace Tomblight.Game.Gameplay.Combat;
 
 /// <summary>
 /// A weapon, a tool or a skill. Nobody calls it from input or AI: its owner is given a mark, and a handler of that

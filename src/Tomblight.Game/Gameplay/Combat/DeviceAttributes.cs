@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Gameplay.Devices;
+namespace Tomblight.Game.Gameplay.Combat;
 
 /// <summary>The slot of the device that a unit uses. A lookup finds the first slot of any kind.</summary>
 public class DeviceAttribute : ReferenceAttribute<Device>;

@@ -1,6 +1,4 @@
-using Tomblight.Game.Gameplay.Level.Destroyables;
-
-namespace Tomblight.Game.Gameplay.Combat.Damage;
+namespace Tomblight.Game.Gameplay.Level.Destroyables;
 
 /// <summary>Breaks a prop at any hit, whatever its damage, and throws the pieces away from it.</summary>
 public sealed class DestroyableDamageReceiver : Component, IDamageReceiver

@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Gameplay.Units.Factories;
+namespace Tomblight.Game.Core.Factories;
 
 /// <summary>Something that the <see cref="FactoriesManager"/> hands out.</summary>
 public interface IFactory;

@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Gameplay.Units.Factories;
+namespace Tomblight.Game.Core.Factories;
 
 /// <summary>Hands out the factories that make everything a level spawns.</summary>
 public sealed class FactoriesManager(FactoriesConfig config)

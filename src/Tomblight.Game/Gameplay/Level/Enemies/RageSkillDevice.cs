@@ -1,6 +1,6 @@
-using Tomblight.Game.Gameplay.Level.Enemies;
+using Tomblight.Game.Gameplay.Devices.Skills;
 
-namespace Tomblight.Game.Gameplay.Devices.Skills;
+namespace Tomblight.Game.Gameplay.Level.Enemies;
 
 /// <summary>Counts kills towards a spell of rage. Kills during it do not count.</summary>
 public sealed class RageSkillDevice : UsableDevice

@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Gameplay.Units;
+namespace Tomblight.Game.Gameplay.Combat;
 
 /// <summary>The id of the definition that a unit was spawned from.</summary>
 public sealed class UnitAttribute : StringAttribute;

@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Gameplay.Units.Factories;
+namespace Tomblight.Game.Gameplay.Devices.Projectiles;
 
 /// <summary>Fills a projectile that has just been placed. Each step returns it for the next.</summary>
 public static class ProjectilesBuilder

@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Gameplay.Units.Factories;
+namespace Tomblight.Game.Gameplay.Combat.StatusEffects;
 
 /// <summary>Makes status effects from a prototype and a definition, and pools those that have ended.</summary>
 public sealed class StatusEffectsFactory : AbstractFactoryConfig

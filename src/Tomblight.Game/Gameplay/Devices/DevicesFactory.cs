@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Gameplay.Units.Factories;
+namespace Tomblight.Game.Gameplay.Devices;
 
 /// <summary>Makes the weapon, tool or skill of an item. An item without a contract gives null.</summary>
 public sealed class DevicesFactory : PooledObjectsFactory

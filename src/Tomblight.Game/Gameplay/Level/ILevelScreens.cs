@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Meta.Flow;
+namespace Tomblight.Game.Gameplay.Level;
 
 /// <summary>
 /// The screens that a level puts up and takes down. They stand above the level, which knows them only by this.

@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Gameplay.Devices.Projectiles;
+namespace Tomblight.Game.Gameplay.Units.Handlers;
 
 /// <summary>Lets a projectile that the boss sent in rage call up a minion where it lies.</summary>
 public sealed class ProjectileRageAttributeHandler : AttributeHandler

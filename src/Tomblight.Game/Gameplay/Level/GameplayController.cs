@@ -5,10 +5,8 @@ using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Gameplay.Level.Zones;
 using Tomblight.Game.Gameplay.Units.Steering;
-using Tomblight.Game.Meta.Quests;
-using Tomblight.Game.Meta.Tutorials;
 
-namespace Tomblight.Game.Meta.Flow;
+namespace Tomblight.Game.Gameplay.Level;
 
 /// <summary>Runs a level, from the explorer's arrival to their death or their way out. Each level has one.</summary>
 public sealed class GameplayController : Component, ILoadHook
@@ -34,16 +32,13 @@ public sealed class GameplayController : Component, ILoadHook
     [Authored] private string _torchSequenceId = null!;
     [Authored] private InteractionZone _nextLevelInteractionZone = null!;
 
-    private readonly LevelReports _reports = new();
-    private readonly LevelPassage _passage = new();
     private readonly EquipmentGrants _grants = new();
     private ILevelScreens _screens = null!;
+    private ILevelCourse _course = null!;
     private DataManager _dataManager = null!;
     private UnitsFactory _unitsFactory = null!;
     private LevelsManager _levelsManager = null!;
-    private TutorialManager _tutorialManager = null!;
     private TimeManager _timeManager = null!;
-    private QuestsManager _questsManager = null!;
     private EventsManager _eventsManager = null!;
     private Joystick? _joystick;
     private IFogPicture? _fogPicture;
@@ -68,27 +63,25 @@ public sealed class GameplayController : Component, ILoadHook
     /// </summary>
     public bool IsOver { get; private set; }
 
-    private bool IsFirstTutorialDone => _tutorialManager.IsTutorialSequenceCompleted(_pickaxeSequenceId);
+    private bool IsFirstTutorialDone => _course.IsTutorialSequenceCompleted(_pickaxeSequenceId);
 
     public void Construct(
         Resolver resolver,
         DataManager dataManager,
         FactoriesManager factoriesManager,
         LevelsManager levelsManager,
-        TutorialManager tutorialManager,
         TimeManager timeManager,
-        QuestsManager questsManager,
         EventsManager eventsManager,
-        Func<ILevelScreens> levelScreens)
+        Func<ILevelScreens> levelScreens,
+        Func<ILevelCourse> levelCourse)
     {
-        resolver.InjectAll([_reports, _passage, _grants]);
+        resolver.InjectAll([_grants]);
         _screens = levelScreens();
+        _course = levelCourse();
         _dataManager = dataManager;
         _unitsFactory = factoriesManager.GetFactory<UnitsFactory>();
         _levelsManager = levelsManager;
-        _tutorialManager = tutorialManager;
         _timeManager = timeManager;
-        _questsManager = questsManager;
         _eventsManager = eventsManager;
         dataManager.SetData(DataKeys.GameplayController, this);
     }
@@ -127,9 +120,9 @@ public sealed class GameplayController : Component, ILoadHook
 
     protected override void OnEnabled()
     {
-        _reports.FollowQuests();
+        _course.FollowQuests();
         Listen(_nextLevelInteractionZone, nameof(_nextLevelInteractionZone.OnInteractionStarted), TryToWin);
-        _eventsManager.Subscribe<SetPauseEvent>(HandlePause);
+        _eventsManager.Subscribe<SetPauseEvent>(HandlePause, this);
         _joystick = _dataManager.GetData<Joystick>(DataKeys.Joystick);
         _fogPicture = _dataManager.GetData<IFogPicture>(DataKeys.LightingController);
     }
@@ -142,8 +135,7 @@ public sealed class GameplayController : Component, ILoadHook
         IsInitialized = false;
         _timeManager.ResetTimeScale();
         _screens.HideWorldScreens();
-        _reports.StopFollowingQuests();
-        _eventsManager.Unsubscribe<SetPauseEvent>(HandlePause);
+        _course.StopFollowingQuests();
     }
 
     protected override void OnDestroyed() => _dataManager.ResetData<GameplayController>(DataKeys.GameplayController);
@@ -160,7 +152,7 @@ public sealed class GameplayController : Component, ILoadHook
             await _screens.ShowHud();
         _screens.HideLoadingScreen();
         await Wait.NextFrame(Lifetime).At(FramePhase.StepEnd);
-        _reports.SendStart();
+        _course.SendStart();
         IsInitialized = true;
         await MakeEntry(player);
         if (!showsHudFirst)
@@ -230,10 +222,10 @@ public sealed class GameplayController : Component, ILoadHook
 
     private void TryToWin()
     {
-        if (IsOver || !_questsManager.CheckGameplayQuestsCompletion())
+        if (IsOver || !_course.AreGameplayQuestsCompleted())
             return;
 
-        _reports.SendFinish();
+        _course.SendFinish();
         Win().Forget();
     }
 
@@ -242,9 +234,9 @@ public sealed class GameplayController : Component, ILoadHook
         IsOver = true;
         _joystick?.SetIsInteractable(false);
         _screens.HideGameplayScreen(hideNavBar: true);
-        await _screens.ShowWinScreen(_passage.LoadNextLevel);
+        await _screens.ShowWinScreen(_course.LoadNextLevel);
         _fogPicture?.ClearSaveData();
-        _passage.FinishLevel();
+        _course.FinishLevel();
     }
 
     private void HandlePlayerDeath(Unit player)
@@ -253,10 +245,10 @@ public sealed class GameplayController : Component, ILoadHook
             return;
 
         IsOver = true;
-        _reports.SendFailure();
+        _course.SendFailure();
         _fogPicture?.Save();
         _screens.HideGameplayScreen(hideNavBar: false);
-        _screens.ShowLoseScreen(_passage.ReloadLevel).Forget();
+        _screens.ShowLoseScreen(_course.ReloadLevel).Forget();
     }
 
     private void CompleteTutorials()
@@ -266,7 +258,7 @@ public sealed class GameplayController : Component, ILoadHook
             _pickaxeSequenceId, _torchSequenceId, "Equip New Weapon", "Upgrade Weapon Cell 1", "Upgrade Weapon Cell 2",
         ];
         foreach (var sequence in sequences)
-            _tutorialManager.CompleteTutorialSequence(sequence);
+            _course.CompleteTutorialSequence(sequence);
     }
 
     private async Task WarpInAndLight(Room room)

@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Meta.Flow;
+namespace Tomblight.Game.Gameplay.Level;
 
 /// <summary>A piece of equipment that the level's flow knows by name, and the level at which it hands it out.</summary>
 public sealed record Craftable(string Id, int FullLevel = 1)

@@ -3,16 +3,16 @@ using Tomblight.Engine.Cameras;
 using Tomblight.Engine.Particles;
 using Tomblight.Engine.Physics;
 using Tomblight.Engine.Rendering;
-using Tomblight.Game.Gameplay.Level.Rooms;
+using Tomblight.Game.Gameplay.Bosses;
 using Tomblight.Game.Gameplay.Units.Handlers;
 
-namespace Tomblight.Game.Gameplay.Bosses;
+namespace Tomblight.Game.Gameplay.Level.Rooms;
 
 /// <summary>
 /// Stages the throne room: the door that the braziers open, the boss's entrance, the door that shuts behind the player,
 /// and the throne that sinks to uncover the way out.
 /// </summary>
-public sealed class SequenceBossController : Component
+public sealed class SequenceBossController : Component, IBossStage
 {
     private const float SunkenObstacleHeight = -5.5f;
     private const float SunkenThroneHeight = -2.475f;
@@ -123,12 +123,13 @@ public sealed class SequenceBossController : Component
         _upgradeManager = upgradeManager;
         _eventsManager = eventsManager;
         dataManager.SetData(DataKeys.SequenceBossController, this);
+        dataManager.SetData<IBossStage>(DataKeys.SequenceBossController, this);
     }
 
     protected override void OnEnabled()
     {
         Listen(_activateCollider, nameof(_activateCollider.OnTriggerEntered), TriggerEnter);
-        _eventsManager.Subscribe<UpgradedItemObtainedEvent>(HandleItemReceivingEvent);
+        _eventsManager.Subscribe<UpgradedItemObtainedEvent>(HandleItemReceivingEvent, this);
         _gateMeshRenderers.SetFloat(Cutoff, GateShownCutoff);
         if (IsSignEarned)
             ShowEnd(_signDirector);
@@ -136,14 +137,13 @@ public sealed class SequenceBossController : Component
 
     protected override void OnStarted() => CatchUpWithRooms().Forget();
 
-    protected override void OnDisabled()
-    {
-        IsFighting = false;
-        _eventsManager.Unsubscribe<UpgradedItemObtainedEvent>(HandleItemReceivingEvent);
-    }
+    protected override void OnDisabled() => IsFighting = false;
 
-    protected override void OnDestroyed() =>
+    protected override void OnDestroyed()
+    {
         _dataManager.ResetData<SequenceBossController>(DataKeys.SequenceBossController);
+        _dataManager.ResetData<IBossStage>(DataKeys.SequenceBossController);
+    }
 
     private static void ShowEnd(Timeline timeline)
     {
@@ -234,7 +234,7 @@ public sealed class SequenceBossController : Component
         _activateCollider.Object.SetActive(false);
         _player = _dataManager.GetData<Unit>(DataKeys.Player)!;
         _boss = _dataManager.GetData<Unit>(DataKeys.Boss)!;
-        _boss.OnDead += HandleBossDeath;
+        Listen(_boss, nameof(_boss.OnDead), HandleBossDeath);
         _dataManager.GetData<IBossHealthBar>(DataKeys.BossHealthController)?.SetBoss(_boss);
 
         if (_gameManager.IsBossFight)
@@ -291,7 +291,6 @@ public sealed class SequenceBossController : Component
     private void HandleBossDeath(Unit boss)
     {
         IsFighting = false;
-        boss.OnDead -= HandleBossDeath;
         _eventsManager.Fire(new AdInterBossKillEvent());
         OnFightComplete?.Invoke();
     }

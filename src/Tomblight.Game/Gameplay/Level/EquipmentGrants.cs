@@ -1,6 +1,6 @@
 using Tomblight.Game.Economy.Crafting;
 
-namespace Tomblight.Game.Meta.Flow;
+namespace Tomblight.Game.Gameplay.Level;
 
 /// <summary>Cheats that hand out equipment as if it had been crafted, blueprints included.</summary>
 internal sealed class EquipmentGrants

@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Gameplay.Units.Factories;
+namespace Tomblight.Game.Gameplay.Devices.Projectiles;
 
 /// <summary>
 /// Makes projectiles and the ground marks of area attacks. A projectile is handed over at the start of the next

@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Gameplay.Units.Factories;
+namespace Tomblight.Game.Core.Factories;
 
 /// <summary>Lists the factories, one of each class.</summary>
 public sealed class FactoriesConfig : NodeDataAsset

@@ -1,4 +1,4 @@
-namespace Tomblight.Game.Gameplay.Units;
+namespace Tomblight.Game.Gameplay.Combat;
 
 /// <summary>Anything in a level that lives or breaks. What it is and how it fares are its attributes.</summary>
 public sealed class Unit : AttributableSceneObjectInstance

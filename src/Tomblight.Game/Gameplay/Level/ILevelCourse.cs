@@ -1,0 +1,33 @@
+namespace Tomblight.Game.Gameplay.Level;
+
+/// <summary>
+/// What lies around a level's run and above it: the quests and lessons that it asks after, what the publisher hears
+/// of it, and the ways out of it. The level knows them only by this.
+/// </summary>
+public interface ILevelCourse
+{
+    /// <summary>Reports each stage, a quest, as it begins and as it is done, until <see cref="StopFollowingQuests"/>.</summary>
+    void FollowQuests();
+
+    void StopFollowingQuests();
+
+    void SendStart();
+
+    void SendFinish();
+
+    void SendFailure();
+
+    /// <summary>Whether the quests that lead out of the level are done.</summary>
+    bool AreGameplayQuestsCompleted();
+
+    bool IsTutorialSequenceCompleted(string id);
+
+    void CompleteTutorialSequence(string id);
+
+    /// <summary>Leaves behind all that was this level's, and counts it as won.</summary>
+    void FinishLevel();
+
+    void LoadNextLevel();
+
+    void ReloadLevel();
+}
