@@ -111,6 +111,8 @@ public sealed class SubscriptionTests
             "leaves early, at the first answer, which a listening cannot",
         ["UiContainer: joins UiElement.OnContainerChanged by hand"] =
             "the elements that it holds, each left as it leaves the container",
+        ["UniqueUnitSpawner: joins SpawnWatch.OnSpawn by hand"] =
+            "its own spawn watch, which it makes and which goes with it",
         ["UnitSpawnPoint: joins Unit.OnDead by hand"] =
             "the unit that it has spawned, left as the next one comes",
         ["UnitSpawner: joins Unit.OnDead by hand"] =
