@@ -273,6 +273,24 @@ public sealed class SaveMomentTests
     }
 
     [Fact]
+    public void A_start_in_mid_tomb_warns_of_nothing_and_finds_the_quests_as_they_were()
+    {
+        using var game = TombPlay.Enter();
+        game.Give("Pickaxe Blueprint", 1);
+        game.Give("Wood", 3);
+        game.Run(1f);
+        var quests = QuestsNow(game).Zip(game.Get<QuestsManager>().Quests, (id, quest) => (id, quest.IsCompleted)).ToList();
+        Assert.Contains(quests, quest => quest.IsCompleted);
+        game.Warnings.Clear();
+
+        game.Restart();
+        game.WaitForLevel();
+
+        Assert.Empty(game.Warnings.Select(warning => warning.Message));
+        Assert.Equal(quests, QuestsNow(game).Zip(game.Get<QuestsManager>().Quests, (id, quest) => (id, quest.IsCompleted)));
+    }
+
+    [Fact]
     public void A_lost_choice_of_tombs_brings_back_the_tomb_of_the_levels_and_only_its_quests()
     {
         using var game = TombPlay.Enter();
