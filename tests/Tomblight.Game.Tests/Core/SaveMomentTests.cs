@@ -178,6 +178,42 @@ public sealed class SaveMomentTests
         Assert.Equal(QuestsOf(game, game.Get<LevelsManager>().GetCurrentLevelData().QuestSequence), QuestsNow(game));
     }
 
+    [Fact]
+    public void A_kill_at_any_moment_after_a_win_finds_the_won_tomb_with_its_haul_or_the_next_with_the_haul_sold()
+    {
+        using var game = TombPlay.Enter();
+        game.Give("Wood", 10);
+        game.Give("Copper", 12);
+        game.Run(1f);
+        var won = (1, 10, 12, Owned(game, Coins));
+
+        // What a kill in each of the first frames after the win, and then in each tenth, would leave.
+        game.Level!.SkipToNextLevel();
+        List<Dictionary<string, byte[]>> kills = [];
+        for (var frame = 0; frame < 3f / TestGame.FrameSeconds; frame++)
+        {
+            game.Step();
+            if (frame < 10 || frame % 10 == 0)
+                kills.Add(game.ReadFiles());
+        }
+
+        var sold = (2, 0, 0, Owned(game, Coins));
+        Assert.Equal(2, game.Get<LevelsManager>().TotalLevel);
+        Assert.True(sold.Item4 > won.Item4);
+        HashSet<(int, int, int, int)> found = [];
+        foreach (var files in kills)
+        {
+            game.Quit();
+            game.OpenOn(files);
+            game.WaitForLevel();
+            var start = (game.Get<LevelsManager>().TotalLevel, Owned(game, "Wood"), Owned(game, "Copper"), Owned(game, Coins));
+            Assert.Contains(start, (IEnumerable<(int, int, int, int)>)[won, sold]);
+            found.Add(start);
+        }
+
+        Assert.Contains(sold, found);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

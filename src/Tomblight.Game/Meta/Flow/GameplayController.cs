@@ -244,7 +244,8 @@ public sealed class GameplayController : Component, ILoadHook
         _screens.HideGameplayScreen(hideNavBar: true);
         await _screens.ShowWinScreen(_passage.LoadNextLevel);
         _fogPicture?.ClearSaveData();
-        _passage.FinishLevel();
+        var (haul, award) = _passage.FinishLevel();
+        _screens.ShowSale(haul, award);
     }
 
     private void HandlePlayerDeath(Unit player)
