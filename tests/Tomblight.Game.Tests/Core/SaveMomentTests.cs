@@ -251,6 +251,41 @@ public sealed class SaveMomentTests
     }
 
     [Fact]
+    public void A_disk_with_room_for_the_saves_twice_but_not_three_times_goes_on_saving_and_keeps_its_spares()
+    {
+        using var game = TombPlay.Enter();
+        game.Give("Wood", 3);
+        game.Room("Room 1").ForceComplete();
+        game.Run(3f);
+        game.Quit();
+
+        // Each file and its spare, and a few pages more: not a third copy of the fog's picture, nor of the quests.
+        using (SmallDisk.Over(game.DataFolder.Location, kilobytes: 16))
+        {
+            game.Open();
+            game.WaitForLevel();
+            game.Room("Room 2").ForceComplete();
+            for (var second = 0; second < 5; second++)
+            {
+                game.Give("Wood", 1);
+                game.Run(1f);
+            }
+
+            Assert.True(game.Get<DatabaseManager>().IsSaving);
+            game.KillAndRestart();
+            game.WaitForLevel();
+            Assert.Equal(8, Owned(game, "Wood"));
+            Assert.True(game.Room("Room 2").IsCompleted);
+            game.Quit();
+        }
+
+        var names = Directory.GetFiles(game.DataFolder.Location).Select(Path.GetFileName).ToHashSet();
+        Assert.All(
+            names.Where(name => name!.EndsWith(".database", StringComparison.Ordinal)),
+            name => Assert.Contains(name + ".spare", names));
+    }
+
+    [Fact]
     public void A_damaged_file_that_cannot_be_kept_aside_does_not_stop_the_start()
     {
         using var game = TestGame.Boot();
@@ -379,4 +414,37 @@ public sealed class SaveMomentTests
 
     private static IEnumerable<string> QuestsNow(TestGame game) =>
         game.Get<QuestsManager>().Quests.Select(quest => quest.Id);
+
+    /// <summary>A file system in memory over a folder, with its files and that much room besides; as root only.</summary>
+    private sealed class SmallDisk : IDisposable
+    {
+        private readonly string _location;
+
+        private SmallDisk(string location) => _location = location;
+
+        public static SmallDisk Over(string location, int kilobytes)
+        {
+            var files = Directory.GetFiles(location).ToDictionary(path => path, File.ReadAllBytes);
+            var pages = files.Values.Sum(bytes => (bytes.Length + 4095) / 4096);
+            Run("mount", "-t", "tmpfs", "-o", $"size={(pages * 4) + kilobytes}k", "tmpfs", location);
+            foreach (var (path, bytes) in files)
+                File.WriteAllBytes(path, bytes);
+            return new SmallDisk(location);
+        }
+
+        public void Dispose()
+        {
+            var files = Directory.GetFiles(_location).ToDictionary(path => path, File.ReadAllBytes);
+            Run("umount", _location);
+            foreach (var (path, bytes) in files)
+                File.WriteAllBytes(path, bytes);
+        }
+
+        private static void Run(string program, params string[] arguments)
+        {
+            using var process = System.Diagnostics.Process.Start(program, arguments);
+            process.WaitForExit();
+            Assert.True(process.ExitCode == 0, $"{program} failed: a small disk needs root on Linux");
+        }
+    }
 }

@@ -49,6 +49,13 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// <summary>Keys that are in the journal but whose files do not hold it yet.</summary>
     private readonly HashSet<string> _unapplied = [];
 
+    /// <summary>
+    /// Keys whose file holds what it should but whose spare does not: deleted to give its room to the journal or the
+    /// files of a disk that is nearly full, or refused for want of room. Each is written again from its file once the
+    /// journal is gone.
+    /// </summary>
+    private readonly HashSet<string> _sparesLacking = [];
+
     private readonly Dictionary<string, (string File, string Spare)> _fileNames = [];
     private Dictionary<string, object> _quickSaves = [];
     private DatabaseConfig _databaseConfig = null!;
@@ -270,6 +277,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         DiscardQueuedWrites();
         _pending.Clear();
         _unapplied.Clear();
+        _sparesLacking.Clear();
         _journal?.Files.Clear();
         foreach (var path in Folder.Paths)
         {
@@ -378,7 +386,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
         _unapplied.ExceptWith(landed);
         if (fileFailure is not null)
-            Fail(fileFailure);
+            Apply(Journal);
         else
             Succeed();
         return null;
@@ -462,8 +470,60 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         if (journal.Files.Count > _pending.Count && TryHandFilesToDisk(journal, out _))
             return TryWriteJournal(journal);
 
+        // Even a journal of this batch alone may not fit beside the files and their spares.
+        if (TryGiveUpSpares(journal))
+            return TryWriteJournal(journal);
+
         Fail(failure);
         return false;
+    }
+
+    /// <summary>
+    /// Deletes the spares of the journal's keys, whose room a disk that is nearly full needs for the journal or the
+    /// files. A spare is only a second copy: the journal, and then the file, hold its key all the while.
+    /// </summary>
+    /// <returns>Whether any room was given.</returns>
+    private bool TryGiveUpSpares(SaveJournal journal)
+    {
+        var isGiven = false;
+        foreach (var key in journal.Files.Keys)
+        {
+            var spareName = NamesOf(key).Spare;
+            try
+            {
+                if (!Folder.Contains(spareName))
+                    continue;
+                Folder.Delete(spareName);
+                _sparesLacking.Add(key);
+                isGiven = true;
+            }
+            catch (Exception failure) when (IsFolderFailure(failure))
+            {
+                Log.Warning($"The save file {spareName} cannot be deleted: {failure.Message}");
+            }
+        }
+
+        return isGiven;
+    }
+
+    /// <summary>Writes again the spares that gave their room, from their files, while there is room for them.</summary>
+    private void RestoreSpares()
+    {
+        foreach (var key in _sparesLacking.ToList())
+        {
+            var (fileName, spareName) = NamesOf(key);
+            try
+            {
+                if (Folder.Contains(fileName))
+                    Folder.Write(spareName, Folder.ReadBytes(fileName));
+                _sparesLacking.Remove(key);
+            }
+            catch (Exception failure) when (IsFolderFailure(failure))
+            {
+                // Tried again the next time the journal is gone; the file holds the key meanwhile.
+                return;
+            }
+        }
     }
 
     /// <summary>What a batch needs so that the files, and not only the journal, outlast a power cut.</summary>
@@ -504,6 +564,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
             Folder.Delete(JournalFile);
             Folder.FlushList();
             journal.Files.Clear();
+            RestoreSpares();
             return true;
         }
         catch (Exception flushing) when (IsFolderFailure(flushing))
@@ -616,27 +677,45 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         return journal;
     }
 
-    /// <summary>Brings the files up to the journal. What fails is tried again with the next batch.</summary>
+    /// <summary>
+    /// Brings the files up to the journal. What fails is tried again with the next batch. On a disk that is nearly
+    /// full, the spares give their room to the files, and the journal goes once the files hold it, so that the spares
+    /// can come back.
+    /// </summary>
     private void Apply(SaveJournal journal)
     {
         Exception? failed = null;
+        var mayGiveUpSpares = true;
         foreach (var (key, file) in journal.Files)
         {
             if (!_unapplied.Contains(key))
                 continue;
 
+            var (fileName, spareName) = NamesOf(key);
             try
             {
-                var (fileName, spareName) = NamesOf(key);
                 if (file.IsDeleted)
                 {
                     Folder.Delete(spareName);
                     Folder.Delete(fileName);
+                    _sparesLacking.Remove(key);
+                    _unapplied.Remove(key);
+                    continue;
                 }
-                else
+
+                try
                 {
                     Folder.Write(fileName, file.Bytes.Span);
-                    Folder.Write(spareName, file.Bytes.Span);
+                }
+                catch (Exception failure) when (IsFolderFailure(failure))
+                {
+                    // The journal holds the key on the disk already: the old file may go before the new one is
+                    // written, where there is no room for both.
+                    if (mayGiveUpSpares)
+                        TryGiveUpSpares(journal);
+                    mayGiveUpSpares = false;
+                    Folder.Delete(fileName);
+                    Folder.Write(fileName, file.Bytes.Span);
                 }
 
                 _unapplied.Remove(key);
@@ -644,13 +723,29 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
             catch (Exception failure) when (IsFolderFailure(failure))
             {
                 failed ??= failure;
+                continue;
+            }
+
+            try
+            {
+                Folder.Write(spareName, file.Bytes.Span);
+                _sparesLacking.Remove(key);
+            }
+            catch (Exception failure) when (IsFolderFailure(failure))
+            {
+                _sparesLacking.Add(key);
             }
         }
 
         if (failed is not null)
+        {
             Fail(failed);
-        else
-            Succeed();
+            return;
+        }
+
+        Succeed();
+        if (_sparesLacking.Count > 0)
+            TryHandFilesToDisk(journal, out _);
     }
 
     private void Fail(Exception failure)
