@@ -5,6 +5,7 @@ using Tomblight.Game.Economy.Crafting;
 using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Quests;
+using Tomblight.Game.Meta.Tasks;
 using Tomblight.Game.Tests.Economy;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Tests.Ui;
@@ -37,12 +38,17 @@ public sealed class SaveMomentTests
     [InlineData("WHOLE and more")]
     [InlineData("""{"$type":"Tomblight.Game.Core.Timing.TimeManager, Tomblight.Game"}""")]
     [InlineData("""{"$type":"System.IO.FileInfo, System.Private.CoreLib","OriginalPath":"x"}""")]
+    [InlineData("MERGES")]
     public void A_spoilt_file_is_named_and_kept_aside_and_its_spare_is_read_in_its_place(string spoil)
     {
         using var game = TestGame.Boot();
         game.Await(game.Upgrades.TryUpgrade(Pistol, pay: false));
+        game.Upgrades.ResetMerges();
         game.Quit();
-        var spoilt = Encoding.UTF8.GetBytes(spoil.Replace("WHOLE", game.DataFolder.ReadText(Upgrades)));
+
+        // Another key's file of the same class, as whole as this one's.
+        var spoilt = Encoding.UTF8.GetBytes(spoil.Replace("WHOLE", game.DataFolder.ReadText(Upgrades))
+            .Replace("MERGES", game.DataFolder.ReadText("Merges.database")));
         game.DataFolder.Write(Upgrades, spoilt);
 
         game.Open();
@@ -54,6 +60,67 @@ public sealed class SaveMomentTests
         Assert.Equal(2, game.Upgrades.GetUpgradeLevel(Pistol));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData($$"""{"$type":"{{List}}[[System.String, {{Core}}]], {{Core}}","$values":[]}""")]
+    public void Talents_that_hold_only_their_class_or_no_talents_are_spoilt_and_the_spare_is_read(string activeTalents)
+    {
+        using var game = TestGame.Boot();
+        var talents = game.Get<TalentsManager>();
+        game.Inventories.AddItem(Coins, 500);
+        game.Run(1f);
+        Assert.True(game.Await(game.Upgrades.TryUpgrade(talents.GeneralCharacteristicUpgradeKey, talents.GetNextStepPrice())));
+        game.Run(1f);
+        var bought = (talents.GetCurrentLevel(), string.Join(",", talents.ActiveTalents));
+        game.Quit();
+        var members = activeTalents.Length == 0 ? "" : $$""","_progressBarOffset":0.0,"_activeTalents":{{activeTalents}},"_isFirstTalentReached":false,"_lastSteps":0""";
+        game.DataFolder.Write("Talents.database", $$"""{"$type":"{{typeof(TalentsData).FullName}}, Tomblight.Game"{{members}}}""");
+
+        game.Open();
+
+        talents = game.Get<TalentsManager>();
+        Assert.Contains("Talents.database", Assert.Single(game.TakeErrors()), StringComparison.Ordinal);
+        Assert.Equal(bought, (talents.GetCurrentLevel(), string.Join(",", talents.ActiveTalents)));
+        Assert.True(game.Await(game.Upgrades.TryUpgrade(talents.GeneralCharacteristicUpgradeKey, talents.GetNextStepPrice())));
+    }
+
+    [Fact]
+    public void A_journal_entry_that_cannot_be_read_is_kept_aside_and_the_file_it_would_replace_stays()
+    {
+        using var game = TestGame.Boot();
+        game.Await(game.Upgrades.TryUpgrade(Pistol, pay: false));
+        game.Quit();
+        game.DataFolder.Write("Saves.journal", Journal(("Upgrades", "{ garbage"), ("Playtime", "1000")));
+
+        game.Open();
+
+        Assert.Contains(game.TakeErrors(), error => error.Contains(Upgrades, StringComparison.Ordinal));
+        Assert.Equal("{ garbage", game.DataFolder.ReadText(Upgrades + ".damaged"));
+        game.Restart();
+        Assert.Equal(2, game.Upgrades.GetUpgradeLevel(Pistol));
+        Assert.True(game.Get<PlaytimeManager>().PlayedTime.TotalSeconds >= 1000);
+        Assert.Empty(game.TakeErrors());
+    }
+
+    [Fact]
+    public void A_journal_that_names_a_file_outside_the_folder_is_kept_aside_and_writes_nothing()
+    {
+        using var game = TestGame.Boot();
+        game.Await(game.Upgrades.TryUpgrade(Pistol, pay: false));
+        game.Quit();
+        var outside = Path.Combine(game.DataFolder.Location, "..", "outside.database");
+        game.DataFolder.Write("Saves.journal", Journal(("../outside", "\"away\""), ("Upgrades", "{ garbage")));
+
+        game.Open();
+
+        Assert.Contains("Saves.journal", Assert.Single(game.TakeErrors()), StringComparison.Ordinal);
+        Assert.True(game.DataFolder.Contains("Saves.journal.damaged"));
+        Assert.False(File.Exists(outside));
+        Assert.Equal(2, game.Upgrades.GetUpgradeLevel(Pistol));
+        game.Restart();
+        Assert.Empty(game.TakeErrors());
+    }
+
     [Fact]
     public void A_list_of_pairs_that_names_a_key_twice_is_spoilt_and_its_spare_is_read_in_its_place()
     {
@@ -62,7 +129,8 @@ public sealed class SaveMomentTests
         game.Inventories.AddItem(Coins, 7);
         var coins = Owned(game, Coins);
         game.Quit();
-        var saved = JToken.Parse(game.DataFolder.ReadText(inventories));
+        var saved = JToken.Parse(
+            game.DataFolder.ReadText(inventories), new JsonLoadSettings { CommentHandling = CommentHandling.Ignore });
         var pair = ((JContainer)saved).Descendants().OfType<JObject>().First(member => member.ContainsKey("Key"));
         ((JArray)pair.Parent!).Add(pair.DeepClone());
         game.DataFolder.Write(inventories, saved.ToString(Formatting.None));
@@ -398,6 +466,26 @@ public sealed class SaveMomentTests
 
         Assert.Equal(1, Owned(game, Constants.ExpItemId));
         Assert.Equal((level, progress), (game.Get<GachaManager>().GetGachaLevel(out var now), now));
+    }
+
+    /// <summary>A whole journal, as the game writes one, that holds these texts.</summary>
+    private static byte[] Journal(params (string Key, string Text)[] files)
+    {
+        var bytes = new List<byte>("Tomblight saves\n"u8.ToArray());
+        bytes.AddRange(BitConverter.GetBytes(files.Length));
+        foreach (var (key, text) in files)
+        {
+            bytes.AddRange(BitConverter.GetBytes(Encoding.UTF8.GetByteCount(key)));
+            bytes.AddRange(Encoding.UTF8.GetBytes(key));
+            bytes.AddRange(BitConverter.GetBytes(Encoding.UTF8.GetByteCount(text)));
+            bytes.AddRange(Encoding.UTF8.GetBytes(text));
+        }
+
+        var sum = 14695981039346656037UL;
+        foreach (var value in bytes)
+            sum = (sum ^ value) * 1099511628211UL;
+        bytes.AddRange(BitConverter.GetBytes(sum));
+        return [.. bytes];
     }
 
     private static IEnumerable<string> Text(Dictionary<string, byte[]> files) =>

@@ -493,7 +493,7 @@ public sealed class SaveStoreTests : IDisposable
         Store.ProvideQuickSave("stage", "2030-01-01T00:00:00");
         _game.Step();
         Assert.Equal(
-            """{"$type":"System.Collections.Generic.Dictionary`2[[System.String, System.Private.CoreLib],""" +
+            """/*QuickSaves*/{"$type":"System.Collections.Generic.Dictionary`2[[System.String, System.Private.CoreLib],""" +
             """[System.Object, System.Private.CoreLib]], System.Private.CoreLib","Room 1":true,""" +
             """ "stage":"2030-01-01T00:00:00"}""".TrimStart(),
             _game.DataFolder.ReadText(QuickSaves));

@@ -30,14 +30,22 @@ public sealed class LightingTests
     }
 
     [Fact]
-    public void A_cut_off_file_is_ignored()
+    public void A_cut_off_file_is_named_and_kept_aside_and_its_spare_read_in_its_place()
     {
         using var game = TestGame.Boot();
-        game.DataFolder.Write("Fog.database", [255, 255, 255, 255]);
+        var lighting = game.Spawn<LightingController>(Lighting);
+        Film(game, lighting, new Color(1, 0, 0, 0));
+        lighting.Save();
+        game.Quit();
+        byte[] cut = [0, 0, 0, 0];
+        game.DataFolder.Write("Fog.database", cut);
 
+        game.Open();
         Film(game, game.Spawn<LightingController>(Lighting), Color.Clear);
 
-        Assert.Equal([0, 0, 0, 0], FirstPixelOfMask);
+        Assert.Equal([255, 0, 0, 0], FirstPixelOfMask);
+        Assert.Contains("Fog.database", Assert.Single(game.TakeErrors()), StringComparison.Ordinal);
+        Assert.Equal(cut, game.DataFolder.ReadBytes("Fog.database.damaged"));
     }
 
     [Fact]

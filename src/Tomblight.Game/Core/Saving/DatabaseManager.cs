@@ -56,6 +56,12 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// </summary>
     private readonly HashSet<string> _sparesLacking = [];
 
+    /// <summary>
+    /// Keys of a journal that a start found, whose bytes no reading has yet found whole. Their files are brought up to
+    /// the journal, but not their spares, which are what a spoilt entry leaves to fall back on.
+    /// </summary>
+    private readonly HashSet<string> _replayed = [];
+
     private readonly Dictionary<string, (string File, string Spare)> _fileNames = [];
     private Dictionary<string, object> _quickSaves = [];
     private DatabaseConfig _databaseConfig = null!;
@@ -145,11 +151,79 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// expects is named in the log and kept aside, where it does not stop the next start too, and its spare is tried.
     /// </summary>
     /// <param name="sparse">The state was written with <see cref="SaveFormat.WriteSparsely"/>.</param>
-    public bool TryLoad<T>(string key, [NotNullWhen(true)] out T? state, bool sparse = false)
+    /// <param name="isWhole">What the state must hold besides its class, for data that is of no use unless complete.</param>
+    public bool TryLoad<T>(
+        string key, [NotNullWhen(true)] out T? state, bool sparse = false, Func<T, bool>? isWhole = null)
     {
-        state = default;
-        if (TryPeek(key, out var written))
-            return !written.IsDeleted && TryRead(Convert(Utf8.GetString(written.Bytes.Span)), sparse, out state, out _);
+        T? read = default;
+        var isRead = TryReceive(key, bytes =>
+        {
+            if (!TryRead(key, Convert(Decode(bytes)), sparse, out read, out var failure))
+                return failure;
+            return isWhole is null || isWhole(read) ? null : $"its {typeof(T).Name} is not whole";
+        });
+        state = read;
+        return isRead && state is not null;
+    }
+
+    /// <summary>The saved state, or else what a new game starts with. Writes nothing.</summary>
+    public T LoadOrSeed<T>(string key, Func<T> seed, bool sparse = false) =>
+        TryLoad<T>(key, out var state, sparse) ? state : seed();
+
+    /// <summary>Writes bytes as they are, with the next batch: the fog's picture of the level.</summary>
+    public void SaveBytes(string key, ReadOnlySpan<byte> bytes)
+    {
+        _bytes.Set(bytes);
+        WriteNow(key);
+    }
+
+    /// <summary>The bytes of a key that <see cref="SaveBytes"/> wrote, from its spare if the file is gone.</summary>
+    public bool TryReceiveBytes(string key, [NotNullWhen(true)] out byte[]? bytes) =>
+        TryReceiveBytes(key, -1, out bytes);
+
+    /// <summary>
+    /// The bytes of a key that <see cref="SaveBytes"/> wrote, which must be that many: a file of any other length is
+    /// spoilt, and its spare is read in its place.
+    /// </summary>
+    /// <param name="length">How many bytes the key holds, or -1 for any number.</param>
+    public bool TryReceiveBytes(string key, int length, [NotNullWhen(true)] out byte[]? bytes)
+    {
+        byte[]? read = null;
+        var isRead = TryReceive(key, candidate =>
+        {
+            if (length >= 0 && candidate.Length != length)
+                return $"it holds {candidate.Length} bytes and not {length}";
+            read = candidate;
+            return null;
+        });
+        bytes = read;
+        return isRead && bytes is not null;
+    }
+
+    /// <summary>
+    /// Finds the latest bytes of the key that pass the check: those asked for, those of the journal, the file, or
+    /// else its spare. Anything that does not pass is named in the log and kept aside, where it does not stop the next
+    /// start too.
+    /// </summary>
+    /// <param name="check">Why the bytes are spoilt, or null when they are whole.</param>
+    private bool TryReceive(string key, Func<byte[], string?> check)
+    {
+        if (_pending.TryGetValue(key, out var written))
+            return !written.IsDeleted && check(written.Bytes.Span.ToArray()) is null;
+
+        if (Journal.Files.TryGetValue(key, out var journaled))
+        {
+            if (journaled.IsDeleted)
+                return false;
+            var bytes = journaled.Bytes.Span.ToArray();
+            if (check(bytes) is not { } spoil)
+            {
+                _replayed.Remove(key);
+                return true;
+            }
+
+            KeepEntryAside(key, bytes, spoil);
+        }
 
         AwaitLanding();
         var (fileName, spareName) = NamesOf(key);
@@ -159,11 +233,11 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
                 continue;
 
             string? failure;
-            byte[] bytes = [];
             try
             {
-                bytes = Folder.ReadBytes(name);
-                if (TryRead(Convert(Decode(bytes)), sparse, out state, out failure))
+                var bytes = Folder.ReadBytes(name);
+                failure = check(bytes);
+                if (failure is null)
                 {
                     if (name == spareName)
                         RestoreFromSpare(key, bytes);
@@ -182,31 +256,26 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         return false;
     }
 
-    /// <summary>The saved state, or else what a new game starts with. Writes nothing.</summary>
-    public T LoadOrSeed<T>(string key, Func<T> seed, bool sparse = false) =>
-        TryLoad<T>(key, out var state, sparse) ? state : seed();
-
-    /// <summary>Writes bytes as they are, with the next batch: the fog's picture of the level.</summary>
-    public void SaveBytes(string key, ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// A journal's entry that cannot be read goes, and the file and its spare that it would have replaced are read in
+    /// its place; its bytes are kept aside beside them.
+    /// </summary>
+    private void KeepEntryAside(string key, byte[] bytes, string spoil)
     {
-        _bytes.Set(bytes);
-        WriteNow(key);
-    }
-
-    /// <summary>The bytes of a key that <see cref="SaveBytes"/> wrote, from its spare if the file is gone.</summary>
-    public bool TryReceiveBytes(string key, [NotNullWhen(true)] out byte[]? bytes)
-    {
-        if (TryPeek(key, out var written))
+        var name = NamesOf(key).File;
+        Log.Error($"The save file {name} in {JournalFile} cannot be read and was kept aside: {spoil}");
+        Journal.Files.Remove(key);
+        _unapplied.Remove(key);
+        _replayed.Remove(key);
+        try
         {
-            bytes = written.IsDeleted ? null : written.Bytes.Span.ToArray();
-            return bytes is not null;
+            AwaitLanding();
+            Folder.Write(name + DamagedExtension, bytes);
         }
-
-        AwaitLanding();
-        var (fileName, spareName) = NamesOf(key);
-        var name = Folder.Contains(fileName) ? fileName : spareName;
-        bytes = Folder.Contains(name) ? Folder.ReadBytes(name) : null;
-        return bytes is not null;
+        catch (Exception failure) when (IsFolderFailure(failure))
+        {
+            Log.Warning($"The save file {name} cannot be kept aside: {failure.Message}");
+        }
     }
 
     /// <summary>Deletes the key's file and spare with the next batch.</summary>
@@ -224,12 +293,12 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// <summary>Writes the state with the next batch, as it is now.</summary>
     public void Save(string key, object? state)
     {
-        SaveFormat.WriteBytes(state, _bytes);
+        SaveFormat.WriteBytes(state, _bytes, key);
         WriteNow(key);
     }
 
     /// <summary>Queues the state as it is now.</summary>
-    public void SaveByQueue(string key, object? state) => ProvideByQueue(key, SaveFormat.Write(state));
+    public void SaveByQueue(string key, object? state) => ProvideByQueue(key, SaveFormat.Write(state, key));
 
     /// <summary>Writes the text with the next batch, in place of any data that is queued for the key.</summary>
     public void ProvideImmediatly(string key, string data)
@@ -278,6 +347,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         _pending.Clear();
         _unapplied.Clear();
         _sparesLacking.Clear();
+        _replayed.Clear();
         _journal?.Files.Clear();
         foreach (var path in Folder.Paths)
         {
@@ -586,13 +656,27 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// Whether the text holds what a key of that class is written as: a value of its kind, or an object that names its
     /// class first, which the reading then checks. Anything else, however well formed, would read as a new game.
     /// </summary>
-    private static bool TryRead<T>(string text, bool sparse, [NotNullWhen(true)] out T? state, out string? failure)
+    private static bool TryRead<T>(
+        string key, string text, bool sparse, [NotNullWhen(true)] out T? state, out string? failure)
     {
         state = default;
         try
         {
             using var reader = new JsonTextReader(new StringReader(text));
             var first = reader.Read() ? reader.TokenType : JsonToken.None;
+
+            // A file from before files were marked names no key.
+            if (first == JsonToken.Comment)
+            {
+                if ($"/*{reader.Value}*/" != SaveFormat.Mark(key))
+                {
+                    failure = $"it is the file of {reader.Value}";
+                    return false;
+                }
+
+                first = reader.Read() ? reader.TokenType : JsonToken.None;
+            }
+
             var expected = Type.GetTypeCode(typeof(T)) switch
             {
                 TypeCode.String => first == JsonToken.String,
@@ -672,8 +756,10 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
             return new SaveJournal();
         }
 
+        // The files are brought up to it with the first batch, once the start has read what it needs: an entry
+        // that cannot be read is dropped then, rather than written over the file and its spare.
         _unapplied.UnionWith(journal.Files.Keys);
-        Apply(journal);
+        _replayed.UnionWith(journal.Files.Keys);
         return journal;
     }
 
@@ -725,6 +811,9 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
                 failed ??= failure;
                 continue;
             }
+
+            if (_replayed.Contains(key))
+                continue;
 
             try
             {
@@ -842,7 +931,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
                 if (data is string text)
                     _bytes.Set(text);
                 else
-                    SaveFormat.WriteBytes(data, _bytes);
+                    SaveFormat.WriteBytes(data, _bytes, key);
             }
             catch (Exception failure)
             {
