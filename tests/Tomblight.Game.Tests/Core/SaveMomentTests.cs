@@ -469,16 +469,20 @@ public sealed class SaveMomentTests
     }
 
     /// <summary>A whole journal, as the game writes one, that holds these texts.</summary>
-    private static byte[] Journal(params (string Key, string Text)[] files)
+    internal static byte[] Journal(params (string Key, string Text)[] files) =>
+        Journal([.. files.Select(file => (file.Key, Encoding.UTF8.GetBytes(file.Text)))]);
+
+    /// <summary>A whole journal, as the game writes one, that holds these files.</summary>
+    internal static byte[] Journal(params (string Key, byte[] Bytes)[] files)
     {
         var bytes = new List<byte>("Tomblight saves\n"u8.ToArray());
         bytes.AddRange(BitConverter.GetBytes(files.Length));
-        foreach (var (key, text) in files)
+        foreach (var (key, content) in files)
         {
             bytes.AddRange(BitConverter.GetBytes(Encoding.UTF8.GetByteCount(key)));
             bytes.AddRange(Encoding.UTF8.GetBytes(key));
-            bytes.AddRange(BitConverter.GetBytes(Encoding.UTF8.GetByteCount(text)));
-            bytes.AddRange(Encoding.UTF8.GetBytes(text));
+            bytes.AddRange(BitConverter.GetBytes(content.Length));
+            bytes.AddRange(content);
         }
 
         var sum = 14695981039346656037UL;

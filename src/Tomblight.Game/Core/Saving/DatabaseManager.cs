@@ -490,7 +490,8 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
                 continue;
 
             var (fileName, spareName) = NamesOf(key);
-            files.Add(new LandingFile(key, fileName, spareName, file.IsDeleted, file.Bytes.Memory));
+            files.Add(new LandingFile(
+                key, fileName, spareName, file.IsDeleted, file.Bytes.Memory, WritesSpare: !_replayed.Contains(key)));
         }
 
         _landing = new SaveLanding(Folder, journal.Written, [.. files], batch, fresh);

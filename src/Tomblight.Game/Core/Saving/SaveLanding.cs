@@ -73,7 +73,8 @@ internal sealed class SaveLanding
                     else
                     {
                         _folder.Write(file.Name, file.Bytes.Span);
-                        _folder.Write(file.Spare, file.Bytes.Span);
+                        if (file.WritesSpare)
+                            _folder.Write(file.Spare, file.Bytes.Span);
                     }
 
                     _landed.Add(file.Key);
@@ -99,4 +100,6 @@ internal sealed class SaveLanding
 }
 
 /// <summary>A key's file and spare as a batch writes or deletes them.</summary>
-internal readonly record struct LandingFile(string Key, string Name, string Spare, bool IsDeleted, ReadOnlyMemory<byte> Bytes);
+/// <param name="WritesSpare">False for an entry of a journal that a start found and nothing has read whole yet.</param>
+internal readonly record struct LandingFile(
+    string Key, string Name, string Spare, bool IsDeleted, ReadOnlyMemory<byte> Bytes, bool WritesSpare);
