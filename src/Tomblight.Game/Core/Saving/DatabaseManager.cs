@@ -6,15 +6,22 @@ using Tomblight.Engine.Storage;
 namespace Tomblight.Game.Core.Saving;
 
 /// <summary>
-/// The save store: one text file per key, written at once or through a queue that keeps only the latest data, and a
-/// small table of quick saves that lasts until the level is won.
+/// The save store: one text file per key, written at once or through a queue that keeps only the latest data, and the
+/// <see cref="QuickSaveTable"/> of the tomb under way.
 /// </summary>
 /// <remarks>
 /// What the game asks to write lands on disk together, with everything that is queued, at the end of a frame: a
 /// purchase with its price, a won level's reset with the new level's number. A batch waits the configured interval
 /// after the last one, and so takes the writes of several frames, each key with its latest bytes. It goes into the
-/// <see cref="SaveJournal"/> first and into the files after, so the files on disk always hold the game as it was at
-/// the end of one frame.
+/// <see cref="SaveJournal"/> first and into the files after (the interval's through a <see cref="SaveLanding"/>), so
+/// the files on disk always hold the game as it was at the end of one frame.
+/// <para>
+/// Two ways in stand side by side. <see cref="Contain"/>, <see cref="Receive"/>, <see cref="ProvideImmediatly"/> and
+/// <see cref="ProvideByQueue(string, string)"/> hand over text that its owner made and reads itself. The typed
+/// <see cref="TryLoad"/>, <see cref="LoadOrSeed"/> and <see cref="Save"/> serialise here, which is what lets the store
+/// tell a spoilt file from a whole one (the class it names, the key it was written for, what its owner needs whole)
+/// and read the spare in its place: a text alone cannot be checked so.
+/// </para>
 /// </remarks>
 public sealed class DatabaseManager : IEntryPoint, IDisposable
 {
@@ -31,8 +38,6 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
     /// <summary>The file that holds the batches written since the save files were last handed to the disk.</summary>
     public const string JournalFile = SaveJournal.FileName;
-
-    private const string QuickSavesKey = "QuickSaves";
 
     private static readonly UTF8Encoding Utf8 = new(false);
 
@@ -63,7 +68,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     private readonly HashSet<string> _replayed = [];
 
     private readonly Dictionary<string, (string File, string Spare)> _fileNames = [];
-    private Dictionary<string, object> _quickSaves = [];
+    private readonly QuickSaveTable _quickSaves;
     private DatabaseConfig _databaseConfig = null!;
     private SaveJournal? _journal;
 
@@ -92,6 +97,8 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
     private SaveJournal Journal => _journal ??= OpenJournal();
 
+    public DatabaseManager() => _quickSaves = new QuickSaveTable(this);
+
     public void Construct(DatabaseConfig databaseConfig, GameManager gameManager, Listener listener)
     {
         _databaseConfig = databaseConfig;
@@ -104,7 +111,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     public void Initialize()
     {
         ProvideImmediatly(_databaseConfig.VersionKey, Application.Version);
-        _quickSaves = LoadOrSeed(QuickSavesKey, () => _quickSaves);
+        _quickSaves.Load();
     }
 
     public void Dispose()
@@ -349,57 +356,32 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         _sparesLacking.Clear();
         _replayed.Clear();
         _journal?.Files.Clear();
+        // By name, through the folder, which knows no file but its own.
         foreach (var path in Folder.Paths)
         {
             try
             {
-                File.Delete(path);
+                Folder.Delete(Path.GetFileName(path));
             }
-            catch (IOException failure)
+            catch (Exception failure) when (IsFolderFailure(failure))
             {
                 Log.Error($"Failed to delete file: {path} Exception: {failure.Message}");
             }
         }
     }
 
-    public void ProvideQuickSave(string key, object data)
-    {
-        _quickSaves[key] = data;
-        Save(QuickSavesKey, _quickSaves);
-    }
+    public void ProvideQuickSave(string key, object data) => _quickSaves.Set(key, data);
 
     /// <summary>Whether anything of the level has been quick-saved since the last one was won.</summary>
-    public bool HasQuickSaves => _quickSaves.Count > 0;
+    public bool HasQuickSaves => !_quickSaves.IsEmpty;
 
-    public T? ReceiveQuickSave<T>(string key) => _quickSaves.GetValueOrDefault(key) is T value ? value : default;
+    public T? ReceiveQuickSave<T>(string key) => _quickSaves.Get<T>(key);
 
-    /// <summary>Empties the table; its file and spare go with the next batch.</summary>
-    public void ClearQuickSaves()
-    {
-        _quickSaves.Clear();
-        Delete(QuickSavesKey);
-    }
+    /// <inheritdoc cref="QuickSaveTable.Clear"/>
+    public void ClearQuickSaves() => _quickSaves.Clear();
 
     /// <summary>Writes everything that is asked for or queued, now, together.</summary>
-    public void Flush()
-    {
-        AwaitLanding();
-        if (_isErased)
-            return;
-
-        _isCommitDue = false;
-        _isCloseDue = false;
-        Sweep(_provideQueue);
-        Sweep(_provideQueueNotSerialized);
-        if (_pending.Count == 0 && _unapplied.Count == 0)
-            return;
-
-        _lastBatchTime = _world?.Time.UnscaledTime ?? 0f;
-
-        var journal = Journal;
-        if (TryWriteJournal(journal))
-            Apply(AfterJournal(journal));
-    }
+    public void Flush() => CloseBatch(beside: false);
 
     /// <summary>
     /// Between two frames, waits for the batch that is being written, if there is one, and takes its outcome as the
@@ -463,20 +445,40 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     }
 
     /// <summary>
-    /// The interval's batch goes to the disk as <see cref="Flush"/> sends it, but on a thread of its own, so that the
-    /// frame does not wait for the disk. The files on the disk still hold one frame's game: the journal lands before
-    /// any of them is touched, and the next batch waits until this one has landed.
+    /// Closes the open batch with everything that waits in the queue, and sends it to the disk: in this frame, or
+    /// beside the frames that follow, on a thread of its own, so that the frame does not wait for the disk. Either way
+    /// the files on the disk hold one frame's game: the journal lands before any of them is touched, and the next
+    /// batch waits until this one has landed.
     /// </summary>
-    private void FlushBeside()
+    /// <param name="beside">For the interval's batch; the others are on the disk when their frame ends.</param>
+    private void CloseBatch(bool beside)
     {
+        if (!beside)
+        {
+            AwaitLanding();
+            _isCloseDue = false;
+        }
+
         _isCommitDue = false;
-        Sweep(_provideQueue);
-        Sweep(_provideQueueNotSerialized);
-        if (_isErased || (_pending.Count == 0 && _unapplied.Count == 0))
+        if (_isErased)
             return;
 
-        _lastBatchTime = _world!.Time.UnscaledTime;
+        Sweep(_provideQueue);
+        Sweep(_provideQueueNotSerialized);
+        if (_pending.Count == 0 && _unapplied.Count == 0)
+            return;
+
+        _lastBatchTime = _world?.Time.UnscaledTime ?? 0f;
         var journal = Journal;
+        if (beside)
+            LandBeside(journal);
+        else if (TryWriteJournal(journal))
+            Apply(AfterJournal(journal));
+    }
+
+    /// <summary>Hands the batch, in the journal's bytes, to a thread that writes it while the next frames play.</summary>
+    private void LandBeside(SaveJournal journal)
+    {
         foreach (var (key, file) in _pending)
             journal.Put(key, file);
 
@@ -489,12 +491,18 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
             if (!_unapplied.Contains(key))
                 continue;
 
-            var (fileName, spareName) = NamesOf(key);
-            files.Add(new LandingFile(
-                key, fileName, spareName, file.IsDeleted, file.Bytes.Memory, WritesSpare: !_replayed.Contains(key)));
+            files.Add(LandingOf(key, file));
         }
 
         _landing = new SaveLanding(Folder, journal.Written, [.. files], batch, fresh);
+    }
+
+    /// <summary>How a batch writes the key's file and spare; an entry that a start found and nothing read leaves the spare.</summary>
+    private LandingFile LandingOf(string key, SavedFile file)
+    {
+        var (fileName, spareName) = NamesOf(key);
+        return new LandingFile(
+            key, fileName, spareName, file.IsDeleted, file.Bytes.Memory, WritesSpare: !_replayed.Contains(key));
     }
 
     /// <summary>The batch is in the journal: its keys are the files' to catch up with, and it is no longer open.</summary>
@@ -778,33 +786,33 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
             if (!_unapplied.Contains(key))
                 continue;
 
-            var (fileName, spareName) = NamesOf(key);
+            var landing = LandingOf(key, file);
             try
             {
-                if (file.IsDeleted)
-                {
-                    Folder.Delete(spareName);
-                    Folder.Delete(fileName);
+                SaveLanding.WriteFileAndSpare(Folder, landing);
+                _unapplied.Remove(key);
+                if (landing.WritesSpare || landing.IsDeleted)
                     _sparesLacking.Remove(key);
-                    _unapplied.Remove(key);
+                continue;
+            }
+            catch (Exception failure) when (IsFolderFailure(failure))
+            {
+                if (landing.IsDeleted)
+                {
+                    failed ??= failure;
                     continue;
                 }
+            }
 
-                try
-                {
-                    Folder.Write(fileName, file.Bytes.Span);
-                }
-                catch (Exception failure) when (IsFolderFailure(failure))
-                {
-                    // The journal holds the key on the disk already: the old file may go before the new one is
-                    // written, where there is no room for both.
-                    if (mayGiveUpSpares)
-                        TryGiveUpSpares(journal);
-                    mayGiveUpSpares = false;
-                    Folder.Delete(fileName);
-                    Folder.Write(fileName, file.Bytes.Span);
-                }
-
+            // A disk that is nearly full: the file is written in the room of the spares and of its old copy, since
+            // the journal holds the key on the disk already, and the spare comes back once the journal is gone.
+            try
+            {
+                if (mayGiveUpSpares)
+                    TryGiveUpSpares(journal);
+                mayGiveUpSpares = false;
+                Folder.Delete(landing.Name);
+                Folder.Write(landing.Name, landing.Bytes.Span);
                 _unapplied.Remove(key);
             }
             catch (Exception failure) when (IsFolderFailure(failure))
@@ -813,12 +821,12 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
                 continue;
             }
 
-            if (_replayed.Contains(key))
+            if (!landing.WritesSpare)
                 continue;
 
             try
             {
-                Folder.Write(spareName, file.Bytes.Span);
+                Folder.Write(landing.Spare, landing.Bytes.Span);
                 _sparesLacking.Remove(key);
             }
             catch (Exception failure) when (IsFolderFailure(failure))
@@ -903,7 +911,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
             if (_isCloseDue || _isClosed)
                 Flush();
             else if (_landing is null)
-                FlushBeside();
+                CloseBatch(beside: true);
         }
 
         // Asked of this frame's batch alone; a held one asks again when its hold ends.

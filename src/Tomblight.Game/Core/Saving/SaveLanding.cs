@@ -65,18 +65,7 @@ internal sealed class SaveLanding
             {
                 try
                 {
-                    if (file.IsDeleted)
-                    {
-                        _folder.Delete(file.Spare);
-                        _folder.Delete(file.Name);
-                    }
-                    else
-                    {
-                        _folder.Write(file.Name, file.Bytes.Span);
-                        if (file.WritesSpare)
-                            _folder.Write(file.Spare, file.Bytes.Span);
-                    }
-
+                    WriteFileAndSpare(_folder, file);
                     _landed.Add(file.Key);
                 }
                 catch (Exception failure) when (IsFolderFailure(failure))
@@ -93,6 +82,21 @@ internal sealed class SaveLanding
         {
             _done.Set();
         }
+    }
+
+    /// <summary>Replaces or deletes a key's file and its spare, as every batch does, here or in its own frame.</summary>
+    internal static void WriteFileAndSpare(DataFolder folder, in LandingFile file)
+    {
+        if (file.IsDeleted)
+        {
+            folder.Delete(file.Spare);
+            folder.Delete(file.Name);
+            return;
+        }
+
+        folder.Write(file.Name, file.Bytes.Span);
+        if (file.WritesSpare)
+            folder.Write(file.Spare, file.Bytes.Span);
     }
 
     internal static bool IsFolderFailure(Exception failure) =>
