@@ -269,6 +269,8 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// </summary>
     private void KeepEntryAside(string key, byte[] bytes, string spoil)
     {
+        // A batch on its way takes its outcome first, which may open it again with this entry.
+        AwaitLanding();
         var name = NamesOf(key).File;
         Log.Error($"The save file {name} in {JournalFile} cannot be read and was kept aside: {spoil}");
         Journal.Files.Remove(key);
@@ -276,7 +278,6 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         _replayed.Remove(key);
         try
         {
-            AwaitLanding();
             Folder.Write(name + DamagedExtension, bytes);
         }
         catch (Exception failure) when (IsFolderFailure(failure))
@@ -429,8 +430,9 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
                 _unapplied.Remove(key);
             foreach (var key in landing.Batch)
             {
-                if (!_pending.ContainsKey(key))
-                    Pend(key).CopyFrom(journal.Files[key]);
+                // A key whose entry was kept aside meanwhile is read from its files.
+                if (!_pending.ContainsKey(key) && journal.Files.TryGetValue(key, out var file))
+                    Pend(key).CopyFrom(file);
             }
 
             return journalFailure;
