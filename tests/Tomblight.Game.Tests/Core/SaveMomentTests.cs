@@ -5,6 +5,7 @@ using Tomblight.Game.Economy.Crafting;
 using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Quests;
+using Tomblight.Game.Meta.Tasks;
 using Tomblight.Game.Tests.Economy;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Tests.Ui;
@@ -37,12 +38,17 @@ public sealed class SaveMomentTests
     [InlineData("WHOLE and more")]
     [InlineData("""{"$type":"Tomblight.Game.Core.Timing.TimeManager, Tomblight.Game"}""")]
     [InlineData("""{"$type":"System.IO.FileInfo, System.Private.CoreLib","OriginalPath":"x"}""")]
+    [InlineData("MERGES")]
     public void A_spoilt_file_is_named_and_kept_aside_and_its_spare_is_read_in_its_place(string spoil)
     {
         using var game = TestGame.Boot();
         game.Await(game.Upgrades.TryUpgrade(Pistol, pay: false));
+        game.Upgrades.ResetMerges();
         game.Quit();
-        var spoilt = Encoding.UTF8.GetBytes(spoil.Replace("WHOLE", game.DataFolder.ReadText(Upgrades)));
+
+        // Another key's file of the same class, as whole as this one's.
+        var spoilt = Encoding.UTF8.GetBytes(spoil.Replace("WHOLE", game.DataFolder.ReadText(Upgrades))
+            .Replace("MERGES", game.DataFolder.ReadText("Merges.database")));
         game.DataFolder.Write(Upgrades, spoilt);
 
         game.Open();
@@ -54,6 +60,67 @@ public sealed class SaveMomentTests
         Assert.Equal(2, game.Upgrades.GetUpgradeLevel(Pistol));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData($$"""{"$type":"{{List}}[[System.String, {{Core}}]], {{Core}}","$values":[]}""")]
+    public void Talents_that_hold_only_their_class_or_no_talents_are_spoilt_and_the_spare_is_read(string activeTalents)
+    {
+        using var game = TestGame.Boot();
+        var talents = game.Get<TalentsManager>();
+        game.Inventories.AddItem(Coins, 500);
+        game.Run(1f);
+        Assert.True(game.Await(game.Upgrades.TryUpgrade(talents.GeneralCharacteristicUpgradeKey, talents.GetNextStepPrice())));
+        game.Run(1f);
+        var bought = (talents.GetCurrentLevel(), string.Join(",", talents.ActiveTalents));
+        game.Quit();
+        var members = activeTalents.Length == 0 ? "" : $$""","_progressBarOffset":0.0,"_activeTalents":{{activeTalents}},"_isFirstTalentReached":false,"_lastSteps":0""";
+        game.DataFolder.Write("Talents.database", $$"""{"$type":"{{typeof(TalentsData).FullName}}, Tomblight.Game"{{members}}}""");
+
+        game.Open();
+
+        talents = game.Get<TalentsManager>();
+        Assert.Contains("Talents.database", Assert.Single(game.TakeErrors()), StringComparison.Ordinal);
+        Assert.Equal(bought, (talents.GetCurrentLevel(), string.Join(",", talents.ActiveTalents)));
+        Assert.True(game.Await(game.Upgrades.TryUpgrade(talents.GeneralCharacteristicUpgradeKey, talents.GetNextStepPrice())));
+    }
+
+    [Fact]
+    public void A_journal_entry_that_cannot_be_read_is_kept_aside_and_the_file_it_would_replace_stays()
+    {
+        using var game = TestGame.Boot();
+        game.Await(game.Upgrades.TryUpgrade(Pistol, pay: false));
+        game.Quit();
+        game.DataFolder.Write("Saves.journal", Journal(("Upgrades", "{ garbage"), ("Playtime", "1000")));
+
+        game.Open();
+
+        Assert.Contains(game.TakeErrors(), error => error.Contains(Upgrades, StringComparison.Ordinal));
+        Assert.Equal("{ garbage", game.DataFolder.ReadText(Upgrades + ".damaged"));
+        game.Restart();
+        Assert.Equal(2, game.Upgrades.GetUpgradeLevel(Pistol));
+        Assert.True(game.Get<PlaytimeManager>().PlayedTime.TotalSeconds >= 1000);
+        Assert.Empty(game.TakeErrors());
+    }
+
+    [Fact]
+    public void A_journal_that_names_a_file_outside_the_folder_is_kept_aside_and_writes_nothing()
+    {
+        using var game = TestGame.Boot();
+        game.Await(game.Upgrades.TryUpgrade(Pistol, pay: false));
+        game.Quit();
+        var outside = Path.Combine(game.DataFolder.Location, "..", "outside.database");
+        game.DataFolder.Write("Saves.journal", Journal(("../outside", "\"away\""), ("Upgrades", "{ garbage")));
+
+        game.Open();
+
+        Assert.Contains("Saves.journal", Assert.Single(game.TakeErrors()), StringComparison.Ordinal);
+        Assert.True(game.DataFolder.Contains("Saves.journal.damaged"));
+        Assert.False(File.Exists(outside));
+        Assert.Equal(2, game.Upgrades.GetUpgradeLevel(Pistol));
+        game.Restart();
+        Assert.Empty(game.TakeErrors());
+    }
+
     [Fact]
     public void A_list_of_pairs_that_names_a_key_twice_is_spoilt_and_its_spare_is_read_in_its_place()
     {
@@ -62,7 +129,8 @@ public sealed class SaveMomentTests
         game.Inventories.AddItem(Coins, 7);
         var coins = Owned(game, Coins);
         game.Quit();
-        var saved = JToken.Parse(game.DataFolder.ReadText(inventories));
+        var saved = JToken.Parse(
+            game.DataFolder.ReadText(inventories), new JsonLoadSettings { CommentHandling = CommentHandling.Ignore });
         var pair = ((JContainer)saved).Descendants().OfType<JObject>().First(member => member.ContainsKey("Key"));
         ((JArray)pair.Parent!).Add(pair.DeepClone());
         game.DataFolder.Write(inventories, saved.ToString(Formatting.None));
@@ -178,6 +246,42 @@ public sealed class SaveMomentTests
         Assert.Equal(QuestsOf(game, game.Get<LevelsManager>().GetCurrentLevelData().QuestSequence), QuestsNow(game));
     }
 
+    [Fact]
+    public void A_kill_at_any_moment_after_a_win_finds_the_won_tomb_with_its_haul_or_the_next_with_the_haul_sold()
+    {
+        using var game = TombPlay.Enter();
+        game.Give("Wood", 10);
+        game.Give("Copper", 12);
+        game.Run(1f);
+        var won = (1, 10, 12, Owned(game, Coins));
+
+        // What a kill in each of the first frames after the win, and then in each tenth, would leave.
+        game.Level!.SkipToNextLevel();
+        List<Dictionary<string, byte[]>> kills = [];
+        for (var frame = 0; frame < 3f / TestGame.FrameSeconds; frame++)
+        {
+            game.Step();
+            if (frame < 10 || frame % 10 == 0)
+                kills.Add(game.ReadFiles());
+        }
+
+        var sold = (2, 0, 0, Owned(game, Coins));
+        Assert.Equal(2, game.Get<LevelsManager>().TotalLevel);
+        Assert.True(sold.Item4 > won.Item4);
+        HashSet<(int, int, int, int)> found = [];
+        foreach (var files in kills)
+        {
+            game.Quit();
+            game.OpenOn(files);
+            game.WaitForLevel();
+            var start = (game.Get<LevelsManager>().TotalLevel, Owned(game, "Wood"), Owned(game, "Copper"), Owned(game, Coins));
+            Assert.Contains(start, (IEnumerable<(int, int, int, int)>)[won, sold]);
+            found.Add(start);
+        }
+
+        Assert.Contains(sold, found);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -212,6 +316,41 @@ public sealed class SaveMomentTests
         }
 
         Assert.Equal((500 - spent, 3), (game.Inventories.GetItemAmount(Coins), talents.GetCurrentLevel()));
+    }
+
+    [Fact]
+    public void A_disk_with_room_for_the_saves_twice_but_not_three_times_goes_on_saving_and_keeps_its_spares()
+    {
+        using var game = TombPlay.Enter();
+        game.Give("Wood", 3);
+        game.Room("Room 1").ForceComplete();
+        game.Run(3f);
+        game.Quit();
+
+        // Each file and its spare, and a few pages more: not a third copy of the fog's picture, nor of the quests.
+        using (SmallDisk.Over(game.DataFolder.Location, kilobytes: 16))
+        {
+            game.Open();
+            game.WaitForLevel();
+            game.Room("Room 2").ForceComplete();
+            for (var second = 0; second < 5; second++)
+            {
+                game.Give("Wood", 1);
+                game.Run(1f);
+            }
+
+            Assert.True(game.Get<DatabaseManager>().IsSaving);
+            game.KillAndRestart();
+            game.WaitForLevel();
+            Assert.Equal(8, Owned(game, "Wood"));
+            Assert.True(game.Room("Room 2").IsCompleted);
+            game.Quit();
+        }
+
+        var names = Directory.GetFiles(game.DataFolder.Location).Select(Path.GetFileName).ToHashSet();
+        Assert.All(
+            names.Where(name => name!.EndsWith(".database", StringComparison.Ordinal)),
+            name => Assert.Contains(name + ".spare", names));
     }
 
     [Fact]
@@ -273,6 +412,24 @@ public sealed class SaveMomentTests
     }
 
     [Fact]
+    public void A_start_in_mid_tomb_warns_of_nothing_and_finds_the_quests_as_they_were()
+    {
+        using var game = TombPlay.Enter();
+        game.Give("Pickaxe Blueprint", 1);
+        game.Give("Wood", 3);
+        game.Run(1f);
+        var quests = QuestsNow(game).Zip(game.Get<QuestsManager>().Quests, (id, quest) => (id, quest.IsCompleted)).ToList();
+        Assert.Contains(quests, quest => quest.IsCompleted);
+        game.Warnings.Clear();
+
+        game.Restart();
+        game.WaitForLevel();
+
+        Assert.Empty(game.Warnings.Select(warning => warning.Message));
+        Assert.Equal(quests, QuestsNow(game).Zip(game.Get<QuestsManager>().Quests, (id, quest) => (id, quest.IsCompleted)));
+    }
+
+    [Fact]
     public void A_lost_choice_of_tombs_brings_back_the_tomb_of_the_levels_and_only_its_quests()
     {
         using var game = TombPlay.Enter();
@@ -311,6 +468,30 @@ public sealed class SaveMomentTests
         Assert.Equal((level, progress), (game.Get<GachaManager>().GetGachaLevel(out var now), now));
     }
 
+    /// <summary>A whole journal, as the game writes one, that holds these texts.</summary>
+    internal static byte[] Journal(params (string Key, string Text)[] files) =>
+        Journal([.. files.Select(file => (file.Key, Encoding.UTF8.GetBytes(file.Text)))]);
+
+    /// <summary>A whole journal, as the game writes one, that holds these files.</summary>
+    internal static byte[] Journal(params (string Key, byte[] Bytes)[] files)
+    {
+        var bytes = new List<byte>("Tomblight saves\n"u8.ToArray());
+        bytes.AddRange(BitConverter.GetBytes(files.Length));
+        foreach (var (key, content) in files)
+        {
+            bytes.AddRange(BitConverter.GetBytes(Encoding.UTF8.GetByteCount(key)));
+            bytes.AddRange(Encoding.UTF8.GetBytes(key));
+            bytes.AddRange(BitConverter.GetBytes(content.Length));
+            bytes.AddRange(content);
+        }
+
+        var sum = 14695981039346656037UL;
+        foreach (var value in bytes)
+            sum = (sum ^ value) * 1099511628211UL;
+        bytes.AddRange(BitConverter.GetBytes(sum));
+        return [.. bytes];
+    }
+
     private static IEnumerable<string> Text(Dictionary<string, byte[]> files) =>
         files.OrderBy(file => file.Key, StringComparer.Ordinal).Select(file => $"{file.Key}: {Convert.ToHexString(file.Value)}");
 
@@ -325,4 +506,37 @@ public sealed class SaveMomentTests
 
     private static IEnumerable<string> QuestsNow(TestGame game) =>
         game.Get<QuestsManager>().Quests.Select(quest => quest.Id);
+
+    /// <summary>A file system in memory over a folder, with its files and that much room besides; as root only.</summary>
+    private sealed class SmallDisk : IDisposable
+    {
+        private readonly string _location;
+
+        private SmallDisk(string location) => _location = location;
+
+        public static SmallDisk Over(string location, int kilobytes)
+        {
+            var files = Directory.GetFiles(location).ToDictionary(path => path, File.ReadAllBytes);
+            var pages = files.Values.Sum(bytes => (bytes.Length + 4095) / 4096);
+            Run("mount", "-t", "tmpfs", "-o", $"size={(pages * 4) + kilobytes}k", "tmpfs", location);
+            foreach (var (path, bytes) in files)
+                File.WriteAllBytes(path, bytes);
+            return new SmallDisk(location);
+        }
+
+        public void Dispose()
+        {
+            var files = Directory.GetFiles(_location).ToDictionary(path => path, File.ReadAllBytes);
+            Run("umount", _location);
+            foreach (var (path, bytes) in files)
+                File.WriteAllBytes(path, bytes);
+        }
+
+        private static void Run(string program, params string[] arguments)
+        {
+            using var process = System.Diagnostics.Process.Start(program, arguments);
+            process.WaitForExit();
+            Assert.True(process.ExitCode == 0, $"{program} failed: a small disk needs root on Linux");
+        }
+    }
 }

@@ -441,15 +441,16 @@ public sealed class SaveStoreTests : IDisposable
     [Fact]
     public void A_refused_journal_keeps_open_a_key_whose_file_lagged_and_writes_it_once_the_disk_has_room_again()
     {
-        // A file that cannot be written, and then the journal of the batch after it, which writes that key again.
-        Queue<string> refusals = new(["lagging.database", Journal]);
+        // A file that cannot be written, however often it is tried, and then the journal of the batch after it,
+        // which writes that key again.
+        var journals = 0;
         _game.DataFolder.Changing += Full;
         Store.ProvideImmediatly("lagging", "first");
         _game.Step();
         Store.ProvideImmediatly("lagging", "second");
         _game.Run(Interval + 0.1f);
         _game.DataFolder.Changing -= Full;
-        Assert.Empty(refusals);
+        Assert.True(journals >= 2);
 
         // Nothing else is written.
         _game.Run(2 * Interval);
@@ -461,11 +462,12 @@ public sealed class SaveStoreTests : IDisposable
 
         void Full(string name)
         {
-            if (refusals.TryPeek(out var next) && name == next)
-            {
-                refusals.Dequeue();
+            if (journals >= 2)
+                return;
+            if (name == Journal && ++journals < 2)
+                return;
+            if (name is Journal or "lagging.database")
                 throw new IOException("No space left on device");
-            }
         }
     }
 
@@ -491,7 +493,7 @@ public sealed class SaveStoreTests : IDisposable
         Store.ProvideQuickSave("stage", "2030-01-01T00:00:00");
         _game.Step();
         Assert.Equal(
-            """{"$type":"System.Collections.Generic.Dictionary`2[[System.String, System.Private.CoreLib],""" +
+            """/*QuickSaves*/{"$type":"System.Collections.Generic.Dictionary`2[[System.String, System.Private.CoreLib],""" +
             """[System.Object, System.Private.CoreLib]], System.Private.CoreLib","Room 1":true,""" +
             """ "stage":"2030-01-01T00:00:00"}""".TrimStart(),
             _game.DataFolder.ReadText(QuickSaves));

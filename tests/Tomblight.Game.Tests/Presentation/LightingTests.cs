@@ -1,5 +1,6 @@
 using Tomblight.Engine.Rendering;
 using Tomblight.Game.Presentation.Lighting;
+using Tomblight.Game.Tests.Core;
 
 namespace Tomblight.Game.Tests.Presentation;
 
@@ -30,14 +31,41 @@ public sealed class LightingTests
     }
 
     [Fact]
-    public void A_cut_off_file_is_ignored()
+    public void A_cut_off_file_is_named_and_kept_aside_and_its_spare_read_in_its_place()
     {
         using var game = TestGame.Boot();
-        game.DataFolder.Write("Fog.database", [255, 255, 255, 255]);
+        var lighting = game.Spawn<LightingController>(Lighting);
+        Film(game, lighting, new Color(1, 0, 0, 0));
+        lighting.Save();
+        game.Quit();
+        byte[] cut = [0, 0, 0, 0];
+        game.DataFolder.Write("Fog.database", cut);
 
+        game.Open();
         Film(game, game.Spawn<LightingController>(Lighting), Color.Clear);
 
-        Assert.Equal([0, 0, 0, 0], FirstPixelOfMask);
+        Assert.Equal([255, 0, 0, 0], FirstPixelOfMask);
+        Assert.Contains("Fog.database", Assert.Single(game.TakeErrors()), StringComparison.Ordinal);
+        Assert.Equal(cut, game.DataFolder.ReadBytes("Fog.database.damaged"));
+    }
+
+    [Fact]
+    public void A_cut_off_picture_in_the_journal_of_a_kill_leaves_the_spare_to_be_read_in_its_place()
+    {
+        using var game = TestGame.Boot();
+        var lighting = game.Spawn<LightingController>(Lighting);
+        Film(game, lighting, new Color(1, 0, 0, 0));
+        lighting.Save();
+        game.Quit();
+        game.DataFolder.Write("Saves.journal", SaveMomentTests.Journal(("Fog", new byte[] { 0, 0, 0, 0 })));
+
+        // The start's first batches bring the files up to the journal before any level reads the picture.
+        game.Open();
+        game.RunUntilSaved();
+        Film(game, game.Spawn<LightingController>(Lighting), Color.Clear);
+
+        Assert.Equal([255, 0, 0, 0], FirstPixelOfMask);
+        Assert.All(game.TakeErrors(), error => Assert.Contains("Fog.database", error, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -38,6 +38,9 @@ public class HeadlessGame(GameOptions options) : IDisposable
     /// <summary>The errors that the game has logged.</summary>
     public List<LogEntry> Errors { get; } = [];
 
+    /// <summary>The warnings that the game has logged.</summary>
+    public List<LogEntry> Warnings { get; } = [];
+
     public PointerInput Pointer => World.System<PointerInput>();
 
     /// <summary>A new one, with the usual habits, after each restart.</summary>
@@ -205,6 +208,8 @@ public class HeadlessGame(GameOptions options) : IDisposable
     {
         if (entry.Level == LogLevel.Error)
             Errors.Add(entry);
+        else if (entry.Level == LogLevel.Warning)
+            Warnings.Add(entry);
         options.Log?.Invoke(entry);
     }
 }

@@ -6,15 +6,22 @@ using Tomblight.Engine.Storage;
 namespace Tomblight.Game.Core.Saving;
 
 /// <summary>
-/// The save store: one text file per key, written at once or through a queue that keeps only the latest data, and a
-/// small table of quick saves that lasts until the level is won.
+/// The save store: one text file per key, written at once or through a queue that keeps only the latest data, and the
+/// <see cref="QuickSaveTable"/> of the tomb under way.
 /// </summary>
 /// <remarks>
 /// What the game asks to write lands on disk together, with everything that is queued, at the end of a frame: a
 /// purchase with its price, a won level's reset with the new level's number. A batch waits the configured interval
 /// after the last one, and so takes the writes of several frames, each key with its latest bytes. It goes into the
-/// <see cref="SaveJournal"/> first and into the files after, so the files on disk always hold the game as it was at
-/// the end of one frame.
+/// <see cref="SaveJournal"/> first and into the files after (the interval's through a <see cref="SaveLanding"/>), so
+/// the files on disk always hold the game as it was at the end of one frame.
+/// <para>
+/// Two ways in stand side by side. <see cref="Contain"/>, <see cref="Receive"/>, <see cref="ProvideImmediatly"/> and
+/// <see cref="ProvideByQueue(string, string)"/> hand over text that its owner made and reads itself. The typed
+/// <see cref="TryLoad"/>, <see cref="LoadOrSeed"/> and <see cref="Save"/> serialise here, which is what lets the store
+/// tell a spoilt file from a whole one (the class it names, the key it was written for, what its owner needs whole)
+/// and read the spare in its place: a text alone cannot be checked so.
+/// </para>
 /// </remarks>
 public sealed class DatabaseManager : IEntryPoint, IDisposable
 {
@@ -32,8 +39,6 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// <summary>The file that holds the batches written since the save files were last handed to the disk.</summary>
     public const string JournalFile = SaveJournal.FileName;
 
-    private const string QuickSavesKey = "QuickSaves";
-
     private static readonly UTF8Encoding Utf8 = new(false);
 
     private readonly OrderedDictionary<string, object> _provideQueue = [];
@@ -49,8 +54,21 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// <summary>Keys that are in the journal but whose files do not hold it yet.</summary>
     private readonly HashSet<string> _unapplied = [];
 
+    /// <summary>
+    /// Keys whose file holds what it should but whose spare does not: deleted to give its room to the journal or the
+    /// files of a disk that is nearly full, or refused for want of room. Each is written again from its file once the
+    /// journal is gone.
+    /// </summary>
+    private readonly HashSet<string> _sparesLacking = [];
+
+    /// <summary>
+    /// Keys of a journal that a start found, whose bytes no reading has yet found whole. Their files are brought up to
+    /// the journal, but not their spares, which are what a spoilt entry leaves to fall back on.
+    /// </summary>
+    private readonly HashSet<string> _replayed = [];
+
     private readonly Dictionary<string, (string File, string Spare)> _fileNames = [];
-    private Dictionary<string, object> _quickSaves = [];
+    private readonly QuickSaveTable _quickSaves;
     private DatabaseConfig _databaseConfig = null!;
     private SaveJournal? _journal;
 
@@ -79,6 +97,8 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
     private SaveJournal Journal => _journal ??= OpenJournal();
 
+    public DatabaseManager() => _quickSaves = new QuickSaveTable(this);
+
     public void Construct(DatabaseConfig databaseConfig, GameManager gameManager, Listener listener)
     {
         _databaseConfig = databaseConfig;
@@ -91,7 +111,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     public void Initialize()
     {
         ProvideImmediatly(_databaseConfig.VersionKey, Application.Version);
-        _quickSaves = LoadOrSeed(QuickSavesKey, () => _quickSaves);
+        _quickSaves.Load();
     }
 
     public void Dispose()
@@ -138,11 +158,79 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// expects is named in the log and kept aside, where it does not stop the next start too, and its spare is tried.
     /// </summary>
     /// <param name="sparse">The state was written with <see cref="SaveFormat.WriteSparsely"/>.</param>
-    public bool TryLoad<T>(string key, [NotNullWhen(true)] out T? state, bool sparse = false)
+    /// <param name="isWhole">What the state must hold besides its class, for data that is of no use unless complete.</param>
+    public bool TryLoad<T>(
+        string key, [NotNullWhen(true)] out T? state, bool sparse = false, Func<T, bool>? isWhole = null)
     {
-        state = default;
-        if (TryPeek(key, out var written))
-            return !written.IsDeleted && TryRead(Convert(Utf8.GetString(written.Bytes.Span)), sparse, out state, out _);
+        T? read = default;
+        var isRead = TryReceive(key, bytes =>
+        {
+            if (!TryRead(key, Convert(Decode(bytes)), sparse, out read, out var failure))
+                return failure;
+            return isWhole is null || isWhole(read) ? null : $"its {typeof(T).Name} is not whole";
+        });
+        state = read;
+        return isRead && state is not null;
+    }
+
+    /// <summary>The saved state, or else what a new game starts with. Writes nothing.</summary>
+    public T LoadOrSeed<T>(string key, Func<T> seed, bool sparse = false) =>
+        TryLoad<T>(key, out var state, sparse) ? state : seed();
+
+    /// <summary>Writes bytes as they are, with the next batch: the fog's picture of the level.</summary>
+    public void SaveBytes(string key, ReadOnlySpan<byte> bytes)
+    {
+        _bytes.Set(bytes);
+        WriteNow(key);
+    }
+
+    /// <summary>The bytes of a key that <see cref="SaveBytes"/> wrote, from its spare if the file is gone.</summary>
+    public bool TryReceiveBytes(string key, [NotNullWhen(true)] out byte[]? bytes) =>
+        TryReceiveBytes(key, -1, out bytes);
+
+    /// <summary>
+    /// The bytes of a key that <see cref="SaveBytes"/> wrote, which must be that many: a file of any other length is
+    /// spoilt, and its spare is read in its place.
+    /// </summary>
+    /// <param name="length">How many bytes the key holds, or -1 for any number.</param>
+    public bool TryReceiveBytes(string key, int length, [NotNullWhen(true)] out byte[]? bytes)
+    {
+        byte[]? read = null;
+        var isRead = TryReceive(key, candidate =>
+        {
+            if (length >= 0 && candidate.Length != length)
+                return $"it holds {candidate.Length} bytes and not {length}";
+            read = candidate;
+            return null;
+        });
+        bytes = read;
+        return isRead && bytes is not null;
+    }
+
+    /// <summary>
+    /// Finds the latest bytes of the key that pass the check: those asked for, those of the journal, the file, or
+    /// else its spare. Anything that does not pass is named in the log and kept aside, where it does not stop the next
+    /// start too.
+    /// </summary>
+    /// <param name="check">Why the bytes are spoilt, or null when they are whole.</param>
+    private bool TryReceive(string key, Func<byte[], string?> check)
+    {
+        if (_pending.TryGetValue(key, out var written))
+            return !written.IsDeleted && check(written.Bytes.Span.ToArray()) is null;
+
+        if (Journal.Files.TryGetValue(key, out var journaled))
+        {
+            if (journaled.IsDeleted)
+                return false;
+            var bytes = journaled.Bytes.Span.ToArray();
+            if (check(bytes) is not { } spoil)
+            {
+                _replayed.Remove(key);
+                return true;
+            }
+
+            KeepEntryAside(key, bytes, spoil);
+        }
 
         AwaitLanding();
         var (fileName, spareName) = NamesOf(key);
@@ -152,11 +240,11 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
                 continue;
 
             string? failure;
-            byte[] bytes = [];
             try
             {
-                bytes = Folder.ReadBytes(name);
-                if (TryRead(Convert(Decode(bytes)), sparse, out state, out failure))
+                var bytes = Folder.ReadBytes(name);
+                failure = check(bytes);
+                if (failure is null)
                 {
                     if (name == spareName)
                         RestoreFromSpare(key, bytes);
@@ -175,31 +263,27 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         return false;
     }
 
-    /// <summary>The saved state, or else what a new game starts with. Writes nothing.</summary>
-    public T LoadOrSeed<T>(string key, Func<T> seed, bool sparse = false) =>
-        TryLoad<T>(key, out var state, sparse) ? state : seed();
-
-    /// <summary>Writes bytes as they are, with the next batch: the fog's picture of the level.</summary>
-    public void SaveBytes(string key, ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// A journal's entry that cannot be read goes, and the file and its spare that it would have replaced are read in
+    /// its place; its bytes are kept aside beside them.
+    /// </summary>
+    private void KeepEntryAside(string key, byte[] bytes, string spoil)
     {
-        _bytes.Set(bytes);
-        WriteNow(key);
-    }
-
-    /// <summary>The bytes of a key that <see cref="SaveBytes"/> wrote, from its spare if the file is gone.</summary>
-    public bool TryReceiveBytes(string key, [NotNullWhen(true)] out byte[]? bytes)
-    {
-        if (TryPeek(key, out var written))
-        {
-            bytes = written.IsDeleted ? null : written.Bytes.Span.ToArray();
-            return bytes is not null;
-        }
-
+        // A batch on its way takes its outcome first, which may open it again with this entry.
         AwaitLanding();
-        var (fileName, spareName) = NamesOf(key);
-        var name = Folder.Contains(fileName) ? fileName : spareName;
-        bytes = Folder.Contains(name) ? Folder.ReadBytes(name) : null;
-        return bytes is not null;
+        var name = NamesOf(key).File;
+        Log.Error($"The save file {name} in {JournalFile} cannot be read and was kept aside: {spoil}");
+        Journal.Files.Remove(key);
+        _unapplied.Remove(key);
+        _replayed.Remove(key);
+        try
+        {
+            Folder.Write(name + DamagedExtension, bytes);
+        }
+        catch (Exception failure) when (IsFolderFailure(failure))
+        {
+            Log.Warning($"The save file {name} cannot be kept aside: {failure.Message}");
+        }
     }
 
     /// <summary>Deletes the key's file and spare with the next batch.</summary>
@@ -217,12 +301,12 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// <summary>Writes the state with the next batch, as it is now.</summary>
     public void Save(string key, object? state)
     {
-        SaveFormat.WriteBytes(state, _bytes);
+        SaveFormat.WriteBytes(state, _bytes, key);
         WriteNow(key);
     }
 
     /// <summary>Queues the state as it is now.</summary>
-    public void SaveByQueue(string key, object? state) => ProvideByQueue(key, SaveFormat.Write(state));
+    public void SaveByQueue(string key, object? state) => ProvideByQueue(key, SaveFormat.Write(state, key));
 
     /// <summary>Writes the text with the next batch, in place of any data that is queued for the key.</summary>
     public void ProvideImmediatly(string key, string data)
@@ -270,58 +354,35 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         DiscardQueuedWrites();
         _pending.Clear();
         _unapplied.Clear();
+        _sparesLacking.Clear();
+        _replayed.Clear();
         _journal?.Files.Clear();
+        // By name, through the folder, which knows no file but its own.
         foreach (var path in Folder.Paths)
         {
             try
             {
-                File.Delete(path);
+                Folder.Delete(Path.GetFileName(path));
             }
-            catch (IOException failure)
+            catch (Exception failure) when (IsFolderFailure(failure))
             {
                 Log.Error($"Failed to delete file: {path} Exception: {failure.Message}");
             }
         }
     }
 
-    public void ProvideQuickSave(string key, object data)
-    {
-        _quickSaves[key] = data;
-        Save(QuickSavesKey, _quickSaves);
-    }
+    public void ProvideQuickSave(string key, object data) => _quickSaves.Set(key, data);
 
     /// <summary>Whether anything of the level has been quick-saved since the last one was won.</summary>
-    public bool HasQuickSaves => _quickSaves.Count > 0;
+    public bool HasQuickSaves => !_quickSaves.IsEmpty;
 
-    public T? ReceiveQuickSave<T>(string key) => _quickSaves.GetValueOrDefault(key) is T value ? value : default;
+    public T? ReceiveQuickSave<T>(string key) => _quickSaves.Get<T>(key);
 
-    /// <summary>Empties the table; its file and spare go with the next batch.</summary>
-    public void ClearQuickSaves()
-    {
-        _quickSaves.Clear();
-        Delete(QuickSavesKey);
-    }
+    /// <inheritdoc cref="QuickSaveTable.Clear"/>
+    public void ClearQuickSaves() => _quickSaves.Clear();
 
     /// <summary>Writes everything that is asked for or queued, now, together.</summary>
-    public void Flush()
-    {
-        AwaitLanding();
-        if (_isErased)
-            return;
-
-        _isCommitDue = false;
-        _isCloseDue = false;
-        Sweep(_provideQueue);
-        Sweep(_provideQueueNotSerialized);
-        if (_pending.Count == 0 && _unapplied.Count == 0)
-            return;
-
-        _lastBatchTime = _world?.Time.UnscaledTime ?? 0f;
-
-        var journal = Journal;
-        if (TryWriteJournal(journal))
-            Apply(AfterJournal(journal));
-    }
+    public void Flush() => CloseBatch(beside: false);
 
     /// <summary>
     /// Between two frames, waits for the batch that is being written, if there is one, and takes its outcome as the
@@ -369,8 +430,9 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
                 _unapplied.Remove(key);
             foreach (var key in landing.Batch)
             {
-                if (!_pending.ContainsKey(key))
-                    Pend(key).CopyFrom(journal.Files[key]);
+                // A key whose entry was kept aside meanwhile is read from its files.
+                if (!_pending.ContainsKey(key) && journal.Files.TryGetValue(key, out var file))
+                    Pend(key).CopyFrom(file);
             }
 
             return journalFailure;
@@ -378,27 +440,47 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
         _unapplied.ExceptWith(landed);
         if (fileFailure is not null)
-            Fail(fileFailure);
+            Apply(Journal);
         else
             Succeed();
         return null;
     }
 
     /// <summary>
-    /// The interval's batch goes to the disk as <see cref="Flush"/> sends it, but on a thread of its own, so that the
-    /// frame does not wait for the disk. The files on the disk still hold one frame's game: the journal lands before
-    /// any of them is touched, and the next batch waits until this one has landed.
+    /// Closes the open batch with everything that waits in the queue, and sends it to the disk: in this frame, or
+    /// beside the frames that follow, on a thread of its own, so that the frame does not wait for the disk. Either way
+    /// the files on the disk hold one frame's game: the journal lands before any of them is touched, and the next
+    /// batch waits until this one has landed.
     /// </summary>
-    private void FlushBeside()
+    /// <param name="beside">For the interval's batch; the others are on the disk when their frame ends.</param>
+    private void CloseBatch(bool beside)
     {
+        if (!beside)
+        {
+            AwaitLanding();
+            _isCloseDue = false;
+        }
+
         _isCommitDue = false;
-        Sweep(_provideQueue);
-        Sweep(_provideQueueNotSerialized);
-        if (_isErased || (_pending.Count == 0 && _unapplied.Count == 0))
+        if (_isErased)
             return;
 
-        _lastBatchTime = _world!.Time.UnscaledTime;
+        Sweep(_provideQueue);
+        Sweep(_provideQueueNotSerialized);
+        if (_pending.Count == 0 && _unapplied.Count == 0)
+            return;
+
+        _lastBatchTime = _world?.Time.UnscaledTime ?? 0f;
         var journal = Journal;
+        if (beside)
+            LandBeside(journal);
+        else if (TryWriteJournal(journal))
+            Apply(AfterJournal(journal));
+    }
+
+    /// <summary>Hands the batch, in the journal's bytes, to a thread that writes it while the next frames play.</summary>
+    private void LandBeside(SaveJournal journal)
+    {
         foreach (var (key, file) in _pending)
             journal.Put(key, file);
 
@@ -411,11 +493,18 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
             if (!_unapplied.Contains(key))
                 continue;
 
-            var (fileName, spareName) = NamesOf(key);
-            files.Add(new LandingFile(key, fileName, spareName, file.IsDeleted, file.Bytes.Memory));
+            files.Add(LandingOf(key, file));
         }
 
         _landing = new SaveLanding(Folder, journal.Written, [.. files], batch, fresh);
+    }
+
+    /// <summary>How a batch writes the key's file and spare; an entry that a start found and nothing read leaves the spare.</summary>
+    private LandingFile LandingOf(string key, SavedFile file)
+    {
+        var (fileName, spareName) = NamesOf(key);
+        return new LandingFile(
+            key, fileName, spareName, file.IsDeleted, file.Bytes.Memory, WritesSpare: !_replayed.Contains(key));
     }
 
     /// <summary>The batch is in the journal: its keys are the files' to catch up with, and it is no longer open.</summary>
@@ -462,8 +551,60 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         if (journal.Files.Count > _pending.Count && TryHandFilesToDisk(journal, out _))
             return TryWriteJournal(journal);
 
+        // Even a journal of this batch alone may not fit beside the files and their spares.
+        if (TryGiveUpSpares(journal))
+            return TryWriteJournal(journal);
+
         Fail(failure);
         return false;
+    }
+
+    /// <summary>
+    /// Deletes the spares of the journal's keys, whose room a disk that is nearly full needs for the journal or the
+    /// files. A spare is only a second copy: the journal, and then the file, hold its key all the while.
+    /// </summary>
+    /// <returns>Whether any room was given.</returns>
+    private bool TryGiveUpSpares(SaveJournal journal)
+    {
+        var isGiven = false;
+        foreach (var key in journal.Files.Keys)
+        {
+            var spareName = NamesOf(key).Spare;
+            try
+            {
+                if (!Folder.Contains(spareName))
+                    continue;
+                Folder.Delete(spareName);
+                _sparesLacking.Add(key);
+                isGiven = true;
+            }
+            catch (Exception failure) when (IsFolderFailure(failure))
+            {
+                Log.Warning($"The save file {spareName} cannot be deleted: {failure.Message}");
+            }
+        }
+
+        return isGiven;
+    }
+
+    /// <summary>Writes again the spares that gave their room, from their files, while there is room for them.</summary>
+    private void RestoreSpares()
+    {
+        foreach (var key in _sparesLacking.ToList())
+        {
+            var (fileName, spareName) = NamesOf(key);
+            try
+            {
+                if (Folder.Contains(fileName))
+                    Folder.Write(spareName, Folder.ReadBytes(fileName));
+                _sparesLacking.Remove(key);
+            }
+            catch (Exception failure) when (IsFolderFailure(failure))
+            {
+                // Tried again the next time the journal is gone; the file holds the key meanwhile.
+                return;
+            }
+        }
     }
 
     /// <summary>What a batch needs so that the files, and not only the journal, outlast a power cut.</summary>
@@ -504,6 +645,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
             Folder.Delete(JournalFile);
             Folder.FlushList();
             journal.Files.Clear();
+            RestoreSpares();
             return true;
         }
         catch (Exception flushing) when (IsFolderFailure(flushing))
@@ -525,13 +667,27 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// Whether the text holds what a key of that class is written as: a value of its kind, or an object that names its
     /// class first, which the reading then checks. Anything else, however well formed, would read as a new game.
     /// </summary>
-    private static bool TryRead<T>(string text, bool sparse, [NotNullWhen(true)] out T? state, out string? failure)
+    private static bool TryRead<T>(
+        string key, string text, bool sparse, [NotNullWhen(true)] out T? state, out string? failure)
     {
         state = default;
         try
         {
             using var reader = new JsonTextReader(new StringReader(text));
             var first = reader.Read() ? reader.TokenType : JsonToken.None;
+
+            // A file from before files were marked names no key.
+            if (first == JsonToken.Comment)
+            {
+                if ($"/*{reader.Value}*/" != SaveFormat.Mark(key))
+                {
+                    failure = $"it is the file of {reader.Value}";
+                    return false;
+                }
+
+                first = reader.Read() ? reader.TokenType : JsonToken.None;
+            }
+
             var expected = Type.GetTypeCode(typeof(T)) switch
             {
                 TypeCode.String => first == JsonToken.String,
@@ -611,46 +767,85 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
             return new SaveJournal();
         }
 
+        // The files are brought up to it with the first batch, once the start has read what it needs: an entry
+        // that cannot be read is dropped then, rather than written over the file and its spare.
         _unapplied.UnionWith(journal.Files.Keys);
-        Apply(journal);
+        _replayed.UnionWith(journal.Files.Keys);
         return journal;
     }
 
-    /// <summary>Brings the files up to the journal. What fails is tried again with the next batch.</summary>
+    /// <summary>
+    /// Brings the files up to the journal. What fails is tried again with the next batch. On a disk that is nearly
+    /// full, the spares give their room to the files, and the journal goes once the files hold it, so that the spares
+    /// can come back.
+    /// </summary>
     private void Apply(SaveJournal journal)
     {
         Exception? failed = null;
+        var mayGiveUpSpares = true;
         foreach (var (key, file) in journal.Files)
         {
             if (!_unapplied.Contains(key))
                 continue;
 
+            var landing = LandingOf(key, file);
             try
             {
-                var (fileName, spareName) = NamesOf(key);
-                if (file.IsDeleted)
+                SaveLanding.WriteFileAndSpare(Folder, landing);
+                _unapplied.Remove(key);
+                if (landing.WritesSpare || landing.IsDeleted)
+                    _sparesLacking.Remove(key);
+                continue;
+            }
+            catch (Exception failure) when (IsFolderFailure(failure))
+            {
+                if (landing.IsDeleted)
                 {
-                    Folder.Delete(spareName);
-                    Folder.Delete(fileName);
+                    failed ??= failure;
+                    continue;
                 }
-                else
-                {
-                    Folder.Write(fileName, file.Bytes.Span);
-                    Folder.Write(spareName, file.Bytes.Span);
-                }
+            }
 
+            // A disk that is nearly full: the file is written in the room of the spares and of its old copy, since
+            // the journal holds the key on the disk already, and the spare comes back once the journal is gone.
+            try
+            {
+                if (mayGiveUpSpares)
+                    TryGiveUpSpares(journal);
+                mayGiveUpSpares = false;
+                Folder.Delete(landing.Name);
+                Folder.Write(landing.Name, landing.Bytes.Span);
                 _unapplied.Remove(key);
             }
             catch (Exception failure) when (IsFolderFailure(failure))
             {
                 failed ??= failure;
+                continue;
+            }
+
+            if (!landing.WritesSpare)
+                continue;
+
+            try
+            {
+                Folder.Write(landing.Spare, landing.Bytes.Span);
+                _sparesLacking.Remove(key);
+            }
+            catch (Exception failure) when (IsFolderFailure(failure))
+            {
+                _sparesLacking.Add(key);
             }
         }
 
         if (failed is not null)
+        {
             Fail(failed);
-        else
-            Succeed();
+            return;
+        }
+
+        Succeed();
+        if (_sparesLacking.Count > 0)
+            TryHandFilesToDisk(journal, out _);
     }
 
     private void Fail(Exception failure)
@@ -718,7 +913,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
             if (_isCloseDue || _isClosed)
                 Flush();
             else if (_landing is null)
-                FlushBeside();
+                CloseBatch(beside: true);
         }
 
         // Asked of this frame's batch alone; a held one asks again when its hold ends.
@@ -747,7 +942,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
                 if (data is string text)
                     _bytes.Set(text);
                 else
-                    SaveFormat.WriteBytes(data, _bytes);
+                    SaveFormat.WriteBytes(data, _bytes, key);
             }
             catch (Exception failure)
             {

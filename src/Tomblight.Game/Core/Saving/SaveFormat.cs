@@ -37,10 +37,17 @@ public static class SaveFormat
             JsonSerializer.Create(Settings).ContractResolver.ResolveContract(type);
     }
 
-    public static string Write(object? state) => Write(state, Settings);
+    /// <param name="key">The key that the text is written for, which its <see cref="Mark"/> names ahead of it.</param>
+    public static string Write(object? state, string? key = null) => Write(state, Settings, key);
 
     /// <summary>Names a class only where it differs from the declared one.</summary>
-    public static string WriteSparsely(object? state) => Write(state, SparseSettings);
+    public static string WriteSparsely(object? state) => Write(state, SparseSettings, null);
+
+    /// <summary>
+    /// The comment with which a file begins that names the key it was written for, so that the file of another key,
+    /// of the same class, is not taken for this one's. A key that a comment cannot hold is not named.
+    /// </summary>
+    public static string? Mark(string key) => key.Contains('*', StringComparison.Ordinal) ? null : $"/*{key}*/";
 
     public static T? Read<T>(string text) => string.IsNullOrWhiteSpace(text)
         ? throw new JsonSerializationException("The text is empty.")
@@ -50,12 +57,13 @@ public static class SaveFormat
     /// Writes the state as UTF-8 into <paramref name="written"/>, which holds it until the next write: no text is made
     /// for it.
     /// </summary>
-    public static void WriteBytes(object? state, SaveBytes written)
+    /// <param name="key">The key that the text is written for, which its <see cref="Mark"/> names ahead of it.</param>
+    public static void WriteBytes(object? state, SaveBytes written, string? key = null)
     {
         var text = Take();
         try
         {
-            text.Serialize(state, Settings);
+            text.Serialize(state, Settings, key);
             written.Set(text.Chars);
         }
         finally
@@ -64,12 +72,12 @@ public static class SaveFormat
         }
     }
 
-    private static string Write(object? state, JsonSerializerSettings settings)
+    private static string Write(object? state, JsonSerializerSettings settings, string? key)
     {
         var text = Take();
         try
         {
-            text.Serialize(state, settings);
+            text.Serialize(state, settings, key);
             return text.Chars.ToString();
         }
         finally
@@ -96,12 +104,14 @@ public static class SaveFormat
 
         public StringBuilder Chars { get; } = new();
 
-        public void Serialize(object? state, JsonSerializerSettings settings)
+        public void Serialize(object? state, JsonSerializerSettings settings, string? key)
         {
             if (!_serializers.TryGetValue(settings, out var serializer))
                 _serializers.Add(settings, serializer = JsonSerializer.Create(settings));
 
             Chars.Clear();
+            if (key is not null)
+                Chars.Append(Mark(key));
             serializer.Serialize(_writer, state);
         }
     }

@@ -60,6 +60,10 @@ internal sealed class SaveJournal
         for (var index = 0; index < count; index++)
         {
             var key = Encoding.UTF8.GetString(Take(ref rest, ReadCount(ref rest)));
+
+            // Every key names a file of the folder, and nothing outside it.
+            if (key.Length == 0 || Path.GetFileName(key) != key || key.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
+                throw new InvalidDataException($"It holds a key that is not a plain file name: {key}");
             var length = BinaryPrimitives.ReadInt32LittleEndian(Take(ref rest, sizeof(int)));
             var file = new SavedFile();
             if (length < 0)

@@ -65,17 +65,7 @@ internal sealed class SaveLanding
             {
                 try
                 {
-                    if (file.IsDeleted)
-                    {
-                        _folder.Delete(file.Spare);
-                        _folder.Delete(file.Name);
-                    }
-                    else
-                    {
-                        _folder.Write(file.Name, file.Bytes.Span);
-                        _folder.Write(file.Spare, file.Bytes.Span);
-                    }
-
+                    WriteFileAndSpare(_folder, file);
                     _landed.Add(file.Key);
                 }
                 catch (Exception failure) when (IsFolderFailure(failure))
@@ -94,9 +84,26 @@ internal sealed class SaveLanding
         }
     }
 
+    /// <summary>Replaces or deletes a key's file and its spare, as every batch does, here or in its own frame.</summary>
+    internal static void WriteFileAndSpare(DataFolder folder, in LandingFile file)
+    {
+        if (file.IsDeleted)
+        {
+            folder.Delete(file.Spare);
+            folder.Delete(file.Name);
+            return;
+        }
+
+        folder.Write(file.Name, file.Bytes.Span);
+        if (file.WritesSpare)
+            folder.Write(file.Spare, file.Bytes.Span);
+    }
+
     internal static bool IsFolderFailure(Exception failure) =>
         failure is IOException or UnauthorizedAccessException;
 }
 
 /// <summary>A key's file and spare as a batch writes or deletes them.</summary>
-internal readonly record struct LandingFile(string Key, string Name, string Spare, bool IsDeleted, ReadOnlyMemory<byte> Bytes);
+/// <param name="WritesSpare">False for an entry of a journal that a start found and nothing has read whole yet.</param>
+internal readonly record struct LandingFile(
+    string Key, string Name, string Spare, bool IsDeleted, ReadOnlyMemory<byte> Bytes, bool WritesSpare);

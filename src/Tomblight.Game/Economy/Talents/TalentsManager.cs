@@ -110,7 +110,8 @@ public sealed class TalentsManager(
 
     private void InitActiveTalents()
     {
-        if (databaseManager.TryLoad<TalentsData>(talentsConfig.TalentsDatabaseKey, out var saved))
+        if (databaseManager.TryLoad<TalentsData>(
+                talentsConfig.TalentsDatabaseKey, out var saved, isWhole: data => data.ActiveTalents.Count == WindowSize))
         {
             _talentsData = saved;
             return;

@@ -236,7 +236,8 @@ public sealed class GameplayController : Component, ILoadHook
         _screens.HideGameplayScreen(hideNavBar: true);
         await _screens.ShowWinScreen(_course.LoadNextLevel);
         _fogPicture?.ClearSaveData();
-        _course.FinishLevel();
+        var (haul, award) = _course.FinishLevel();
+        _screens.ShowSale(haul, award);
     }
 
     private void HandlePlayerDeath(Unit player)

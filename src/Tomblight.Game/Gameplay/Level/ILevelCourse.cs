@@ -24,8 +24,12 @@ public interface ILevelCourse
 
     void CompleteTutorialSequence(string id);
 
-    /// <summary>Leaves behind all that was this level's, and counts it as won.</summary>
-    void FinishLevel();
+    /// <summary>
+    /// Leaves behind all that was this level's, counts it as won and sells its haul, in one frame whose batch closes at
+    /// once.
+    /// </summary>
+    /// <returns>The resources that were sold, and the coins paid for them.</returns>
+    (List<Item> Haul, int Award) FinishLevel();
 
     void LoadNextLevel();
 

@@ -19,5 +19,8 @@ public interface ILevelScreens
 
     Task ShowWinScreen(Action goOn);
 
+    /// <summary>Shows on the win screen the haul that the win has sold, and the coins it paid.</summary>
+    void ShowSale(IReadOnlyList<Item> haul, int award);
+
     Task ShowLoseScreen(Action tryAgain);
 }

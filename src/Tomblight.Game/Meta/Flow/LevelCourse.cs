@@ -35,7 +35,7 @@ internal sealed class LevelCourse : ILevelCourse
 
     public void CompleteTutorialSequence(string id) => _tutorialManager.CompleteTutorialSequence(id);
 
-    public void FinishLevel() => _passage.FinishLevel();
+    public (List<Item> Haul, int Award) FinishLevel() => _passage.FinishLevel();
 
     public void LoadNextLevel() => _passage.LoadNextLevel();
 

@@ -22,6 +22,7 @@ internal sealed class LevelPassage
     private GachaManager _gachaManager = null!;
     private UpgradeManager _upgradeManager = null!;
     private CraftManager _craftManager = null!;
+    private ItemsManager _itemsManager = null!;
 
     public void Construct(
         LevelsManager levelsManager,
@@ -34,7 +35,8 @@ internal sealed class LevelPassage
         QuestsManager questsManager,
         GachaManager gachaManager,
         UpgradeManager upgradeManager,
-        CraftManager craftManager)
+        CraftManager craftManager,
+        ItemsManager itemsManager)
     {
         _levelsManager = levelsManager;
         _loadingManager = loadingManager;
@@ -47,15 +49,22 @@ internal sealed class LevelPassage
         _gachaManager = gachaManager;
         _upgradeManager = upgradeManager;
         _craftManager = craftManager;
+        _itemsManager = itemsManager;
     }
 
-    public void FinishLevel()
+    /// <summary>
+    /// Leaves the won tomb behind and sells its haul, all in one frame whose batch closes at once: a kill at any moment
+    /// after it finds the next tomb with the haul paid for, and a kill before it finds the won tomb as it was.
+    /// </summary>
+    /// <returns>The resources that were sold, and the coins paid for them.</returns>
+    public (List<Item> Haul, int Award) FinishLevel()
     {
         // A kill in the seconds after the win would otherwise send the player back into the tomb, to win it again.
         _databaseManager.CloseBatchThisFrame();
         ResetGameState();
         _eventsManager.Fire(new LevelFinishedEvent());
         _levelsManager.IncreaseLevel();
+        return SellHaul();
     }
 
     public void LoadNextLevel()
@@ -70,6 +79,24 @@ internal sealed class LevelPassage
         _eventsManager.Fire(new AdInterDeathButtonEvent());
         _loadingManager.Load(_levelsManager.GetCurrentLevelData().LoadingData, autoHideLoadingScreen: true).Forget();
     }
+
+    /// <summary>Takes every resource held and pays for it at once, at the rate of the tomb that comes next.</summary>
+    private (List<Item> Haul, int Award) SellHaul()
+    {
+        var haul = _inventoriesManager.GetItems().Where(IsResource).Select(stack => new Item(stack.Id, stack.Amount))
+            .ToList();
+        foreach (var stack in haul)
+            _inventoriesManager.RemoveItem(Constants.BaseInventoryId, stack.Id, stack.Amount);
+
+        var award =
+            (int)MathF.Ceiling(haul.Sum(stack => stack.Amount) * _levelsManager.GetCurrentLevelData().ExchangeRate);
+        if (award > 0)
+            _inventoriesManager.AddItem(Constants.BaseInventoryId, Constants.SoftCurrencyId, award);
+        return (haul, award);
+    }
+
+    private bool IsResource(Item stack) =>
+        _itemsManager.GetItemData(stack.Id)?.Statics.Has<ResourceAttribute>() == true;
 
     private void ResetGameState()
     {

@@ -234,11 +234,10 @@ public sealed class QuestsManager : IEntryPoint
 
     private void ProvideQuestsToDatabase()
     {
+        // Quests that are restored report their goals as they start, before the start has read them all; it then
+        // writes them together, so nothing is lost by waiting for it.
         if (!_isInitialized)
-        {
-            Log.Warning("Trying to save before initialization!");
             return;
-        }
 
         _databaseManager.Save(_questsConfig.QuestsDatabaseKey, _quests);
         _databaseManager.Save(_questsConfig.ActiveSequenceDatabaseKey, _activeSequence);

@@ -121,7 +121,7 @@ public sealed class LightingController : Component, ILoadHook, IBossLighting, IF
     {
         try
         {
-            if (_databaseManager.TryReceiveBytes(DatabaseKey, out var pixels))
+            if (_databaseManager.TryReceiveBytes(DatabaseKey, _fogOfWarTexture.ByteCount, out var pixels))
                 _fogOfWarTexture.WritePixels(pixels);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)

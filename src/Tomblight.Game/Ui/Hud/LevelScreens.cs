@@ -14,6 +14,7 @@ internal sealed class LevelScreens : ILevelScreens
     private UiManager _uiManager = null!;
     private GameplayScreen? _gameplayScreen;
     private BottomNavigationScreen? _bottomNavigationScreen;
+    private WinScreen? _winScreen;
 
     public void Construct(UiManager uiManager) => _uiManager = uiManager;
 
@@ -54,7 +55,7 @@ internal sealed class LevelScreens : ILevelScreens
 
     public async Task ShowWinScreen(Action goOn)
     {
-        var screen = await _uiManager.ShowUiElement<WinScreen>(UiLayers.Overlay);
+        var screen = _winScreen = await _uiManager.ShowUiElement<WinScreen>(UiLayers.Overlay);
         screen.SetScreens(_bottomNavigationScreen, _gameplayScreen);
         screen.OnNextLevelRequested += GoOnOnce;
 
@@ -64,6 +65,8 @@ internal sealed class LevelScreens : ILevelScreens
             goOn();
         }
     }
+
+    public void ShowSale(IReadOnlyList<Item> haul, int award) => _winScreen?.ShowSale(haul, award);
 
     public async Task ShowLoseScreen(Action tryAgain)
     {

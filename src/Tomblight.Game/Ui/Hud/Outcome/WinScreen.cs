@@ -1,12 +1,11 @@
 using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Text;
-using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Ui.Framework.Animations;
 using Tomblight.Game.Ui.Screens.Navigation;
 
 namespace Tomblight.Game.Ui.Hud.Outcome;
 
-/// <summary>Shown when a level is won. It sells the resources that are left, and counts up the coins.</summary>
+/// <summary>Shown when a level is won. It shows the resources that the win sold, and counts up the coins.</summary>
 public sealed class WinScreen : AbstractScreen
 {
     /// <summary>Seconds for which the whole haul is on show before it is sold.</summary>
@@ -32,20 +31,13 @@ public sealed class WinScreen : AbstractScreen
 
     private readonly List<CollectedResourceView> _loadedViews = [];
     private UiManager _uiManager = null!;
-    private InventoriesManager _inventoriesManager = null!;
-    private ItemsManager _itemsManager = null!;
-    private LevelsManager _levelsManager = null!;
     private BottomNavigationScreen? _bottomNavigationScreen;
     private GameplayScreen? _gameplayScreen;
 
     /// <summary>Raised on the click and again when the screen goes: a listener leaves at the first.</summary>
     public event Action? OnNextLevelRequested;
 
-    public void Construct(
-        UiManager uiManager, InventoriesManager inventoriesManager, ItemsManager itemsManager,
-        LevelsManager levelsManager) =>
-        (_uiManager, _inventoriesManager, _itemsManager, _levelsManager) =
-        (uiManager, inventoriesManager, itemsManager, levelsManager);
+    public void Construct(UiManager uiManager) => _uiManager = uiManager;
 
     public void SetScreens(BottomNavigationScreen? bottomNavigationScreen, GameplayScreen? gameplayScreen) =>
         (_bottomNavigationScreen, _gameplayScreen) = (bottomNavigationScreen, gameplayScreen);
@@ -56,7 +48,6 @@ public sealed class WinScreen : AbstractScreen
         _collectButton.Clicked += HandleSimpleClick;
         _uiManager.HideAll(_loadedViews);
         _coinsAmount.Text = "0";
-        LoadNewViews().Forget();
     }
 
     protected override void OnDisabled()
@@ -79,13 +70,11 @@ public sealed class WinScreen : AbstractScreen
             OnNextLevelRequested?.Invoke();
     }
 
-    private async Task LoadNewViews()
+    /// <summary>The haul is sold already, with the win: a player who quits while the show plays loses nothing.</summary>
+    public void ShowSale(IReadOnlyList<Item> haul, int award) => LoadNewViews(haul, award).Forget();
+
+    private async Task LoadNewViews(IReadOnlyList<Item> haul, int award)
     {
-        // By the next frame the level number has risen, and it is the following level that sets the rate.
-        await Wait.NextFrame(Lifetime);
-        var haul =
-            _inventoriesManager.GetItems().Where(IsResource).Select(stack => new Item(stack.Id, stack.Amount)).ToList();
-        var award = Sell(haul);
         _gameplayScreen?.HideResourcesContainers();
 
         foreach (var stack in haul)
@@ -97,22 +86,6 @@ public sealed class WinScreen : AbstractScreen
         }
 
         StartRoutine(ShowSale(award));
-    }
-
-    private bool IsResource(Item stack) =>
-        _itemsManager.GetItemData(stack.Id)?.Statics.Has<ResourceAttribute>() == true;
-
-    /// <summary>Takes and pays in one go, ahead of the show: a player who quits while it plays loses nothing.</summary>
-    private int Sell(List<Item> haul)
-    {
-        foreach (var stack in haul)
-            _inventoriesManager.RemoveItem(Constants.BaseInventoryId, stack.Id, stack.Amount);
-
-        var award =
-            (int)MathF.Ceiling(haul.Sum(stack => stack.Amount) * _levelsManager.GetCurrentLevelData().ExchangeRate);
-        if (award > 0)
-            _inventoriesManager.AddItem(Constants.BaseInventoryId, Constants.SoftCurrencyId, award);
-        return award;
     }
 
     private IEnumerable<Wait> ShowSale(int award)
