@@ -16,6 +16,9 @@ public sealed class LevelUpTests
 {
     private const string Heal = "Second Wind";
 
+    /// <summary>Stands for the frame in which the last card of a pick is dealt.</summary>
+    private const float AsTheCardComes = 0f;
+
     /// <summary>Low on the screen, where a walk begins.</summary>
     private static readonly Vector2 OnTheStick = new(540f, 300f);
 
@@ -61,6 +64,7 @@ public sealed class LevelUpTests
     [InlineData(-0.5f, 1.5f, false)] // a walk held while the pick opens, and let go on a card
     [InlineData(2f, 0.7f, false)] // a walk begun on a card that has just grown in
     [InlineData(2f, 0.1f, true)] // a tap
+    [InlineData(AsTheCardComes, 0.1f, false)] // a tap on a card that is still growing in, unseen
     public void Only_a_quick_press_begun_on_a_card_chooses_it(float pressedAfterPick, float held, bool chooses)
     {
         using var game = TombPlay.Enter();
@@ -69,7 +73,10 @@ public sealed class LevelUpTests
             game.Pointer.Press(onBottomCard);
         Reach(game, level: 2);
         game.RunUntil(game.IsShown<GachaPullScreen>);
-        game.Run(pressedAfterPick);
+        if (pressedAfterPick == AsTheCardComes)
+            game.RunUntil(() => game.Find<GachaPullScreen>().GetAllInChildren<GachaComponentView>().Count == 3);
+        else
+            game.Run(pressedAfterPick);
         Assert.Null(game.Get<GachaManager>().GetLastSelected());
 
         Walk(game, onBottomCard, held);
