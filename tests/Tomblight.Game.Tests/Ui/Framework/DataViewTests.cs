@@ -10,16 +10,16 @@ public sealed class DataViewTests
         attributes:
           StaticsTag: [!IdAttribute Gun, MainWeaponTypeAttribute, !SmallStatIconAttribute sprites/ui/star,
             !UpgradeKeyAttribute Pistol UpgradeKey]
-          InfoTag: [!DamageAttribute 3.125]
           CharacteristicsTag: [!DamageAttribute 7.5 + 2.6 * GetUpgradeLevel(Pistol UpgradeKey),
             !ProjectilesAmountAttribute 2, !AttackRateAttribute 0.5, !MagazineCapacityAttribute 6]
         """;
 
     [Theory]
-    [InlineData("AttributableCharacteristicView: { statText: ./Text, statIcon: ./Icon }", 0, "12")]
-    [InlineData("AttributableEquipCharacteristicView: { characteristicLabel: ./Text }", 0, "damage <color=#FFC800> 10")]
+    [InlineData("AttributableCharacteristicView: { statText: ./Text, statIcon: ./Icon }", 0, "40")]
+    [InlineData("AttributableEquipCharacteristicView: { characteristicLabel: ./Text }", 0,
+        "damage a second <color=#FFC800> 40")]
     [InlineData("AttributableEquipCharacteristicView: { characteristicLabel: ./Text }", 1,
-        "damage 10 <sprite=\"yellow arrow\" name=\"yellow arrow\"><color=#FFC800> 13")]
+        "damage a second 40 <sprite=\"yellow arrow\" name=\"yellow arrow\"><color=#FFC800> 51")]
     [InlineData("AttributableLevelView: { levelText: ./Text, prefix: lv., addSteps: 1 }", 1, "lv. 3 ")]
     [InlineData("AttributableDescriptionView: { descriptionText: ./Text, isFromUpgrade: true }", 9, "???")]
     [InlineData("StatValueView: { valueLabel: ./Text }", 0, "22")]
