@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Tomblight.Engine.Widgets.Text;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Ui.Hud;
+using Tomblight.Game.Ui.Hud.Equipment;
 using Tomblight.Game.Ui.Hud.Pause;
 using Tomblight.Game.Ui.Screens.Equipment;
 using Tomblight.Game.Ui.Screens.NewItem;
@@ -183,6 +184,36 @@ public sealed partial class FiguresTests
         Assert.Single(damage.Select(shown => shown.Name).Where(name => name != "").Distinct());
         Assert.Equal(
             health.Select(shown => (shown.Screen, health[0].Figure)), health.Select(shown => (shown.Screen, shown.Figure)));
+    }
+
+    [Fact]
+    public void The_hud_gives_the_gun_and_the_pickaxe_the_level_that_their_slots_show_before_and_after_an_enhancement()
+    {
+        using var game = TombPlay.Enter(seed: 1);
+        game.Give("Pickaxe", 1);
+        game.Run(0.5f);
+        var before = Levels();
+        game.Await(game.Get<UpgradeManager>().TryUpgrade("MainWeaponTypeAttribute UpgradeKey", pay: false));
+        game.Run(0.5f);
+        var after = Levels();
+
+        Assert.Equal(before.Hud, before.Slots);
+        Assert.Equal(after.Hud, after.Slots);
+        Assert.NotEqual(before.Slots[0], after.Slots[0]);
+
+        (string[] Hud, string[] Slots) Levels()
+        {
+            var hud = game.Find<GameplayScreen>().GetAllInChildren<EquipmentUnitDataContainer>()
+                .OrderBy(card => ((ItemData)card.LastData!).Statics.Has<MainWeaponTypeAttribute>() ? 0 : 1)
+                .Select(card => Plain(card.TextOf("Level"))).ToArray();
+            game.PressTab("Equipment");
+            game.Run(0.5f);
+            var screen = game.Find<EquipmentScreen>();
+            string[] slots = [Plain(screen.Part("Weapon").TextOf("Level")), Plain(screen.Part("Pickaxe").TextOf("Level"))];
+            game.PressTab("Explore");
+            game.Run(0.5f);
+            return (hud, slots);
+        }
     }
 
     [Fact]
