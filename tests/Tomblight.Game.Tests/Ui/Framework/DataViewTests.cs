@@ -1,4 +1,6 @@
 using System.Text.RegularExpressions;
+using Tomblight.Engine.Widgets;
+using Tomblight.Engine.Widgets.Text;
 using Tomblight.Game.Ui.Framework.DataViews;
 
 namespace Tomblight.Game.Tests.Ui.Framework;
@@ -113,6 +115,30 @@ public sealed class DataViewTests
         card.SetActive(false);
         card.SetActive(true);
         Assert.Equal(("<size=40>3</size> / 5", true, false), Show(3));
+    }
+
+    [Theory]
+    [InlineData("definition")]
+    [InlineData("stack")]
+    [InlineData("reward")]
+    public void A_label_and_an_image_take_the_same_rarity_from_a_definition_a_stack_or_a_reward(string handed)
+    {
+        using var game = Boot("""
+            ItemRarityTextLabelView: { rarityText: ./Text }
+            ItemRarityView: { rarityImage: ./Icon }
+            """, out var card);
+        IData data = handed switch
+        {
+            "definition" => game.Get<ItemsManager>().RequireItemData("Shotgun"),
+            "stack" => new Item("Shotgun", 1),
+            _ => new ItemReward("Shotgun", 1),
+        };
+        foreach (var view in card.Object.Components.OfType<AbstractDataView>())
+            view.Initialize(data);
+
+        var rarity = game.Get<ItemsManager>().RequireItemData("Shotgun").Statics.Require<RarityAttribute>().Rarity;
+        var rare = game.Get<RarityManager>().GetRarityData(rarity)!.Statics.Require<ColorAttribute>().Value;
+        Assert.Equal((rare, rare), (card.Part("Text").Require<Label>().Color, card.Part("Icon").Require<Image>().Color));
     }
 
     private static TestGame Boot(string views, out AbstractDataView card)
