@@ -19,9 +19,4 @@ public static class EquipmentStats
         return null;
     }
 
-    /// <summary>
-    /// A weapon's damage figure, from the copy of its damage that previews of the slot's next level move alone.
-    /// </summary>
-    public static float ListedDamage(this IAttributable weapon, FormulaContext context) =>
-        weapon.GetDamageFigure(weapon.Info.Require<DamageAttribute>().GetValueWithContext(context), context);
 }

@@ -16,6 +16,8 @@ namespace Tomblight.Game.Tests.Ui.Screens;
 /// <summary>Each number that the player reads, against the one that the next screen or the next press shows.</summary>
 public sealed partial class FiguresTests
 {
+    private const string WeaponSlot = "MainWeaponTypeAttribute UpgradeKey";
+
     [Fact]
     public void A_talent_step_adds_to_the_damage_exactly_the_gain_that_it_promised()
     {
@@ -184,6 +186,40 @@ public sealed partial class FiguresTests
         Assert.Single(damage.Select(shown => shown.Name).Where(name => name != "").Distinct());
         Assert.Equal(
             health.Select(shown => (shown.Screen, health[0].Figure)), health.Select(shown => (shown.Screen, shown.Figure)));
+    }
+
+    [Fact]
+    public void A_crafted_gun_is_announced_from_the_figure_it_had_a_level_before_in_the_same_enhanced_slot()
+    {
+        using var game = TestGame.Boot();
+        var upgrades = game.Get<UpgradeManager>();
+        game.Give("Pistol with silencer", 1);
+        foreach (var key in (string[])["Pistol with silencer UpgradeKey", WeaponSlot, WeaponSlot])
+            game.Await(upgrades.TryUpgrade(key, pay: false));
+        game.OpenTabs();
+        game.PressTab("Equipment");
+        var before = Compared();
+
+        game.Await(upgrades.TryUpgrade("Pistol with silencer UpgradeKey", pay: false));
+        var announcement = game.Show<NewItemPopUpScreen>(UiLayers.Overlay);
+        announcement.Initialize(game.Get<ItemsManager>().RequireItemData("Pistol with silencer"));
+        game.Run(0.3f);
+        var announced = Numbers(announcement.TextOf("Stat"));
+        game.Press<NewItemPopUpScreen>("Continue");
+        game.Run(0.5f);
+
+        Assert.Equal((before, Compared()), announced);
+
+        int Compared()
+        {
+            game.Press(game.Find<EquipmentScreen>().Part("Cards").GetAllInChildren<InventoryItemContainer>()
+                .Single(card => card.IsRunning && ((ItemData)card.LastData!).Id == "Pistol with silencer"));
+            var offered = game.World.Scenes.FindAll<EquipPreview>().MaxBy(cell => cell.Transform.Position.X)!;
+            var figure = Number(offered.TextOf("Stat"));
+            game.Press<EquipItemPopUpScreen>("Close");
+            game.Run(0.5f);
+            return figure;
+        }
     }
 
     [Fact]

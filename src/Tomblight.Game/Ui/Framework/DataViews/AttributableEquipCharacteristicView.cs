@@ -26,7 +26,7 @@ public sealed class AttributableEquipCharacteristicView : AbstractDataView<IAttr
         };
 
         // Before the arrow, what the item had a level ago, written as every screen writes a stat.
-        var earlier = new FormulaContext().AddUpgradeLevelPreviousContext();
+        var earlier = new FormulaContext().AddUpgradeLevelPreviousContext(data.UpgradeKey);
         var previous = Figure(data, stat, stat.GetValueWithContext(earlier), earlier);
         var before = previous > 0f && _upgradeManager.GetUpgradeLevel(data.UpgradeKey) > 1
             ? $"{previous.ToShownStat()} <sprite=\"yellow arrow\" name=\"yellow arrow\">"
