@@ -113,8 +113,8 @@ public sealed class PurchaseTests
     public void A_preview_of_the_next_enhancement_is_what_it_then_gives()
     {
         using var game = TestGame.Boot();
-        var next = new FormulaContext().AddUpgradeLevelNextContext();
-        var promised = game.Item("Pistol").Info.Require<DamageAttribute>().GetValueWithContext(next);
+        var next = new FormulaContext().AddUpgradeLevelNextContext(WeaponSlot);
+        var promised = game.Item("Pistol").Characteristics.Require<DamageAttribute>().GetValueWithContext(next);
 
         game.Await(game.Upgrades.TryUpgrade(WeaponSlot, pay: false));
 

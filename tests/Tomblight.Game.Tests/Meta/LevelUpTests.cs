@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Tomblight.Engine.Widgets;
 using Tomblight.Game.Gameplay.Devices.Skills;
 using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Tombs;
@@ -15,6 +16,9 @@ namespace Tomblight.Game.Tests.Meta;
 public sealed class LevelUpTests
 {
     private const string Heal = "Second Wind";
+
+    /// <summary>Stands for the frame in which the last card of a pick is dealt.</summary>
+    private const float AsTheCardComes = 0f;
 
     /// <summary>Low on the screen, where a walk begins.</summary>
     private static readonly Vector2 OnTheStick = new(540f, 300f);
@@ -61,6 +65,7 @@ public sealed class LevelUpTests
     [InlineData(-0.5f, 1.5f, false)] // a walk held while the pick opens, and let go on a card
     [InlineData(2f, 0.7f, false)] // a walk begun on a card that has just grown in
     [InlineData(2f, 0.1f, true)] // a tap
+    [InlineData(AsTheCardComes, 0.1f, false)] // a tap on a card that is still growing in, unseen
     public void Only_a_quick_press_begun_on_a_card_chooses_it(float pressedAfterPick, float held, bool chooses)
     {
         using var game = TombPlay.Enter();
@@ -69,7 +74,10 @@ public sealed class LevelUpTests
             game.Pointer.Press(onBottomCard);
         Reach(game, level: 2);
         game.RunUntil(game.IsShown<GachaPullScreen>);
-        game.Run(pressedAfterPick);
+        if (pressedAfterPick == AsTheCardComes)
+            game.RunUntil(() => game.Find<GachaPullScreen>().GetAllInChildren<GachaComponentView>().Count == 3);
+        else
+            game.Run(pressedAfterPick);
         Assert.Null(game.Get<GachaManager>().GetLastSelected());
 
         Walk(game, onBottomCard, held);
@@ -78,6 +86,45 @@ public sealed class LevelUpTests
         Assert.Equal(
             (chooses, !chooses),
             (game.Get<GachaManager>().GetLastSelected() is not null, game.IsShown<GachaPullScreen>()));
+    }
+
+    [Fact]
+    public void A_card_lays_a_pip_for_each_level_its_skill_can_reach_and_a_star_on_each_it_will_have_reached()
+    {
+        using var game = TombPlay.Enter();
+        var upgrades = game.Get<UpgradeManager>();
+        game.Await(upgrades.TryMerge("Grenade", pay: false));
+        Reach(game, level: 2);
+
+        foreach (var card in WaitForCards(game))
+        {
+            var track = game.Get<MergeConfig>().GetMergeData(IdOf(card))!;
+            var pips = Enumerable.Range(1, 5).Select(level => card.Part($"Level {level}")).ToList();
+            Assert.Equal(
+                (IdOf(card), track.MaxLevel, upgrades.GetMergedLevel(IdOf(card)) + 1),
+                (IdOf(card), pips.Count(pip => pip.Object.IsActive), pips.Count(pip => pip.Part("Star").Object.IsActive)));
+        }
+    }
+
+    [Fact]
+    public void The_level_bar_lies_centred_under_the_banner_of_a_pick_and_goes_back_to_the_hud_after_it()
+    {
+        using var game = TombPlay.Enter();
+        var hudPlace = game.Find<GameplayScreen>().GetInChildren<GachaProgressbar>()!.Require<WidgetRect>().ScreenCenter;
+        Reach(game, level: 2);
+        var cards = WaitForCards(game);
+
+        var pick = game.Find<GachaPullScreen>();
+        var (bar, banner) = (pick.GetInChildren<GachaProgressbar>()!.Transform, pick.Part("Title"));
+        var (barPlace, bannerPlace) = (Centre(bar), Centre(banner));
+        Assert.InRange(barPlace.X, bannerPlace.X - 1f, bannerPlace.X + 1f);
+        Assert.InRange(barPlace.Y, Centre(cards[0].Transform).Y, bannerPlace.Y);
+
+        game.Press(cards.First(card => IdOf(card) != Heal));
+        AssertIsPlayedOn(game);
+        Assert.Equal(hudPlace, game.Find<GameplayScreen>().GetInChildren<GachaProgressbar>()!.Require<WidgetRect>().ScreenCenter);
+
+        static Vector2 Centre(Transform part) => part.Require<WidgetRect>().ScreenCenter;
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Tomblight.Game.Economy.Containers;
 using Tomblight.Game.Economy.Customizations;
 using Tomblight.Game.Economy.Equipment;
 using Tomblight.Game.Economy.Items;
+using Tomblight.Game.Economy.Upgrades;
 using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Game.Gameplay.Combat.Characteristics;
 using Tomblight.Game.Presentation.Effects;
@@ -21,6 +22,8 @@ internal static class AllowedUnused
     [
         ("made by the formula word self, which names no class",
             [typeof(SelfConstantValue)]),
+        ("the level of the owner's own track; item formulas name their track's key, which a preview can move alone",
+            [typeof(SelfUpgradeLevel)]),
         ("a characteristic that an item, talent or unit may carry, shown by the stat views; no content gives it yet",
         [
             typeof(AoeRadiusAttribute), typeof(AttackSpeedAttribute), typeof(DamageResistAttribute),

@@ -11,26 +11,31 @@ public class IntAttribute : NumberAttribute<int>
     private protected override void OnLimitStored() => TriggerChanges();
 }
 
-/// <summary>A level.</summary>
-public sealed class LevelAttribute : IntAttribute
+/// <summary>
+/// A level as content writes it: stored as given, with no limits and no events. A template holds its copy as a plain
+/// whole number.
+/// </summary>
+public abstract class StoredLevelAttribute : IntAttribute
 {
-    public LevelAttribute()
-    {
-    }
-
-    public LevelAttribute(int level) => _value = level;
+    protected StoredLevelAttribute(int level) => _value = level;
 
     protected override IAttribute CreateBlank() => new IntAttribute();
 }
 
-/// <summary>The highest level of an upgrade or a merge.</summary>
-public sealed class MaxLevelAttribute : IntAttribute
+/// <summary>A level.</summary>
+public sealed class LevelAttribute(int level) : StoredLevelAttribute(level)
 {
-    public MaxLevelAttribute()
+    public LevelAttribute()
+        : this(0)
     {
     }
+}
 
-    public MaxLevelAttribute(int level) => _value = level;
-
-    protected override IAttribute CreateBlank() => new IntAttribute();
+/// <summary>The highest level of an upgrade or a merge.</summary>
+public sealed class MaxLevelAttribute(int level) : StoredLevelAttribute(level)
+{
+    public MaxLevelAttribute()
+        : this(0)
+    {
+    }
 }

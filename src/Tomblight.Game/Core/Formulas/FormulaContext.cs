@@ -6,6 +6,9 @@ public interface IFormulaEvaluatorOverride
     Type TypeForOverride { get; }
 
     float Evaluate(float originalValue);
+
+    /// <summary>The same, for an override that replaces only some nodes of its class.</summary>
+    float Evaluate(IFormulaEvaluator evaluator, float originalValue) => Evaluate(originalValue);
 }
 
 /// <summary>Asks a formula "what if", for instance what it would give at the next level, and changes nothing.</summary>
@@ -29,6 +32,6 @@ public sealed class FormulaContext
 
     public float ProcessValue(IFormulaEvaluator evaluator, float value) =>
         _overrides != null && _overrides.TryGetValue(evaluator.GetType(), out var found)
-            ? found.Evaluate(value)
+            ? found.Evaluate(evaluator, value)
             : value;
 }

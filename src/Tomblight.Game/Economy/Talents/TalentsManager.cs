@@ -87,11 +87,6 @@ public sealed class TalentsManager(
     /// <summary>The whole damage that the steps taken so far add to a shot.</summary>
     public int GetGeneralDamage() => GetCurrentLevel() == 1 ? 0 : (int)StepDamage.Value;
 
-    /// <summary>
-    /// What the menus add to a gun's damage at the one level at which its formula leaves the steps out.
-    /// </summary>
-    public float GetFirstStepDamage() => GetCurrentLevel() == 1 ? StepDamage.Value : 0f;
-
     /// <summary>How much more a shot deals after the next step.</summary>
     public float GetNextStepDamageGain() =>
         StepDamage.GetValueWithContext(new FormulaContext().AddUpgradeLevelNextContext()) - StepDamage.Value;

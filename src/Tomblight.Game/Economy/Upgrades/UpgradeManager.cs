@@ -43,6 +43,9 @@ public sealed class UpgradeManager(
     public bool CheckMaxMergeLevel(string mergeKey) =>
         _merges.TryGetValue(mergeKey, out var level) && level >= MergeTrack(mergeKey).MaxLevel;
 
+    /// <summary>How far a level-up can grow; 0 for a key without a track.</summary>
+    public int GetMaxMergeLevel(string mergeKey) => mergeConfig.GetMergeData(mergeKey)?.MaxLevel ?? 0;
+
     /// <summary>The track's own price, which holds for the levels that have no listed one.</summary>
     public IPrice? GetUpgradePrice(string upgradeKey) => UpgradeTrack(upgradeKey).Statics.Get<PriceAttribute>()?.Value;
 

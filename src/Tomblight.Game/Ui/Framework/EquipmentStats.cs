@@ -19,17 +19,4 @@ public static class EquipmentStats
         return null;
     }
 
-    /// <summary>What a weapon deals in a second if each of its projectiles deals <paramref name="damage"/>.</summary>
-    public static float DamagePerSecond(this IAttributable weapon, float damage, FormulaContext? context = null) =>
-        damage * (weapon.Characteristics.Get<ProjectilesAmountAttribute>()?.Value ?? 1)
-        / weapon.Characteristics.Require<AttackRateAttribute>().GetValueWithContext(context ?? FormulaContext.Empty);
-
-    /// <summary>A weapon's own damage, without the talents: by the second for a gun, and else by the blow.</summary>
-    public static float ListedDamage(this IAttributable weapon, FormulaContext context)
-    {
-        var damage = weapon.Info.Require<DamageAttribute>().GetValueWithContext(context);
-        return weapon.Characteristics.Has<MagazineCapacityAttribute>()
-            ? weapon.DamagePerSecond(damage, context)
-            : damage;
-    }
 }

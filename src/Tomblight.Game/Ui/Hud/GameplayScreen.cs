@@ -106,7 +106,7 @@ public sealed class GameplayScreen : AbstractScreen
         while ((pick = _uiManager.GetUiElement<GachaPullScreen>()) is null)
             await Wait.NextFrame(Lifetime);
 
-        _gachaProgressbar.Transform.SetParent(pick.Transform, keepWorldPlacement: false);
+        _gachaProgressbar.Transform.SetParent(pick.LevelBarPlace, keepWorldPlacement: false);
         pick.Transform.LocalScale = Vector3.One;
     }
 

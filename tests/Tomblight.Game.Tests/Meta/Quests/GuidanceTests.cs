@@ -1,4 +1,5 @@
 using Tomblight.Engine.Rendering;
+using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Text;
 using Tomblight.Game.Economy.Crafting;
 using Tomblight.Game.Meta.Destinations;
@@ -25,7 +26,9 @@ public sealed class GuidanceTests
 
         first.Inventory.AddItem(Constants.ClothItemId, first.RequiredItems[0].Amount);
         game.Run(0.5f);
-        Assert.Equal((second, "1/2"), (game.Bot.Senses.PointedAt!.DestinationTarget.Position, Text(game, "Count")));
+        Assert.Equal(
+            (second, "1/2", 0.5f),
+            (game.Bot.Senses.PointedAt!.DestinationTarget.Position, Text(game, "Count"), Filled(game)));
 
         game.Explorer.Effects.Add<DeathAttribute>();
         game.RunUntil(game.IsShown<LoseScreen>);
@@ -167,6 +170,22 @@ public sealed class GuidanceTests
     }
 
     [Theory]
+    [InlineData(0, "defeat the pharaoh")]
+    [InlineData(1, "clear Hall 1")]
+    public void A_goal_that_the_explorer_has_not_begun_shows_no_filled_bar_and_none_after_a_death(int won, string questId)
+    {
+        using var game = At(questId, won);
+        Assert.Equal((questId, 0f), (game.Get<QuestsManager>().GetCurrentQuest()!.Id, Filled(game)));
+
+        game.Explorer.Effects.Add<DeathAttribute>();
+        game.RunUntil(game.IsShown<LoseScreen>);
+        game.Bot.PlayUntil(() => !game.IsShown<LoseScreen>(), seconds: 10f);
+        game.WaitForLevel();
+        game.Run(2f);
+        Assert.Equal((questId, 0f), (game.Get<QuestsManager>().GetCurrentQuest()!.Id, Filled(game)));
+    }
+
+    [Theory]
     [InlineData(Constants.SoftCurrencyId)]
     [InlineData("Crystal")]
     public void A_finished_quest_stays_for_its_celebration_and_no_reward_leaves_the_coins_frozen(string reward)
@@ -186,9 +205,17 @@ public sealed class GuidanceTests
         Assert.Equal($"{bag.GetItemAmount(Constants.SoftCurrencyId)}", Coins(game));
     }
 
-    private static TestGame At(string questId)
+    private static TestGame At(string questId, int won = 0)
     {
         var game = TombPlay.Enter();
+        for (var tomb = 0; tomb < won; tomb++)
+        {
+            game.Level!.SkipToNextLevel();
+            game.Run(1f);
+            game.Press<WinScreen>("Collect");
+            game.WaitForLevel();
+        }
+
         var quests = game.Get<QuestsManager>();
         while (quests.GetCurrentQuest()!.Id != questId)
             quests.GetCurrentQuest()!.Complete();
@@ -218,6 +245,16 @@ public sealed class GuidanceTests
     {
         var point = game.Get<DataManager>().GetData<Camera>(DataKeys.MainCamera)!.WorldToScreen(place);
         return new Vector2(point.X, point.Y);
+    }
+
+    /// <summary>How much of the panel's bar shows from under its mask, and none while the bar is hidden.</summary>
+    private static float Filled(TestGame game)
+    {
+        var bar = game.Find<QuestContainer>().Transform.FindDescendant("Progress")!;
+        var mask = bar.FindDescendant("Mask")!.Require<WidgetRect>();
+        var fill = mask.Transform.FindDescendant("Fill")!.Require<WidgetRect>();
+        var share = Math.Clamp(fill.AnchoredPosition.X / mask.SizeDelta.X + 0.5f, 0f, 1f);
+        return bar.Require<WidgetGroup>().Alpha > 0f ? share : 0f;
     }
 
     private static string Text(TestGame game, string label) =>

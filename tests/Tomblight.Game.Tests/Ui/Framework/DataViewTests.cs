@@ -1,4 +1,6 @@
 using System.Text.RegularExpressions;
+using Tomblight.Engine.Widgets;
+using Tomblight.Engine.Widgets.Text;
 using Tomblight.Game.Ui.Framework.DataViews;
 
 namespace Tomblight.Game.Tests.Ui.Framework;
@@ -10,16 +12,16 @@ public sealed class DataViewTests
         attributes:
           StaticsTag: [!IdAttribute Gun, MainWeaponTypeAttribute, !SmallStatIconAttribute sprites/ui/star,
             !UpgradeKeyAttribute Pistol UpgradeKey]
-          InfoTag: [!DamageAttribute 3.125]
           CharacteristicsTag: [!DamageAttribute 7.5 + 2.6 * GetUpgradeLevel(Pistol UpgradeKey),
             !ProjectilesAmountAttribute 2, !AttackRateAttribute 0.5, !MagazineCapacityAttribute 6]
         """;
 
     [Theory]
-    [InlineData("AttributableCharacteristicView: { statText: ./Text, statIcon: ./Icon }", 0, "12")]
-    [InlineData("AttributableEquipCharacteristicView: { characteristicLabel: ./Text }", 0, "damage <color=#FFC800> 10")]
+    [InlineData("AttributableCharacteristicView: { statText: ./Text, statIcon: ./Icon }", 0, "40")]
+    [InlineData("AttributableEquipCharacteristicView: { characteristicLabel: ./Text }", 0,
+        "damage a second <color=#FFC800> 40")]
     [InlineData("AttributableEquipCharacteristicView: { characteristicLabel: ./Text }", 1,
-        "damage 10 <sprite=\"yellow arrow\" name=\"yellow arrow\"><color=#FFC800> 13")]
+        "damage a second 40 <sprite=\"yellow arrow\" name=\"yellow arrow\"><color=#FFC800> 51")]
     [InlineData("AttributableLevelView: { levelText: ./Text, prefix: lv., addSteps: 1 }", 1, "lv. 3 ")]
     [InlineData("AttributableDescriptionView: { descriptionText: ./Text, isFromUpgrade: true }", 9, "???")]
     [InlineData("StatValueView: { valueLabel: ./Text }", 0, "22")]
@@ -113,6 +115,30 @@ public sealed class DataViewTests
         card.SetActive(false);
         card.SetActive(true);
         Assert.Equal(("<size=40>3</size> / 5", true, false), Show(3));
+    }
+
+    [Theory]
+    [InlineData("definition")]
+    [InlineData("stack")]
+    [InlineData("reward")]
+    public void A_label_and_an_image_take_the_same_rarity_from_a_definition_a_stack_or_a_reward(string handed)
+    {
+        using var game = Boot("""
+            ItemRarityTextLabelView: { rarityText: ./Text }
+            ItemRarityView: { rarityImage: ./Icon }
+            """, out var card);
+        IData data = handed switch
+        {
+            "definition" => game.Get<ItemsManager>().RequireItemData("Shotgun"),
+            "stack" => new Item("Shotgun", 1),
+            _ => new ItemReward("Shotgun", 1),
+        };
+        foreach (var view in card.Object.Components.OfType<AbstractDataView>())
+            view.Initialize(data);
+
+        var rarity = game.Get<ItemsManager>().RequireItemData("Shotgun").Statics.Require<RarityAttribute>().Rarity;
+        var rare = game.Get<RarityManager>().GetRarityData(rarity)!.Statics.Require<ColorAttribute>().Value;
+        Assert.Equal((rare, rare), (card.Part("Text").Require<Label>().Color, card.Part("Icon").Require<Image>().Color));
     }
 
     private static TestGame Boot(string views, out AbstractDataView card)

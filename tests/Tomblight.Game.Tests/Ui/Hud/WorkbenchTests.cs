@@ -126,12 +126,12 @@ public sealed class WorkbenchTests
         Supply(game, wood: 14, copper: 6, gold: 2);
         game.OpenTabs();
         OpenBench(game);
-        Assert.Equal(["Pistol lv. 1 "], Strip());
+        Assert.Equal(["Pistol "], Strip());
 
         game.Bot.Habits.RemoveAll(habit => habit is not MenuHabit);
         game.Bot.Play(30f);
 
-        Assert.Equal(["Shotgun lv. 1 ", "Pickaxe lv. 2 "], Strip());
+        Assert.Equal(["Shotgun ", "Pickaxe lv. 2"], Strip());
 
         IEnumerable<string> Strip() => game.World.Scenes.FindAll<EquipmentUnitDataContainer>()
             .Select(card => $"{((ItemData)card.LastData!).Id} {card.TextOf("Level")}");

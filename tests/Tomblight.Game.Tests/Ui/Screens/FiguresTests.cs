@@ -3,9 +3,11 @@ using System.Text.RegularExpressions;
 using Tomblight.Engine.Widgets.Text;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Ui.Hud;
+using Tomblight.Game.Ui.Hud.Equipment;
 using Tomblight.Game.Ui.Hud.Pause;
 using Tomblight.Game.Ui.Screens.Equipment;
 using Tomblight.Game.Ui.Screens.NewItem;
+using Tomblight.Game.Ui.Screens.Stats;
 using Tomblight.Game.Ui.Screens.Talents;
 using Tomblight.Game.Ui.Screens.Tools;
 
@@ -14,6 +16,8 @@ namespace Tomblight.Game.Tests.Ui.Screens;
 /// <summary>Each number that the player reads, against the one that the next screen or the next press shows.</summary>
 public sealed partial class FiguresTests
 {
+    private const string WeaponSlot = "MainWeaponTypeAttribute UpgradeKey";
+
     [Fact]
     public void A_talent_step_adds_to_the_damage_exactly_the_gain_that_it_promised()
     {
@@ -115,6 +119,140 @@ public sealed partial class FiguresTests
     }
 
     [Fact]
+    public void Every_screen_tells_the_gun_damage_and_the_explorer_health_by_one_number_under_one_name()
+    {
+        using var game = TombPlay.Enter(seed: 1);
+        var upgrades = game.Get<UpgradeManager>();
+
+        // A gun crafted twice, an enhanced slot, a talent step, a better hat, and two skills of the run.
+        const string talent = "General Step Damage Talent UpgradeKey";
+        string[] steps = ["Pistol with silencer UpgradeKey", "Pistol with silencer UpgradeKey",
+            "MainWeaponTypeAttribute UpgradeKey", talent, talent, "HelmetTypeAttribute UpgradeKey"];
+        foreach (var key in steps)
+            game.Await(upgrades.TryUpgrade(key, pay: false));
+        game.Await(upgrades.TryMerge("Thick Skin", pay: false));
+        game.Await(upgrades.TryMerge("Heavy Rounds", pay: false));
+        game.Give("Pistol with silencer", 1);
+        game.Run(0.5f);
+
+        var damage = new List<(string Screen, string Name, int Figure)>();
+        var health = new List<(string Screen, int Figure)>();
+
+        var announcement = game.Show<NewItemPopUpScreen>(UiLayers.Overlay);
+        announcement.Initialize(game.Get<ItemsManager>().RequireItemData("Pistol with silencer"));
+        game.Run(0.3f);
+        var announced = Plain(announcement.TextOf("Stat"));
+        damage.Add(("new item", NameIn(announced), LastNumber(announced)));
+        game.Press<NewItemPopUpScreen>("Continue");
+        game.Run(0.5f);
+
+        game.PressTab("Equipment");
+        game.Press(game.Find<EquipmentScreen>().Part("Cards").GetAllInChildren<InventoryItemContainer>()
+            .Single(card => card.IsRunning && ((ItemData)card.LastData!).Id == "Pistol with silencer"));
+        var offered = game.World.Scenes.FindAll<EquipPreview>().MaxBy(cell => cell.Transform.Position.X)!;
+        damage.Add(("compare", offered.TextOf("Meaning"), Number(offered.TextOf("Stat"))));
+        game.Press<EquipItemPopUpScreen>("Equip");
+        game.Run(0.5f);
+
+        var equipment = game.Find<EquipmentScreen>();
+        damage.Add(("equipment", "", Number(equipment.TextOf("Damage"))));
+        health.Add(("equipment", Number(equipment.TextOf("Health"))));
+        game.Press<EquipmentScreen>("Weapon");
+        damage.Add(("slot", "", Numbers(game.Find<EnhanceSlotPopUpScreen>().TextOf("Stat")).First));
+        game.Press<EnhanceSlotPopUpScreen>("Close");
+        game.Run(0.5f);
+
+        game.PressTab("Talents");
+        damage.Add(("talents", "", Number(game.Find<TalentsScreen>().TextOf("Damage"))));
+        game.Press<TalentsScreen>("Stats");
+        game.Run(0.5f);
+        var rows = game.Find<StatsInfoPopUpScreen>().GetAllInChildren<StatInfoDataContainer>()
+            .ToDictionary(row => Plain(row.TextOf("Name")), row => Number(row.TextOf("Value")));
+        var (gunRow, explorerRow) = (rows.Keys.Single(name => name.StartsWith("damage")), "health");
+        damage.Add(("stats", gunRow, rows[gunRow]));
+        health.Add(("stats", rows[explorerRow]));
+        game.Press<StatsInfoPopUpScreen>("Close");
+        game.Run(0.5f);
+
+        game.PressTab("Explore");
+        game.Run(0.5f);
+        game.Press<GameplayScreen>("Pause");
+        var pause = game.Find<PauseScreen>();
+        damage.Add(("pause", "", Number(pause.TextOf("Damage"))));
+        health.Add(("pause", Number(pause.TextOf("Health"))));
+
+        Assert.Equal(
+            damage.Select(shown => (shown.Screen, damage[0].Figure)), damage.Select(shown => (shown.Screen, shown.Figure)));
+        Assert.Single(damage.Select(shown => shown.Name).Where(name => name != "").Distinct());
+        Assert.Equal(
+            health.Select(shown => (shown.Screen, health[0].Figure)), health.Select(shown => (shown.Screen, shown.Figure)));
+    }
+
+    [Fact]
+    public void A_crafted_gun_is_announced_from_the_figure_it_had_a_level_before_in_the_same_enhanced_slot()
+    {
+        using var game = TestGame.Boot();
+        var upgrades = game.Get<UpgradeManager>();
+        game.Give("Pistol with silencer", 1);
+        foreach (var key in (string[])["Pistol with silencer UpgradeKey", WeaponSlot, WeaponSlot])
+            game.Await(upgrades.TryUpgrade(key, pay: false));
+        game.OpenTabs();
+        game.PressTab("Equipment");
+        var before = Compared();
+
+        game.Await(upgrades.TryUpgrade("Pistol with silencer UpgradeKey", pay: false));
+        var announcement = game.Show<NewItemPopUpScreen>(UiLayers.Overlay);
+        announcement.Initialize(game.Get<ItemsManager>().RequireItemData("Pistol with silencer"));
+        game.Run(0.3f);
+        var announced = Numbers(announcement.TextOf("Stat"));
+        game.Press<NewItemPopUpScreen>("Continue");
+        game.Run(0.5f);
+
+        Assert.Equal((before, Compared()), announced);
+
+        int Compared()
+        {
+            game.Press(game.Find<EquipmentScreen>().Part("Cards").GetAllInChildren<InventoryItemContainer>()
+                .Single(card => card.IsRunning && ((ItemData)card.LastData!).Id == "Pistol with silencer"));
+            var offered = game.World.Scenes.FindAll<EquipPreview>().MaxBy(cell => cell.Transform.Position.X)!;
+            var figure = Number(offered.TextOf("Stat"));
+            game.Press<EquipItemPopUpScreen>("Close");
+            game.Run(0.5f);
+            return figure;
+        }
+    }
+
+    [Fact]
+    public void The_hud_gives_the_gun_and_the_pickaxe_the_level_that_their_slots_show_before_and_after_an_enhancement()
+    {
+        using var game = TombPlay.Enter(seed: 1);
+        game.Give("Pickaxe", 1);
+        game.Run(0.5f);
+        var before = Levels();
+        game.Await(game.Get<UpgradeManager>().TryUpgrade("MainWeaponTypeAttribute UpgradeKey", pay: false));
+        game.Run(0.5f);
+        var after = Levels();
+
+        Assert.Equal(before.Hud, before.Slots);
+        Assert.Equal(after.Hud, after.Slots);
+        Assert.NotEqual(before.Slots[0], after.Slots[0]);
+
+        (string[] Hud, string[] Slots) Levels()
+        {
+            var hud = game.Find<GameplayScreen>().GetAllInChildren<EquipmentUnitDataContainer>()
+                .OrderBy(card => ((ItemData)card.LastData!).Statics.Has<MainWeaponTypeAttribute>() ? 0 : 1)
+                .Select(card => Plain(card.TextOf("Level"))).ToArray();
+            game.PressTab("Equipment");
+            game.Run(0.5f);
+            var screen = game.Find<EquipmentScreen>();
+            string[] slots = [Plain(screen.Part("Weapon").TextOf("Level")), Plain(screen.Part("Pickaxe").TextOf("Level"))];
+            game.PressTab("Explore");
+            game.Run(0.5f);
+            return (hud, slots);
+        }
+    }
+
+    [Fact]
     public void The_green_gain_beside_the_coins_shows_from_its_first_frame_a_count_of_the_quest_reward()
     {
         using var game = TestGame.Start(seed: 1);
@@ -135,6 +273,12 @@ public sealed partial class FiguresTests
     }
 
     private static int Number(string text) => Numbers(text).First;
+
+    private static int LastNumber(string text) =>
+        int.Parse(WholeNumber().Matches(text)[^1].Value, CultureInfo.InvariantCulture);
+
+    /// <summary>The words before the first number.</summary>
+    private static string NameIn(string text) => text[..WholeNumber().Match(text).Index].Trim();
 
     /// <summary>The first two whole numbers of a label, without its tags; the second is 0 if there is none.</summary>
     private static (int First, int Second) Numbers(string text)

@@ -76,9 +76,9 @@ internal sealed class ItemDataRule : CatalogueRule<ItemsConfig>
             yield return $"a slot: the equipment configuration does not map {kind.GetType().Name}";
         if (!item.Statics.Has<SmallStatIconAttribute>())
             yield return "a SmallStatIconAttribute";
-        if (kind is MainWeaponTypeAttribute && !(item.Info.Has<DamageAttribute>() &&
-            item.Characteristics.Has<DamageAttribute>() && item.Characteristics.Has<AttackRateAttribute>()))
-            yield return "an attack rate, and a damage under both CharacteristicsTag and InfoTag";
+        if (kind is MainWeaponTypeAttribute &&
+            !(item.Characteristics.Has<DamageAttribute>() && item.Characteristics.Has<AttackRateAttribute>()))
+            yield return "a damage and an attack rate under CharacteristicsTag";
     }
 
     private IEnumerable<string> WantsOfSlot(ItemData item)

@@ -1,9 +1,8 @@
 using Tomblight.Game.Core.Attributes;
-using Tomblight.Game.Core.Formulas;
 using Tomblight.Game.Economy.Equipment;
 using Tomblight.Game.Economy.Inventories;
 using Tomblight.Game.Economy.Items;
-using Tomblight.Game.Ui.Framework;
+using Tomblight.Game.Gameplay.Combat.Characteristics;
 using Tomblight.Game.Ui.Screens.Equipment;
 
 namespace Tomblight.Tools.Playing.Habits;
@@ -28,7 +27,7 @@ public sealed class Equipping : MenuHabit
     {
         ItemData?[] best =
         [
-            Owned<MainWeaponTypeAttribute>(senses).MaxBy(gun => gun.ListedDamage(FormulaContext.Empty)),
+            Owned<MainWeaponTypeAttribute>(senses).MaxBy(gun => gun.GetDamageFigure()),
             Owned<HelmetTypeAttribute>(senses).LastOrDefault(),
             Owned<ArmorTypeAttribute>(senses).LastOrDefault(),
         ];

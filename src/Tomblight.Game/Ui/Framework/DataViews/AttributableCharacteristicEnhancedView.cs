@@ -25,7 +25,7 @@ public sealed class AttributableCharacteristicEnhancedView : SlotEnhancementView
     private static float GetStat(IAttributable item, ItemData slot, FormulaContext context) =>
         slot.FirstCharacteristic() switch
         {
-            DamageAttribute => item.ListedDamage(context),
+            DamageAttribute => item.GetDamageFigure(context),
             HealthAttribute => item.Characteristics.Require<HealthAttribute>().GetValueWithContext(context),
             _ => 0f,
         };
@@ -34,5 +34,5 @@ public sealed class AttributableCharacteristicEnhancedView : SlotEnhancementView
     private float? GetNextStat(IAttributable item, ItemData slot) =>
         Upgrades.CheckMaxUpgradeLevel(slot.UpgradeKey)
             ? null
-            : GetStat(item, slot, new FormulaContext().AddUpgradeLevelNextContext());
+            : GetStat(item, slot, new FormulaContext().AddUpgradeLevelNextContext(slot.UpgradeKey));
 }

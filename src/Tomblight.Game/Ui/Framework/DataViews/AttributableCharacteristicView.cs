@@ -33,9 +33,7 @@ public sealed class AttributableCharacteristicView : AbstractDataView<IAttributa
 
     private static float GetCurrentStat(IAttributable item, IAttribute? characteristic) => characteristic switch
     {
-        DamageAttribute when item.Characteristics.Has<MagazineCapacityAttribute>() =>
-            item.ListedDamage(FormulaContext.Empty),
-        DamageAttribute => item.Characteristics.Require<DamageAttribute>().Value,
+        DamageAttribute => item.GetDamageFigure(),
         HealthAttribute => item.Characteristics.Require<HealthAttribute>().Value,
         PickupRadiusAttribute => item.Characteristics.Require<PickupRadiusAttribute>().Value,
         _ => 0f,

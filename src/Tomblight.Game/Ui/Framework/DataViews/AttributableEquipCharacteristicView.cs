@@ -16,18 +16,24 @@ public sealed class AttributableEquipCharacteristicView : AbstractDataView<IAttr
         if (data.FirstCharacteristic() is not FloatAttribute stat)
             return;
 
+        // The name and the number are those of every other screen: a gun's damage is told by the second.
         var name = stat switch
         {
             PickupRadiusAttribute => "radius",
+            DamageAttribute when data.IsToldBySecond => "damage a second",
             DamageAttribute => "damage",
             _ => "",
         };
 
         // Before the arrow, what the item had a level ago, written as every screen writes a stat.
-        var previous = stat.GetValueWithContext(new FormulaContext().AddUpgradeLevelPreviousContext());
+        var earlier = new FormulaContext().AddUpgradeLevelPreviousContext(data.UpgradeKey);
+        var previous = Figure(data, stat, stat.GetValueWithContext(earlier), earlier);
         var before = previous > 0f && _upgradeManager.GetUpgradeLevel(data.UpgradeKey) > 1
             ? $"{previous.ToShownStat()} <sprite=\"yellow arrow\" name=\"yellow arrow\">"
             : "";
-        _characteristicLabel.Text = $"{name} {before}<color=#FFC800> {stat.Value.ToShownStat()}";
+        _characteristicLabel.Text = $"{name} {before}<color=#FFC800> {Figure(data, stat, stat.Value).ToShownStat()}";
     }
+
+    private static float Figure(IAttributable item, FloatAttribute stat, float value, FormulaContext? context = null) =>
+        stat is DamageAttribute ? item.GetDamageFigure(value, context) : value;
 }

@@ -2,7 +2,9 @@ using Tomblight.Engine.Widgets;
 
 namespace Tomblight.Game.Ui.Framework.DataViews;
 
-/// <summary>A level-up's level as a row of stars, of which the last blinks.</summary>
+/// <summary>
+/// A level-up's level as a row of stars, of which the last blinks, on a track of pips that shows how far it can grow.
+/// </summary>
 public sealed class AttributableLevelByIconsView : AbstractDataView
 {
     private const float BlinkPause = 0.05f;
@@ -12,6 +14,9 @@ public sealed class AttributableLevelByIconsView : AbstractDataView
     [Authored] private Image[] _backgrounds = [];
 
     [Authored] private Image[] _icons = [];
+
+    /// <summary>One for each level that a level-up can reach; its object is active up to the highest.</summary>
+    [Authored] private SceneObject[] _track = [];
 
     /// <summary>Added to the level: 1 shows the one to come.</summary>
     [Authored] private int _steps = 1;
@@ -28,6 +33,9 @@ public sealed class AttributableLevelByIconsView : AbstractDataView
             _backgrounds[i].Object.SetActive(i < stars);
         foreach (var icon in _icons)
             icon.Color = Color.White;
+        var reach = data is IAttributable track ? _upgradeManager.GetMaxMergeLevel(track.MergeKey) : 0;
+        for (var i = 0; i < _track.Length; i++)
+            _track[i].SetActive(i < reach);
 
         if (stars > 0 && stars <= _icons.Length)
             StartRoutine(AnimateLastStar(stars - 1), nameof(AnimateLastStar));

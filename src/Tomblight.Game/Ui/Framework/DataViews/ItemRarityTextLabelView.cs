@@ -2,8 +2,8 @@ using Tomblight.Engine.Widgets.Text;
 
 namespace Tomblight.Game.Ui.Framework.DataViews;
 
-/// <summary>Gives a label the colour of the rarity of a definition or a stack.</summary>
-public sealed class ItemRarityTextLabelView : AbstractDataView<IAttributable>
+/// <summary>Gives a label the colour of the rarity of a definition, a stack or an item reward.</summary>
+public sealed class ItemRarityTextLabelView : AbstractDataView<IData>
 {
     [Authored] private Label _rarityText = null!;
 
@@ -19,11 +19,9 @@ public sealed class ItemRarityTextLabelView : AbstractDataView<IAttributable>
         _rarityManager = rarityManager;
     }
 
-    protected override void Render(IAttributable data)
+    protected override void Render(IData data)
     {
-        var definition = data is Item ? _itemsManager.GetItemData(data.Id) : data;
-        var rarity = _rarityManager.GetRarityData(definition?.Statics.Get<RarityAttribute>()?.Rarity);
-        if (rarity?.Statics.Get(_typeAttribute.GetType()) is ColorAttribute color)
+        if (_rarityManager.GetRarityOf(_itemsManager, data)?.Statics.Get(_typeAttribute.GetType()) is ColorAttribute color)
             _rarityText.Color = color.Value;
     }
 }

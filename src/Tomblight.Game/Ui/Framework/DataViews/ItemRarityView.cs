@@ -26,7 +26,7 @@ public sealed class ItemRarityView : AbstractDataView<IData>
 
     protected override void Render(IData data)
     {
-        if (_rarityManager.GetRarityData(DefinitionOf(data)?.Statics.Get<RarityAttribute>()?.Rarity) is not { } rarity)
+        if (_rarityManager.GetRarityOf(_itemsManager, data) is not { } rarity)
             return;
 
         if (_typeAttribute is null)
@@ -39,11 +39,4 @@ public sealed class ItemRarityView : AbstractDataView<IData>
                 image.Sprite = background.Value;
         }
     }
-
-    private IAttributable? DefinitionOf(IData data) => data switch
-    {
-        ItemReward reward => _itemsManager.GetItemData(reward.ItemId),
-        Item stack => _itemsManager.GetItemData(stack.Id),
-        _ => data as IAttributable,
-    };
 }

@@ -16,18 +16,12 @@ public sealed class StatValueView : AbstractDataView<IAttributable>
     private DataManager _dataManager = null!;
     private EquipmentsManager _equipmentsManager = null!;
     private ItemsManager _itemsManager = null!;
-    private TalentsManager _talentsManager = null!;
 
-    public void Construct(
-        DataManager dataManager,
-        EquipmentsManager equipmentsManager,
-        ItemsManager itemsManager,
-        TalentsManager talentsManager)
+    public void Construct(DataManager dataManager, EquipmentsManager equipmentsManager, ItemsManager itemsManager)
     {
         _dataManager = dataManager;
         _equipmentsManager = equipmentsManager;
         _itemsManager = itemsManager;
-        _talentsManager = talentsManager;
     }
 
     protected override void Render(IAttributable data)
@@ -66,9 +60,7 @@ public sealed class StatValueView : AbstractDataView<IAttributable>
         ? 0f
         : StatOf(weapon, target) switch
         {
-            DamageAttribute damage => MathF.Round(
-                (damage.Value + _talentsManager.GetFirstStepDamage())
-                / weapon.Characteristics.Require<AttackRateAttribute>().Value),
+            DamageAttribute => MathF.Round(weapon.GetDamageFigure()),
             CritMultiplierAttribute bonus => AsShown(bonus.Value + 1f),
             var stat => AsShown(stat.Value),
         };

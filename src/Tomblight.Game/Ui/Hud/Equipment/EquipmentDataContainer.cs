@@ -49,9 +49,10 @@ public sealed class EquipmentDataContainer : BaseDataContainer
             Refresh().Forget();
     }
 
+    /// <summary>A card shows the level of its item, or of the slot that the item goes into.</summary>
     private void HandleEquipmentChanged(string upgradeKey)
     {
-        if (Shown.Any(item => item.UpgradeKey == upgradeKey))
+        if (Shown.Any(item => item.UpgradeKey == upgradeKey || _itemsManager.GetSlotItem(item)?.UpgradeKey == upgradeKey))
             Refresh().Forget();
     }
 

@@ -17,6 +17,9 @@ public sealed class QuestProgressBarView : AbstractDataView<IAttributable>
 
     [Authored] private RectTransformMoveYAnimation _questProgress = null!;
 
+    private IAttributable? _counted;
+    private bool _wasShort;
+
     public void SetProgress(float value)
     {
         StopRoutine(nameof(MovingSmooth));
@@ -24,9 +27,19 @@ public sealed class QuestProgressBarView : AbstractDataView<IAttributable>
             StartRoutine(MovingSmooth(value), nameof(MovingSmooth));
     }
 
+    /// <summary>
+    /// A count that stands full before the explorer has done anything is not his progress: the goal waits for
+    /// something else, as a hall whose braziers burn from the start waits for its waves. Until it is met, the bar of
+    /// such a goal stays empty, and only a count seen short of its target fills it.
+    /// </summary>
     protected override void Render(IAttributable data)
     {
-        var share = GoalProgress.Of(data).Share;
+        var progress = GoalProgress.Of(data);
+        if (!ReferenceEquals(data, _counted))
+            (_counted, _wasShort) = (data, false);
+        _wasShort |= progress.Share < 1f;
+
+        var share = _wasShort || progress.IsMet ? progress.Share : 0f;
         SetProgress(share);
         if (share <= 0f)
             return;

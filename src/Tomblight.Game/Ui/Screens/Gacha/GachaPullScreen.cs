@@ -14,6 +14,9 @@ public sealed class GachaPullScreen : AbstractScreen
 
     [Authored] private WidgetGroup _canvasGroup = null!;
 
+    /// <summary>Where the HUD's level bar lies while the screen is open, under the banner; the screen itself if unset.</summary>
+    [Authored] private Transform? _levelBarPlace;
+
     private readonly List<GachaComponentView> _loadedButtons = [];
     private readonly LatestRun _dealing = new();
     private UiManager _uiManager = null!;
@@ -22,6 +25,8 @@ public sealed class GachaPullScreen : AbstractScreen
     private bool _canUpgrade;
 
     private GachaProgressbar? LevelBar => GetInChildren<GachaProgressbar>(includeInactive: true);
+
+    public Transform LevelBarPlace => _levelBarPlace ?? Transform;
 
     public void Construct(UiManager uiManager, TimeManager timeManager) =>
         (_uiManager, _timeManager) = (uiManager, timeManager);

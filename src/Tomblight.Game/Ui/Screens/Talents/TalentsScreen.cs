@@ -126,9 +126,9 @@ public sealed class TalentsScreen : AbstractScreen
             return;
         }
 
-        var damage = weapon.Characteristics.Require<DamageAttribute>().Value + _talentsManager.GetFirstStepDamage();
-        var current = weapon.DamagePerSecond(damage);
-        var next = weapon.DamagePerSecond(damage + _talentsManager.GetNextStepDamageGain());
+        var current = weapon.GetDamageFigure();
+        var next = weapon.GetDamageFigure(
+            weapon.Characteristics.Require<DamageAttribute>().Value + _talentsManager.GetNextStepDamageGain());
 
         // The gain is the step between the two numbers that the player will read, and not that step rounded apart.
         var gain = MathF.Round(next) - MathF.Round(current);

@@ -29,10 +29,15 @@ public sealed class AttributableBreakablesListView : BaseDataContainer
 
         _preloadCanvasGroup.Alpha = 0f;
         var level = _upgradeManager.GetUpgradeLevel(tool.UpgradeKey);
-        if (tool.Characteristics.Has<PickupRadiusAttribute>())
-            LoadNewViews(_unitsManager.GetEnemyDatas()).Forget();
-        else if (tool.Characteristics.Has<DamageAttribute>())
-            LoadNewViews(_unitsManager.GetBreakableDatas().Where(unit => Yields(unit, level))).Forget();
+        switch (tool.Statics.Get<EquipmentTypeAttribute>())
+        {
+            case TorchToolTypeAttribute:
+                LoadNewViews(_unitsManager.GetEnemyDatas()).Forget();
+                break;
+            case PickAxeToolTypeAttribute:
+                LoadNewViews(_unitsManager.GetBreakableDatas().Where(unit => Yields(unit, level))).Forget();
+                break;
+        }
     }
 
     private static bool Yields(UnitData unit, int toolLevel) =>
