@@ -88,9 +88,11 @@ public static class LayoutCheck
     /// </summary>
     private static IEnumerable<string> MarksOverOthers(List<SeenWidget> shown)
     {
-        var drawn = shown.Where(widget => widget.Graphic is Image or Label && widget.Visible is { Width: > 0f, Height: > 0f })
+        var drawn = shown
+            .Where(widget => widget.Graphic is Image or Label && widget.Visible is { Width: > 0f, Height: > 0f })
             .Select(widget => (Widget: widget, Mark: MarkOf(widget.Graphic)))
-            .Where(drawn => drawn.Mark is null || drawn.Widget is { Graphic: Label } or { Alpha: >= SolidSign }).ToList();
+            .Where(drawn => drawn.Mark is null || drawn.Widget is { Graphic: Label } or { Alpha: >= SolidSign })
+            .ToList();
         HashSet<string> faults = [];
         for (var i = 0; i < drawn.Count; i++)
         {
@@ -134,7 +136,7 @@ public static class LayoutCheck
             .Select(sign => $"{Name(sign)} shows while its place is out of view");
     }
 
-    /// <summary>What stands in the tomb to be read on its own: a sign that makes way, a damage number, or the goal's arrow.</summary>
+    /// <summary>What stands in the tomb to be read on its own: a sign, a damage number, the goal's arrow.</summary>
     private static Component? MarkOf(Graphic graphic) =>
         graphic.GetInParents<PopUpTextView>() ?? graphic.GetInParents<UiDestinationPointer>()
         ?? (Component?)graphic.GetInParents<MakesWay>();

@@ -208,7 +208,8 @@ public sealed class KeptClearTests
         int seed, int crowd, float spread, float grid)
     {
         using var game = TestGame.Boot(
-            ("panels", "rect: fill\nCanvas:"), ("box", Box), ("number", Number), ("passed", Passed), ("sign", SignArea));
+            ("panels", "rect: fill\nCanvas:"), ("box", Box), ("number", Number), ("passed", Passed),
+            ("sign", SignArea));
         var canvas = game.Spawn<Canvas>("panels");
         var clearances = game.Get<ClearancesManager>();
         var chance = new Random(seed);
@@ -226,7 +227,8 @@ public sealed class KeptClearTests
             var kept = game.Spawn<KeptClear>(key, parent: canvas.Transform);
             var spreadOut = Spread(spread, spread * 1.5f);
             var (sizeDelta, position) = key == "sign" ? (size, spreadOut) : (spreadOut, size);
-            kept.Rect.Placement = new Placement(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), sizeDelta, position);
+            kept.Rect.Placement =
+                new Placement(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), sizeDelta, position);
             crowded.Add((kept, kept.ScreenArea!.Value));
         }
 
@@ -235,8 +237,10 @@ public sealed class KeptClearTests
             var (kept, area) = crowded[i];
             var avoided = kept switch
             {
-                { IsNumber: true } => crowded.Where((other, j) => !other.Kept.NumbersPass && (!other.Kept.IsNumber || j < i)),
-                { IsSign: true } => crowded.Where((other, j) => !other.Kept.IsNumber && j != i && (!other.Kept.IsSign || j < i)),
+                { IsNumber: true } =>
+                    crowded.Where((other, j) => !other.Kept.NumbersPass && (!other.Kept.IsNumber || j < i)),
+                { IsSign: true } =>
+                    crowded.Where((other, j) => !other.Kept.IsNumber && j != i && (!other.Kept.IsSign || j < i)),
                 _ => crowded.Where(other => !other.Kept.IsNumber),
             };
             var plain = PlainWayOut(area, [.. avoided.Select(other => other.Area)]);

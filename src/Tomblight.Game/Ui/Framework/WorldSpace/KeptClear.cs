@@ -23,8 +23,8 @@ public sealed class KeptClear : Widget
     [Authored] private bool _isNumber;
 
     /// <summary>
-    /// It is the canvas of a sign over the tomb, which makes way itself: numbers avoid it, later signs too, and it keeps
-    /// nothing clear while its bubble is closed.
+    /// It is the canvas of a sign over the tomb, which makes way itself: numbers avoid it, later signs too, and it
+    /// keeps nothing clear while its bubble is closed.
     /// </summary>
     [Authored] private bool _isSign;
 
@@ -100,7 +100,7 @@ public sealed class KeptClear : Widget
 
     protected override void OnDisabled() => _clearances.Remove(this);
 
-    /// <summary>A sign's canvas draws nothing while its bubble is closed, though the canvas itself is still there.</summary>
+    /// <summary>A sign's canvas draws nothing while its bubble is closed, though the canvas is still there.</summary>
     private bool IsClosedSign(Canvas canvas) => _isSign && canvas.Transform == Transform && canvas.IsFadedOut;
 
     private bool IsLineIntact()
@@ -145,7 +145,7 @@ public sealed class KeptClear : Widget
         }
     }
 
-    /// <summary>Its area on the screen with the margin; a sign flattened to nothing, as a hidden one is, has none.</summary>
+    /// <summary>Its area on the screen with the margin; a sign flattened to nothing when hidden has none.</summary>
     private Rect? Measure()
     {
         var area = Rect.Rect;

@@ -29,7 +29,10 @@ public sealed class MakesWayOnScreen : Component
 
             var move = _clearances.WayOut(area, _kept);
             if (move != Vector2.Zero)
-                _kept.Rect.AnchoredPosition += parent.ScreenToLocal(area.Center + move) - parent.ScreenToLocal(area.Center);
+            {
+                var (from, to) = (parent.ScreenToLocal(area.Center), parent.ScreenToLocal(area.Center + move));
+                _kept.Rect.AnchoredPosition += to - from;
+            }
         }
     }
 }
