@@ -1,4 +1,7 @@
+using Tomblight.Game.Gameplay.Bosses;
 using Tomblight.Game.Gameplay.Level.Tombs;
+using Tomblight.Game.Tests.Gameplay.Level;
+using Tomblight.Tools.Playing.Habits;
 using Tomblight.Tools.Showing;
 
 namespace Tomblight.Game.Tests.Ui;
@@ -11,6 +14,35 @@ public sealed class LayoutTests
     public void No_text_stays_covered_or_cut_for_half_a_second_while_the_first_tomb_is_played()
     {
         using var game = TestGame.Start(seed: 1);
+        var watch = Watch(game);
+        game.Bot.PlayUntil(() => game.Get<LevelsManager>().TotalLevel > 1, seconds: 600f);
+
+        AssertClear(watch);
+    }
+
+    /// <summary>
+    /// The altar before the throne room's gate asks for its gold all through the fight, from behind the camera: its
+    /// bubble must not be pulled onto the screen, where it stood over the pharaoh's blows.
+    /// </summary>
+    [Fact]
+    public void No_sign_or_number_stands_over_the_pharaohs_fight_out_of_place_or_over_the_hud()
+    {
+        using var game = TombPlay.Enter(seed: 2);
+        game.Level!.SkipToBoss();
+        game.RunUntil(() => game.Find<SequenceBossController>() is { DoorIsOpen: true, ShouldPlayCutscene: false });
+        var throneRoom = game.Room("Throne Room");
+        game.Bot.Habits.RemoveAll(habit => habit is Walking or FollowingQuests or Hunting or Crafting);
+        game.Bot.Habits.Add(new Walking(_ => throneRoom.IsCompleted ? null : throneRoom.Transform.Position));
+        game.Bot.PlayUntil(() => game.Find<SequenceBossController>().IsFighting, seconds: 60f);
+
+        var watch = Watch(game);
+        game.Bot.Play(20f);
+
+        AssertClear(watch);
+    }
+
+    private static LayoutWatch Watch(TestGame game)
+    {
         var watch = new LayoutWatch(looksToLast: 5);
         var frame = 0;
         game.Stepping += () =>
@@ -18,8 +50,9 @@ public sealed class LayoutTests
             if (++frame % FramesBetweenLooks == 0)
                 watch.Look(game.World);
         };
-        game.Bot.PlayUntil(() => game.Get<LevelsManager>().TotalLevel > 1, seconds: 600f);
-
-        Assert.True(watch.Lasting.Count == 0, $"{watch.Lasting.Count} faults of layout:\n{string.Join('\n', watch.Lasting)}");
+        return watch;
     }
+
+    private static void AssertClear(LayoutWatch watch) =>
+        Assert.True(watch.Lasting.Count == 0, $"{watch.Lasting.Count} faults of layout:\n{string.Join('\n', watch.Lasting)}");
 }

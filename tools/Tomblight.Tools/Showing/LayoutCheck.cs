@@ -8,7 +8,9 @@ using Tomblight.Game.Gameplay.Units.Steering;
 using Tomblight.Game.Meta.Tutorials;
 using Tomblight.Game.Ui.Currency;
 using Tomblight.Game.Ui.Framework;
+using Tomblight.Game.Ui.Framework.WorldSpace;
 using Tomblight.Game.Ui.Hud.PopUpTexts;
+using Tomblight.Game.Ui.Hud.Quests;
 using Tomblight.Tools.Playing;
 
 namespace Tomblight.Tools.Showing;
@@ -21,6 +23,8 @@ namespace Tomblight.Tools.Showing;
 /// Labels over the tomb and damage numbers stand in the tomb: among them, the nearer is in front, as in the world
 /// itself. But the HUD must not hide them, nor the edge of the screen cut a sign that is there to be read, and damage
 /// numbers must not pile up on each other; a number for a hit at the edge may be cut, as the world is. Nor may a sign over the tomb hide the explorer.
+/// The signs, the numbers and the goal's arrow are read apart from everything else: none of them may lie over a panel
+/// or a text of the HUD or of a screen, whichever is drawn in front, nor over another of them.
 /// </summary>
 public static class LayoutCheck
 {
@@ -67,6 +71,8 @@ public static class LayoutCheck
                 faults.Add($"the text \"{label.Text}\" of {Name(label)} sticks out of its panel {Name(panel.Graphic)}");
         }
 
+        faults.AddRange(MarksOverOthers(shown));
+        faults.AddRange(SignsOutOfPlace(world, shown));
         if (ExplorerOnScreen(world) is { } explorer)
         {
             faults.AddRange(shown.Where(sign => Hides(sign, explorer.Area, explorer.Unit.Transform))
@@ -75,6 +81,75 @@ public static class LayoutCheck
 
         return faults;
     }
+
+    /// <summary>
+    /// The signs, numbers and arrows that share the screen with a panel or with another of them, each pair once. The
+    /// glow that turns behind a find, which the tomb shows through, is no part of them.
+    /// </summary>
+    private static IEnumerable<string> MarksOverOthers(List<SeenWidget> shown)
+    {
+        var drawn = shown
+            .Where(widget => widget.Graphic is Image or Label && widget.Visible is { Width: > 0f, Height: > 0f })
+            .Select(widget => (Widget: widget, Mark: MarkOf(widget.Graphic)))
+            .Where(drawn => drawn.Mark is null || drawn.Widget is { Graphic: Label } or { Alpha: >= SolidSign })
+            .ToList();
+        HashSet<string> faults = [];
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            if (drawn[i] is not (var widget, { } mark))
+                continue;
+
+            for (var j = 0; j < drawn.Count; j++)
+            {
+                var (other, otherMark) = drawn[j];
+                var shared = widget.Visible.Intersect(other.Visible);
+                if (otherMark == mark || shared.Width <= Slack || shared.Height <= Slack)
+                    continue;
+
+                if (otherMark is null && IsPanel(other))
+                    faults.Add($"{Name(mark)} lies over the panel {Name(other.Graphic)}");
+                else if (otherMark is not null && j > i && !(mark is PopUpTextView && otherMark is PopUpTextView))
+                    faults.Add($"{Name(mark)} and {Name(otherMark)} lie over each other");
+            }
+        }
+
+        return faults;
+    }
+
+    /// <summary>
+    /// The signs drawn while the point of the tomb that they stand for is out of view: pulled onto the screen, such a
+    /// sign stands over whatever the player watches, and tells of nothing there.
+    /// </summary>
+    private static IEnumerable<string> SignsOutOfPlace(World world, List<SeenWidget> shown)
+    {
+        if (!world.System<Launch>().IsDone || new Senses(world).Camera is not { } camera)
+            return [];
+
+        HashSet<object> signs = new(ReferenceEqualityComparer.Instance);
+        foreach (var widget in shown)
+        {
+            if (widget.Visible is { Width: > 0f, Height: > 0f } && widget.Graphic.GetInParents<MakesWay>() is { } sign)
+                signs.Add(sign);
+        }
+
+        return signs.Cast<MakesWay>().Where(sign => !MakesWay.IsInView(camera, sign.Place))
+            .Select(sign => $"{Name(sign)} shows while its place is out of view");
+    }
+
+    /// <summary>What stands in the tomb to be read on its own: a sign, a damage number, the goal's arrow.</summary>
+    private static Component? MarkOf(Graphic graphic) =>
+        graphic.GetInParents<PopUpTextView>() ?? graphic.GetInParents<UiDestinationPointer>()
+        ?? (Component?)graphic.GetInParents<MakesWay>();
+
+    /// <summary>
+    /// A part of the HUD or of a screen that is there to be read or pressed: a text, a control, or what lies within an
+    /// area that the signs keep clear of. A glow, such as the rage's blaze along the bottom or the halo that spills
+    /// round its gauge, is none, and nor is what passes over everything on purpose.
+    /// </summary>
+    private static bool IsPanel(SeenWidget widget) =>
+        !IsInTomb(widget.Graphic) && !PassesOverAll(widget.Graphic)
+        && (widget.Graphic is Label || widget.Graphic.Hittable
+            || widget.Graphic.GetInParents<KeptClear>() is { ScreenArea: { } kept } && !Sticks(widget.Visible, kept));
 
     /// <summary>The bounds on the screen of the explorer's body, while he is in a tomb and seen.</summary>
     private static (Rect Area, Unit Unit)? ExplorerOnScreen(World world)
@@ -148,6 +223,11 @@ public static class LayoutCheck
         || above.GetInParents<Joystick>() is not null
         || HintOf(above) is { } hint && !below.Transform.IsWithin(hint)
         || IsInTomb(above) && IsInTomb(below) && !(IsDamage(above) && IsDamage(below));
+
+    /// <summary>The coins that fly to the purse, the stick under the finger and a tutorial's hint.</summary>
+    private static bool PassesOverAll(Graphic graphic) =>
+        graphic.GetInParents<FlyingMoneyIcon>() is not null || graphic.GetInParents<CurrencyAnimation>() is not null
+        || graphic.GetInParents<Joystick>() is not null || HintOf(graphic) is not null;
 
     /// <summary>The part of a tutorial's hint that holds the graphic, as the hint's anchor may be the control itself.</summary>
     private static Transform? HintOf(Graphic graphic)

@@ -7,7 +7,8 @@ namespace Tomblight.Tools.Showing;
 
 /// <summary>
 /// Has the bot play the tombs in the window, pictures every screen and pop-up that comes up on the way and then the
-/// menus, and checks each picture for text that is covered or cut.
+/// menus, and checks each picture for text that is covered or cut, for signs, damage numbers and the goal's arrow that
+/// lie over a panel or over each other, and for signs shown while their place is out of view.
 /// </summary>
 internal sealed class LayoutCommand : Command
 {
@@ -28,7 +29,10 @@ internal sealed class LayoutCommand : Command
     private readonly SizeOption _size = new() { Description = "Only this size, in place of 540x960 and 1080x1920" };
 
     public LayoutCommand()
-        : base("layout", "Picture every screen at two sizes and check that no text is covered or cut; fails if any is")
+        : base(
+            "layout",
+            "Picture every screen at two sizes and check that no text is covered or cut and that no sign, number or "
+            + "arrow over the tomb lies over a panel or another; fails if any is")
     {
         Array.ForEach<Option>([_out, _levels, _seed, _size], Add);
         SetAction(Run);

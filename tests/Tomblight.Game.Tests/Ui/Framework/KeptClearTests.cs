@@ -96,9 +96,62 @@ public sealed class KeptClearTests
         }
     }
 
+    private const string Kept = """
+        rect: center 100x50
+        scale: 0.01
+        Canvas: World
+        MakesWay: .
+        KeptClear: { isSign: true, margin: 4 }
+        children: { View: { rect: fill, Image: { color: ffffff } } }
+        """;
+
+    /// <summary>
+    /// A sign keeps about its own size however close the camera comes, and hides while its place is behind the camera
+    /// or off the screen, rather than be pulled onto the screen over whatever the player watches there.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 20f, true, false)]
+    [InlineData(0f, 3f, true, true)]
+    [InlineData(0f, -10f, false, false)]
+    [InlineData(40f, 10f, false, false)]
+    public void A_sign_shows_at_about_its_own_size_and_only_while_its_place_is_in_view(
+        float across, float ahead, bool shows, bool shrinks)
+    {
+        using var game = TestGame.Boot(("sign", Kept));
+        var eye = game.Get<DataManager>().GetData<Camera>(DataKeys.MainCamera)!.Transform;
+        var home = eye.Position + eye.Right * across + eye.Forward * ahead;
+        var sign = game.Spawn<Canvas>("sign", home);
+        game.Step();
+
+        var scale = sign.Transform.LocalScale.X;
+        Assert.Equal((shows, shrinks), (scale > 0f, scale is > 0f and < 0.01f - 1e-6f));
+        var area = sign.Require<KeptClear>().ScreenArea;
+        Assert.Equal(shows, area is not null);
+        if (area is { } shown)
+            Assert.InRange(shown.Width - 8f, 10f, 150.5f);
+        Assert.Equal(home, sign.Transform.Position);
+    }
+
+    /// <summary>Two signs over one spot: the later stands clear of the earlier, which stays where it is.</summary>
+    [Fact]
+    public void Of_two_signs_over_one_spot_the_later_makes_way()
+    {
+        using var game = TestGame.Boot(("sign", Kept));
+        var eye = game.Get<DataManager>().GetData<Camera>(DataKeys.MainCamera)!.Transform;
+        var home = eye.Position + eye.Forward * 10f;
+        var (first, second) = (game.Spawn<KeptClear>("sign", home), game.Spawn<KeptClear>("sign", home));
+        game.Step(2);
+
+        Assert.Equal(home, first.Transform.Position);
+        Assert.NotEqual(home, second.Transform.Position);
+        var (a, b) = (first.ScreenArea!.Value, second.ScreenArea!.Value);
+        Assert.True(a.Intersect(b) is { Width: <= 4.5f } or { Height: <= 4.5f }, $"{a} and {b}");
+    }
+
     private const string Box = "KeptClear: { margin: 4 }";
     private const string Number = "KeptClear: { margin: 4, isNumber: true }";
     private const string Passed = "KeptClear: { margin: 4, numbersPass: true }";
+    private const string SignArea = "KeptClear: { margin: 4, isSign: true }";
 
     /// <summary>
     /// However the areas are looked through, the move is the one that a plain search finds: the shortest free one
@@ -136,9 +189,10 @@ public sealed class KeptClearTests
     }
 
     /// <summary>
-    /// A damage number avoids the panels that numbers may not cross and the numbers that came before it, however tightly
-    /// they crowd: the same move as a plain search over just those areas, from crowds that leave room round the edge to
-    /// ones that bury each number under dozens and cut the search short. On a grid, many ways out are equally short.
+    /// A damage number avoids the panels that numbers may not cross, the signs and the numbers that came before it, and
+    /// a sign the panels and the signs that came before it, however tightly they crowd: the same move as a plain search
+    /// over just those areas, from crowds that leave room round the edge to ones that bury each under dozens and cut
+    /// the search short. On a grid, many ways out are equally short.
     /// </summary>
     [Theory]
     [InlineData(4, 12, 200, 0)]
@@ -150,11 +204,12 @@ public sealed class KeptClearTests
     [InlineData(21, 60, 150, 0)]
     [InlineData(22, 120, 250, 10)]
     [InlineData(24, 200, 300, 10)]
-    public void A_number_makes_way_for_the_panels_and_the_earlier_numbers_as_a_plain_search_does(
+    public void A_number_or_a_sign_makes_way_for_what_it_must_avoid_as_a_plain_search_does(
         int seed, int crowd, float spread, float grid)
     {
         using var game = TestGame.Boot(
-            ("panels", "rect: fill\nCanvas:"), ("box", Box), ("number", Number), ("passed", Passed));
+            ("panels", "rect: fill\nCanvas:"), ("box", Box), ("number", Number), ("passed", Passed),
+            ("sign", SignArea));
         var canvas = game.Spawn<Canvas>("panels");
         var clearances = game.Get<ClearancesManager>();
         var chance = new Random(seed);
@@ -165,23 +220,31 @@ public sealed class KeptClearTests
             var (key, size) = (i % 9) switch
             {
                 3 => ("box", Spread(200, 120) + new Vector2(260, 160)),
+                5 => ("sign", Spread(80, 40) + new Vector2(230, 130)),
                 7 => ("passed", Spread(60, 100) + new Vector2(120, 220)),
                 _ => ("number", Spread(40, 10) + new Vector2(110, 50)),
             };
             var kept = game.Spawn<KeptClear>(key, parent: canvas.Transform);
-            kept.Rect.Placement = new Placement(
-                new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Spread(spread, spread * 1.5f), size);
+            var spreadOut = Spread(spread, spread * 1.5f);
+            var (sizeDelta, position) = key == "sign" ? (size, spreadOut) : (spreadOut, size);
+            kept.Rect.Placement =
+                new Placement(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), sizeDelta, position);
             crowded.Add((kept, kept.ScreenArea!.Value));
         }
 
         for (var i = 0; i < crowded.Count; i++)
         {
             var (kept, area) = crowded[i];
-            var avoided = kept.IsNumber
-                ? crowded.Where((other, j) => !other.Kept.NumbersPass && (!other.Kept.IsNumber || j < i))
-                : crowded.Where(other => !other.Kept.IsNumber);
+            var avoided = kept switch
+            {
+                { IsNumber: true } =>
+                    crowded.Where((other, j) => !other.Kept.NumbersPass && (!other.Kept.IsNumber || j < i)),
+                { IsSign: true } =>
+                    crowded.Where((other, j) => !other.Kept.IsNumber && j != i && (!other.Kept.IsSign || j < i)),
+                _ => crowded.Where(other => !other.Kept.IsNumber),
+            };
             var plain = PlainWayOut(area, [.. avoided.Select(other => other.Area)]);
-            Assert.Equal(plain, clearances.WayOut(area, kept.IsNumber ? kept : null));
+            Assert.Equal(plain, clearances.WayOut(area, kept.IsNumber || kept.IsSign ? kept : null));
         }
 
         Vector2 Spread(float x, float y)

@@ -51,4 +51,23 @@ public sealed class GameplayScreenTests
         Assert.Equal([true, false, true, false], pauses);
         Assert.False(game.IsShown<PauseScreen>());
     }
+
+    [Fact]
+    public void The_pause_screen_says_in_its_empty_list_that_there_is_no_level_up_yet_and_lists_them_once_there_are()
+    {
+        using var game = TestGame.Boot();
+        game.OpenTabs();
+        game.Press<GameplayScreen>("Pause");
+        var pause = game.Find<PauseScreen>();
+        var hint = pause.Part("None Yet");
+        Assert.Equal(("no level-ups yet", true), (pause.TextOf("None Yet"), hint.Object.IsActive));
+        Assert.Empty(pause.GetAllInChildren<AcquiredGachaComponentView>());
+
+        game.Press<PauseScreen>("Resume");
+        game.Await(game.Get<UpgradeManager>().TryMerge("Thick Skin", pay: false));
+        game.Press<GameplayScreen>("Pause");
+
+        Assert.False(hint.Object.IsActive);
+        Assert.Single(pause.GetAllInChildren<AcquiredGachaComponentView>());
+    }
 }

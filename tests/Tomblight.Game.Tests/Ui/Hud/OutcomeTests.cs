@@ -38,6 +38,20 @@ public sealed class OutcomeTests
         Assert.Equal(before + payments.Sum(), Held(game, Constants.SoftCurrencyId));
     }
 
+    [Fact]
+    public void The_haul_counts_down_as_it_is_sold_and_still_shows_how_much_of_each_was_hauled()
+    {
+        using var game = TombPlay.Enter();
+        game.Get<InventoriesManager>().AddItem("Wood", 4);
+        game.Get<InventoriesManager>().AddItem("Stone", 3);
+        game.Level!.SkipToNextLevel();
+        game.Run(4f);
+
+        var haul = game.Find<WinScreen>().GetAllInChildren<CollectedResourceView>()
+            .Select(view => (view.TextOf("Cell"), view.TextOf("Hauled")));
+        Assert.Equal([("0", "x4"), ("0", "x3")], haul);
+    }
+
     [Theory]
     [InlineData("Continue", typeof(GameplayScreen))]
     [InlineData("Equipment", typeof(EquipmentScreen))]

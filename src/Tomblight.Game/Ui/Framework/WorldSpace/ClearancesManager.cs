@@ -26,7 +26,7 @@ public sealed class ClearancesManager
     /// In the order in which they came, each with what it is, so that a search passes over those that it does not avoid
     /// without looking them up: most of them, for a crowd of damage numbers.
     /// </summary>
-    private readonly List<(KeptClear Kept, bool IsNumber, bool NumbersPass)> _kept = [];
+    private readonly List<(KeptClear Kept, bool IsNumber, bool IsSign, bool NumbersPass)> _kept = [];
     private readonly List<Taken> _areas = [];
 
     /// <summary>
@@ -59,7 +59,7 @@ public sealed class ClearancesManager
 
     private int _laned;
 
-    public void Add(KeptClear kept) => _kept.Add((kept, kept.IsNumber, kept.NumbersPass));
+    public void Add(KeptClear kept) => _kept.Add((kept, kept.IsNumber, kept.IsSign, kept.NumbersPass));
 
     public void Remove(KeptClear kept)
     {
@@ -77,15 +77,34 @@ public sealed class ClearancesManager
     /// The shortest move on the screen, in logical pixels, that takes the area inside the screen and out from under
     /// everything kept clear; when there is none, the move that takes it inside the screen.
     /// </summary>
-    /// <param name="number">The damage number that is placed, which avoids only the numbers that came before it.</param>
-    public Vector2 WayOut(Rect area, KeptClear? number = null)
+    /// <param name="placed">
+    /// What is placed, if it is kept clear itself. A damage number avoids the signs and only the numbers that came
+    /// before it; a sign avoids only the signs that came before it, and no number. Without it, what is placed avoids
+    /// every sign and no number.
+    /// </param>
+    public Vector2 WayOut(Rect area, KeptClear? placed = null) => FindWayOut(area, placed).Move;
+
+    /// <summary>
+    /// The shortest move on the screen that takes the area inside the screen and out from under everything that it
+    /// avoids, as <see cref="WayOut"/> finds it, if there is one.
+    /// </summary>
+    public bool TryWayOut(Rect area, KeptClear? placed, out Vector2 move)
+    {
+        (move, var isFree) = FindWayOut(area, placed);
+        return isFree;
+    }
+
+    private (Vector2 Move, bool IsFree) FindWayOut(Rect area, KeptClear? placed)
     {
         _areas.Clear();
         var isEarlier = true;
-        foreach (var (kept, isNumber, numbersPass) in CollectionsMarshal.AsSpan(_kept))
+        var isNumberPlaced = placed is { IsNumber: true };
+        foreach (var (kept, isNumber, isSign, numbersPass) in CollectionsMarshal.AsSpan(_kept))
         {
-            isEarlier &= kept != number;
-            var isAvoided = number is null ? !isNumber : !numbersPass && (!isNumber || isEarlier);
+            isEarlier &= kept != placed;
+            var isAvoided = isNumberPlaced
+                ? !numbersPass && (!isNumber || isEarlier)
+                : !isNumber && (!isSign || isEarlier || placed is null) && kept != placed;
             if (isAvoided && kept.ScreenArea is { } taken)
                 _areas.Add(new Taken(taken));
         }
@@ -93,8 +112,8 @@ public sealed class ClearancesManager
         return WayOutOfAreas(area);
     }
 
-    /// <summary>The way out from under the areas gathered for it.</summary>
-    private Vector2 WayOutOfAreas(Rect area)
+    /// <summary>The way out from under the areas gathered for it, and whether it leads anywhere free.</summary>
+    private (Vector2 Move, bool IsFree) WayOutOfAreas(Rect area)
     {
         var inside = IntoScreen(area);
         LineUpEdges();
@@ -127,7 +146,7 @@ public sealed class ClearancesManager
             }
         }
 
-        return best < 0 ? inside : new Vector2(_moveX[best], _moveY[best]);
+        return best < 0 ? (inside, false) : (new Vector2(_moveX[best], _moveY[best]), true);
     }
 
     /// <summary>

@@ -4,8 +4,9 @@ using Tomblight.Engine.Widgets;
 namespace Tomblight.Game.Ui.Framework.WorldSpace;
 
 /// <summary>
-/// A rectangle that labels over the tomb make way for while it shows: a panel of the HUD, the explorer himself, or a
-/// damage number for the numbers that come after it.
+/// A rectangle that labels over the tomb make way for while it shows: a panel of the HUD, the explorer himself, a sign
+/// over the tomb for the numbers and the signs that come after it, or a damage number for the numbers that come after
+/// it.
 /// </summary>
 public sealed class KeptClear : Widget
 {
@@ -15,8 +16,17 @@ public sealed class KeptClear : Widget
     /// <summary>Damage numbers may cross it: they tell of what happens to it.</summary>
     [Authored] private bool _numbersPass;
 
-    /// <summary>It is a damage number itself, which signs need not avoid and later numbers do.</summary>
+    /// <summary>
+    /// It is a damage number itself, or a mark placed as one, such as the goal's arrow: signs need not avoid it, and
+    /// later numbers do.
+    /// </summary>
     [Authored] private bool _isNumber;
+
+    /// <summary>
+    /// It is the canvas of a sign over the tomb, which makes way itself: numbers avoid it, later signs too, and it
+    /// keeps nothing clear while its bubble is closed.
+    /// </summary>
+    [Authored] private bool _isSign;
 
     private ClearancesManager _clearances = null!;
 
@@ -35,11 +45,13 @@ public sealed class KeptClear : Widget
     private Canvas? _canvas;
 
     /// <summary>The area last worked out on a flat canvas, and what it was worked out from.</summary>
-    private (int Revision, Rect Rect, CanvasKind Kind, Rect Area)? _measured;
+    private (int Revision, Rect Rect, CanvasKind Kind, Rect? Area)? _measured;
 
     public bool NumbersPass => _numbersPass;
 
     public bool IsNumber => _isNumber;
+
+    public bool IsSign => _isSign;
 
     public void Construct(ClearancesManager clearances) => _clearances = clearances;
 
@@ -55,7 +67,7 @@ public sealed class KeptClear : Widget
         {
             if (!IsLineIntact())
                 FollowLine();
-            if (_canvas is not { IsRunning: true } canvas || !canvas.IsEnabled || IsFadedOut)
+            if (_canvas is not { IsRunning: true } canvas || !canvas.IsEnabled || IsFadedOut || IsClosedSign(canvas))
                 return null;
             if (canvas.Kind == CanvasKind.World)
                 return Measure();
@@ -87,6 +99,9 @@ public sealed class KeptClear : Widget
     protected override void OnEnabled() => _clearances.Add(this);
 
     protected override void OnDisabled() => _clearances.Remove(this);
+
+    /// <summary>A sign's canvas draws nothing while its bubble is closed, though the canvas is still there.</summary>
+    private bool IsClosedSign(Canvas canvas) => _isSign && canvas.Transform == Transform && canvas.IsFadedOut;
 
     private bool IsLineIntact()
     {
@@ -130,10 +145,14 @@ public sealed class KeptClear : Widget
         }
     }
 
-    private Rect Measure()
+    /// <summary>Its area on the screen with the margin; a sign flattened to nothing when hidden has none.</summary>
+    private Rect? Measure()
     {
         var area = Rect.Rect;
         var (a, b) = Rect.LocalToScreen(area.Min, area.Max);
+        if (_isSign && (a.X == b.X || a.Y == b.Y))
+            return null;
+
         var (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));
         return Engine.Maths.Rect.Between(min - new Vector2(_margin), max + new Vector2(_margin));
     }

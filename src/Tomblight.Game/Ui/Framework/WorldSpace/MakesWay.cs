@@ -5,16 +5,29 @@ namespace Tomblight.Game.Ui.Framework.WorldSpace;
 
 /// <summary>
 /// Moves a world canvas across the view, as little as it can, so that it stays whole on the screen and out from under
-/// the HUD and the explorer, and shrinks while a camera that comes close would make it too big for the screen. It goes
-/// back to its own place and size as soon as it can.
+/// the HUD, the explorer and the signs placed before it, and shrinks while a camera that comes close would make it
+/// bigger than its text was written for. A sign whose place is out of view hides, rather than be pulled onto the
+/// screen, where it would stand over whatever the player is looking at; so does one that finds no free place, unless
+/// it can be pressed. It goes back to its own place and size as soon as it can.
 /// </summary>
+/// <remarks>
+/// A <see cref="KeptClear"/> beside it, marked as a sign, lets the later signs and the damage numbers keep clear of it.
+/// </remarks>
 public sealed class MakesWay : Component
 {
+    /// <summary>The share of the screen's width or height beyond which it shrinks.</summary>
+    private const float MostOfScreen = 0.9f;
+
+    /// <summary>
+    /// How many times its own size in logical pixels it may show at on the screen: about its size at the game's
+    /// camera, with room for the camera to breathe.
+    /// </summary>
+    private const float MostGrowth = 1.5f;
+
     [Authored, Shorthand] private Canvas _canvas = null!;
 
     private ClearancesManager _clearances = null!;
-    /// <summary>The share of the screen's width or height beyond which it shrinks.</summary>
-    private const float MostOfScreen = 0.9f;
+    private KeptClear? _kept;
 
     private Vector3 _home;
     private Vector3 _homeScale;
@@ -25,10 +38,18 @@ public sealed class MakesWay : Component
     /// <summary>Where a sign that can be pressed stood on the screen when it last made way, and how far it went.</summary>
     private (Rect From, Vector2 Move)? _madeWay;
 
+    /// <summary>The point of the tomb that it stands for: where it stands while it need not make way.</summary>
+    public Vector3 Place => Transform.Parent is { } parent ? parent.PointToWorld(_home) : _home;
+
     public void Construct(ClearancesManager clearances) => _clearances = clearances;
+
+    /// <summary>Whether the point is before the camera and on the screen.</summary>
+    public static bool IsInView(Camera camera, Vector3 point) =>
+        camera.WorldToViewport(point) is { Z: > 0f, X: >= 0f and <= 1f, Y: >= 0f and <= 1f };
 
     protected override void OnEnabled()
     {
+        _kept = Get<KeptClear>();
         (_home, _homeScale) = (Transform.LocalPosition, Transform.LocalScale);
         _placed = _home;
         StartRoutine(KeepingClear());
@@ -69,11 +90,21 @@ public sealed class MakesWay : Component
     private void MakeWay(Camera camera)
     {
         var rect = _canvas.Rect;
+        if (!IsInView(camera, Transform.Position))
+        {
+            Transform.LocalScale = Vector3.Zero;
+            _madeWay = null;
+            return;
+        }
+
         var area = AreaOnScreen();
         if (area.Width <= 0f || area.Height <= 0f)
             return;
 
-        var fit = MostOfScreen * MathF.Min(Screen.Width / area.Width, Screen.Height / area.Height);
+        var own = rect.Rect.Size;
+        var fit = MathF.Min(
+            MostOfScreen * MathF.Min(Screen.Width / area.Width, Screen.Height / area.Height),
+            MostGrowth * MathF.Min(own.X / area.Width, own.Y / area.Height));
         if (fit < 1f)
         {
             Transform.LocalScale = _homeScale * fit;
@@ -82,7 +113,15 @@ public sealed class MakesWay : Component
 
         // A button holds still under the finger while the view does: only a move of the camera lets it make way again.
         var holds = _canvas.IsPressable && _madeWay is { } last && Vector2.Distance(last.From.Center, area.Center) < 1f;
-        var move = holds ? _madeWay!.Value.Move : _clearances.WayOut(area);
+        var move = _madeWay?.Move ?? Vector2.Zero;
+        if (!holds && !_clearances.TryWayOut(area, _kept, out move) && !_canvas.IsPressable)
+        {
+            // Penned in by the HUD and the signs before it, it waits out of sight rather than lie over them.
+            Transform.LocalScale = Vector3.Zero;
+            _madeWay = null;
+            return;
+        }
+
         _madeWay = (area, move);
         if (move == Vector2.Zero)
             return;

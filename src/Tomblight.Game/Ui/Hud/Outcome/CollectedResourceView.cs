@@ -15,6 +15,9 @@ public sealed class CollectedResourceView : BaseDataContainer
 
     [Authored] private float _subtractionDuration = 0.15f;
     [Authored] private Label _amountLabel = null!;
+
+    /// <summary>Keeps showing how many were hauled while the amount counts down to nothing.</summary>
+    [Authored] private Label? _haulLabel;
     [Authored] private FlyingSoftCurrencyController _flyingSoftCurrencyController = null!;
 
     private ItemsManager _itemsManager = null!;
@@ -33,6 +36,7 @@ public sealed class CollectedResourceView : BaseDataContainer
         base.Initialize(_itemsManager.GetItemData(stack?.Id));
         _amount = stack?.Amount ?? 0;
         ShowAmount(soldShare: 0f);
+        _haulLabel?.Text = $"x{_amount.ShortenToK()}";
     }
 
     public void SetFlyingSoftCurrencyAnchor(WidgetRect anchor, UiContainer container)

@@ -8,6 +8,9 @@ public sealed class PauseScreen : AbstractScreen
     [Authored] private ClickableButton _closeButton = null!;
     [Authored] private Transform _acquiredViewsContainer = null!;
 
+    /// <summary>Tells what the list will hold, while it holds nothing.</summary>
+    [Authored] private SceneObject? _emptyListHint;
+
     private readonly List<AcquiredGachaComponentView> _loadedViews = [];
     private readonly LatestRun _loading = new();
     private UiManager _uiManager = null!;
@@ -33,7 +36,9 @@ public sealed class PauseScreen : AbstractScreen
     {
         _uiManager.HideAll(_loadedViews);
         var components = _itemsManager.GetItemsData<MergeKeyAttribute>();
-        foreach (var mergeKey in _upgradeManager.GetMergedIds())
+        var mergeKeys = _upgradeManager.GetMergedIds();
+        _emptyListHint?.SetActive(mergeKeys.Count == 0);
+        foreach (var mergeKey in mergeKeys)
         {
             var view = await _uiManager.ShowUnder<AcquiredGachaComponentView>(_acquiredViewsContainer, token);
             _loadedViews.Add(view);

@@ -1,0 +1,38 @@
+using Tomblight.Engine.Widgets;
+
+namespace Tomblight.Game.Ui.Framework.WorldSpace;
+
+/// <summary>
+/// Moves a widget of a flat canvas, as little as it can, out from under the HUD, the signs over the tomb and the marks
+/// placed before it, once the frame's other work has put it in its place: for a mark that something else places anew
+/// every frame, such as the goal's arrow round the explorer.
+/// </summary>
+public sealed class MakesWayOnScreen : Component
+{
+    /// <summary>Its own area, kept clear as a damage number's is.</summary>
+    [Authored, Shorthand] private KeptClear _kept = null!;
+
+    private ClearancesManager _clearances = null!;
+
+    public void Construct(ClearancesManager clearances) => _clearances = clearances;
+
+    protected override void OnEnabled() => StartRoutine(KeepingClear());
+
+    // At the end of the frame, when the signs have made way and the camera has moved.
+    private IEnumerable<Wait> KeepingClear()
+    {
+        while (true)
+        {
+            yield return Wait.For(FramePhase.FrameEnd);
+            if (_kept.ScreenArea is not { } area || WidgetRect.Of(_kept.Transform.Parent) is not { } parent)
+                continue;
+
+            var move = _clearances.WayOut(area, _kept);
+            if (move != Vector2.Zero)
+            {
+                var (from, to) = (parent.ScreenToLocal(area.Center), parent.ScreenToLocal(area.Center + move));
+                _kept.Rect.AnchoredPosition += to - from;
+            }
+        }
+    }
+}
