@@ -1,4 +1,4 @@
-using Tomblight.Game.Gameplay.Bosses;
+using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Tools.Playing.Habits;
