@@ -13,6 +13,11 @@ public sealed class DataFolder(string location)
     /// <summary>Each file's path and that of its temporary, worked out once: the game saves many times a minute.</summary>
     private readonly ConcurrentDictionary<string, (string File, string Temporary)> _paths = [];
 
+    private const string HoldFileName = "Saves.lock";
+    private const int LockExclusive = 2;
+    private const int LockWithoutWaiting = 4;
+
+
     /// <summary>Raised with each path whose data has been handed to the disk: a file, or the folder's list.</summary>
     public event Action<string>? Flushed;
 
@@ -28,16 +33,63 @@ public sealed class DataFolder(string location)
     /// </summary>
     public event Action<string>? Changing;
 
+    /// <summary>The folder itself, held open and locked while this copy of the game owns it; -1 otherwise.</summary>
+    private int _hold = -1;
+
+    /// <summary>Where the folder cannot be locked, a file in it stands for the lock.</summary>
+    private FileStream? _holdFile;
+
     public string Location { get; } = location;
 
+    /// <summary>
+    /// True when another copy of the game owned the folder as this one tried to: then nothing here writes to it, since
+    /// two copies saving by turns would leave a mix of both games.
+    /// </summary>
+    public bool IsHeldElsewhere { get; private set; }
+
     /// <summary>The files that lie directly in the folder.</summary>
-    public string[] Paths => Directory.Exists(Location) ? Directory.GetFiles(Location) : [];
+    public string[] Paths => Directory.Exists(Location)
+        ? Array.FindAll(Directory.GetFiles(Location), path => Path.GetFileName(path) != HoldFileName)
+        : [];
 
     /// <summary>The folder of that name under the user's local application data.</summary>
     public static DataFolder OfUser(string name) => new(Path.Combine(
         Environment.GetFolderPath(
             Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         name));
+
+    /// <summary>
+    /// Makes this the folder's one writer until <see cref="LetGo"/>. The lock belongs to the system, which lets it go
+    /// when the process ends, however it ends, so a killed game does not keep the next one from saving. A folder that
+    /// cannot even be made is owned all the same: nothing can write to it anyway.
+    /// </summary>
+    /// <returns>False, and <see cref="IsHeldElsewhere"/>, when another copy of the game owns the folder.</returns>
+    public bool Hold()
+    {
+        if (_hold >= 0 || _holdFile is not null)
+            return true;
+
+        try
+        {
+            Directory.CreateDirectory(Location);
+        }
+        catch (Exception making) when (making is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+
+        IsHeldElsewhere = OperatingSystem.IsWindows() ? !TryHoldFile() : !TryLockFolder();
+        return !IsHeldElsewhere;
+    }
+
+    /// <summary>Gives the folder up for the next copy of the game.</summary>
+    public void LetGo()
+    {
+        if (_hold >= 0)
+            _ = Close(_hold);
+        _holdFile?.Dispose();
+        (_hold, _holdFile) = (-1, null);
+    }
 
     public string PathOf(string fileName) => PathsOf(fileName).File;
 
@@ -58,6 +110,7 @@ public sealed class DataFolder(string location)
     public void Write(string fileName, ReadOnlySpan<byte> bytes, bool durable = false)
     {
         var (path, temporary) = PathsOf(fileName);
+        RefuseIfHeldElsewhere();
         Changing?.Invoke(fileName);
         try
         {
@@ -90,6 +143,7 @@ public sealed class DataFolder(string location)
     public void Flush(string fileName)
     {
         var path = PathOf(fileName);
+        RefuseIfHeldElsewhere();
         if (!File.Exists(path))
             return;
 
@@ -104,6 +158,7 @@ public sealed class DataFolder(string location)
     /// </summary>
     public void FlushList()
     {
+        RefuseIfHeldElsewhere();
         if (OperatingSystem.IsWindows() || !Directory.Exists(Location))
             return;
 
@@ -127,6 +182,7 @@ public sealed class DataFolder(string location)
     /// <summary>Replaces any file that already has the new name.</summary>
     public void Rename(string fileName, string newName)
     {
+        RefuseIfHeldElsewhere();
         Changing?.Invoke(fileName);
         File.Move(PathOf(fileName), PathOf(newName), true);
     }
@@ -137,13 +193,65 @@ public sealed class DataFolder(string location)
         if (!Contains(fileName))
             return;
 
+        RefuseIfHeldElsewhere();
         Changing?.Invoke(fileName);
         File.Delete(PathOf(fileName));
         Changed?.Invoke(fileName);
     }
 
     /// <summary>Deletes every file of the folder.</summary>
-    public void Clear() => Array.ForEach(Paths, File.Delete);
+    public void Clear()
+    {
+        RefuseIfHeldElsewhere();
+        Array.ForEach(Paths, File.Delete);
+    }
+
+    private void RefuseIfHeldElsewhere()
+    {
+        if (IsHeldElsewhere)
+            throw new IOException($"Another copy of the game is saving in {Location}.");
+    }
+
+    /// <summary>What the system answers a lock that another holds.</summary>
+    private static int WouldWait => OperatingSystem.IsLinux() ? 11 : 35;
+
+    private bool TryLockFolder()
+    {
+        var handle = Open(Location, 0);
+        if (handle < 0)
+            return true;
+
+        if (Lock(handle, LockExclusive | LockWithoutWaiting) == 0)
+        {
+            _hold = handle;
+            return true;
+        }
+
+        var refusal = Marshal.GetLastPInvokeError();
+        _ = Close(handle);
+
+        // A file system that knows no locks cannot tell of another copy either.
+        return refusal != WouldWait;
+    }
+
+    private bool TryHoldFile()
+    {
+        try
+        {
+            _holdFile = new FileStream(
+                Path.Combine(Location, HoldFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1,
+                FileOptions.DeleteOnClose);
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
 
     private void WriteTemporary(string temporary, ReadOnlySpan<byte> bytes, bool durable)
     {
@@ -171,6 +279,9 @@ public sealed class DataFolder(string location)
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static extern int Lock(int handle, int operation);
 
     [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static extern int Sync(int handle);

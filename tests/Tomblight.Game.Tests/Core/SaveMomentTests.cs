@@ -1,6 +1,7 @@
 using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tomblight.Engine.Storage;
 using Tomblight.Game.Economy.Crafting;
 using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Meta.Gacha;
@@ -250,6 +251,37 @@ public sealed class SaveMomentTests
         game.KillAndRestart();
         game.WaitForLevel();
         Assert.True(game.Room("Room 1").IsCompleted);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_folder_says_so_and_saves_nothing_while_the_first_saves_on()
+    {
+        using var first = TombPlay.Enter();
+        first.Give("Wood", 3);
+        first.Run(1f);
+        var wood = Owned(first, "Wood");
+
+        using (var second = TestGame.StartOn(new DataFolder(first.DataFolder.Location)))
+        {
+            second.WaitForLevel();
+            Assert.Equal(wood, Owned(second, "Wood"));
+            second.Give("Wood", 50);
+            second.Run(3f);
+            Assert.Contains(second.TakeErrors(), error => error.Contains("Another copy", StringComparison.Ordinal));
+            Assert.True(second.Find<GameplayScreen>().Transform.FindDescendant("Open Twice")!.Object.IsActive);
+            Assert.False(Notice(second).IsActive);
+        }
+
+        first.Give("Wood", 1);
+        first.Run(1f);
+        first.Restart();
+
+        Assert.Equal(wood + 1, Owned(first, "Wood"));
+        first.WaitForLevel();
+        first.Give("Wood", 1);
+        first.RunUntilSaved();
+        first.KillAndRestart();
+        Assert.Equal(wood + 2, Owned(first, "Wood"));
     }
 
     [Fact]
