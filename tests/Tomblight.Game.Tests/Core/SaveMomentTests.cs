@@ -305,6 +305,33 @@ public sealed class SaveMomentTests
     }
 
     [Fact]
+    public void Quests_of_a_later_tomb_lost_with_their_spare_pay_nothing_for_a_barricade_broken_and_a_room_lit()
+    {
+        using var game = TombPlay.Enter();
+        game.Level!.SkipToNextLevel();
+        game.Run(4f);
+        game.Press<WinScreen>("Collect");
+        game.WaitForLevel();
+        var barricade = game.Level!.Barricades.Single(barricade => barricade.Id == "Barricade 1");
+        foreach (var boards in barricade.Destroyables)
+            boards.Effects.Add<DeathAttribute>();
+        game.Run(1f);
+        game.Room("Room 1").ForceComplete();
+        game.Run(2f);
+        var quests = game.Get<QuestsManager>();
+        Assert.Equal(2, quests.Quests.Count(quest => quest.IsCompleted));
+        var (current, coins) = (quests.GetCurrentQuest()!.Id, Owned(game, Coins));
+        game.Quit();
+        game.DataFolder.Delete("Quests.database");
+        game.DataFolder.Delete("Quests.database.spare");
+
+        game.Open();
+        game.WaitForLevel();
+
+        Assert.Equal((current, coins), (game.Get<QuestsManager>().GetCurrentQuest()!.Id, Owned(game, Coins)));
+    }
+
+    [Fact]
     public void A_lost_choice_of_tombs_brings_back_the_tomb_of_the_levels_and_only_its_quests()
     {
         using var game = TombPlay.Enter();

@@ -162,6 +162,7 @@ public sealed class GameplayController : Component, ILoadHook
         await Wait.NextFrame(Lifetime).At(FramePhase.StepEnd);
         _reports.SendStart();
         IsInitialized = true;
+        LetQuestsPay().Forget();
         await MakeEntry(player);
         if (!showsHudFirst)
             await _screens.ShowHud();
@@ -181,6 +182,16 @@ public sealed class GameplayController : Component, ILoadHook
         }
 
         return spawnPoint;
+    }
+
+    /// <summary>
+    /// The quests' goals look at the rooms and barricades in the frame in which the level is in view: what they find
+    /// met by then was met before the save, and paid.
+    /// </summary>
+    private async Task LetQuestsPay()
+    {
+        await Wait.NextFrame(Lifetime);
+        _questsManager.EndCatchingUp();
     }
 
     private async Task<Unit> SpawnPlayer(Transform spawnPoint)
