@@ -37,8 +37,9 @@ public sealed class GachaCurrencyCollectionController : Component
         (_dataManager, _uiManager) = (dataManager, uiManager);
         _currentLevel = gachaManager.GetGachaLevel();
 
-        // A level gained as the explorer fell is still owed its pick, which the retry's tomb opens.
-        _upgrades = gachaManager.TakeUnopenedLevels();
+        // A level gained as the explorer fell is still owed its pick, which the retry's tomb opens; and so is one whose
+        // pick was open, or waiting, when the game was left.
+        _upgrades = gachaManager.OwedPicks;
         dataManager.SetData(DataKeys.GachaCurrencyCollectionController, this);
     }
 
@@ -61,7 +62,6 @@ public sealed class GachaCurrencyCollectionController : Component
     private void HandleGameOver(Unit player)
     {
         _isGameOver = true;
-        _gachaManager.KeepUnopenedLevels(_upgrades);
         _upgrades = 0;
     }
 
@@ -77,8 +77,10 @@ public sealed class GachaCurrencyCollectionController : Component
         if (_isGameOver || IgnoreExperienceCollection || level == _currentLevel)
             return;
 
-        _upgrades += Math.Max(level - _currentLevel, 0);
+        var gained = Math.Max(level - _currentLevel, 0);
+        _upgrades += gained;
         _currentLevel = level;
+        _gachaManager.OwePicks(gained);
         if (!_isQueueActive)
             ProceedGachaOpening().Forget();
     }
@@ -105,7 +107,10 @@ public sealed class GachaCurrencyCollectionController : Component
 
         // The pick borrows the HUD's level bar, and once the level is won there is neither.
         if (_uiManager.GetUiElement<GameplayScreen>() is not { } hud)
+        {
+            _gachaManager.SettlePick();
             return;
+        }
 
         _timeManager.SetTimeScale(0f);
         _gachaPullController.Show();
