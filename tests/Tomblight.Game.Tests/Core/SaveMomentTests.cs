@@ -4,6 +4,7 @@ using Newtonsoft.Json.Linq;
 using Tomblight.Engine.Storage;
 using Tomblight.Game.Economy.Crafting;
 using Tomblight.Game.Gameplay.Level.Tombs;
+using Tomblight.Game.Meta.Flow;
 using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Tests.Economy;
@@ -331,6 +332,51 @@ public sealed class SaveMomentTests
         Assert.Equal((current, coins), (game.Get<QuestsManager>().GetCurrentQuest()!.Id, Owned(game, Coins)));
     }
 
+    [Theory]
+    [InlineData("Inventories", 1)]
+    [InlineData("Upgrades", 1)]
+    [InlineData("Equipment", 1)]
+    [InlineData("Crafts", 1)]
+    [InlineData("Inventories", 2)]
+    [InlineData("Upgrades", 2)]
+    [InlineData("Equipment", 2)]
+    public void Tools_lost_with_their_spare_in_a_later_tomb_are_given_back_as_the_other_files_had_them(
+        string file, int wins)
+    {
+        using var game = TombPlay.Enter();
+        for (var win = 0; win < wins; win++)
+        {
+            game.Level!.SkipToNextLevel();
+            game.Run(4f);
+            game.Press<WinScreen>("Collect");
+            game.WaitForLevel();
+        }
+
+        // In the second tomb, which still has the blueprints, the last level of the pickaxe is still to craft.
+        if (wins == 1)
+        {
+            game.Upgrades.SetUpgradeLevel(Craftable.Pickaxe.UpgradeKey, 3);
+            game.Upgrades.ProvideUpgradesToDatabase();
+            game.Inventories.RemoveItem(Craftable.Pickaxe.Blueprint, 1);
+            game.Give(Craftable.Pickaxe.Blueprint, 1);
+        }
+
+        game.Run(1f);
+        var tools = Tools(game);
+        game.Quit();
+        Assert.True(game.DataFolder.Contains(file + ".database"));
+        game.DataFolder.Delete(file + ".database");
+        game.DataFolder.Delete(file + ".database.spare");
+
+        game.Open();
+        game.WaitForLevel();
+
+        Assert.Equal(tools, Tools(game));
+        game.Restart();
+        game.WaitForLevel();
+        Assert.Equal(tools, Tools(game));
+    }
+
     [Fact]
     public void A_lost_choice_of_tombs_brings_back_the_tomb_of_the_levels_and_only_its_quests()
     {
@@ -377,6 +423,13 @@ public sealed class SaveMomentTests
         game.Find<GameplayScreen>().Transform.FindDescendant("Unsaved")!.Object;
 
     private static int Owned(TestGame game, string id) => game.Inventories.GetItemAmount(id);
+
+    /// <summary>Each tool: held, its level, its blueprints, the crafts they still owe, and whether it is in its slot.</summary>
+    private static string Tools(TestGame game) => string.Join(" ", ((Craftable[])[Craftable.Pickaxe, Craftable.Torch])
+        .Select(tool => string.Join(
+            '/', Owned(game, tool.Id), game.Upgrades.GetUpgradeLevel(tool.UpgradeKey), Owned(game, tool.Blueprint),
+            game.Get<CraftManager>().CountCrafts(tool.Blueprint),
+            game.Get<EquipmentsManager>().GetEquippedItems().Any(item => item.Id == tool.Id))));
 
     private static IEnumerable<string> QuestsOf(TestGame game, string sequenceId) =>
         game.Get<QuestsConfig>().QuestSequences.Single(sequence => sequence.Id == sequenceId)

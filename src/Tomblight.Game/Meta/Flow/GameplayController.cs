@@ -37,6 +37,7 @@ public sealed class GameplayController : Component, ILoadHook
     private readonly LevelReports _reports = new();
     private readonly LevelPassage _passage = new();
     private readonly EquipmentGrants _grants = new();
+    private readonly ToolsRecovery _tools = new();
     private ILevelScreens _screens = null!;
     private DataManager _dataManager = null!;
     private UnitsFactory _unitsFactory = null!;
@@ -81,7 +82,7 @@ public sealed class GameplayController : Component, ILoadHook
         EventsManager eventsManager,
         Func<ILevelScreens> levelScreens)
     {
-        resolver.InjectAll([_reports, _passage, _grants]);
+        resolver.InjectAll([_reports, _passage, _grants, _tools]);
         _screens = levelScreens();
         _dataManager = dataManager;
         _unitsFactory = factoriesManager.GetFactory<UnitsFactory>();
@@ -152,6 +153,7 @@ public sealed class GameplayController : Component, ILoadHook
     {
         var showsHudFirst = IsFirstTutorialDone;
         _joystick?.SetIsInteractable(false);
+        _tools.Recover();
         var spawnPoint = InitializeRooms();
         await Wait.NextFrame(Lifetime);
         var player = await SpawnPlayer(spawnPoint);
