@@ -1,4 +1,5 @@
 using Tomblight.Game.Gameplay.Level.Enemies;
+using Tomblight.Game.Gameplay.Level.Pickups;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Level.Tombs;
 
@@ -9,9 +10,19 @@ public sealed class LootController : Component
 {
     private const float FanHeight = 1.5f;
 
+    /// <summary>
+    /// The quick save of the items that lie on the floor, thrown out and not picked up yet. An ore stays broken once
+    /// mined, so what it gave must not be lost with a quit, a kill or a fall before the explorer comes for it.
+    /// </summary>
+    private const string LyingLootKey = "Lying Loot";
+
     [Authored, Shorthand] private EnemiesController _enemiesController = null!;
 
     private readonly List<Unit> _destroyables = [];
+    private readonly Dictionary<string, int> _lying = [];
+    private readonly Dictionary<ItemInstance, (string ItemId, int Amount)> _thrown = [];
+    private DatabaseManager _databaseManager = null!;
+    private bool _isLevelOver;
     private LootConfig _lootConfig = null!;
     private LootFactory _lootFactory = null!;
     private InventoriesManager _inventoriesManager = null!;
@@ -32,9 +43,11 @@ public sealed class LootController : Component
         DataManager dataManager,
         InventoriesManager inventoriesManager,
         ItemsManager itemsManager,
-        EventsManager eventsManager)
+        EventsManager eventsManager,
+        DatabaseManager databaseManager)
     {
         _dataManager = dataManager;
+        _databaseManager = databaseManager;
         _inventoriesManager = inventoriesManager;
         _itemsManager = itemsManager;
         _eventsManager = eventsManager;
@@ -94,9 +107,35 @@ public sealed class LootController : Component
     {
         Listen(_enemiesController, nameof(_enemiesController.OnEnemyRegistered), FillRewards);
         Listen(_enemiesController, nameof(_enemiesController.OnEnemyDead), HandleEnemyDeath);
+        _eventsManager.Subscribe<LevelFinishedEvent>(ForgetLyingLoot);
     }
 
-    protected override void OnDestroyed() => _dataManager.ResetData<LootController>(DataKeys.LootController);
+    /// <summary>What lay on the floor when the tomb was left is the explorer's as the tomb comes back.</summary>
+    protected override void OnStarted()
+    {
+        if (_databaseManager.ReceiveQuickSave<Dictionary<string, int>>(LyingLootKey) is not { Count: > 0 } lying)
+            return;
+
+        foreach (var (itemId, amount) in lying)
+        {
+            if (amount > 0 && _itemsManager.GetItemData(itemId) is not null)
+                _inventoriesManager.AddItem(Constants.BaseInventoryId, itemId, amount);
+        }
+
+        var held = string.Join(", ", lying.Select(item => $"{item.Value} {item.Key}"));
+        Log.Info($"What lay on the floor when the tomb was left is held now: {held}.");
+        _databaseManager.ProvideQuickSave(LyingLootKey, _lying);
+    }
+
+    protected override void OnDisabled() => _eventsManager.Unsubscribe<LevelFinishedEvent>(ForgetLyingLoot);
+
+    protected override void OnDestroyed()
+    {
+        foreach (var pickup in _thrown.Keys)
+            pickup.OnCollected -= HandleCollected;
+        _thrown.Clear();
+        _dataManager.ResetData<LootController>(DataKeys.LootController);
+    }
 
     private static RewardsAttribute RewardsOf(Unit unit) => unit.Variables.Require<RewardsAttribute>();
 
@@ -167,6 +206,60 @@ public sealed class LootController : Component
             SpawnLoot(position, new ItemReward(itemId, 1));
     }
 
-    private async Task Throw(Vector3 position, IReward reward, Vector3 direction) =>
-        (await _lootFactory.SpawnLoot(reward, position, Quaternion.Identity))?.Initialize(direction, applyForce: true);
+    private async Task Throw(Vector3 position, IReward reward, Vector3 direction)
+    {
+        // Counted in the frame that throws it, with the break that gives it. A blueprint is left out: its barricade
+        // drops it again while it is not held.
+        (string ItemId, int Amount)? lying = reward is ItemReward item && !IsBlueprint(item.ItemId)
+            ? (item.ItemId, item.Amount)
+            : null;
+        if (lying is { } laid)
+            CountLying(laid.ItemId, laid.Amount);
+
+        var pickup = await _lootFactory.SpawnLoot(reward, position, Quaternion.Identity);
+        if (lying is { } thrown)
+        {
+            if (pickup is null || _isLevelOver)
+            {
+                CountLying(thrown.ItemId, -thrown.Amount);
+            }
+            else
+            {
+                _thrown[pickup] = thrown;
+                pickup.OnCollected += HandleCollected;
+            }
+        }
+
+        pickup?.Initialize(direction, applyForce: true);
+    }
+
+    private bool IsBlueprint(string itemId) =>
+        _itemsManager.GetItemData(itemId)?.Statics.Has<BlueprintTypeAttribute>() == true;
+
+    private void HandleCollected(ItemInstance pickup)
+    {
+        pickup.OnCollected -= HandleCollected;
+        if (_thrown.Remove(pickup, out var collected))
+            CountLying(collected.ItemId, -collected.Amount);
+    }
+
+    private void CountLying(string itemId, int amount)
+    {
+        if (_isLevelOver)
+            return;
+
+        var left = _lying.GetValueOrDefault(itemId) + amount;
+        if (left > 0)
+            _lying[itemId] = left;
+        else
+            _lying.Remove(itemId);
+        _databaseManager.ProvideQuickSave(LyingLootKey, _lying);
+    }
+
+    /// <summary>A won tomb's quick saves are gone, and what lies in it is the next tomb's no more.</summary>
+    private void ForgetLyingLoot()
+    {
+        _isLevelOver = true;
+        _lying.Clear();
+    }
 }
