@@ -57,15 +57,20 @@ public sealed class LevelUpTests
         Assert.NotNull(game.Get<GachaManager>().GetLastSelected());
     }
 
-    [Fact]
-    public void A_pick_open_when_the_game_is_closed_is_offered_again_after_the_start_and_the_next_level_has_its_own()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // the HUD comes up only after the explorer's first entry
+    public void A_pick_open_when_the_game_is_closed_is_offered_again_after_the_start_and_the_next_level_has_its_own(
+        bool tutorialsDone)
     {
-        using var game = TombPlay.Enter();
+        using var game = tutorialsDone ? TombPlay.Enter() : TestGame.Start();
+        game.WaitForLevel();
         Reach(game, level: 2);
-        WaitForCards(game);
+        game.Bot.PlayUntil(game.IsShown<GachaPullScreen>, seconds: 30f);
 
         game.Restart();
         game.WaitForLevel();
+        game.Bot.PlayUntil(game.IsShown<GachaPullScreen>, seconds: 30f);
         game.Press(WaitForCards(game).First(card => IdOf(card) != Heal));
         AssertIsPlayedOn(game);
         Assert.NotNull(game.Get<GachaManager>().GetLastSelected());

@@ -92,26 +92,20 @@ public sealed class GachaCurrencyCollectionController : Component
         _isQueueActive = true;
         while (_upgrades > 0 && !_isGameOver)
         {
-            // Time stands still during the previous pick, a pause or a menu: each holds the queue.
-            if (Clock.Scale > 0f)
-                OpenGacha();
+            // Time stands still during the previous pick, a pause or a menu, and the pick borrows the HUD's level bar,
+            // which is not up before the explorer's first entry, nor once the level is won: each holds the queue. A
+            // won level forgets its picks with the experience that gave them.
+            if (Clock.Scale > 0f && _uiManager.GetUiElement<GameplayScreen>() is { } hud)
+                OpenGacha(hud);
             await Wait.NextFrame(Lifetime);
         }
 
         _isQueueActive = false;
     }
 
-    private void OpenGacha()
+    private void OpenGacha(GameplayScreen hud)
     {
         _upgrades--;
-
-        // The pick borrows the HUD's level bar, and once the level is won there is neither.
-        if (_uiManager.GetUiElement<GameplayScreen>() is not { } hud)
-        {
-            _gachaManager.SettlePick();
-            return;
-        }
-
         _timeManager.SetTimeScale(0f);
         _gachaPullController.Show();
         hud.BackupProgressBar();
