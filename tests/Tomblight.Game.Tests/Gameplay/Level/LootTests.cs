@@ -29,7 +29,7 @@ public sealed class LootTests
     [InlineData("quit")]
     [InlineData("kill")]
     [InlineData("fall")]
-    public void Ore_left_lying_is_held_after_a_quit_a_kill_or_a_fall_and_its_vein_stays_broken(string ending)
+    public void Ore_left_lying_lies_there_again_after_a_quit_a_kill_or_a_fall_while_its_vein_stays_broken(string ending)
     {
         using var game = TombPlay.Enter();
         var stones = game.Get<InventoriesManager>().GetItemAmount("Stone");
@@ -56,11 +56,18 @@ public sealed class LootTests
         }
 
         game.WaitForLevel();
-        Assert.Equal(stones + lying, game.Get<InventoriesManager>().GetItemAmount("Stone"));
+        Assert.Equal((stones, lying), (game.Get<InventoriesManager>().GetItemAmount("Stone"), Lying(game, "Stone")));
         Assert.Equal(ores - 1, Breakables(game, "Stone ore").Count(ore => ore.Object.IsActive));
         game.Restart();
         game.WaitForLevel();
-        Assert.Equal(stones + lying, game.Get<InventoriesManager>().GetItemAmount("Stone"));
+        Assert.Equal(lying, Lying(game, "Stone"));
+
+        game.WarpTo(game.World.Scenes.FindAll<ItemInstance>().First(pickup => pickup.Reward is ItemReward
+        { ItemId: "Stone" }).Transform.Position);
+        game.RunUntil(() => Lying(game, "Stone") == 0, seconds: 10f);
+        game.Restart();
+        game.WaitForLevel();
+        Assert.Equal((stones + lying, 0), (game.Get<InventoriesManager>().GetItemAmount("Stone"), Lying(game, "Stone")));
     }
 
     [Fact]

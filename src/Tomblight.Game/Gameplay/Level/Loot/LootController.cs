@@ -11,7 +11,7 @@ public sealed class LootController : Component
     private const float FanHeight = 1.5f;
 
     /// <summary>
-    /// The quick save of the items that lie on the floor, thrown out and not picked up yet. An ore stays broken once
+    /// The quick save of the pickups that lie on the floor, thrown out and not picked up yet. An ore stays broken once
     /// mined, so what it gave must not be lost with a quit, a kill or a fall before the explorer comes for it.
     /// </summary>
     private const string LyingLootKey = "Lying Loot";
@@ -19,8 +19,8 @@ public sealed class LootController : Component
     [Authored, Shorthand] private EnemiesController _enemiesController = null!;
 
     private readonly List<Unit> _destroyables = [];
-    private readonly Dictionary<string, int> _lying = [];
-    private readonly Dictionary<ItemInstance, (string ItemId, int Amount)> _thrown = [];
+    private readonly List<LyingLoot> _lying = [];
+    private readonly Dictionary<ItemInstance, LyingLoot> _thrown = [];
     private DatabaseManager _databaseManager = null!;
     private bool _isLevelOver;
     private LootConfig _lootConfig = null!;
@@ -110,21 +110,17 @@ public sealed class LootController : Component
         _eventsManager.Subscribe<LevelFinishedEvent>(ForgetLyingLoot);
     }
 
-    /// <summary>What lay on the floor when the tomb was left is the explorer's as the tomb comes back.</summary>
+    /// <summary>What lay on the floor when the tomb was left is thrown out again where it came from.</summary>
     protected override void OnStarted()
     {
-        if (_databaseManager.ReceiveQuickSave<Dictionary<string, int>>(LyingLootKey) is not { Count: > 0 } lying)
+        if (_databaseManager.ReceiveQuickSave<List<LyingLoot>>(LyingLootKey) is not { Count: > 0 } lying)
             return;
 
-        foreach (var (itemId, amount) in lying)
+        foreach (var loot in lying)
         {
-            if (amount > 0 && _itemsManager.GetItemData(itemId) is not null)
-                _inventoriesManager.AddItem(Constants.BaseInventoryId, itemId, amount);
+            if (loot.Amount > 0 && _itemsManager.GetItemData(loot.ItemId) is not null)
+                SpawnLoot(loot.From, new ItemReward(loot.ItemId, loot.Amount));
         }
-
-        var held = string.Join(", ", lying.Select(item => $"{item.Value} {item.Key}"));
-        Log.Info($"What lay on the floor when the tomb was left is held now: {held}.");
-        _databaseManager.ProvideQuickSave(LyingLootKey, _lying);
     }
 
     protected override void OnDisabled() => _eventsManager.Unsubscribe<LevelFinishedEvent>(ForgetLyingLoot);
@@ -210,22 +206,22 @@ public sealed class LootController : Component
     {
         // Counted in the frame that throws it, with the break that gives it. A blueprint is left out: its barricade
         // drops it again while it is not held.
-        (string ItemId, int Amount)? lying = reward is ItemReward item && !IsBlueprint(item.ItemId)
-            ? (item.ItemId, item.Amount)
+        var lying = reward is ItemReward item && !IsBlueprint(item.ItemId) && !_isLevelOver
+            ? new LyingLoot(item.ItemId, item.Amount, position)
             : null;
-        if (lying is { } laid)
-            CountLying(laid.ItemId, laid.Amount);
+        if (lying is not null)
+            Count(lying, isLying: true);
 
         var pickup = await _lootFactory.SpawnLoot(reward, position, Quaternion.Identity);
-        if (lying is { } thrown)
+        if (lying is not null)
         {
-            if (pickup is null || _isLevelOver)
+            if (pickup is null)
             {
-                CountLying(thrown.ItemId, -thrown.Amount);
+                Count(lying, isLying: false);
             }
             else
             {
-                _thrown[pickup] = thrown;
+                _thrown[pickup] = lying;
                 pickup.OnCollected += HandleCollected;
             }
         }
@@ -240,19 +236,18 @@ public sealed class LootController : Component
     {
         pickup.OnCollected -= HandleCollected;
         if (_thrown.Remove(pickup, out var collected))
-            CountLying(collected.ItemId, -collected.Amount);
+            Count(collected, isLying: false);
     }
 
-    private void CountLying(string itemId, int amount)
+    private void Count(LyingLoot loot, bool isLying)
     {
         if (_isLevelOver)
             return;
 
-        var left = _lying.GetValueOrDefault(itemId) + amount;
-        if (left > 0)
-            _lying[itemId] = left;
+        if (isLying)
+            _lying.Add(loot);
         else
-            _lying.Remove(itemId);
+            _lying.Remove(loot);
         _databaseManager.ProvideQuickSave(LyingLootKey, _lying);
     }
 
