@@ -62,8 +62,9 @@ public sealed class LootTests
         game.WaitForLevel();
         Assert.Equal(lying, Lying(game, "Stone"));
 
-        game.WarpTo(game.World.Scenes.FindAll<ItemInstance>().First(pickup => pickup.Reward is ItemReward
-        { ItemId: "Stone" }).Transform.Position);
+        var stone = game.World.Scenes.FindAll<ItemInstance>()
+            .First(pickup => (pickup.Reward as ItemReward)?.ItemId == "Stone");
+        game.WarpTo(stone.Transform.Position);
         game.RunUntil(() => Lying(game, "Stone") == 0, seconds: 10f);
         game.Restart();
         game.WaitForLevel();
