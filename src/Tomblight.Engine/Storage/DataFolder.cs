@@ -13,10 +13,8 @@ public sealed class DataFolder(string location)
     /// <summary>Each file's path and that of its temporary, worked out once: the game saves many times a minute.</summary>
     private readonly ConcurrentDictionary<string, (string File, string Temporary)> _paths = [];
 
-    private const string HoldFileName = "Saves.lock";
-    private const int LockExclusive = 2;
-    private const int LockWithoutWaiting = 4;
-
+    /// <summary>Added to the folder's name for the file that says which copy of the game owns it.</summary>
+    private const string HoldExtension = ".lock";
 
     /// <summary>Raised with each path whose data has been handed to the disk: a file, or the folder's list.</summary>
     public event Action<string>? Flushed;
@@ -33,11 +31,11 @@ public sealed class DataFolder(string location)
     /// </summary>
     public event Action<string>? Changing;
 
-    /// <summary>The folder itself, held open and locked while this copy of the game owns it; -1 otherwise.</summary>
-    private int _hold = -1;
-
-    /// <summary>Where the folder cannot be locked, a file in it stands for the lock.</summary>
-    private FileStream? _holdFile;
+    /// <summary>
+    /// The lock file beside the folder, held open and locked while this copy of the game owns the folder. Beside it
+    /// rather than in it, so that the folder holds saves only, and an open game keeps no file of it open.
+    /// </summary>
+    private FileStream? _hold;
 
     public string Location { get; } = location;
 
@@ -48,9 +46,7 @@ public sealed class DataFolder(string location)
     public bool IsHeldElsewhere { get; private set; }
 
     /// <summary>The files that lie directly in the folder.</summary>
-    public string[] Paths => Directory.Exists(Location)
-        ? Array.FindAll(Directory.GetFiles(Location), path => Path.GetFileName(path) != HoldFileName)
-        : [];
+    public string[] Paths => Directory.Exists(Location) ? Directory.GetFiles(Location) : [];
 
     /// <summary>The folder of that name under the user's local application data.</summary>
     public static DataFolder OfUser(string name) => new(Path.Combine(
@@ -60,38 +56,54 @@ public sealed class DataFolder(string location)
 
     /// <summary>
     /// Makes this the folder's one writer until <see cref="LetGo"/>. The lock belongs to the system, which lets it go
-    /// when the process ends, however it ends, so a killed game does not keep the next one from saving. A folder that
-    /// cannot even be made is owned all the same: nothing can write to it anyway.
+    /// when the process ends, however it ends, so a killed game does not keep the next one from saving. A lock that
+    /// cannot even be made is no other copy's: the folder is owned all the same.
     /// </summary>
     /// <returns>False, and <see cref="IsHeldElsewhere"/>, when another copy of the game owns the folder.</returns>
     public bool Hold()
     {
-        if (_hold >= 0 || _holdFile is not null)
+        if (_hold is not null)
             return true;
 
+        var path = HoldPath;
         try
         {
-            Directory.CreateDirectory(Location);
+            _hold = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1);
+            IsHeldElsewhere = false;
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            IsHeldElsewhere = true;
         }
         catch (Exception making) when (making is IOException or UnauthorizedAccessException)
         {
-            return true;
         }
 
-        IsHeldElsewhere = OperatingSystem.IsWindows() ? !TryHoldFile() : !TryLockFolder();
         return !IsHeldElsewhere;
     }
 
     /// <summary>Gives the folder up for the next copy of the game.</summary>
     public void LetGo()
     {
-        if (_hold >= 0)
-            _ = Close(_hold);
-        _holdFile?.Dispose();
-        (_hold, _holdFile) = (-1, null);
+        if (_hold is null)
+            return;
+
+        // Deleted while still locked: once let go, the file may be another copy's already.
+        try
+        {
+            File.Delete(HoldPath);
+        }
+        catch (Exception deleting) when (deleting is IOException or UnauthorizedAccessException)
+        {
+        }
+
+        _hold.Dispose();
+        _hold = null;
     }
 
     public string PathOf(string fileName) => PathsOf(fileName).File;
+
+    private string HoldPath => Path.TrimEndingDirectorySeparator(Location) + HoldExtension;
 
     public bool Contains(string fileName) => File.Exists(PathOf(fileName));
 
@@ -212,47 +224,6 @@ public sealed class DataFolder(string location)
             throw new IOException($"Another copy of the game is saving in {Location}.");
     }
 
-    /// <summary>What the system answers a lock that another holds.</summary>
-    private static int WouldWait => OperatingSystem.IsLinux() ? 11 : 35;
-
-    private bool TryLockFolder()
-    {
-        var handle = Open(Location, 0);
-        if (handle < 0)
-            return true;
-
-        if (Lock(handle, LockExclusive | LockWithoutWaiting) == 0)
-        {
-            _hold = handle;
-            return true;
-        }
-
-        var refusal = Marshal.GetLastPInvokeError();
-        _ = Close(handle);
-
-        // A file system that knows no locks cannot tell of another copy either.
-        return refusal != WouldWait;
-    }
-
-    private bool TryHoldFile()
-    {
-        try
-        {
-            _holdFile = new FileStream(
-                Path.Combine(Location, HoldFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1,
-                FileOptions.DeleteOnClose);
-            return true;
-        }
-        catch (IOException)
-        {
-            return false;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return true;
-        }
-    }
-
     private void WriteTemporary(string temporary, ReadOnlySpan<byte> bytes, bool durable)
     {
         if (!durable)
@@ -279,9 +250,6 @@ public sealed class DataFolder(string location)
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-    [DllImport("libc", EntryPoint = "flock", SetLastError = true)]
-    private static extern int Lock(int handle, int operation);
 
     [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static extern int Sync(int handle);
