@@ -22,6 +22,8 @@ public sealed class World : IDisposable
         Loop = new FrameLoop(this);
         Scenes = new SceneSet();
         MakeCurrent();
+        if (Options.DataFolder is { } folder && !folder.Hold())
+            Log.Warning($"Another copy of the game is open on {folder.Location}: this one plays on and saves nothing.");
     }
 
     public static World Current => s_current ?? throw new InvalidOperationException("No world runs on this thread.");
@@ -81,6 +83,7 @@ public sealed class World : IDisposable
         for (var i = _systems.Count - 1; i >= 0; i--)
             _systems[i].Stop();
 
+        Options.DataFolder?.LetGo();
         _isDisposed = true;
         s_current = _previous is { _isDisposed: false } ? _previous : null;
         SynchronizationContext.SetSynchronizationContext(_previousContext);

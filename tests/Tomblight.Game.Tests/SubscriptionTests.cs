@@ -59,6 +59,8 @@ public sealed class SubscriptionTests
             "the owner that Activate hands it, until Deactivate, which no spell of enabling bounds",
         ["LightingController: joins RenderSystem.CameraRendered by hand"] =
             "the world's own, for the whole run of the game",
+        ["LootController: joins ItemInstance.OnCollected by hand"] =
+            "each piece of lying loot that it throws again, left as it is picked up or as the controller goes",
         ["LootController: joins Unit.OnDead by hand"] =
             "each unit joins as it comes and leaves at its death or release, which no spell of enabling bounds",
         ["LootController: joins Unit.OnHit by hand"] =

@@ -1,3 +1,4 @@
+using Tomblight.Engine.Storage;
 using Tomblight.Engine.Widgets;
 using Tomblight.Tools.Playing;
 
@@ -14,6 +15,10 @@ public sealed class TestGame : HeadlessGame
 
     /// <summary>Starts the game as a player does: it goes on into the first level.</summary>
     public static TestGame Start(int seed = 0) => Open(new GameOptions { Seed = seed });
+
+    /// <summary>Starts the game as a player does, on a folder of saves that outlives it.</summary>
+    public static TestGame StartOn(DataFolder folder, int seed = 0) =>
+        Open(new GameOptions { Seed = seed, DataFolder = folder });
 
     /// <summary>Starts every manager and the permanent scenes, but no level.</summary>
     /// <param name="files">Further content, as key and YAML, which replaces the game's own of the same key.</param>

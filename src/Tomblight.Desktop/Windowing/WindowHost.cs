@@ -20,7 +20,12 @@ public sealed class WindowHost : IDisposable
     /// <exception cref="WindowException">There is no display, or it has no OpenGL 3.3.</exception>
     public WindowHost(WindowOptions window, WorldOptions world)
     {
-        _signals = [QuitOn(PosixSignal.SIGTERM), QuitOn(PosixSignal.SIGINT)];
+        // A terminal that closes sends the hang-up: each of these is a player leaving, and so gets the final save.
+        _signals =
+        [
+            QuitOn(PosixSignal.SIGTERM), QuitOn(PosixSignal.SIGINT), QuitOn(PosixSignal.SIGHUP),
+            QuitOn(PosixSignal.SIGQUIT),
+        ];
         _window = new GameWindow(window);
         World = new World(world with { Log = entry => Record(entry, world.Log) });
         World.System<RenderSystem>().Backend = _backend = new GlBackend(_window);

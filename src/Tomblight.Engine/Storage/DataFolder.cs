@@ -13,6 +13,9 @@ public sealed class DataFolder(string location)
     /// <summary>Each file's path and that of its temporary, worked out once: the game saves many times a minute.</summary>
     private readonly ConcurrentDictionary<string, (string File, string Temporary)> _paths = [];
 
+    /// <summary>Added to the folder's name for the file that says which copy of the game owns it.</summary>
+    private const string HoldExtension = ".lock";
+
     /// <summary>Raised with each path whose data has been handed to the disk: a file, or the folder's list.</summary>
     public event Action<string>? Flushed;
 
@@ -28,7 +31,19 @@ public sealed class DataFolder(string location)
     /// </summary>
     public event Action<string>? Changing;
 
+    /// <summary>
+    /// The lock file beside the folder, held open and locked while this copy of the game owns the folder. Beside it
+    /// rather than in it, so that the folder holds saves only, and an open game keeps no file of it open.
+    /// </summary>
+    private FileStream? _hold;
+
     public string Location { get; } = location;
+
+    /// <summary>
+    /// True when another copy of the game owned the folder as this one tried to: then nothing here writes to it, since
+    /// two copies saving by turns would leave a mix of both games.
+    /// </summary>
+    public bool IsHeldElsewhere { get; private set; }
 
     /// <summary>The files that lie directly in the folder.</summary>
     public string[] Paths => Directory.Exists(Location) ? Directory.GetFiles(Location) : [];
@@ -39,7 +54,56 @@ public sealed class DataFolder(string location)
             Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         name));
 
+    /// <summary>
+    /// Makes this the folder's one writer until <see cref="LetGo"/>. The lock belongs to the system, which lets it go
+    /// when the process ends, however it ends, so a killed game does not keep the next one from saving. A lock that
+    /// cannot even be made is no other copy's: the folder is owned all the same.
+    /// </summary>
+    /// <returns>False, and <see cref="IsHeldElsewhere"/>, when another copy of the game owns the folder.</returns>
+    public bool Hold()
+    {
+        if (_hold is not null)
+            return true;
+
+        var path = HoldPath;
+        try
+        {
+            _hold = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1);
+            IsHeldElsewhere = false;
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            IsHeldElsewhere = true;
+        }
+        catch (Exception making) when (making is IOException or UnauthorizedAccessException)
+        {
+        }
+
+        return !IsHeldElsewhere;
+    }
+
+    /// <summary>Gives the folder up for the next copy of the game.</summary>
+    public void LetGo()
+    {
+        if (_hold is null)
+            return;
+
+        // Deleted while still locked: once let go, the file may be another copy's already.
+        try
+        {
+            File.Delete(HoldPath);
+        }
+        catch (Exception deleting) when (deleting is IOException or UnauthorizedAccessException)
+        {
+        }
+
+        _hold.Dispose();
+        _hold = null;
+    }
+
     public string PathOf(string fileName) => PathsOf(fileName).File;
+
+    private string HoldPath => Path.TrimEndingDirectorySeparator(Location) + HoldExtension;
 
     public bool Contains(string fileName) => File.Exists(PathOf(fileName));
 
@@ -58,6 +122,7 @@ public sealed class DataFolder(string location)
     public void Write(string fileName, ReadOnlySpan<byte> bytes, bool durable = false)
     {
         var (path, temporary) = PathsOf(fileName);
+        RefuseIfHeldElsewhere();
         Changing?.Invoke(fileName);
         try
         {
@@ -90,6 +155,7 @@ public sealed class DataFolder(string location)
     public void Flush(string fileName)
     {
         var path = PathOf(fileName);
+        RefuseIfHeldElsewhere();
         if (!File.Exists(path))
             return;
 
@@ -104,6 +170,7 @@ public sealed class DataFolder(string location)
     /// </summary>
     public void FlushList()
     {
+        RefuseIfHeldElsewhere();
         if (OperatingSystem.IsWindows() || !Directory.Exists(Location))
             return;
 
@@ -127,6 +194,7 @@ public sealed class DataFolder(string location)
     /// <summary>Replaces any file that already has the new name.</summary>
     public void Rename(string fileName, string newName)
     {
+        RefuseIfHeldElsewhere();
         Changing?.Invoke(fileName);
         File.Move(PathOf(fileName), PathOf(newName), true);
     }
@@ -137,13 +205,24 @@ public sealed class DataFolder(string location)
         if (!Contains(fileName))
             return;
 
+        RefuseIfHeldElsewhere();
         Changing?.Invoke(fileName);
         File.Delete(PathOf(fileName));
         Changed?.Invoke(fileName);
     }
 
     /// <summary>Deletes every file of the folder.</summary>
-    public void Clear() => Array.ForEach(Paths, File.Delete);
+    public void Clear()
+    {
+        RefuseIfHeldElsewhere();
+        Array.ForEach(Paths, File.Delete);
+    }
+
+    private void RefuseIfHeldElsewhere()
+    {
+        if (IsHeldElsewhere)
+            throw new IOException($"Another copy of the game is saving in {Location}.");
+    }
 
     private void WriteTemporary(string temporary, ReadOnlySpan<byte> bytes, bool durable)
     {

@@ -1,7 +1,9 @@
 using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Tomblight.Engine.Storage;
 using Tomblight.Game.Economy.Crafting;
+using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Quests;
@@ -392,6 +394,37 @@ public sealed class SaveMomentTests
     }
 
     [Fact]
+    public void A_second_copy_on_the_same_folder_says_so_and_saves_nothing_while_the_first_saves_on()
+    {
+        using var first = TombPlay.Enter();
+        first.Give("Wood", 3);
+        first.Run(1f);
+        var wood = Owned(first, "Wood");
+
+        using (var second = TestGame.StartOn(new DataFolder(first.DataFolder.Location)))
+        {
+            second.WaitForLevel();
+            Assert.Equal(wood, Owned(second, "Wood"));
+            second.Give("Wood", 50);
+            second.Run(3f);
+            Assert.Contains(second.TakeErrors(), error => error.Contains("Another copy", StringComparison.Ordinal));
+            Assert.True(second.Find<GameplayScreen>().Transform.FindDescendant("Open Twice")!.Object.IsActive);
+            Assert.False(Notice(second).IsActive);
+        }
+
+        first.Give("Wood", 1);
+        first.Run(1f);
+        first.Restart();
+
+        Assert.Equal(wood + 1, Owned(first, "Wood"));
+        first.WaitForLevel();
+        first.Give("Wood", 1);
+        first.RunUntilSaved();
+        first.KillAndRestart();
+        Assert.Equal(wood + 2, Owned(first, "Wood"));
+    }
+
+    [Fact]
     public void Quests_lost_with_their_spare_are_built_again_without_paying_twice()
     {
         using var game = TombPlay.Enter();
@@ -427,6 +460,78 @@ public sealed class SaveMomentTests
 
         Assert.Empty(game.Warnings.Select(warning => warning.Message));
         Assert.Equal(quests, QuestsNow(game).Zip(game.Get<QuestsManager>().Quests, (id, quest) => (id, quest.IsCompleted)));
+    }
+
+    [Fact]
+    public void Quests_of_a_later_tomb_lost_with_their_spare_pay_nothing_for_a_barricade_broken_and_a_room_lit()
+    {
+        using var game = TombPlay.Enter();
+        game.Level!.SkipToNextLevel();
+        game.Run(4f);
+        game.Press<WinScreen>("Collect");
+        game.WaitForLevel();
+        var barricade = game.Level!.Barricades.Single(barricade => barricade.Id == "Barricade 1");
+        foreach (var boards in barricade.Destroyables)
+            boards.Effects.Add<DeathAttribute>();
+        game.Run(1f);
+        game.Room("Room 1").ForceComplete();
+        game.Run(2f);
+        var quests = game.Get<QuestsManager>();
+        Assert.Equal(2, quests.Quests.Count(quest => quest.IsCompleted));
+        var (current, coins) = (quests.GetCurrentQuest()!.Id, Owned(game, Coins));
+        game.Quit();
+        game.DataFolder.Delete("Quests.database");
+        game.DataFolder.Delete("Quests.database.spare");
+
+        game.Open();
+        game.WaitForLevel();
+
+        Assert.Equal((current, coins), (game.Get<QuestsManager>().GetCurrentQuest()!.Id, Owned(game, Coins)));
+    }
+
+    [Theory]
+    [InlineData("Inventories", 1)]
+    [InlineData("Upgrades", 1)]
+    [InlineData("Equipment", 1)]
+    [InlineData("Crafts", 1)]
+    [InlineData("Inventories", 2)]
+    [InlineData("Upgrades", 2)]
+    [InlineData("Equipment", 2)]
+    public void Tools_lost_with_their_spare_in_a_later_tomb_are_given_back_as_the_other_files_had_them(
+        string file, int wins)
+    {
+        using var game = TombPlay.Enter();
+        for (var win = 0; win < wins; win++)
+        {
+            game.Level!.SkipToNextLevel();
+            game.Run(4f);
+            game.Press<WinScreen>("Collect");
+            game.WaitForLevel();
+        }
+
+        // In the second tomb, which still has the blueprints, the last level of the pickaxe is still to craft.
+        if (wins == 1)
+        {
+            game.Upgrades.SetUpgradeLevel(Craftable.Pickaxe.UpgradeKey, 3);
+            game.Upgrades.ProvideUpgradesToDatabase();
+            game.Inventories.RemoveItem(Craftable.Pickaxe.Blueprint, 1);
+            game.Give(Craftable.Pickaxe.Blueprint, 1);
+        }
+
+        game.Run(1f);
+        var tools = Tools(game);
+        game.Quit();
+        Assert.True(game.DataFolder.Contains(file + ".database"));
+        game.DataFolder.Delete(file + ".database");
+        game.DataFolder.Delete(file + ".database.spare");
+
+        game.Open();
+        game.WaitForLevel();
+
+        Assert.Equal(tools, Tools(game));
+        game.Restart();
+        game.WaitForLevel();
+        Assert.Equal(tools, Tools(game));
     }
 
     [Fact]
@@ -499,6 +604,13 @@ public sealed class SaveMomentTests
         game.Find<GameplayScreen>().Transform.FindDescendant("Unsaved")!.Object;
 
     private static int Owned(TestGame game, string id) => game.Inventories.GetItemAmount(id);
+
+    /// <summary>Each tool: held, its level, its blueprints, the crafts they still owe, and whether it is in its slot.</summary>
+    private static string Tools(TestGame game) => string.Join(" ", ((Craftable[])[Craftable.Pickaxe, Craftable.Torch])
+        .Select(tool => string.Join(
+            '/', Owned(game, tool.Id), game.Upgrades.GetUpgradeLevel(tool.UpgradeKey), Owned(game, tool.Blueprint),
+            game.Get<CraftManager>().CountCrafts(tool.Blueprint),
+            game.Get<EquipmentsManager>().GetEquippedItems().Any(item => item.Id == tool.Id))));
 
     private static IEnumerable<string> QuestsOf(TestGame game, string sequenceId) =>
         game.Get<QuestsConfig>().QuestSequences.Single(sequence => sequence.Id == sequenceId)

@@ -62,6 +62,55 @@ public sealed class LevelUpTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // the HUD comes up only after the explorer's first entry
+    public void A_pick_open_when_the_game_is_closed_is_offered_again_after_the_start_and_the_next_level_has_its_own(
+        bool tutorialsDone)
+    {
+        using var game = tutorialsDone ? TombPlay.Enter() : TestGame.Start();
+        game.WaitForLevel();
+        Reach(game, level: 2);
+        game.Bot.PlayUntil(game.IsShown<GachaPullScreen>, seconds: 30f);
+
+        game.Restart();
+        game.WaitForLevel();
+        game.Bot.PlayUntil(game.IsShown<GachaPullScreen>, seconds: 30f);
+        game.Press(WaitForCards(game).First(card => IdOf(card) != Heal));
+        AssertIsPlayedOn(game);
+        Assert.NotNull(game.Get<GachaManager>().GetLastSelected());
+
+        Reach(game, level: 3);
+        Assert.Equal(3, WaitForCards(game).Select(IdOf).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_pick_owed_from_a_fall_is_offered_once_whatever_the_retries_and_restarts_after_it()
+    {
+        using var game = TombPlay.Enter();
+        Reach(game, level: 2);
+        game.Explorer.Effects.Add<DeathAttribute>();
+        game.Run(2f);
+        game.Press<LoseScreen>("Continue");
+        game.WaitForLevel();
+        game.Press(WaitForCards(game).First(card => IdOf(card) != Heal));
+        AssertIsPlayedOn(game);
+
+        for (var retry = 0; retry < 2; retry++)
+        {
+            game.Explorer.Effects.Add<DeathAttribute>();
+            game.Run(2f);
+            game.Press<LoseScreen>("Continue");
+            game.WaitForLevel();
+            AssertIsPlayedOn(game);
+        }
+
+        game.RunUntilSaved();
+        game.KillAndRestart();
+        game.WaitForLevel();
+        AssertIsPlayedOn(game);
+    }
+
+    [Theory]
     [InlineData(-0.5f, 1.5f, false)] // a walk held while the pick opens, and let go on a card
     [InlineData(2f, 0.7f, false)] // a walk begun on a card that has just grown in
     [InlineData(2f, 0.1f, true)] // a tap

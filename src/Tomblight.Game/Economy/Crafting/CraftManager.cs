@@ -42,6 +42,17 @@ public sealed class CraftManager(
     public List<string> GetCraftsWaitingToStart() =>
         [.. _craftsData.Where(craft => craft.IsWaiting).Select(craft => craft.Id).Distinct()];
 
+    /// <summary>A craft of a blueprint that is held already, as it arrived.</summary>
+    public void AddCraft(string id)
+    {
+        _craftsData.Add(new CraftData(id));
+        OnNewItemWaiting?.Invoke(id);
+        ProvideCraftDataToDatabase();
+    }
+
+    /// <summary>The blueprint's crafts that are still to collect, begun or not.</summary>
+    public int CountCrafts(string id) => _craftsData.Count(craft => craft.Id == id);
+
     /// <summary><see cref="CraftData.NotStarted"/> if the craft waits, or if there is none.</summary>
     public DateTime GetEndDate(string id) => Find(id)?.EndTime ?? CraftData.NotStarted;
 
@@ -104,9 +115,7 @@ public sealed class CraftManager(
             || itemsManager.GetItemData(itemId)?.Statics.Has(craftConfig.ItemTypeAttribute.GetType()) != true)
             return;
 
-        _craftsData.Add(new CraftData(itemId));
-        OnNewItemWaiting?.Invoke(itemId);
-        ProvideCraftDataToDatabase();
+        AddCraft(itemId);
     }
 
     private CraftData? Find(string id) => _craftsData.Find(craft => craft.Id == id);

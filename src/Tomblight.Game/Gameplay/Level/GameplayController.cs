@@ -144,6 +144,7 @@ public sealed class GameplayController : Component, ILoadHook
     {
         var showsHudFirst = IsFirstTutorialDone;
         _joystick?.SetIsInteractable(false);
+        _course.RecoverTools();
         var spawnPoint = InitializeRooms();
         await Wait.NextFrame(Lifetime);
         var player = await SpawnPlayer(spawnPoint);
@@ -154,6 +155,7 @@ public sealed class GameplayController : Component, ILoadHook
         await Wait.NextFrame(Lifetime).At(FramePhase.StepEnd);
         _course.SendStart();
         IsInitialized = true;
+        LetQuestsPay().Forget();
         await MakeEntry(player);
         if (!showsHudFirst)
             await _screens.ShowHud();
@@ -173,6 +175,16 @@ public sealed class GameplayController : Component, ILoadHook
         }
 
         return spawnPoint;
+    }
+
+    /// <summary>
+    /// The quests' goals look at the rooms and barricades in the frame in which the level is in view: what they find
+    /// met by then was met before the save, and paid.
+    /// </summary>
+    private async Task LetQuestsPay()
+    {
+        await Wait.NextFrame(Lifetime);
+        _course.EndQuestsCatchingUp();
     }
 
     private async Task<Unit> SpawnPlayer(Transform spawnPoint)

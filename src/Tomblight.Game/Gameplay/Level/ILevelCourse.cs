@@ -33,5 +33,13 @@ public interface ILevelCourse
 
     void LoadNextLevel();
 
+    /// <summary>Gives back the tools that a lost save file took, as the files that are left tell them.</summary>
+    void RecoverTools();
+
+    /// <summary>
+    /// Lets the quests pay again: what their goals found met until now was met before the save, and paid.
+    /// </summary>
+    void EndQuestsCatchingUp();
+
     void ReloadLevel();
 }

@@ -9,12 +9,13 @@ internal sealed class LevelCourse : ILevelCourse
 {
     private readonly LevelReports _reports = new();
     private readonly LevelPassage _passage = new();
+    private readonly ToolsRecovery _tools = new();
     private QuestsManager _questsManager = null!;
     private TutorialManager _tutorialManager = null!;
 
     public void Construct(Resolver resolver, QuestsManager questsManager, TutorialManager tutorialManager)
     {
-        resolver.InjectAll([_reports, _passage]);
+        resolver.InjectAll([_reports, _passage, _tools]);
         _questsManager = questsManager;
         _tutorialManager = tutorialManager;
     }
@@ -40,6 +41,10 @@ internal sealed class LevelCourse : ILevelCourse
     public void LoadNextLevel() => _passage.LoadNextLevel();
 
     public void ReloadLevel() => _passage.ReloadLevel();
+
+    public void RecoverTools() => _tools.Recover();
+
+    public void EndQuestsCatchingUp() => _questsManager.EndCatchingUp();
 }
 
 /// <summary>Gives each level a course of its own.</summary>

@@ -6,6 +6,9 @@ namespace Tomblight.Game.Meta.Gacha;
 public sealed class GachaConfig : NodeDataAsset
 {
     [Authored] private string _gachaDatabaseKey = "";
+
+    /// <summary>Where the picks owed for levels gained and not chosen yet are kept.</summary>
+    [Authored] private string _owedPicksDatabaseKey = "";
     [Authored] private ItemKey _gachaCurrencyId;
 
     /// <summary>What a level-up's weight is divided by each time that it is taken.</summary>
@@ -15,6 +18,8 @@ public sealed class GachaConfig : NodeDataAsset
     [Authored] private GachaPoolSetupData _relatedPool = null!;
 
     public string DatabaseKey => _gachaDatabaseKey;
+
+    public string OwedPicksDatabaseKey => _owedPicksDatabaseKey;
 
     public string GachaCurrencyId => _gachaCurrencyId.Value;
 

@@ -16,7 +16,6 @@ public sealed class GachaManager(
     Listener listener) : IEntryPoint
 {
     private List<GachaPool> _activePools = [];
-    private int _unopenedLevels;
 
     private GachaPulls Pulls => levelsManager.GetCurrentLevelData().GachaPulls;
 
@@ -34,6 +33,7 @@ public sealed class GachaManager(
             _activePools = saved;
         else
             BuildPools();
+        OwedPicks = Math.Max(databaseManager.LoadOrSeed(gachaConfig.OwedPicksDatabaseKey, () => 0), 0);
     }
 
     /// <summary>Takes all experience away, and builds the pools afresh from those of the current level.</summary>
@@ -42,21 +42,29 @@ public sealed class GachaManager(
         if (Currency > 0)
             inventoriesManager.RemoveItem(Constants.BaseInventoryId, gachaConfig.GachaCurrencyId, Currency);
 
-        _unopenedLevels = 0;
+        OwedPicks = 0;
+        SaveOwedPicks();
         BuildPools();
     }
 
     /// <summary>
-    /// Holds the levels whose pick a death kept from opening, for the tomb of the retry; a won tomb forgets them with
-    /// the experience that gave them.
+    /// One for each level gained whose pick has not been chosen: queued, open when the game was left, or kept from
+    /// opening by a fall, for the retry's tomb. A won tomb forgets them with the experience that gave them.
     /// </summary>
-    public void KeepUnopenedLevels(int levels) => _unopenedLevels += levels;
+    public int OwedPicks { get; private set; }
 
-    public int TakeUnopenedLevels()
+    /// <summary>Owes a pick for each of the levels.</summary>
+    public void OwePicks(int levels)
     {
-        var levels = _unopenedLevels;
-        _unopenedLevels = 0;
-        return levels;
+        OwedPicks += levels;
+        SaveOwedPicks();
+    }
+
+    /// <summary>A pick has been chosen, or there was nothing left to choose it on; it is saved with the choice.</summary>
+    public void SettlePick()
+    {
+        OwedPicks = Math.Max(OwedPicks - 1, 0);
+        SaveOwedPicks();
     }
 
     private void BuildPools()
@@ -142,6 +150,8 @@ public sealed class GachaManager(
     }
 
     private void Save() => databaseManager.Save(gachaConfig.DatabaseKey, _activePools);
+
+    private void SaveOwedPicks() => databaseManager.Save(gachaConfig.OwedPicksDatabaseKey, OwedPicks);
 }
 
 public sealed class GachaManagerInstaller : Installer<GachaManager, GachaConfig>;

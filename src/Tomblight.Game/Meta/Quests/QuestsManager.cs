@@ -89,22 +89,22 @@ public sealed class QuestsManager : IEntryPoint
         if (_activeSequence.Length > 0)
             DropQuests();
 
-        // Quests built again in a tomb that is under way meet at once the goals that were met before, and were paid.
+        // Quests built again in a tomb that is under way meet the goals that were met before, and were paid: those of
+        // what is held at once, those of a lit room or a broken barricade as the level brings them back.
         _isCatchingUp = _databaseManager.HasQuickSaves;
         _activeSequence = sequenceId;
-        try
-        {
-            foreach (var data in definitions.Values)
-                Begin(new Quest(data));
-        }
-        finally
-        {
-            _isCatchingUp = false;
-        }
+        foreach (var data in definitions.Values)
+            Begin(new Quest(data));
 
         OnQuestSequenceChanged?.Invoke(sequenceId);
         ProvideQuestsToDatabase();
     }
+
+    /// <summary>
+    /// The level is in view, with all that its save brought back: from now on, a quest that is completed was completed
+    /// by the player, and pays.
+    /// </summary>
+    public void EndCatchingUp() => _isCatchingUp = false;
 
     public void ResetQuestsSequence() => ResetQuestsSequence(_activeSequence);
 

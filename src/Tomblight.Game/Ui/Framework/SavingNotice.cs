@@ -7,6 +7,9 @@ public sealed class SavingNotice : Component
 {
     [Authored] private WidgetRect _notice = null!;
 
+    /// <summary>Shown in place of the notice when another copy of the game owns the folder, and so for good.</summary>
+    [Authored] private WidgetRect? _heldElsewhere;
+
     private DatabaseManager _databaseManager = null!;
 
     public void Construct(DatabaseManager databaseManager) => _databaseManager = databaseManager;
@@ -17,5 +20,10 @@ public sealed class SavingNotice : Component
         Show(_databaseManager.IsSaving);
     }
 
-    private void Show(bool isSaving) => _notice.Object.SetActive(!isSaving);
+    private void Show(bool isSaving)
+    {
+        var isHeldElsewhere = World.Current.Options.DataFolder?.IsHeldElsewhere == true;
+        _heldElsewhere?.Object.SetActive(!isSaving && isHeldElsewhere);
+        _notice.Object.SetActive(!isSaving && (!isHeldElsewhere || _heldElsewhere is null));
+    }
 }

@@ -1,5 +1,6 @@
 using Tomblight.Game.Gameplay.Level.Loot;
 using Tomblight.Game.Gameplay.Level.Pickups;
+using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Game.Ui.Hud.PopUpTexts;
 
 namespace Tomblight.Game.Tests.Gameplay.Level;
@@ -21,6 +22,52 @@ public sealed class LootTests
         game.RunUntil(() => copper.GetInChildren<MiningFailedPopUp>()!.IsShown, seconds: 5f);
         var health = copper.Characteristics.Require<HealthAttribute>();
         Assert.Equal(health.MaxValue, health.Value);
+    }
+
+    [Theory]
+    [InlineData("quit")]
+    [InlineData("kill")]
+    [InlineData("fall")]
+    public void Ore_left_lying_lies_there_again_after_a_quit_a_kill_or_a_fall_while_its_vein_stays_broken(string ending)
+    {
+        using var game = TombPlay.Enter();
+        var stones = game.Get<InventoriesManager>().GetItemAmount("Stone");
+        var ores = Breakables(game, "Stone ore").Count;
+        Nearest(game, "Stone ore").Effects.Add<DeathAttribute>();
+        game.Run(1f);
+        var lying = Lying(game, "Stone");
+        Assert.True(lying > 0);
+
+        switch (ending)
+        {
+            case "quit":
+                game.Restart();
+                break;
+            case "kill":
+                game.RunUntilSaved();
+                game.KillAndRestart();
+                break;
+            default:
+                game.Explorer.Effects.Add<DeathAttribute>();
+                game.Run(2f);
+                game.Press<LoseScreen>("Continue");
+                break;
+        }
+
+        game.WaitForLevel();
+        Assert.Equal((stones, lying), (game.Get<InventoriesManager>().GetItemAmount("Stone"), Lying(game, "Stone")));
+        Assert.Equal(ores - 1, Breakables(game, "Stone ore").Count(ore => ore.Object.IsActive));
+        game.Restart();
+        game.WaitForLevel();
+        Assert.Equal(lying, Lying(game, "Stone"));
+
+        var stone = game.World.Scenes.FindAll<ItemInstance>()
+            .First(pickup => (pickup.Reward as ItemReward)?.ItemId == "Stone");
+        game.WarpTo(stone.Transform.Position);
+        game.RunUntil(() => Lying(game, "Stone") == 0, seconds: 10f);
+        game.Restart();
+        game.WaitForLevel();
+        Assert.Equal((stones + lying, 0), (game.Get<InventoriesManager>().GetItemAmount("Stone"), Lying(game, "Stone")));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Tomblight.Game.Gameplay.Level.Enemies;
+using Tomblight.Game.Gameplay.Level.Pickups;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Level.Tombs;
 
@@ -9,9 +10,19 @@ public sealed class LootController : Component
 {
     private const float FanHeight = 1.5f;
 
+    /// <summary>
+    /// The quick save of the pickups that lie on the floor, thrown out and not picked up yet. An ore stays broken once
+    /// mined, so what it gave must not be lost with a quit, a kill or a fall before the explorer comes for it.
+    /// </summary>
+    private const string LyingLootKey = "Lying Loot";
+
     [Authored, Shorthand] private EnemiesController _enemiesController = null!;
 
     private readonly List<Unit> _destroyables = [];
+    private readonly List<LyingLoot> _lying = [];
+    private readonly Dictionary<ItemInstance, LyingLoot> _thrown = [];
+    private DatabaseManager _databaseManager = null!;
+    private bool _isLevelOver;
     private LootConfig _lootConfig = null!;
     private LootFactory _lootFactory = null!;
     private InventoriesManager _inventoriesManager = null!;
@@ -32,9 +43,11 @@ public sealed class LootController : Component
         DataManager dataManager,
         InventoriesManager inventoriesManager,
         ItemsManager itemsManager,
-        EventsManager eventsManager)
+        EventsManager eventsManager,
+        DatabaseManager databaseManager)
     {
         _dataManager = dataManager;
+        _databaseManager = databaseManager;
         _inventoriesManager = inventoriesManager;
         _itemsManager = itemsManager;
         _eventsManager = eventsManager;
@@ -94,9 +107,29 @@ public sealed class LootController : Component
     {
         Listen(_enemiesController, nameof(_enemiesController.OnEnemyRegistered), FillRewards);
         Listen(_enemiesController, nameof(_enemiesController.OnEnemyDead), HandleEnemyDeath);
+        _eventsManager.Subscribe<LevelFinishedEvent>(ForgetLyingLoot, this);
     }
 
-    protected override void OnDestroyed() => _dataManager.ResetData<LootController>(DataKeys.LootController);
+    /// <summary>What lay on the floor when the tomb was left is thrown out again where it came from.</summary>
+    protected override void OnStarted()
+    {
+        if (_databaseManager.ReceiveQuickSave<List<LyingLoot>>(LyingLootKey) is not { Count: > 0 } lying)
+            return;
+
+        foreach (var loot in lying)
+        {
+            if (loot.Amount > 0 && _itemsManager.GetItemData(loot.ItemId) is not null)
+                SpawnLoot(loot.From, new ItemReward(loot.ItemId, loot.Amount));
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        foreach (var pickup in _thrown.Keys)
+            pickup.OnCollected -= HandleCollected;
+        _thrown.Clear();
+        _dataManager.ResetData<LootController>(DataKeys.LootController);
+    }
 
     private static RewardsAttribute RewardsOf(Unit unit) => unit.Variables.Require<RewardsAttribute>();
 
@@ -167,6 +200,59 @@ public sealed class LootController : Component
             SpawnLoot(position, new ItemReward(itemId, 1));
     }
 
-    private async Task Throw(Vector3 position, IReward reward, Vector3 direction) =>
-        (await _lootFactory.SpawnLoot(reward, position, Quaternion.Identity))?.Initialize(direction, applyForce: true);
+    private async Task Throw(Vector3 position, IReward reward, Vector3 direction)
+    {
+        // Counted in the frame that throws it, with the break that gives it. A blueprint is left out: its barricade
+        // drops it again while it is not held.
+        var lying = reward is ItemReward item && !IsBlueprint(item.ItemId) && !_isLevelOver
+            ? new LyingLoot(item.ItemId, item.Amount, position)
+            : null;
+        if (lying is not null)
+            Count(lying, isLying: true);
+
+        var pickup = await _lootFactory.SpawnLoot(reward, position, Quaternion.Identity);
+        if (lying is not null)
+        {
+            if (pickup is null)
+            {
+                Count(lying, isLying: false);
+            }
+            else
+            {
+                _thrown[pickup] = lying;
+                pickup.OnCollected += HandleCollected;
+            }
+        }
+
+        pickup?.Initialize(direction, applyForce: true);
+    }
+
+    private bool IsBlueprint(string itemId) =>
+        _itemsManager.GetItemData(itemId)?.Statics.Has<BlueprintTypeAttribute>() == true;
+
+    private void HandleCollected(ItemInstance pickup)
+    {
+        pickup.OnCollected -= HandleCollected;
+        if (_thrown.Remove(pickup, out var collected))
+            Count(collected, isLying: false);
+    }
+
+    private void Count(LyingLoot loot, bool isLying)
+    {
+        if (_isLevelOver)
+            return;
+
+        if (isLying)
+            _lying.Add(loot);
+        else
+            _lying.Remove(loot);
+        _databaseManager.ProvideQuickSave(LyingLootKey, _lying);
+    }
+
+    /// <summary>A won tomb's quick saves are gone, and what lies in it is the next tomb's no more.</summary>
+    private void ForgetLyingLoot()
+    {
+        _isLevelOver = true;
+        _lying.Clear();
+    }
 }

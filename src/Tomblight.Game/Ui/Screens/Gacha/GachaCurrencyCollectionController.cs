@@ -37,8 +37,9 @@ public sealed class GachaCurrencyCollectionController : Component
         (_dataManager, _uiManager) = (dataManager, uiManager);
         _currentLevel = gachaManager.GetGachaLevel();
 
-        // A level gained as the explorer fell is still owed its pick, which the retry's tomb opens.
-        _upgrades = gachaManager.TakeUnopenedLevels();
+        // A level gained as the explorer fell is still owed its pick, which the retry's tomb opens; and so is one whose
+        // pick was open, or waiting, when the game was left.
+        _upgrades = gachaManager.OwedPicks;
         dataManager.SetData(DataKeys.GachaCurrencyCollectionController, this);
     }
 
@@ -61,7 +62,6 @@ public sealed class GachaCurrencyCollectionController : Component
     private void HandleGameOver(Unit player)
     {
         _isGameOver = true;
-        _gachaManager.KeepUnopenedLevels(_upgrades);
         _upgrades = 0;
     }
 
@@ -77,8 +77,10 @@ public sealed class GachaCurrencyCollectionController : Component
         if (_isGameOver || IgnoreExperienceCollection || level == _currentLevel)
             return;
 
-        _upgrades += Math.Max(level - _currentLevel, 0);
+        var gained = Math.Max(level - _currentLevel, 0);
+        _upgrades += gained;
         _currentLevel = level;
+        _gachaManager.OwePicks(gained);
         if (!_isQueueActive)
             ProceedGachaOpening().Forget();
     }
@@ -90,23 +92,20 @@ public sealed class GachaCurrencyCollectionController : Component
         _isQueueActive = true;
         while (_upgrades > 0 && !_isGameOver)
         {
-            // Time stands still during the previous pick, a pause or a menu: each holds the queue.
-            if (Clock.Scale > 0f)
-                OpenGacha();
+            // Time stands still during the previous pick, a pause or a menu, and the pick borrows the HUD's level bar,
+            // which is not up before the explorer's first entry, nor once the level is won: each holds the queue. A
+            // won level forgets its picks with the experience that gave them.
+            if (Clock.Scale > 0f && _uiManager.GetUiElement<GameplayScreen>() is { } hud)
+                OpenGacha(hud);
             await Wait.NextFrame(Lifetime);
         }
 
         _isQueueActive = false;
     }
 
-    private void OpenGacha()
+    private void OpenGacha(GameplayScreen hud)
     {
         _upgrades--;
-
-        // The pick borrows the HUD's level bar, and once the level is won there is neither.
-        if (_uiManager.GetUiElement<GameplayScreen>() is not { } hud)
-            return;
-
         _timeManager.SetTimeScale(0f);
         _gachaPullController.Show();
         hud.BackupProgressBar();

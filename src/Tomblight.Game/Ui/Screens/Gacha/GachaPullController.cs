@@ -42,6 +42,8 @@ public sealed class GachaPullController : Component
 
     public async Task ReceiveChosenData(IData? data)
     {
+        // In the frame of the choice, and so in the batch of what it gives.
+        _gachaManager.SettlePick();
         if (data is not GachaComponentData chosen
             || _itemsManager.GetItemData(chosen.Id) is not { MergeKey: not "" and var mergeKey })
         {
