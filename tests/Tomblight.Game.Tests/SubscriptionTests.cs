@@ -25,8 +25,6 @@ public sealed class SubscriptionTests
             "the behaviours of its own animator, which go with it",
         ["ArenaHost: joins Unit.OnDead by hand"] =
             "each unit joins as it comes and leaves at its death or release, which no spell of enabling bounds",
-        ["DeviceModifiersController: joins CharacteristicsLayer.OnValueChanged by hand"] =
-            "the layers of whichever owner its device has, followed from each change of owner",
         ["EnemiesController: joins Unit.OnDead by hand"] =
             "each unit joins as it comes and leaves at its death or release, which no spell of enabling bounds",
         ["EquipmentScreen: joins InventoryItemContainer.Clicked by hand"] =
