@@ -25,8 +25,6 @@ public sealed class SubscriptionTests
             "the behaviours of its own animator, which go with it",
         ["ArenaHost: joins Unit.OnDead by hand"] =
             "each unit joins as it comes and leaves at its death or release, which no spell of enabling bounds",
-        ["DeviceModifiersController: joins CharacteristicsLayer.OnValueChanged by hand"] =
-            "the layers of whichever owner its device has, followed from each change of owner",
         ["EnemiesController: joins Unit.OnDead by hand"] =
             "each unit joins as it comes and leaves at its death or release, which no spell of enabling bounds",
         ["EquipmentScreen: joins InventoryItemContainer.Clicked by hand"] =
@@ -51,12 +49,6 @@ public sealed class SubscriptionTests
             "the pause screen from its opening to its hiding, and the boss's stage of the moment, left as the next one is told",
         ["GameplayScreen: joins SequenceBossController.OnFightPreviewBegun by hand"] =
             "the pause screen from its opening to its hiding, and the boss's stage of the moment, left as the next one is told",
-        ["GrenadeDevice: joins AbstractValueAttribute`1.OnValueChanged by hand"] =
-            "the owner that Activate hands it, until Deactivate, which no spell of enabling bounds",
-        ["GrenadeDevice: joins AttributeTable.OnAttributeAdded by hand"] =
-            "the owner that Activate hands it, until Deactivate, which no spell of enabling bounds",
-        ["GrenadeDevice: joins AttributeTable.OnAttributeRemoved by hand"] =
-            "the owner that Activate hands it, until Deactivate, which no spell of enabling bounds",
         ["LightingController: joins RenderSystem.CameraRendered by hand"] =
             "the world's own, for the whole run of the game",
         ["LootController: joins ItemInstance.OnCollected by hand"] =
@@ -67,22 +59,12 @@ public sealed class SubscriptionTests
             "each unit joins as it comes and leaves at its death or release, which no spell of enabling bounds",
         ["LoseScreen: joins ClickableButton.Clicked by hand"] =
             "leaves early, at the first answer, which a listening cannot",
-        ["MeltSkillDevice: joins LightDamageProvider.OnReceiversScanned by hand"] =
-            "the owner that Activate hands it, until Deactivate, which no spell of enabling bounds",
         ["NarrativeView: joins NarrativeEvents.OnNarrativeView by hand"] =
             "the narrative's own events from its making to its end, so that a story may open it while it is off",
         ["NarrativeView: joins NarrativeEvents.OnStep by hand"] =
             "the narrative's own events from its making to its end, so that a story may open it while it is off",
         ["NewBlueprintNotification: subscribes to LevelFinishedEvent (Action`1) by hand"] =
             "paired in OnEnabled and OnDisabled of a notification that is shown and hidden by the screens",
-        ["PassiveSkillDevice: joins ModifiersToInflictAttribute.OnValueChanged by hand"] =
-            "the owner that Activate hands it, until Deactivate, which no spell of enabling bounds",
-        ["RageSkillDevice: joins EnemiesController.OnEnemyDead by hand"] =
-            "the owner that Activate hands it, until Deactivate, which no spell of enabling bounds",
-        ["RageSkillDevice: joins IAttributable.OnAttributeAdded by hand"] =
-            "the owner that Activate hands it, until Deactivate, which no spell of enabling bounds",
-        ["RageSkillDevice: joins IAttributable.OnAttributeRemoved by hand"] =
-            "the owner that Activate hands it, until Deactivate, which no spell of enabling bounds",
         ["RangedEnemyController: joins StateMachine.OnStateEnter by hand"] =
             "its own state machine, which goes with it",
         ["RendererVisibilityListener: joins Renderer.VisibilityChanged by hand"] =
@@ -97,18 +79,12 @@ public sealed class SubscriptionTests
             "each unit joins as it comes and leaves at its death or release, which no spell of enabling bounds",
         ["StatusEffectsController: joins ModifiersToInflictAttribute.OnValueChanged by hand"] =
             "the modifiers of each effect that it runs, from the effect's beginning to its end",
-        ["StoppingBulletsSkillDevice: joins AbstractValueAttribute`1.OnValueChanged by hand"] =
-            "the owner that Activate hands it, until Deactivate, which no spell of enabling bounds",
         ["TasksContainer: joins TaskContainer.OnGoTo by hand"] =
             "the rows that it makes itself, which go with it",
         ["TasksContainer: joins TaskContainer.OnTaskClaimed by hand"] =
             "the rows that it makes itself, which go with it",
         ["TasksContainer: joins TaskRewardContainer.OnRewardClaimed by hand"] =
             "the rows that it makes itself, which go with it",
-        ["TorchStrikeSkillDevice: joins AttributeTable.OnAttributeAdded by hand"] =
-            "the owner that Activate hands it, until Deactivate, which no spell of enabling bounds",
-        ["TorchStrikeSkillDevice: joins AttributeTable.OnAttributeRemoved by hand"] =
-            "the owner that Activate hands it, until Deactivate, which no spell of enabling bounds",
         ["TutorialStepConditionAnchor: joins Condition.OnSatisfied by hand"] =
             "leaves early, at the first answer, which a listening cannot",
         ["UiContainer: joins UiElement.OnContainerChanged by hand"] =

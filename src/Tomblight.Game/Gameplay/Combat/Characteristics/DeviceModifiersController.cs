@@ -5,11 +5,20 @@ public sealed class DeviceModifiersController : Component
 {
     [Authored] private Device _device = null!;
 
-    private readonly List<CharacteristicsLayer> _watched = [];
     private CharacteristicsManager _characteristicsManager = null!;
+    private Following<BaseCharacteristicsAttribute> _baseStats = null!;
+    private Following<CharacteristicModifiersAttribute> _modifiers = null!;
+    private Following<CharacteristicModifiersAttribute> _ownerModifiers = null!;
 
     public void Construct(CharacteristicsManager characteristicsManager) =>
         _characteristicsManager = characteristicsManager;
+
+    protected override void OnCreated()
+    {
+        _baseStats = new(this, (nameof(BaseCharacteristicsAttribute.OnValueChanged), HandleModifiersChanges));
+        _modifiers = new(this, (nameof(CharacteristicModifiersAttribute.OnValueChanged), HandleModifiersChanges));
+        _ownerModifiers = new(this, (nameof(CharacteristicModifiersAttribute.OnValueChanged), HandleModifiersChanges));
+    }
 
     protected override void OnEnabled()
     {
@@ -17,33 +26,12 @@ public sealed class DeviceModifiersController : Component
         HandleOwnerChanges(_device);
     }
 
-    protected override void OnDisabled()
-    {
-        StopWatching();
-    }
-
     private void HandleOwnerChanges(Device device)
     {
-        StopWatching();
-        Watch<BaseCharacteristicsAttribute>(device);
-        Watch<CharacteristicModifiersAttribute>(device);
-        if (device.Owner is { } owner)
-            Watch<CharacteristicModifiersAttribute>(owner);
+        _baseStats.Point(device.Characteristics.Require<BaseCharacteristicsAttribute>());
+        _modifiers.Point(device.Characteristics.Require<CharacteristicModifiersAttribute>());
+        _ownerModifiers.Point(device.Owner?.Characteristics.Require<CharacteristicModifiersAttribute>());
         _characteristicsManager.RecalculateAndApplyCharacteristics(device);
-    }
-
-    private void Watch<TLayer>(IAttributable holder) where TLayer : CharacteristicsLayer
-    {
-        var layer = holder.Characteristics.Require<TLayer>();
-        layer.OnValueChanged += HandleModifiersChanges;
-        _watched.Add(layer);
-    }
-
-    private void StopWatching()
-    {
-        foreach (var layer in _watched)
-            layer.OnValueChanged -= HandleModifiersChanges;
-        _watched.Clear();
     }
 
     private void HandleModifiersChanges(FloatAttribute changed) =>

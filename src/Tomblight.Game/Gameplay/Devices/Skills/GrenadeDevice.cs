@@ -5,7 +5,8 @@ public sealed class GrenadeDevice : UsableDevice
 {
     private DeviceAttribute? _ownerActiveDevice;
     private CombatTargetAttribute? _combatTargetAttribute;
-    private Device? _weapon;
+    private Following<DeviceAttribute> _ownerDevices = null!;
+    private Following<AttributeTable> _weaponAttributes = null!;
     private bool _isArmed;
 
     public override void Activate(IAttributable ownerAttributable)
@@ -13,15 +14,25 @@ public sealed class GrenadeDevice : UsableDevice
         base.Activate(ownerAttributable);
         _combatTargetAttribute = ownerAttributable.Variables.Require<CombatTargetAttribute>();
         _ownerActiveDevice = ownerAttributable.Variables.Require<DeviceAttribute>();
-        _ownerActiveDevice.OnValueChanged += Follow;
+        _ownerDevices.Point(_ownerActiveDevice);
         Follow(_ownerActiveDevice.Value);
     }
 
     public override void Deactivate()
     {
-        _ownerActiveDevice?.OnValueChanged -= Follow;
+        _ownerDevices.Point(null);
         Follow(null);
         base.Deactivate();
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _ownerDevices = new(this, (nameof(DeviceAttribute.OnValueChanged), Follow));
+        _weaponAttributes = new(
+            this,
+            (nameof(AttributeTable.OnAttributeAdded), HandleOwnerAttributeAdding),
+            (nameof(AttributeTable.OnAttributeRemoved), HandleOwnerAttributeRemoved));
     }
 
     protected override void OnFrame() => ThrowIfDue();
@@ -30,11 +41,7 @@ public sealed class GrenadeDevice : UsableDevice
     private void Follow(Device? device)
     {
         _isArmed = false;
-        _weapon?.Attributes.OnAttributeAdded -= HandleOwnerAttributeAdding;
-        _weapon?.Attributes.OnAttributeRemoved -= HandleOwnerAttributeRemoved;
-        _weapon = device is MiningDevice ? null : device;
-        _weapon?.Attributes.OnAttributeAdded += HandleOwnerAttributeAdding;
-        _weapon?.Attributes.OnAttributeRemoved += HandleOwnerAttributeRemoved;
+        _weaponAttributes.Point(device is MiningDevice ? null : device?.Attributes);
     }
 
     private void HandleOwnerAttributeAdding(ITag tag, IAttribute attribute)

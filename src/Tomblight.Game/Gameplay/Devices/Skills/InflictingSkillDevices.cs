@@ -35,18 +35,25 @@ public sealed class TorchSlowSkillDevice : InflictingSkillDevice
 public sealed class StoppingBulletsSkillDevice : InflictingSkillDevice
 {
     private PrimaryDeviceAttribute? _primaryDeviceAttribute;
+    private Following<PrimaryDeviceAttribute> _guns = null!;
 
     public override void Activate(IAttributable ownerAttributable)
     {
         base.Activate(ownerAttributable);
         _primaryDeviceAttribute = ownerAttributable.Variables.Require<PrimaryDeviceAttribute>();
-        _primaryDeviceAttribute.OnValueChanged += LendTo;
+        _guns.Point(_primaryDeviceAttribute);
         LendTo(_primaryDeviceAttribute.Value);
     }
 
     public override void Deactivate()
     {
-        _primaryDeviceAttribute?.OnValueChanged -= LendTo;
+        _guns.Point(null);
         base.Deactivate();
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _guns = new(this, (nameof(PrimaryDeviceAttribute.OnValueChanged), LendTo));
     }
 }

@@ -7,6 +7,7 @@ public sealed class MeltSkillDevice : UsableDevice, IDamageProvider
     private CharacteristicsManager _characteristicsManager = null!;
     private LightDamageProvider? _lightDamageProvider;
     private AttackData? _attackData;
+    private Following<LightDamageProvider> _scans = null!;
 
     public event Action<AttackData>? OnDamageProvided;
 
@@ -19,12 +20,12 @@ public sealed class MeltSkillDevice : UsableDevice, IDamageProvider
     {
         base.Activate(ownerAttributable);
         _lightDamageProvider = ownerAttributable.Parameters.Require<LightDamageProviderAttribute>().Value;
-        _lightDamageProvider.OnReceiversScanned += HandleReceiversScan;
+        _scans.Point(_lightDamageProvider);
     }
 
     public override void Deactivate()
     {
-        _lightDamageProvider?.OnReceiversScanned -= HandleReceiversScan;
+        _scans.Point(null);
         _lightDamageProvider = null;
         base.Deactivate();
     }
@@ -33,6 +34,12 @@ public sealed class MeltSkillDevice : UsableDevice, IDamageProvider
     {
         receiver.ReceiveDamage(attackData);
         OnDamageProvided?.Invoke(attackData);
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _scans = new(this, (nameof(LightDamageProvider.OnReceiversScanned), HandleReceiversScan));
     }
 
     private static bool IsGone(IDamageReceiver receiver) =>

@@ -4,12 +4,13 @@ namespace Tomblight.Game.Gameplay.Devices.Skills;
 public sealed class PassiveSkillDevice : UsableDevice
 {
     private ModifiersToInflictAttribute _modifiersToInflictAttribute = null!;
+    private Following<ModifiersToInflictAttribute> _growth = null!;
 
     public override void Activate(IAttributable ownerAttributable)
     {
         base.Activate(ownerAttributable);
         _modifiersToInflictAttribute = this.Characteristics.Require<ModifiersToInflictAttribute>();
-        _modifiersToInflictAttribute.OnValueChanged += HandleValueChanges;
+        _growth.Point(_modifiersToInflictAttribute);
         foreach (var modifier in _modifiersToInflictAttribute.Value)
             ownerAttributable.AddModifier(modifier);
     }
@@ -18,8 +19,14 @@ public sealed class PassiveSkillDevice : UsableDevice
     {
         foreach (var modifier in _modifiersToInflictAttribute.Value)
             Owner?.RemoveModifier(modifier);
-        _modifiersToInflictAttribute.OnValueChanged -= HandleValueChanges;
+        _growth.Point(null);
         base.Deactivate();
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _growth = new(this, (nameof(ModifiersToInflictAttribute.OnValueChanged), HandleValueChanges));
     }
 
     private void HandleValueChanges(FloatAttribute modifier, float difference) =>

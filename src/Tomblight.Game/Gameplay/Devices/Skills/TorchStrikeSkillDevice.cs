@@ -3,11 +3,14 @@ namespace Tomblight.Game.Gameplay.Devices.Skills;
 /// <summary>Lets the explorer swing the torch, with this skill's numbers, once for each of its reloads.</summary>
 public sealed class TorchStrikeSkillDevice : UsableDevice
 {
+    private Following<AttributeTable> _ownAttributes = null!;
+    private Following<AttributeTable> _ownerAttributes = null!;
+
     public override void Activate(IAttributable ownerAttributable)
     {
         base.Activate(ownerAttributable);
-        Attributes.OnAttributeRemoved += HandleAttributeRemoving;
-        ownerAttributable.Attributes.OnAttributeAdded += HandleOwnerAttributeAdding;
+        _ownAttributes.Point(Attributes);
+        _ownerAttributes.Point(ownerAttributable.Attributes);
         ownerAttributable.Parameters.Get<TorchDamageProviderAttribute>()?.Value.SetDamageSource(this);
         if (!this.Effects.Has<ReloadEffectAttribute>())
             ownerAttributable.Effects.Add<TorchAttackReadyEffectAttribute>();
@@ -15,9 +18,16 @@ public sealed class TorchStrikeSkillDevice : UsableDevice
 
     public override void Deactivate()
     {
-        Attributes.OnAttributeRemoved -= HandleAttributeRemoving;
-        Owner?.Attributes.OnAttributeAdded -= HandleOwnerAttributeAdding;
+        _ownAttributes.Point(null);
+        _ownerAttributes.Point(null);
         base.Deactivate();
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _ownAttributes = new(this, (nameof(AttributeTable.OnAttributeRemoved), HandleAttributeRemoving));
+        _ownerAttributes = new(this, (nameof(AttributeTable.OnAttributeAdded), HandleOwnerAttributeAdding));
     }
 
     private void HandleOwnerAttributeAdding(ITag tag, IAttribute attribute)

@@ -11,6 +11,8 @@ public sealed class RageSkillDevice : UsableDevice
     private EnemiesController? _enemiesController;
     private KillsAmountAttribute _killsAmountAttribute = null!;
     private IRageGauge? _rageScreen;
+    private Following<EnemiesController> _kills = null!;
+    private Following<IAttributable> _owner = null!;
 
     public void Construct(
         DataManager dataManager, CharacteristicsManager characteristicsManager, IScreens<IRageGauge> gauges) =>
@@ -21,20 +23,28 @@ public sealed class RageSkillDevice : UsableDevice
         base.Activate(ownerAttributable);
         _killsAmountAttribute = this.Characteristics.Require<KillsAmountAttribute>();
         _enemiesController = _dataManager.GetData<EnemiesController>(DataKeys.EnemiesController);
-        _enemiesController?.OnEnemyDead += HandleEnemyDeath;
-        ownerAttributable.OnAttributeAdded += HandleAttributeAdding;
-        ownerAttributable.OnAttributeRemoved += HandleAttributeRemoving;
+        _kills.Point(_enemiesController);
+        _owner.Point(ownerAttributable);
         ShowGauge().Forget();
     }
 
     public override void Deactivate()
     {
         _killsAmountAttribute.SetValue(0f);
-        _enemiesController?.OnEnemyDead -= HandleEnemyDeath;
-        Owner?.OnAttributeAdded -= HandleAttributeAdding;
-        Owner?.OnAttributeRemoved -= HandleAttributeRemoving;
+        _kills.Point(null);
+        _owner.Point(null);
         HideGauge();
         base.Deactivate();
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _kills = new(this, (nameof(EnemiesController.OnEnemyDead), HandleEnemyDeath));
+        _owner = new(
+            this,
+            (nameof(IAttributable.OnAttributeAdded), HandleAttributeAdding),
+            (nameof(IAttributable.OnAttributeRemoved), HandleAttributeRemoving));
     }
 
     private async Task ShowGauge()
