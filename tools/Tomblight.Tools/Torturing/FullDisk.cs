@@ -102,13 +102,6 @@ internal sealed class FullDisk(int seed) : Ordeal(seed)
 
     private Moment OpenTomb() => Moment.AsLoaded(Game);
 
-    private void RequireSame(Moment now, Moment before, string when)
-    {
-        var changed = now.DifferencesFrom(before);
-        Require(changed is [], $"The game started changed {when}:\n" +
-            string.Join('\n', changed.Select(part => now.Describe(part, before))));
-    }
-
     private void Remember()
     {
         var now = Moment.Of(Game);

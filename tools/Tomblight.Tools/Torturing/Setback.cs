@@ -12,6 +12,12 @@ internal sealed class Setback(int seed, bool dies) : Ordeal(seed)
     /// <summary>Seconds for which the bot may play on in a room first.</summary>
     private const float LongestStay = 15f;
 
+    /// <summary>What may change while the tomb is loaded again after a fall, and why.</summary>
+    private static readonly Dictionary<string, string> WhileLoading = new()
+    {
+        [Moment.Playtime] = "the seconds played go on while the tomb is loaded again",
+    };
+
     private readonly List<string> _entered = [];
     private GameplayController? _watched;
 
@@ -46,13 +52,48 @@ internal sealed class Setback(int seed, bool dies) : Ordeal(seed)
         return !HasWon;
     }
 
+    /// <summary>
+    /// The game must come back as it was left: after a quit, as the player met it the moment before; after a fall,
+    /// with its tomb loaded anew, the rooms lit as they were when the explorer fell, and everything else as it was
+    /// the moment before the tomb was loaded again, since the screen of the fall has a shop of its own.
+    /// </summary>
     private void Strike(string where)
     {
         Note($"{(dies ? "Died" : "Quit")} {where}");
-        if (dies)
-            Die();
-        else
+        if (!dies)
+        {
+            var left = Moment.Of(Game);
             Game.Restart();
+            RequireSame(Moment.AsLoaded(Game), left, $"after a quit {where}");
+            return;
+        }
+
+        // A fall on the win screen changes nothing: the tomb is over, and the next one comes as it would have.
+        var fallen = Senses.Level;
+        if (HasWon)
+        {
+            Die();
+            return;
+        }
+
+        var lit = Moment.Of(Game).Parts.GetValueOrDefault(Moment.LitRooms);
+        Moment? last = null;
+        void Watch() => last = Senses.Level == fallen ? Moment.Of(Game) : last;
+        Game.Stepping += Watch;
+        try
+        {
+            Die();
+            Game.Bot.PlayUntil(() => Senses.Level is { IsInitialized: true } level && level != fallen, LevelSeconds);
+        }
+        finally
+        {
+            Game.Stepping -= Watch;
+        }
+
+        Require(Senses.Level != fallen && last is not null, $"The tomb was not loaded again after the fall {where}.");
+        if (lit is not null)
+            last!.Parts[Moment.LitRooms] = lit;
+        RequireSame(Moment.Of(Game), last!, $"after a fall {where}", WhileLoading);
     }
 
     private void WatchRooms()

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Tomblight.Engine.Storage;
 using Tomblight.Game.Core.Saving;
+using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Tools.Playing;
 
 namespace Tomblight.Tools.Torturing;
@@ -27,7 +28,7 @@ internal sealed class SubjectCommand : Command
 
     private readonly Option<int> _frames = new("--frames")
     {
-        Description = "Frames between a purchase and the stop",
+        Description = "Frames between a purchase or a won tomb and the stop",
         DefaultValueFactory = _ => 1,
     };
 
@@ -62,6 +63,9 @@ internal sealed class SubjectCommand : Command
 
         /// <summary>Some frames after a purchase has written its file.</summary>
         Purchase,
+
+        /// <summary>Some frames after a tomb is won, within the seconds in which its haul is sold.</summary>
+        Win,
     }
 
     public static string KeyOf(string fileName) => fileName.Split('.')[0];
@@ -76,6 +80,7 @@ internal sealed class SubjectCommand : Command
         private (int Batch, string Key) _lastWrite = (-1, "");
         private int _batch;
         private int _stopAtFrame = int.MaxValue;
+        private int _levelsWon = -1;
         private int _gameThread;
 
         /// <summary>The frame and the real time at its start, as the game's thread last saw them.</summary>
@@ -113,6 +118,11 @@ internal sealed class SubjectCommand : Command
         {
             (_frame, _time) = (Clock.Frame, Clock.UnscaledTime);
             TellTheMoment();
+            var levels = _game!.Get<LevelsManager>().TotalLevel;
+            if (stop == StopKind.Win && _levelsWon >= 0 && levels > _levelsWon && Clock.UnscaledTime >= _mayStopFrom
+                && _stopAtFrame == int.MaxValue)
+                _stopAtFrame = Clock.Frame + framesAfterPurchase;
+            _levelsWon = levels;
             if (stop == StopKind.Frame && Clock.UnscaledTime >= _mayStopFrom || Clock.Frame >= _stopAtFrame)
                 AwaitTheKill("at the end of a frame");
         }
