@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Tomblight.Engine.Storage;
+using Tomblight.Game.Core.Events;
 using Tomblight.Game.Core.Saving;
 using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Tools.Playing;
@@ -81,6 +82,8 @@ internal sealed class SubjectCommand : Command
         private int _batch;
         private int _stopAtFrame = int.MaxValue;
         private int _levelsWon = -1;
+        private bool _isFinishing;
+        private int _finishedLevel;
         private int _gameThread;
 
         /// <summary>The frame and the real time at its start, as the game's thread last saw them.</summary>
@@ -99,6 +102,7 @@ internal sealed class SubjectCommand : Command
                 (_frame, _time) = (Clock.Frame, Clock.UnscaledTime);
                 Console.WriteLine($"begin {Clock.Time:0.000} {_told.ToLine()}");
                 _mayStopFrom = Clock.UnscaledTime + after;
+                _game.Get<EventsManager>().Subscribe<LevelFinishedEvent>(Finishing);
                 _folder.Changing += Write;
                 _game.Stepping += EndOfFrame;
                 _game.Bot.PlayUntil(() => false, seconds: float.MaxValue / 2);
@@ -112,6 +116,8 @@ internal sealed class SubjectCommand : Command
             if (entry.Level == LogLevel.Error)
                 Console.WriteLine($"error {entry.Message.ReplaceLineEndings(" ")}");
         }
+
+        private void Finishing() => (_isFinishing, _finishedLevel) = (true, _game!.Get<LevelsManager>().TotalLevel);
 
         /// <summary>Raised before each frame, which is at the end of the one before.</summary>
         private void EndOfFrame()
@@ -153,6 +159,11 @@ internal sealed class SubjectCommand : Command
 
         private void TellTheMoment()
         {
+            // A won tomb's reset and its next number are made in one frame: no frame ends between them.
+            if (_isFinishing && _game!.Get<LevelsManager>().TotalLevel == _finishedLevel)
+                return;
+
+            _isFinishing = false;
             var now = Moment.Of(_game!);
             if (now == _told)
                 return;
