@@ -147,8 +147,8 @@ internal sealed partial record Moment(SortedDictionary<string, string> Parts)
     /// <summary>The last key or id that the text names before that point: what the difference belongs to.</summary>
     private static string NameBefore(string text, int point)
     {
-        var names = System.Text.RegularExpressions.Regex.Matches(text[..point], "\"(?:Key|_id)\":\"([^\"]*)\"");
-        return names is [.., var last] ? last.Groups[1].Value : "the start";
+        var names = Names().Matches(text[..point]);
+        return names is [.., var last] ? last.Groups["name"].Value : "the start";
     }
 
     private static string Excerpt(string text, int from) => text.Length <= from ? "" : text[from..Math.Min(text.Length, from + 160)];
@@ -207,6 +207,10 @@ internal sealed partial record Moment(SortedDictionary<string, string> Parts)
     }
 
     private static string Digest(ReadOnlySpan<byte> bytes) => Convert.ToHexString(SHA256.HashData(bytes))[..16];
+
+    /// <summary>A key or an id, or the name of a member of a dictionary, which is an object of its own.</summary>
+    [System.Text.RegularExpressions.GeneratedRegex("""(?:"(?:Key|_id)":"(?<name>[^"]*)")|(?:"(?<name>[^"$][^"]*)":\{)""")]
+    private static partial System.Text.RegularExpressions.Regex Names();
 
     [System.Text.RegularExpressions.GeneratedRegex("""(?<goal>CompleteRoomCondition[^{}]*?"_satisfyingValue":)\d+""")]
     private static partial System.Text.RegularExpressions.Regex RoomGoalCount();
