@@ -67,7 +67,9 @@ internal sealed class Damage(int seed) : Ordeal(seed)
         }
 
         failures.AddRange(SpoilJournal(files, asItWas));
-        Require(failures is [], $"{failures.Count} spoilt starts went wrong:\n{string.Join('\n', failures.Take(5))}");
+        // Each on a line of its own, and the first few in full.
+        Require(failures is [], $"{failures.Count} spoilt starts went wrong:\n" + string.Join('\n', failures.Select(
+            (failure, index) => index < 5 ? failure : failure.Split('\n')[0])));
 
         var spoilt = Spoils(picked, files).First();
         foreach (var isSpared in (bool[])[true, false])

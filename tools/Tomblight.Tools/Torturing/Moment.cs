@@ -167,7 +167,7 @@ internal sealed partial record Moment(SortedDictionary<string, string> Parts)
     /// The levels whose pick the explorer is owed: those that a fall kept for the retry, and those that the tomb has
     /// noticed and not yet opened.
     /// </summary>
-    private static int PicksOwedIn(HeadlessGame game)
+    public static int PicksOwedIn(HeadlessGame game)
     {
         var kept = (int)Field<GachaManager>(game, "_unopenedLevels")!;
         var collector = game.World.Scenes.Find<GachaCurrencyCollectionController>();

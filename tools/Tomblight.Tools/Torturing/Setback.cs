@@ -33,7 +33,16 @@ internal sealed class Setback(int seed, bool dies) : Ordeal(seed)
     {
         Game.Stepping += WatchRooms;
         for (var room = 0; PlayInto(room); room++)
+        {
             Strike($"in {_entered[room]}");
+
+            // Once, as a level-up's pick is owed: twice in a row, so that the retry owes it too.
+            if (room == Seed % 3)
+            {
+                for (var strike = 0; strike < 2 && PlayUntilAPickIsOwed(); strike++)
+                    Strike($"after {_entered[^1]} with a pick owed");
+            }
+        }
 
         Game.Run(Chance.NextSingle() * 3f);
         Strike("on the win screen");
@@ -41,6 +50,21 @@ internal sealed class Setback(int seed, bool dies) : Ordeal(seed)
         // The next level is the one to be won, and the count of levels has risen already.
         Game.Bot.PlayUntil(() => !HasWon);
         Win();
+    }
+
+    /// <summary>False if the level is won first, or no level is gained for a long while.</summary>
+    private bool PlayUntilAPickIsOwed()
+    {
+        try
+        {
+            Game.Bot.PlayUntil(() => HasWon || (IsInPlay && Moment.PicksOwedIn(Game) > 0), LevelSeconds / 2f);
+        }
+        catch (TimeoutException)
+        {
+            Story.WriteLine("No level was gained for a pick to be owed.");
+        }
+
+        return !HasWon && IsInPlay && Moment.PicksOwedIn(Game) > 0;
     }
 
     /// <summary>False if the level is won first.</summary>
