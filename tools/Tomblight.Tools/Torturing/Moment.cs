@@ -208,8 +208,11 @@ internal sealed partial record Moment(SortedDictionary<string, string> Parts)
 
     private static string Digest(ReadOnlySpan<byte> bytes) => Convert.ToHexString(SHA256.HashData(bytes))[..16];
 
-    /// <summary>A key or an id, or the name of a member of a dictionary, which is an object of its own.</summary>
-    [System.Text.RegularExpressions.GeneratedRegex("""(?:"(?:Key|_id)":"(?<name>[^"]*)")|(?:"(?<name>[^"$][^"]*)":\{)""")]
+    /// <summary>
+    /// A key or an id, or the name of a member of a dictionary, which is an object of its own; not a field, nor the key or
+    /// the value of a pair, whose name came before them.
+    /// </summary>
+    [System.Text.RegularExpressions.GeneratedRegex("""(?:"(?:Key|_id)":"(?<name>[^"]*)")|(?:"(?!(?:Key|Value)")(?<name>[^"$_][^"]*)":\{)""")]
     private static partial System.Text.RegularExpressions.Regex Names();
 
     [System.Text.RegularExpressions.GeneratedRegex("""(?<goal>CompleteRoomCondition[^{}]*?"_satisfyingValue":)\d+""")]
