@@ -317,7 +317,46 @@ public sealed class SaveMomentTests
             game.KillAndRestart();
         }
 
-        Assert.Equal((500 - spent, 3), (game.Inventories.GetItemAmount(Coins), talents.GetCurrentLevel()));
+        // The managers of the new start, not those of the game that wrote: theirs still hold it all in memory.
+        Assert.Equal(
+            (500 - spent, 3), (game.Inventories.GetItemAmount(Coins), game.Get<TalentsManager>().GetCurrentLevel()));
+    }
+
+    [Fact]
+    public void The_journal_goes_only_once_the_folder_holds_the_names_of_the_files_that_it_stood_in_for()
+    {
+        using var game = TestGame.Boot();
+        game.Await(game.Upgrades.TryUpgrade(Pistol, pay: false));
+        game.Run(1f);
+        var folder = game.DataFolder;
+        var order = new List<string>();
+        void Flushed(string path) => order.Add(path == folder.Location ? "folder" : "file " + Path.GetFileName(path));
+        void Changing(string name)
+        {
+            if (name == DatabaseManager.JournalFile && folder.Contains(name))
+                order.Add("journal");
+        }
+
+        folder.Flushed += Flushed;
+        folder.Changing += Changing;
+        try
+        {
+            game.Quit();
+        }
+        finally
+        {
+            folder.Flushed -= Flushed;
+            folder.Changing -= Changing;
+        }
+
+        // A rename is on the disk only once its folder is: a power cut after the journal's deletion and before that
+        // would find neither the journal nor the files' new names.
+        Assert.False(folder.Contains(DatabaseManager.JournalFile));
+        var deletion = order.LastIndexOf("journal");
+        Assert.True(deletion > 0, string.Join(", ", order));
+        Assert.Contains("file " + Upgrades, order[..deletion]);
+        var lastFile = order.FindLastIndex(deletion, step => step.StartsWith("file ", StringComparison.Ordinal));
+        Assert.Contains("folder", order[lastFile..deletion]);
     }
 
     [Fact]

@@ -1,15 +1,22 @@
 namespace Tomblight.Tools.Torturing;
 
 /// <summary>
-/// Plays on a disk that is full, and then on one that is read-only, with a damaged file. Saving must resume when the
-/// space returns, a quit must lose nothing, and the read-only folder must not stop the game.
+/// Plays on a disk that is small, or full, and then on one that is read-only, with a damaged file. A small disk, with
+/// room for the saves twice over but not three times, must go on saving; a full one may say once that progress cannot
+/// be saved, and nothing else, and saving must resume when the space returns without another failure. A kill then
+/// finds the last seconds, a quit loses nothing, and the read-only folder does not stop the game.
 /// </summary>
 internal sealed class FullDisk(int seed) : Ordeal(seed)
 {
     private const float Seconds = 40f;
 
-    /// <summary>Kilobytes of the disk beyond what the saves take up, until the ballast takes them.</summary>
-    private const int Room = 4096;
+    /// <summary>The start of the line in which the game says that it cannot save.</summary>
+    private const string CannotSave = "Progress cannot be saved";
+
+    /// <summary>Kilobytes of room beyond the saves on a disk that is then filled: from a little to a lot.</summary>
+    private const int LeastRoom = 256;
+
+    private const int MostRoom = 8192;
 
     private readonly List<(float Time, Moment Moment)> _held = [];
     private string? _damaged;
@@ -19,55 +26,55 @@ internal sealed class FullDisk(int seed) : Ordeal(seed)
         PlayForUpTo(LevelSeconds - 3f * Seconds);
         _ = (QueueDelay, BatchInterval);
         Game.Quit();
-        using (var disk = MemoryDisk.Over(Game.DataFolder.Location, Room))
+        var isSmall = Chance.Next(2) == 0;
+        var saves = MemoryDisk.SpaceOf(Game.DataFolder.Location);
+
+        // Two copies of the saves, the files and the journal, and a part of a third: a journal written beside its old
+        // copy needs room for both.
+        var room = isSmall ? (int)(saves * (1.2f + 0.7f * Chance.NextSingle()) / 1024) : Chance.Next(LeastRoom, MostRoom);
+        using (var disk = MemoryDisk.Over(Game.DataFolder.Location, room))
         {
+            Require(disk is not null, "No memory disk can be mounted here, which takes root on Linux: the disk " +
+                "ordeal cannot run, and nothing stands in for it.");
             Game.Open();
             Game.Stepping += Remember;
-            if (disk is null)
+            if (isSmall)
             {
-                Story.WriteLine("No memory disk can be mounted here: folders in the way of the writes stand for a full " +
-                    "disk, and the read-only folder is left out.");
-                Obstruct();
+                Note($"Played on a disk with {room} KB of room beyond the saves' {saves / 1024} KB");
+                Game.Bot.Play(Seconds);
+                RequireNoErrors("on a small disk");
             }
             else
             {
-                Note("Filled the disk");
-                disk.Fill();
+                Note($"Filled the disk, which had {room} KB of room beyond the saves");
+                disk!.Fill();
                 Game.Bot.Play(Seconds);
                 Game.Pointer.ReportFocus(false);
                 Game.Pointer.ReportFocus(true);
+                var said = Game.Errors.RemoveAll(error => error.Message.StartsWith(CannotSave, StringComparison.Ordinal));
+                Require(said <= 1, $"A full disk was reported {said} times.");
+                RequireNoErrors("on a full disk");
                 disk.Empty();
+                Note("Made room");
             }
 
-            Game.Errors.Clear();
-            Note("Made room");
             RequireResumed();
-            if (disk is not null)
-                PlayReadOnly(disk);
+            PlayReadOnly(disk!);
             Game.Quit();
         }
 
         // The damaged file could not be kept aside in the read-only folder, so it is found again now.
         Game.Open();
-        Game.Errors.RemoveAll(error => _damaged is not null && error.Message.Contains(_damaged, StringComparison.Ordinal));
+        Game.Errors.RemoveAll(error =>
+            error.Message.StartsWith($"The save file {_damaged} cannot be read", StringComparison.Ordinal));
         Win();
-    }
-
-    /// <summary>A file is written under a temporary name first, which a folder of that name prevents.</summary>
-    private void Obstruct()
-    {
-        var obstacles = Game.ReadFiles().Keys
-            .Select(name => Directory.CreateDirectory(Game.DataFolder.PathOf(name + ".tmp"))).ToList();
-        Game.Bot.Play(Seconds);
-        Game.Pointer.ReportFocus(false);
-        Game.Pointer.ReportFocus(true);
-        obstacles.ForEach(obstacle => obstacle.Delete());
     }
 
     /// <summary>A kill a little later finds the game of its last seconds, and a quit after that loses nothing.</summary>
     private void RequireResumed()
     {
         Game.Bot.Play(Seconds / 4f);
+        RequireNoErrors("once there was room again");
         Game.Stepping -= Remember;
         Note("Killed");
         Game.KillAndRestart();
@@ -78,6 +85,7 @@ internal sealed class FullDisk(int seed) : Ordeal(seed)
         Note("Quit");
         Game.Restart();
         RequireSame(OpenTomb(), atQuit, "after a quit");
+        RequireNoErrors("after the quit");
     }
 
     /// <summary>With one file damaged, its spare whole and nowhere to keep it aside.</summary>
@@ -92,22 +100,21 @@ internal sealed class FullDisk(int seed) : Ordeal(seed)
         Story.WriteLine($"Made the folder read-only, with {name} damaged");
         Game.Open();
         RequireSame(OpenTomb(), atQuit, $"on a read-only folder with {name} damaged");
-        Game.Errors.Clear();
         Game.Bot.Play(Seconds / 2f);
-        Require(Game.Errors.Count <= 1, $"A folder that cannot be written was reported {Game.Errors.Count} times in play.");
-        Game.Errors.Clear();
         Game.Quit();
+        var named = Game.Errors.RemoveAll(error =>
+            error.Message.StartsWith($"The save file {name} cannot be read", StringComparison.Ordinal));
+        Require(named == 1, $"The damaged {name} was named {named} times.");
+        var said = Game.Errors.RemoveAll(error => error.Message.StartsWith(CannotSave, StringComparison.Ordinal));
+        Require(said == 1, $"A folder that cannot be written was reported {said} times.");
+        RequireNoErrors("on a read-only folder");
         disk.MakeReadOnly(false);
     }
 
-    private Moment OpenTomb() => Moment.AsLoaded(Game);
+    private void RequireNoErrors(string when) =>
+        Require(Game.Errors is [], $"The game logged errors {when}:\n{string.Join('\n', Game.Errors.Take(3))}");
 
-    private void RequireSame(Moment now, Moment before, string when)
-    {
-        var changed = now.DifferencesFrom(before);
-        Require(changed is [], $"The game started changed {when}:\n" +
-            string.Join('\n', changed.Select(part => now.Describe(part, before))));
-    }
+    private Moment OpenTomb() => Moment.AsLoaded(Game);
 
     private void Remember()
     {

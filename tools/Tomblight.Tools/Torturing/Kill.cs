@@ -4,14 +4,15 @@ namespace Tomblight.Tools.Torturing;
 
 /// <summary>
 /// Kills the game's process with a real signal: at random, at the end of a frame, between a file and its spare,
-/// between the files that one frame writes, and in the frames after a purchase. After each restart the game must hold
-/// what it held in one of the moments before the kill, the last seconds of them, and never a mix of two.
+/// between the files that one frame writes, and in the frames after a purchase or a won tomb. After each restart the
+/// game must hold, in every part, what it held in one of the moments of its last seconds before the kill.
 /// </summary>
 internal sealed class Kill(int seed) : Ordeal(seed)
 {
     private const int Kills = 8;
 
-    private const int MostFramesAfterAPurchase = 45;
+    /// <summary>Frames after a purchase or a won tomb: the two seconds of a batch's interval, and a little more.</summary>
+    private const int MostFramesAfter = 150;
 
     private static readonly StopKind[] Stops = [.. Enum.GetValues<StopKind>()];
 
@@ -28,7 +29,7 @@ internal sealed class Kill(int seed) : Ordeal(seed)
             var after = Chance.NextSingle() * 2f * LevelSeconds / Kills;
             var (subject, begin) = Subject.Start(
                 Game.DataFolder.Location, Seed * Kills + kill, stop ?? StopKind.Frame, stop is null ? float.MaxValue : after,
-                1 + Chance.Next(MostFramesAfterAPurchase));
+                1 + Chance.Next(MostFramesAfter));
             using (subject)
             {
                 if (before is not null)

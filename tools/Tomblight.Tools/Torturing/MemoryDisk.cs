@@ -11,6 +11,8 @@ internal sealed class MemoryDisk : IDisposable
     /// <summary>The file that takes up the space that is left.</summary>
     private const string Ballast = "ballast";
 
+    private const int Page = 4096;
+
     private readonly string _location;
 
     private MemoryDisk(string location) => _location = location;
@@ -22,7 +24,7 @@ internal sealed class MemoryDisk : IDisposable
             return null;
 
         var files = Directory.GetFiles(location).ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes);
-        var room = files.Values.Sum(bytes => bytes.Length) / 1024 + kilobytes;
+        var room = SpaceOf(location) / 1024 + kilobytes;
         if (!Mount("-t", "tmpfs", "-o", $"size={room}k", "tmpfs", location))
             return null;
 
@@ -31,10 +33,14 @@ internal sealed class MemoryDisk : IDisposable
         return new MemoryDisk(location);
     }
 
+    /// <summary>Bytes that the folder's files take up on such a disk, which gives each file whole pages.</summary>
+    public static long SpaceOf(string location) =>
+        Directory.GetFiles(location).Sum(path => (new FileInfo(path).Length + Page - 1) / Page * Page);
+
     /// <summary>Takes up every byte that is left, and returns how many that was.</summary>
     public long Fill()
     {
-        var page = new byte[4096];
+        var page = new byte[Page];
         long taken = 0;
         using var ballast = new FileStream(Path.Combine(_location, Ballast), FileMode.Append);
         try

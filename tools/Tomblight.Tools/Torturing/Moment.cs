@@ -1,47 +1,96 @@
 using System.Reflection;
+using System.Security.Cryptography;
 using System.Text.Json;
 using Tomblight.Game.Core.Saving;
+using Tomblight.Game.Economy.Cases;
 using Tomblight.Game.Economy.Crafting;
+using Tomblight.Game.Economy.Customizations;
+using Tomblight.Game.Economy.Equipment;
 using Tomblight.Game.Economy.Inventories;
+using Tomblight.Game.Economy.Offers;
 using Tomblight.Game.Economy.Talents;
+using Tomblight.Game.Economy.Tokens;
 using Tomblight.Game.Economy.Upgrades;
 using Tomblight.Game.Gameplay.Level.Tombs;
+using Tomblight.Game.Meta.Gacha;
+using Tomblight.Game.Meta.Leagues;
 using Tomblight.Game.Meta.Quests;
+using Tomblight.Game.Meta.Tasks;
+using Tomblight.Game.Meta.Tutorials;
+using Tomblight.Game.Ui.Screens.Gacha;
 using Tomblight.Tools.Playing;
 
 namespace Tomblight.Tools.Torturing;
 
 /// <summary>
-/// The progress that a save must keep, as the game holds it at one moment: each part as its manager would write it.
+/// The progress that a save must keep, as the game holds it at one moment: every file that the game writes, each as
+/// its manager would write it and named after it, the fog as the store last took it, the picks owed and the lit rooms.
 /// The lit rooms are only known while a tomb is open and not yet over.
 /// </summary>
-internal sealed record Moment(SortedDictionary<string, string> Parts)
+internal sealed partial record Moment(SortedDictionary<string, string> Parts)
 {
-    private const string LitRooms = "lit rooms";
+    public const string LitRooms = "lit rooms";
+    public const string PicksOwed = "picks owed";
+    public const string Fog = "Fog";
+    public const string Playtime = "Playtime";
+    public const string Quests = "Quests";
+    public const string Inventories = "Inventories";
 
-    /// <summary>The part, the manager that holds it, and the field in which it does.</summary>
-    private static readonly (string Part, Func<HeadlessGame, object> Manager, string Field)[] Held =
+    /// <summary>The fog of a tomb that has none saved.</summary>
+    private const string None = "none";
+
+    private const BindingFlags Own = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    /// <summary>Each file's key, and the state that its manager writes to it.</summary>
+    private static readonly (string Key, Func<HeadlessGame, object?> State)[] Files =
     [
-        ("coins and items", game => game.Get<InventoriesManager>(), "_items"),
-        ("upgrades", game => game.Get<UpgradeManager>(), "_upgrades"),
-        ("talents", game => game.Get<TalentsManager>(), "_talentsData"),
-        ("crafts", game => game.Get<CraftManager>(), "_craftsData"),
-        ("level", game => game.Get<LevelsManager>(), "_currentLevels"),
-        ("quests", game => game.Get<QuestsManager>(), "_quests"),
+        (Inventories, game => Field<InventoriesManager>(game, "_items")),
+        ("Upgrades", game => Field<UpgradeManager>(game, "_upgrades")),
+        ("Merges", game => Field<UpgradeManager>(game, "_merges")),
+        ("Talents", game => Field<TalentsManager>(game, "_talentsData")),
+        ("Crafts", game => Field<CraftManager>(game, "_craftsData")),
+        ("Equipment", game => Field<EquipmentsManager>(game, "_equipmentAttributes")),
+        ("Customizations", game => Field<CustomizationsManager>(game, "_customizationsOptions")),
+        ("Tokens", game => new Sparse(Field<TokensManager>(game, "_tokensRegistry"))),
+        ("OpenedCasesCount", game => Field<CasesManager>(game, "_casesOpeningsCounts")),
+        ("DropWeights", game => Field<CasesManager>(game, "_dropWeights")),
+        ("Offers", game => Field<OffersManager>(game, "_offers")),
+        ("Gacha", game => Field<GachaManager>(game, "_activePools")),
+        ("Leagues", game => Field<LeaguesManager>(game, "_leaguesInfos")),
+        ("Tutorials", game => Field<TutorialManager>(game, "_passedTutorialSequence")),
+        ("DailyTasks", game => game.Get<DailyTasksManager>().ActualTasksConfig),
+        ("MainTasks", game => game.Get<MainTasksManager>().ActualTasksConfig),
+        (Playtime, game => Field<PlaytimeManager>(game, "_secondsPlayed")),
+        ("Levels", game => Field<LevelsManager>(game, "_currentLevels")),
+        ("LevelSequence", game => game.Get<LevelsManager>().SelectedSequenceId),
+        (Quests, game => Field<QuestsManager>(game, "_quests")),
+        ("ActiveQuestSequence", game => Field<QuestsManager>(game, "_activeSequence")),
+        ("QuickSaves", game => Field<DatabaseManager>(game, "_quickSaves")),
     ];
 
-    public static Moment Of(HeadlessGame game)
+    /// <summary>The keys of the files that a moment holds, which are every one that the game reads back as text.</summary>
+    public static IEnumerable<string> Keys => Files.Select(file => file.Key);
+
+    public static Moment Of(HeadlessGame game) => Of(game, isLoading: false);
+
+    /// <param name="isLoading">The game has only just started: the fog is read as the game reads it to show it.</param>
+    private static Moment Of(HeadlessGame game, bool isLoading)
     {
         var parts = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        foreach (var (part, manager, field) in Held)
+        foreach (var (key, held) in Files)
         {
-            var holder = manager(game);
-            var value = holder.GetType().GetField(field, BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(holder)
-                ?? throw new InvalidOperationException($"{holder.GetType().Name} no longer holds its {part} in {field}.");
-            parts[part] = SaveFormat.Write(value);
+            var state = held(game);
+            parts[key] = state is Sparse sparse ? SaveFormat.WriteSparsely(sparse.State) : SaveFormat.Write(state);
         }
 
-        parts["tomb"] = game.Get<LevelsManager>().SelectedSequenceId;
+        // A room's goal counts the braziers of the room as it stands when it binds, and writes nothing for that: the
+        // count is the content's and no progress, and a start may hold the one of the last write.
+        parts[Quests] = RoomGoalCount().Replace(parts[Quests], "${goal}?");
+
+        parts[Fog] = isLoading
+            ? game.Get<DatabaseManager>().TryReceiveBytes(Fog, out var fog) ? Digest(fog) : None
+            : FogAsTaken(game);
+        parts[PicksOwed] = $"{PicksOwedIn(game)}";
 
         // A won tomb stays on screen with its rooms lit after its saves have moved on to the next.
         if (game.Bot.Senses.Level is { IsInitialized: true, IsOver: false } level)
@@ -61,10 +110,10 @@ internal sealed record Moment(SortedDictionary<string, string> Parts)
     /// <param name="game">A game whose managers have just started.</param>
     public static Moment AsLoaded(HeadlessGame game)
     {
-        var loaded = Of(game);
+        var loaded = Of(game, isLoading: true);
         game.RunUntil(() => game.Bot.Senses.Level is { IsInitialized: true }, what: "a tomb is open");
         var open = Of(game);
-        foreach (var part in (ReadOnlySpan<string>)[LitRooms, "quests"])
+        foreach (var part in (ReadOnlySpan<string>)[LitRooms, Quests])
         {
             if (open.Parts.TryGetValue(part, out var value))
                 loaded.Parts[part] = value;
@@ -98,9 +147,77 @@ internal sealed record Moment(SortedDictionary<string, string> Parts)
     /// <summary>The last key or id that the text names before that point: what the difference belongs to.</summary>
     private static string NameBefore(string text, int point)
     {
-        var names = System.Text.RegularExpressions.Regex.Matches(text[..point], "\"(?:Key|_id)\":\"([^\"]*)\"");
-        return names is [.., var last] ? last.Groups[1].Value : "the start";
+        var names = Names().Matches(text[..point]);
+        return names is [.., var last] ? last.Groups["name"].Value : "the start";
     }
 
     private static string Excerpt(string text, int from) => text.Length <= from ? "" : text[from..Math.Min(text.Length, from + 160)];
+
+    /// <summary>A manager's field, by its name.</summary>
+    private static object? Field<T>(HeadlessGame game, string name)
+        where T : class
+    {
+        var holder = game.Get<T>();
+        var field = typeof(T).GetField(name, Own)
+            ?? throw new InvalidOperationException($"{typeof(T).Name} no longer holds its saved state in {name}.");
+        return field.GetValue(holder);
+    }
+
+    /// <summary>
+    /// The levels whose pick the explorer is owed: those that a fall kept for the retry, and those that the tomb has
+    /// noticed and not yet opened.
+    /// </summary>
+    public static int PicksOwedIn(HeadlessGame game)
+    {
+        var kept = (int)Field<GachaManager>(game, "_unopenedLevels")!;
+        var collector = game.World.Scenes.Find<GachaCurrencyCollectionController>();
+        var field = typeof(GachaCurrencyCollectionController).GetField("_upgrades", Own)
+            ?? throw new InvalidOperationException("The collection of levels no longer counts its picks in _upgrades.");
+        return kept + (collector is null ? 0 : (int)field.GetValue(collector)!);
+    }
+
+    /// <summary>
+    /// The fog as the save store last took it, shortened to a digest: the batch that is open, the journal, or else the
+    /// file or its spare. Read without waiting for a batch that is being written, which would change when the game
+    /// writes; the files of a key that is in the journal are the only ones that such a batch touches.
+    /// </summary>
+    private static string FogAsTaken(HeadlessGame game)
+    {
+        var store = game.Get<DatabaseManager>();
+        var journal = typeof(DatabaseManager).GetField("_journal", Own)!.GetValue(store);
+        foreach (var batch in (object?[])[typeof(DatabaseManager).GetField("_pending", Own)!.GetValue(store),
+                     journal?.GetType().GetProperty("Files", Own)!.GetValue(journal)])
+        {
+            if (batch is System.Collections.IDictionary files && files.Contains(Fog))
+            {
+                var file = files[Fog]!;
+                return (bool)file.GetType().GetProperty("IsDeleted", Own)!.GetValue(file)!
+                    ? None
+                    : Digest(((SaveBytes)file.GetType().GetProperty("Bytes", Own)!.GetValue(file)!).Span);
+            }
+        }
+
+        foreach (var name in (string[])[Fog + DatabaseManager.Extension, Fog + DatabaseManager.Extension + DatabaseManager.SpareExtension])
+        {
+            if (game.DataFolder.Contains(name))
+                return Digest(game.DataFolder.ReadBytes(name));
+        }
+
+        return None;
+    }
+
+    private static string Digest(ReadOnlySpan<byte> bytes) => Convert.ToHexString(SHA256.HashData(bytes))[..16];
+
+    /// <summary>
+    /// A key or an id, or the name of a member of a dictionary, which is an object of its own; not a field, nor the key or
+    /// the value of a pair, whose name came before them.
+    /// </summary>
+    [System.Text.RegularExpressions.GeneratedRegex("""(?:"(?:Key|_id)":"(?<name>[^"]*)")|(?:"(?!(?:Key|Value)")(?<name>[^"$_][^"]*)":\{)""")]
+    private static partial System.Text.RegularExpressions.Regex Names();
+
+    [System.Text.RegularExpressions.GeneratedRegex("""(?<goal>CompleteRoomCondition[^{}]*?"_satisfyingValue":)\d+""")]
+    private static partial System.Text.RegularExpressions.Regex RoomGoalCount();
+
+    /// <summary>A state that its manager writes sparsely.</summary>
+    private sealed record Sparse(object? State);
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Core.Saving;
 using Tomblight.Game.Gameplay.Combat;
@@ -81,9 +82,9 @@ internal abstract class Ordeal(int seed) : IDisposable
 
     /// <summary>
     /// The game must start in one of the moments of its last seconds: those of the batch interval, or of the queue's
-    /// delay where that is longer, since game time never runs faster than real time. A start may move a part on, as when it pays a
-    /// quest whose goal was met or ends a craft whose time is up, to what the game never held: what it may not do is
-    /// take a part from any other moment, which would be a mix of two, or lose what the last seconds held.
+    /// delay where that is longer, since game time never runs faster than real time. Every part must be as one of those
+    /// moments held it, whatever its value, but for the few that a start changes by design, or that a kill loses by
+    /// design, which are told in the story when they differ.
     /// </summary>
     /// <param name="held">The moments by game time, the last one last.</param>
     /// <param name="ever">Every moment held since the ordeal began.</param>
@@ -95,20 +96,95 @@ internal abstract class Ordeal(int seed) : IDisposable
         if (recent.Contains(begin))
             return;
 
-        var values = ever.SelectMany(moment => moment.Parts).ToLookup(part => part.Key, part => part.Value);
-        var movedOn = recent.Find(moment =>
-            begin.DifferencesFrom(moment).All(part => !values[part].Contains(begin.Parts[part])));
-        if (movedOn is not null)
+        var nearest = recent.MinBy(moment => Differences(begin, moment, KilledByDesign).Count)!;
+        var changed = Differences(begin, nearest, KilledByDesign);
+        if (changed is [])
         {
-            Story.WriteLine($"The start moved {string.Join(", ", begin.DifferencesFrom(movedOn))} on from a moment held.");
+            Story.WriteLine($"The start differed only in {string.Join(", ", begin.DifferencesFrom(nearest))}.");
             return;
         }
 
-        var nearest = recent.MinBy(moment => begin.DifferencesFrom(moment).Count)!;
+        var movedOn = recent.Find(moment => MovedOn(begin, moment));
+        if (movedOn is not null)
+        {
+            Story.WriteLine($"The start moved {string.Join(", ", Differences(begin, movedOn, KilledByDesign))} on from a moment held.");
+            return;
+        }
+
         var wasHeld = ever.Contains(begin) ? " (it was held earlier)" : "";
         Require(false, $"The game started in a moment that it did not hold in its last seconds{wasHeld}; " +
-            $"as saved / as held most like it:\n{string.Join('\n', begin.DifferencesFrom(nearest).Select(part => begin.Describe(part, nearest)))}");
+            $"as saved / as held most like it:\n{string.Join('\n', changed.Select(part => begin.Describe(part, nearest)))}");
     }
+
+    /// <summary>The game must start as it was when it was last left, but for the parts that a start changes by design.</summary>
+    /// <param name="mayDiffer">Parts that may differ besides, each with the reason why.</param>
+    protected void RequireSame(
+        Moment begin, Moment left, string when, IReadOnlyDictionary<string, string>? mayDiffer = null)
+    {
+        var changed = Differences(begin, left, mayDiffer ?? new Dictionary<string, string>());
+        Require(changed is [], $"The game started changed {when}; as it started / as it was left:\n" +
+            string.Join('\n', changed.Select(part => begin.Describe(part, left))));
+    }
+
+    /// <summary>The parts in which a start differs from a moment, but for those that may.</summary>
+    /// <param name="mayDiffer">Parts that may differ besides those that a start changes by design.</param>
+    protected static List<string> Differences(Moment begin, Moment moment, IReadOnlyDictionary<string, string> mayDiffer) =>
+        begin.DifferencesFrom(moment)
+            .Where(part => !mayDiffer.ContainsKey(part)
+                && !(ChangedByAStart.TryGetValue(part, out var change) && change.When(moment.Parts[part])))
+            .ToList();
+
+    /// <summary>
+    /// A batch may land with a quest's goals met and the quest not yet paid, as a goal is met in one frame and its quest
+    /// paid in a later one; or with a won tomb's next number and its quests not yet begun. A start then pays the quest,
+    /// or begins the tomb's quests, as the frames after would have: the quests move on, and their rewards come with
+    /// them, which only add to what is held. Nothing else may differ.
+    /// </summary>
+    private static bool MovedOn(Moment begin, Moment held)
+    {
+        var changed = Differences(begin, held, KilledByDesign);
+        var (now, then) = (begin.Parts[Moment.Quests], held.Parts[Moment.Quests]);
+        var questsMoved = Count(now, "\"_isCompleted\":true") > Count(then, "\"_isCompleted\":true")
+            || ChangedByAStart[Moment.Quests].When(then);
+        return questsMoved && changed.All(part => QuestsAndTheirTasks.Contains(part)
+            || (part == Moment.Inventories && OnlyGains(begin.Parts[part], held.Parts[part])));
+
+        static int Count(string text, string what) => (text.Length - text.Replace(what, "").Length) / what.Length;
+    }
+
+    /// <summary>Every figure of the saved state is the same or higher, and nothing that was there is gone.</summary>
+    private static bool OnlyGains(string now, string then)
+    {
+        var gained = Leaves(JsonNode.Parse(now), "");
+        return Leaves(JsonNode.Parse(then), "").All(leaf => gained.TryGetValue(leaf.Key, out var value)
+            && (value == leaf.Value || (double.TryParse(value, out var more) && double.TryParse(leaf.Value, out var less)
+                && more >= less)));
+
+        static Dictionary<string, string> Leaves(JsonNode? node, string path) => node switch
+        {
+            JsonObject members => members.SelectMany(member => Leaves(member.Value, $"{path}.{member.Key}"))
+                .ToDictionary(),
+            JsonArray items => items.SelectMany((item, index) => Leaves(item, $"{path}[{index}]")).ToDictionary(),
+            _ => new() { [path] = node?.ToJsonString() ?? "null" },
+        };
+    }
+
+    /// <summary>What a quest that moves on changes with it, besides what it pays.</summary>
+    private static readonly HashSet<string> QuestsAndTheirTasks = [Moment.Quests, "ActiveQuestSequence", "DailyTasks", "MainTasks"];
+
+    /// <summary>The parts that a start changes by design, why, and from what.</summary>
+    private static readonly Dictionary<string, (string Why, Func<string, bool> When)> ChangedByAStart = new()
+    {
+        [Moment.Quests] = ("a won tomb saves the next one's number at once, and the next tomb's quests begin as it " +
+            "opens: a start from the win screen, or from a kill before they have begun, begins them",
+            left => left.Contains("\"$values\":[]", StringComparison.Ordinal) && !left.Contains("_isActivated")),
+    };
+
+    /// <summary>The parts that a kill may take back further than the last seconds, and why.</summary>
+    private static readonly Dictionary<string, string> KilledByDesign = new()
+    {
+        [Moment.Playtime] = "the seconds played are queued only once a minute, and written whole when the game is left",
+    };
 
     private sealed class OrdealException(string message) : Exception(message);
 }

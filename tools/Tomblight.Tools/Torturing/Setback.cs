@@ -12,6 +12,12 @@ internal sealed class Setback(int seed, bool dies) : Ordeal(seed)
     /// <summary>Seconds for which the bot may play on in a room first.</summary>
     private const float LongestStay = 15f;
 
+    /// <summary>What may change while the tomb is loaded again after a fall, and why.</summary>
+    private static readonly Dictionary<string, string> WhileLoading = new()
+    {
+        [Moment.Playtime] = "the seconds played go on while the tomb is loaded again",
+    };
+
     private readonly List<string> _entered = [];
     private GameplayController? _watched;
 
@@ -27,7 +33,16 @@ internal sealed class Setback(int seed, bool dies) : Ordeal(seed)
     {
         Game.Stepping += WatchRooms;
         for (var room = 0; PlayInto(room); room++)
+        {
             Strike($"in {_entered[room]}");
+
+            // Once, as a level-up's pick is owed: twice in a row, so that the retry owes it too.
+            if (room == Seed % 3)
+            {
+                for (var strike = 0; strike < 2 && PlayUntilAPickIsOwed(); strike++)
+                    Strike($"after {_entered[^1]} with a pick owed");
+            }
+        }
 
         Game.Run(Chance.NextSingle() * 3f);
         Strike("on the win screen");
@@ -35,6 +50,21 @@ internal sealed class Setback(int seed, bool dies) : Ordeal(seed)
         // The next level is the one to be won, and the count of levels has risen already.
         Game.Bot.PlayUntil(() => !HasWon);
         Win();
+    }
+
+    /// <summary>False if the level is won first, or no level is gained for a long while.</summary>
+    private bool PlayUntilAPickIsOwed()
+    {
+        try
+        {
+            Game.Bot.PlayUntil(() => HasWon || (IsInPlay && Moment.PicksOwedIn(Game) > 0), LevelSeconds / 2f);
+        }
+        catch (TimeoutException)
+        {
+            Story.WriteLine("No level was gained for a pick to be owed.");
+        }
+
+        return !HasWon && IsInPlay && Moment.PicksOwedIn(Game) > 0;
     }
 
     /// <summary>False if the level is won first.</summary>
@@ -46,13 +76,48 @@ internal sealed class Setback(int seed, bool dies) : Ordeal(seed)
         return !HasWon;
     }
 
+    /// <summary>
+    /// The game must come back as it was left: after a quit, as the player met it the moment before; after a fall,
+    /// with its tomb loaded anew, the rooms lit as they were when the explorer fell, and everything else as it was
+    /// the moment before the tomb was loaded again, since the screen of the fall has a shop of its own.
+    /// </summary>
     private void Strike(string where)
     {
         Note($"{(dies ? "Died" : "Quit")} {where}");
-        if (dies)
-            Die();
-        else
+        if (!dies)
+        {
+            var left = Moment.Of(Game);
             Game.Restart();
+            RequireSame(Moment.AsLoaded(Game), left, $"after a quit {where}");
+            return;
+        }
+
+        // A fall on the win screen changes nothing: the tomb is over, and the next one comes as it would have.
+        var fallen = Senses.Level;
+        if (HasWon)
+        {
+            Die();
+            return;
+        }
+
+        var lit = Moment.Of(Game).Parts.GetValueOrDefault(Moment.LitRooms);
+        Moment? last = null;
+        void Watch() => last = Senses.Level == fallen ? Moment.Of(Game) : last;
+        Game.Stepping += Watch;
+        try
+        {
+            Die();
+            Game.Bot.PlayUntil(() => Senses.Level is { IsInitialized: true } level && level != fallen, LevelSeconds);
+        }
+        finally
+        {
+            Game.Stepping -= Watch;
+        }
+
+        Require(Senses.Level != fallen && last is not null, $"The tomb was not loaded again after the fall {where}.");
+        if (lit is not null)
+            last!.Parts[Moment.LitRooms] = lit;
+        RequireSame(Moment.Of(Game), last!, $"after a fall {where}", WhileLoading);
     }
 
     private void WatchRooms()

@@ -1,6 +1,8 @@
 using System.CommandLine;
 using Tomblight.Engine.Storage;
+using Tomblight.Game.Core.Events;
 using Tomblight.Game.Core.Saving;
+using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Tools.Playing;
 
 namespace Tomblight.Tools.Torturing;
@@ -27,7 +29,7 @@ internal sealed class SubjectCommand : Command
 
     private readonly Option<int> _frames = new("--frames")
     {
-        Description = "Frames between a purchase and the stop",
+        Description = "Frames between a purchase or a won tomb and the stop",
         DefaultValueFactory = _ => 1,
     };
 
@@ -62,6 +64,9 @@ internal sealed class SubjectCommand : Command
 
         /// <summary>Some frames after a purchase has written its file.</summary>
         Purchase,
+
+        /// <summary>Some frames after a tomb is won, within the seconds in which its haul is sold.</summary>
+        Win,
     }
 
     public static string KeyOf(string fileName) => fileName.Split('.')[0];
@@ -76,6 +81,9 @@ internal sealed class SubjectCommand : Command
         private (int Batch, string Key) _lastWrite = (-1, "");
         private int _batch;
         private int _stopAtFrame = int.MaxValue;
+        private int _levelsWon = -1;
+        private bool _isFinishing;
+        private int _finishedLevel;
         private int _gameThread;
 
         /// <summary>The frame and the real time at its start, as the game's thread last saw them.</summary>
@@ -94,6 +102,7 @@ internal sealed class SubjectCommand : Command
                 (_frame, _time) = (Clock.Frame, Clock.UnscaledTime);
                 Console.WriteLine($"begin {Clock.Time:0.000} {_told.ToLine()}");
                 _mayStopFrom = Clock.UnscaledTime + after;
+                _game.Get<EventsManager>().Subscribe<LevelFinishedEvent>(Finishing);
                 _folder.Changing += Write;
                 _game.Stepping += EndOfFrame;
                 _game.Bot.PlayUntil(() => false, seconds: float.MaxValue / 2);
@@ -108,11 +117,18 @@ internal sealed class SubjectCommand : Command
                 Console.WriteLine($"error {entry.Message.ReplaceLineEndings(" ")}");
         }
 
+        private void Finishing() => (_isFinishing, _finishedLevel) = (true, _game!.Get<LevelsManager>().TotalLevel);
+
         /// <summary>Raised before each frame, which is at the end of the one before.</summary>
         private void EndOfFrame()
         {
             (_frame, _time) = (Clock.Frame, Clock.UnscaledTime);
             TellTheMoment();
+            var levels = _game!.Get<LevelsManager>().TotalLevel;
+            if (stop == StopKind.Win && _levelsWon >= 0 && levels > _levelsWon && Clock.UnscaledTime >= _mayStopFrom
+                && _stopAtFrame == int.MaxValue)
+                _stopAtFrame = Clock.Frame + framesAfterPurchase;
+            _levelsWon = levels;
             if (stop == StopKind.Frame && Clock.UnscaledTime >= _mayStopFrom || Clock.Frame >= _stopAtFrame)
                 AwaitTheKill("at the end of a frame");
         }
@@ -143,6 +159,11 @@ internal sealed class SubjectCommand : Command
 
         private void TellTheMoment()
         {
+            // A won tomb's reset and its next number are made in one frame: no frame ends between them.
+            if (_isFinishing && _game!.Get<LevelsManager>().TotalLevel == _finishedLevel)
+                return;
+
+            _isFinishing = false;
             var now = Moment.Of(_game!);
             if (now == _told)
                 return;

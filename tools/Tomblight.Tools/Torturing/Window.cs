@@ -7,7 +7,8 @@ namespace Tomblight.Tools.Torturing;
 /// <summary>
 /// The real program on a virtual screen, on the saves of the game so far: its window is resized, loses and regains
 /// the focus, is hidden and shown, and is at last destroyed from outside, as a desktop does. The program must outlive
-/// everything but the last, then end by itself with status 0 and leave saves that open without a complaint.
+/// everything but the last, then end by itself with status 0 and leave saves that open without a complaint, and that
+/// hold the game as it was when the program last lost the focus.
 /// </summary>
 internal sealed class Window(int seed) : Ordeal(seed)
 {
@@ -25,13 +26,17 @@ internal sealed class Window(int seed) : Ordeal(seed)
             foreach (var (name, bytes) in Game.ReadFiles())
                 File.WriteAllBytes(Path.Combine(saves, name), bytes);
 
+            Dictionary<string, byte[]> unfocused;
             using (var screen = VirtualScreen.Open())
-                Mistreat(screen, home.FullName);
+                unfocused = Mistreat(screen, home.FullName, () => Read(saves));
 
-            var files = Directory.GetFiles(saves).ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes);
-            Game.OpenOn(files);
-            Game.RunUntil(() => Senses.Level is { IsInitialized: true }, what: "a tomb is open on the program's saves");
+            Game.OpenOn(unfocused);
+            var left = Moment.AsLoaded(Game);
+            Game.Quit();
+            Game.OpenOn(Read(saves));
+            var end = Moment.AsLoaded(Game);
             Require(Game.Errors is [], $"The program's saves opened with errors: {string.Join('\n', Game.Errors.Take(2))}");
+            RequireSame(end, left, "from the program's last saves", Unfocused);
         }
         finally
         {
@@ -41,7 +46,19 @@ internal sealed class Window(int seed) : Ordeal(seed)
         Win();
     }
 
-    private void Mistreat(VirtualScreen screen, string home)
+    /// <summary>What may change between the loss of the focus and the end, and why.</summary>
+    private static readonly Dictionary<string, string> Unfocused = new()
+    {
+        [Moment.Playtime] = "the seconds go on while the program waits for the focus",
+    };
+
+    /// <summary>The files that the program has written, and not the ones that it is writing.</summary>
+    private static Dictionary<string, byte[]> Read(string saves) => Directory.GetFiles(saves)
+        .Where(path => Path.GetExtension(path) != ".tmp")
+        .ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes);
+
+    /// <returns>The saves as the program left them when it lost the focus for the last time.</returns>
+    private Dictionary<string, byte[]> Mistreat(VirtualScreen screen, string home, Func<Dictionary<string, byte[]>> read)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -69,6 +86,11 @@ internal sealed class Window(int seed) : Ordeal(seed)
 
             // A program that ended by itself after the last deed is reported as such, not as one that its window lost.
             Require(!program.HasExited, $"The program ended by itself:\n{Tail(said)}");
+            // Without the focus the game stands still, and has saved everything: the end must lose none of it.
+            screen.Tool("windowfocus", $"{screen.Root}");
+            Thread.Sleep(1500);
+            var unfocused = read();
+            Story.WriteLine("Took the focus away for good");
             var kills = Chance.Next(2) == 0;
             Story.WriteLine(kills ? "Killed its client" : "Destroyed its window");
             if (kills)
@@ -80,6 +102,7 @@ internal sealed class Window(int seed) : Ordeal(seed)
             Require(program.ExitCode == 0, $"The program ended with status {program.ExitCode}:\n{Tail(said)}");
             var errors = said.Where(line => line.StartsWith("error", StringComparison.Ordinal) || line.Contains("X Error"));
             Require(!errors.Any(), $"The program said:\n{string.Join('\n', errors.Take(3))}");
+            return unfocused;
         }
         finally
         {
