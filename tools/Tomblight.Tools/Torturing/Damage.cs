@@ -34,6 +34,7 @@ internal sealed class Damage(int seed) : Ordeal(seed)
         ["LevelSequence"] = ["Levels", Moment.LitRooms],
         ["ActiveQuestSequence"] = [Moment.Quests],
         ["QuickSaves"] = [Moment.LitRooms, Moment.Quests],
+        ["OwedPicks"] = [Moment.PicksOwed],
     };
 
     /// <summary>The start of every journal, which its sum covers too.</summary>

@@ -17,7 +17,6 @@ using Tomblight.Game.Meta.Leagues;
 using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Meta.Tasks;
 using Tomblight.Game.Meta.Tutorials;
-using Tomblight.Game.Ui.Screens.Gacha;
 using Tomblight.Tools.Playing;
 
 namespace Tomblight.Tools.Torturing;
@@ -56,6 +55,7 @@ internal sealed partial record Moment(SortedDictionary<string, string> Parts)
         ("DropWeights", game => Field<CasesManager>(game, "_dropWeights")),
         ("Offers", game => Field<OffersManager>(game, "_offers")),
         ("Gacha", game => Field<GachaManager>(game, "_activePools")),
+        ("OwedPicks", game => game.Get<GachaManager>().OwedPicks),
         ("Leagues", game => Field<LeaguesManager>(game, "_leaguesInfos")),
         ("Tutorials", game => Field<TutorialManager>(game, "_passedTutorialSequence")),
         ("DailyTasks", game => game.Get<DailyTasksManager>().ActualTasksConfig),
@@ -65,7 +65,7 @@ internal sealed partial record Moment(SortedDictionary<string, string> Parts)
         ("LevelSequence", game => game.Get<LevelsManager>().SelectedSequenceId),
         (Quests, game => Field<QuestsManager>(game, "_quests")),
         ("ActiveQuestSequence", game => Field<QuestsManager>(game, "_activeSequence")),
-        ("QuickSaves", game => Field<DatabaseManager>(game, "_quickSaves")),
+        ("QuickSaves", game => Inner(Field<DatabaseManager>(game, "_quickSaves"), "_entries")),
     ];
 
     /// <summary>The keys of the files that a moment holds, which are every one that the game reads back as text.</summary>
@@ -154,6 +154,13 @@ internal sealed partial record Moment(SortedDictionary<string, string> Parts)
     private static string Excerpt(string text, int from) => text.Length <= from ? "" : text[from..Math.Min(text.Length, from + 160)];
 
     /// <summary>A manager's field, by its name.</summary>
+    private static object? Inner(object? holder, string name)
+    {
+        var field = holder?.GetType().GetField(name, Own)
+            ?? throw new InvalidOperationException($"{holder?.GetType().Name} no longer holds its saved state in {name}.");
+        return field.GetValue(holder);
+    }
+
     private static object? Field<T>(HeadlessGame game, string name)
         where T : class
     {
@@ -164,17 +171,10 @@ internal sealed partial record Moment(SortedDictionary<string, string> Parts)
     }
 
     /// <summary>
-    /// The levels whose pick the explorer is owed: those that a fall kept for the retry, and those that the tomb has
-    /// noticed and not yet opened.
+    /// The levels whose pick the explorer is owed: queued, open, or kept by a fall for the retry, as the game counts
+    /// them until one is chosen.
     /// </summary>
-    public static int PicksOwedIn(HeadlessGame game)
-    {
-        var kept = (int)Field<GachaManager>(game, "_unopenedLevels")!;
-        var collector = game.World.Scenes.Find<GachaCurrencyCollectionController>();
-        var field = typeof(GachaCurrencyCollectionController).GetField("_upgrades", Own)
-            ?? throw new InvalidOperationException("The collection of levels no longer counts its picks in _upgrades.");
-        return kept + (collector is null ? 0 : (int)field.GetValue(collector)!);
-    }
+    public static int PicksOwedIn(HeadlessGame game) => game.Get<GachaManager>().OwedPicks;
 
     /// <summary>
     /// The fog as the save store last took it, shortened to a digest: the batch that is open, the journal, or else the
