@@ -224,9 +224,10 @@ internal sealed class Damage(int seed) : Ordeal(seed)
                 continue;
             }
 
+            var reports = named.Sum(Reports);
             if (Others(named) is [var other, ..])
                 yield return $"With {what}, the game logged other errors: {other}";
-            else if (named.Sum(Reports) == 0)
+            else if (reports == 0)
                 yield return $"The log does not name {what}.";
             if (Differences(now, asItWas, new Dictionary<string, string>()) is [_, ..] changed)
             {
