@@ -12,7 +12,8 @@ namespace Tomblight.Game.Core.Saving;
 /// <remarks>
 /// What the game asks to write lands on disk together, with everything that is queued, at the end of a frame: a
 /// purchase with its price, a won level's reset with the new level's number. A batch waits the configured interval
-/// after the last one, and so takes the writes of several frames, each key with its latest bytes. It goes into the
+/// after the last one, and so takes the writes of several frames, each key with its latest bytes: the
+/// <see cref="SaveBatchClock"/> tells when it closes. It goes into the
 /// <see cref="SaveJournal"/> first and into the files after (the interval's through a <see cref="SaveLanding"/>), so
 /// the files on disk always hold the game as it was at the end of one frame.
 /// <para>
@@ -75,15 +76,10 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// <summary>The interval's batch, while it is written beside the frames that follow its own.</summary>
     private SaveLanding? _landing;
 
+    private readonly SaveBatchClock _clock = new();
     private World? _world;
-    private int _holds;
-    private bool _isCommitDue;
-    private bool _isCloseDue;
     private bool _isErased;
     private bool _isClosed;
-
-    /// <summary>Unscaled seconds at the end of the frame of the last batch; a first write does not wait.</summary>
-    private float _lastBatchTime = float.NegativeInfinity;
 
     /// <summary>Raised when saving begins to fail, and once more when it works again.</summary>
     public event Action<bool>? OnSavingChanged;
@@ -105,6 +101,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         listener.Listen(gameManager, nameof(gameManager.OnApplicationPause), Leave);
         listener.Listen(gameManager, nameof(gameManager.OnApplicationQuit), Leave);
         _world = World.Current;
+        _clock.Start(databaseConfig, _world);
         _world.Loop.Add(FramePhase.FrameEnd, CommitFrame);
     }
 
@@ -331,7 +328,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// Closes the batch at the end of this frame, however soon after the last one, for a change that a kill must not
     /// take from the player even in the seconds of the interval.
     /// </summary>
-    public void CloseBatchThisFrame() => _isCloseDue = true;
+    public void CloseBatchThisFrame() => _clock.CloseThisFrame();
 
     /// <summary>
     /// Holds back the batch of this frame and of the frames that follow until the hold is disposed, for a change that
@@ -340,7 +337,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// </summary>
     public SaveHold HoldTogether()
     {
-        _holds++;
+        _clock.Hold();
         return new SaveHold(this);
     }
 
@@ -391,10 +388,10 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// </summary>
     public void FinishWriting()
     {
-        if (TakeLanding() is not { } refused || _holds > 0)
+        if (TakeLanding() is not { } refused || _clock.IsHeld)
             return;
 
-        _lastBatchTime = _world?.Time.UnscaledTime ?? 0f;
+        _clock.Closed();
         var journal = Journal;
         if (TryMakeRoom(journal, refused))
             Apply(AfterJournal(journal));
@@ -409,7 +406,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     private bool AwaitLanding()
     {
         if (TakeLanding() is not null)
-            _isCloseDue = true;
+            _clock.CloseThisFrame();
         return true;
     }
 
@@ -458,10 +455,10 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         if (!beside)
         {
             AwaitLanding();
-            _isCloseDue = false;
+            _clock.FrameEnded();
         }
 
-        _isCommitDue = false;
+        _clock.Swept();
         if (_isErased)
             return;
 
@@ -470,7 +467,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         if (_pending.Count == 0 && _unapplied.Count == 0)
             return;
 
-        _lastBatchTime = _world?.Time.UnscaledTime ?? 0f;
+        _clock.Closed();
         var journal = Journal;
         if (beside)
             LandBeside(journal);
@@ -611,7 +608,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     private void FlushToDisk(bool heedsHolds = false)
     {
         AwaitLanding();
-        if (!heedsHolds || _holds == 0)
+        if (!heedsHolds || !_clock.IsHeld)
             Flush();
         if (_journal is { Files.Count: > 0 } journal && !_isErased && !TryHandFilesToDisk(journal, out var failure) &&
             failure is not null)
@@ -898,36 +895,27 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
     private void CommitFrame()
     {
-        // Taken once the interval is over rather than once the disk is done, so that how long the disk takes changes
-        // nothing that the game sees: the frame in which a failure is told, or the one in which the next batch closes.
-        // A batch that closes at once takes it itself, and tries a refused journal again with this frame's changes.
-        if (_landing is not null && IsIntervalOver() && !_isCloseDue)
+        if (_clock.TakesLanding(_landing is not null))
             FinishWriting();
-        if (_holds > 0)
+        if (_clock.IsHeld)
             return;
 
         // A batch that a kill must not take, as a won tomb's, is on the disk when its frame ends. One of the interval
         // lands beside the next frames, and the batch after it waits until it has.
-        if ((_pending.Count > 0 || _isCommitDue) && (_isCloseDue || IsIntervalOver()))
+        if (_clock.ClosesBatch(_pending.Count > 0))
         {
-            if (_isCloseDue || _isClosed)
+            if (_clock.IsCloseDue || _isClosed)
                 Flush();
             else if (_landing is null)
                 CloseBatch(beside: true);
         }
 
-        // Asked of this frame's batch alone; a held one asks again when its hold ends.
-        _isCloseDue = false;
+        _clock.FrameEnded();
     }
-
-    private bool IsIntervalOver() =>
-        _world!.Time.UnscaledTime - _lastBatchTime >= (float)_databaseConfig.BatchInterval.TotalSeconds;
 
     internal void Release()
     {
-        // The held change has waited for its last frame already: an interval on top would let a kill take it.
-        if (--_holds == 0)
-            _isCloseDue = true;
+        _clock.Release();
         if (_isClosed)
             Flush();
     }
@@ -967,21 +955,12 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         }
         else if (queue.TryAdd(key, data))
         {
-            WriteAfterDelay(queue, key).Forget();
+            _clock.CommitAfterDelay(() => queue.ContainsKey(key)).Forget();
         }
         else
         {
             queue[key] = data;
         }
-    }
-
-    private async Task WriteAfterDelay(OrderedDictionary<string, object> queue, string key)
-    {
-        await Wait.Seconds((float)_databaseConfig.ProvidingDelay.TotalSeconds);
-
-        // Gone when a batch has taken it already, or an immediate write has replaced it.
-        if (queue.ContainsKey(key))
-            _isCommitDue = true;
     }
 }
 
