@@ -13,7 +13,7 @@ namespace Tomblight.Game.Core.Saving;
 /// What the game asks to write lands on disk together, with everything that is queued, at the end of a frame: a
 /// purchase with its price, a won level's reset with the new level's number. A batch waits the configured interval
 /// after the last one, and so takes the writes of several frames, each key with its latest bytes: the
-/// <see cref="SaveBatchClock"/> tells when it closes. It goes into the
+/// <see cref="SaveBatchClock"/> tells when it closes. The <see cref="SaveJournalKeeper"/> writes it into the
 /// <see cref="SaveJournal"/> first and into the files after (the interval's through a <see cref="SaveLanding"/>), so
 /// the files on disk always hold the game as it was at the end of one frame.
 /// <para>
@@ -602,10 +602,4 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
             queue[key] = data;
         }
     }
-}
-
-/// <summary>Holds back the save store's batches while it lasts.</summary>
-public readonly struct SaveHold(DatabaseManager store) : IDisposable
-{
-    public void Dispose() => store.Release();
 }
