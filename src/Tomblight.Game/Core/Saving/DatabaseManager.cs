@@ -12,7 +12,8 @@ namespace Tomblight.Game.Core.Saving;
 /// <remarks>
 /// What the game asks to write lands on disk together, with everything that is queued, at the end of a frame: a
 /// purchase with its price, a won level's reset with the new level's number. A batch waits the configured interval
-/// after the last one, and so takes the writes of several frames, each key with its latest bytes. It goes into the
+/// after the last one, and so takes the writes of several frames, each key with its latest bytes: the
+/// <see cref="SaveBatchClock"/> tells when it closes. The <see cref="SaveJournalKeeper"/> writes it into the
 /// <see cref="SaveJournal"/> first and into the files after (the interval's through a <see cref="SaveLanding"/>), so
 /// the files on disk always hold the game as it was at the end of one frame.
 /// <para>
@@ -44,46 +45,14 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     private readonly OrderedDictionary<string, object> _provideQueue = [];
     private readonly OrderedDictionary<string, object> _provideQueueNotSerialized = [];
     private readonly SaveBytes _bytes = new();
-
-    /// <summary>Asked for since the last batch, or left over from a batch that could not be written.</summary>
-    private readonly OrderedDictionary<string, SavedFile> _pending = [];
-
-    /// <summary>Each key's buffer, kept for its next write.</summary>
-    private readonly Dictionary<string, SavedFile> _buffers = [];
-
-    /// <summary>Keys that are in the journal but whose files do not hold it yet.</summary>
-    private readonly HashSet<string> _unapplied = [];
-
-    /// <summary>
-    /// Keys whose file holds what it should but whose spare does not: deleted to give its room to the journal or the
-    /// files of a disk that is nearly full, or refused for want of room. Each is written again from its file once the
-    /// journal is gone.
-    /// </summary>
-    private readonly HashSet<string> _sparesLacking = [];
-
-    /// <summary>
-    /// Keys of a journal that a start found, whose bytes no reading has yet found whole. Their files are brought up to
-    /// the journal, but not their spares, which are what a spoilt entry leaves to fall back on.
-    /// </summary>
-    private readonly HashSet<string> _replayed = [];
-
-    private readonly Dictionary<string, (string File, string Spare)> _fileNames = [];
+    private readonly SaveBatch _batch = new();
+    private readonly SaveBatchClock _clock = new();
+    private readonly SaveJournalKeeper _keeper;
     private readonly QuickSaveTable _quickSaves;
     private DatabaseConfig _databaseConfig = null!;
-    private SaveJournal? _journal;
-
-    /// <summary>The interval's batch, while it is written beside the frames that follow its own.</summary>
-    private SaveLanding? _landing;
-
     private World? _world;
-    private int _holds;
-    private bool _isCommitDue;
-    private bool _isCloseDue;
     private bool _isErased;
     private bool _isClosed;
-
-    /// <summary>Unscaled seconds at the end of the frame of the last batch; a first write does not wait.</summary>
-    private float _lastBatchTime = float.NegativeInfinity;
 
     /// <summary>Raised when saving begins to fail, and once more when it works again.</summary>
     public event Action<bool>? OnSavingChanged;
@@ -95,9 +64,16 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
     private static DataFolder Folder => DataFolder.Current;
 
-    private SaveJournal Journal => _journal ??= OpenJournal();
+    private SaveJournal Journal => _keeper.Journal;
 
-    public DatabaseManager() => _quickSaves = new QuickSaveTable(this);
+    /// <summary>Asked for since the last batch, or left over from a batch that could not be written.</summary>
+    private OrderedDictionary<string, SavedFile> Pending => _batch.Files;
+
+    public DatabaseManager()
+    {
+        _quickSaves = new QuickSaveTable(this);
+        _keeper = new SaveJournalKeeper(_batch, Fail, Succeed);
+    }
 
     public void Construct(DatabaseConfig databaseConfig, GameManager gameManager, Listener listener)
     {
@@ -105,6 +81,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         listener.Listen(gameManager, nameof(gameManager.OnApplicationPause), Leave);
         listener.Listen(gameManager, nameof(gameManager.OnApplicationQuit), Leave);
         _world = World.Current;
+        _clock.Start(databaseConfig, _world);
         _world.Loop.Add(FramePhase.FrameEnd, CommitFrame);
     }
 
@@ -215,7 +192,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// <param name="check">Why the bytes are spoilt, or null when they are whole.</param>
     private bool TryReceive(string key, Func<byte[], string?> check)
     {
-        if (_pending.TryGetValue(key, out var written))
+        if (Pending.TryGetValue(key, out var written))
             return !written.IsDeleted && check(written.Bytes.Span.ToArray()) is null;
 
         if (Journal.Files.TryGetValue(key, out var journaled))
@@ -225,15 +202,17 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
             var bytes = journaled.Bytes.Span.ToArray();
             if (check(bytes) is not { } spoil)
             {
-                _replayed.Remove(key);
+                _keeper.Found(key);
                 return true;
             }
 
-            KeepEntryAside(key, bytes, spoil);
+            // A batch on its way takes its outcome first, which may open it again with this entry.
+            AwaitLanding();
+            _keeper.KeepEntryAside(key, bytes, spoil);
         }
 
         AwaitLanding();
-        var (fileName, spareName) = NamesOf(key);
+        var (fileName, spareName) = _keeper.NamesOf(key);
         foreach (var name in (ReadOnlySpan<string>)[fileName, spareName])
         {
             if (!Folder.Contains(name))
@@ -261,29 +240,6 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         }
 
         return false;
-    }
-
-    /// <summary>
-    /// A journal's entry that cannot be read goes, and the file and its spare that it would have replaced are read in
-    /// its place; its bytes are kept aside beside them.
-    /// </summary>
-    private void KeepEntryAside(string key, byte[] bytes, string spoil)
-    {
-        // A batch on its way takes its outcome first, which may open it again with this entry.
-        AwaitLanding();
-        var name = NamesOf(key).File;
-        Log.Error($"The save file {name} in {JournalFile} cannot be read and was kept aside: {spoil}");
-        Journal.Files.Remove(key);
-        _unapplied.Remove(key);
-        _replayed.Remove(key);
-        try
-        {
-            Folder.Write(name + DamagedExtension, bytes);
-        }
-        catch (Exception failure) when (IsFolderFailure(failure))
-        {
-            Log.Warning($"The save file {name} cannot be kept aside: {failure.Message}");
-        }
     }
 
     /// <summary>Deletes the key's file and spare with the next batch.</summary>
@@ -331,7 +287,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// Closes the batch at the end of this frame, however soon after the last one, for a change that a kill must not
     /// take from the player even in the seconds of the interval.
     /// </summary>
-    public void CloseBatchThisFrame() => _isCloseDue = true;
+    public void CloseBatchThisFrame() => _clock.CloseThisFrame();
 
     /// <summary>
     /// Holds back the batch of this frame and of the frames that follow until the hold is disposed, for a change that
@@ -340,7 +296,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// </summary>
     public SaveHold HoldTogether()
     {
-        _holds++;
+        _clock.Hold();
         return new SaveHold(this);
     }
 
@@ -352,11 +308,8 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         AwaitLanding();
         _isErased = true;
         DiscardQueuedWrites();
-        _pending.Clear();
-        _unapplied.Clear();
-        _sparesLacking.Clear();
-        _replayed.Clear();
-        _journal?.Files.Clear();
+        Pending.Clear();
+        _keeper.Forget();
         // By name, through the folder, which knows no file but its own.
         foreach (var path in Folder.Paths)
         {
@@ -391,13 +344,11 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// </summary>
     public void FinishWriting()
     {
-        if (TakeLanding() is not { } refused || _holds > 0)
+        if (_keeper.TakeLanding() is not { } refused || _clock.IsHeld)
             return;
 
-        _lastBatchTime = _world?.Time.UnscaledTime ?? 0f;
-        var journal = Journal;
-        if (TryMakeRoom(journal, refused))
-            Apply(AfterJournal(journal));
+        _clock.Closed();
+        _keeper.Retry(refused);
     }
 
     /// <summary>
@@ -408,42 +359,9 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// <returns>True, so that a condition may ask for it.</returns>
     private bool AwaitLanding()
     {
-        if (TakeLanding() is not null)
-            _isCloseDue = true;
+        if (_keeper.TakeLanding() is not null)
+            _clock.CloseThisFrame();
         return true;
-    }
-
-    /// <summary>Waits for the batch that is being written, if there is one, and takes the outcome of its files.</summary>
-    /// <returns>Why the journal of the batch could not be written, if it could not: then the batch is open again.</returns>
-    private Exception? TakeLanding()
-    {
-        if (_landing is not { } landing)
-            return null;
-
-        _landing = null;
-        landing.Finish(out var journalFailure, out var landed, out var fileFailure);
-        if (journalFailure is not null)
-        {
-            // As if the batch had failed in its own frame: it is open again, and the files never saw it.
-            var journal = Journal;
-            foreach (var key in landing.Fresh)
-                _unapplied.Remove(key);
-            foreach (var key in landing.Batch)
-            {
-                // A key whose entry was kept aside meanwhile is read from its files.
-                if (!_pending.ContainsKey(key) && journal.Files.TryGetValue(key, out var file))
-                    Pend(key).CopyFrom(file);
-            }
-
-            return journalFailure;
-        }
-
-        _unapplied.ExceptWith(landed);
-        if (fileFailure is not null)
-            Apply(Journal);
-        else
-            Succeed();
-        return null;
     }
 
     /// <summary>
@@ -458,61 +376,23 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         if (!beside)
         {
             AwaitLanding();
-            _isCloseDue = false;
+            _clock.FrameEnded();
         }
 
-        _isCommitDue = false;
+        _clock.Swept();
         if (_isErased)
             return;
 
         Sweep(_provideQueue);
         Sweep(_provideQueueNotSerialized);
-        if (_pending.Count == 0 && _unapplied.Count == 0)
+        if (Pending.Count == 0 && !_keeper.HasUnapplied)
             return;
 
-        _lastBatchTime = _world?.Time.UnscaledTime ?? 0f;
-        var journal = Journal;
+        _clock.Closed();
         if (beside)
-            LandBeside(journal);
-        else if (TryWriteJournal(journal))
-            Apply(AfterJournal(journal));
-    }
-
-    /// <summary>Hands the batch, in the journal's bytes, to a thread that writes it while the next frames play.</summary>
-    private void LandBeside(SaveJournal journal)
-    {
-        foreach (var (key, file) in _pending)
-            journal.Put(key, file);
-
-        journal.Write();
-        string[] batch = [.. _pending.Keys];
-        string[] fresh = [.. batch.Where(key => !_unapplied.Contains(key))];
-        var files = new List<LandingFile>();
-        foreach (var (key, file) in AfterJournal(journal).Files)
-        {
-            if (!_unapplied.Contains(key))
-                continue;
-
-            files.Add(LandingOf(key, file));
-        }
-
-        _landing = new SaveLanding(Folder, journal.Written, [.. files], batch, fresh);
-    }
-
-    /// <summary>How a batch writes the key's file and spare; an entry that a start found and nothing read leaves the spare.</summary>
-    private LandingFile LandingOf(string key, SavedFile file)
-    {
-        var (fileName, spareName) = NamesOf(key);
-        return new LandingFile(
-            key, fileName, spareName, file.IsDeleted, file.Bytes.Memory, WritesSpare: !_replayed.Contains(key));
-    }
-
-    /// <summary>The batch is in the journal: its keys are the files' to catch up with, and it is no longer open.</summary>
-    private SaveJournal AfterJournal(SaveJournal journal)
-    {
-        _unapplied.UnionWith(_pending.Keys);
-        _pending.Clear();
-        return journal;
+            _keeper.LandBeside();
+        else
+            _keeper.Land();
     }
 
     /// <summary>
@@ -521,138 +401,14 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// </summary>
     private void Leave() => FlushToDisk(heedsHolds: true);
 
-    /// <summary>
-    /// The open batch goes into the journal, which is then the batch's only copy on the disk. A failure leaves the
-    /// batch pending, whole, for the next batch or the quit to try again.
-    /// </summary>
-    private bool TryWriteJournal(SaveJournal journal)
-    {
-        foreach (var (key, file) in _pending)
-            journal.Put(key, file);
-
-        try
-        {
-            Folder.Write(JournalFile, journal.Write(), durable: true);
-            return true;
-        }
-        catch (Exception failure) when (IsFolderFailure(failure))
-        {
-            return TryMakeRoom(journal, failure);
-        }
-    }
-
-    /// <summary>
-    /// Written beside its old copy, a journal of every file since the last quit needs room for twice itself, which a
-    /// disk that is nearly full may lack. Once the files hold the last batch on the disk, the journal can go, and the
-    /// next holds this batch alone.
-    /// </summary>
-    private bool TryMakeRoom(SaveJournal journal, Exception failure)
-    {
-        if (journal.Files.Count > _pending.Count && TryHandFilesToDisk(journal, out _))
-            return TryWriteJournal(journal);
-
-        // Even a journal of this batch alone may not fit beside the files and their spares.
-        if (TryGiveUpSpares(journal))
-            return TryWriteJournal(journal);
-
-        Fail(failure);
-        return false;
-    }
-
-    /// <summary>
-    /// Deletes the spares of the journal's keys, whose room a disk that is nearly full needs for the journal or the
-    /// files. A spare is only a second copy: the journal, and then the file, hold its key all the while.
-    /// </summary>
-    /// <returns>Whether any room was given.</returns>
-    private bool TryGiveUpSpares(SaveJournal journal)
-    {
-        var isGiven = false;
-        foreach (var key in journal.Files.Keys)
-        {
-            var spareName = NamesOf(key).Spare;
-            try
-            {
-                if (!Folder.Contains(spareName))
-                    continue;
-                Folder.Delete(spareName);
-                _sparesLacking.Add(key);
-                isGiven = true;
-            }
-            catch (Exception failure) when (IsFolderFailure(failure))
-            {
-                Log.Warning($"The save file {spareName} cannot be deleted: {failure.Message}");
-            }
-        }
-
-        return isGiven;
-    }
-
-    /// <summary>Writes again the spares that gave their room, from their files, while there is room for them.</summary>
-    private void RestoreSpares()
-    {
-        foreach (var key in _sparesLacking.ToList())
-        {
-            var (fileName, spareName) = NamesOf(key);
-            try
-            {
-                if (Folder.Contains(fileName))
-                    Folder.Write(spareName, Folder.ReadBytes(fileName));
-                _sparesLacking.Remove(key);
-            }
-            catch (Exception failure) when (IsFolderFailure(failure))
-            {
-                // Tried again the next time the journal is gone; the file holds the key meanwhile.
-                return;
-            }
-        }
-    }
-
     /// <summary>What a batch needs so that the files, and not only the journal, outlast a power cut.</summary>
     private void FlushToDisk(bool heedsHolds = false)
     {
         AwaitLanding();
-        if (!heedsHolds || _holds == 0)
+        if (!heedsHolds || !_clock.IsHeld)
             Flush();
-        if (_journal is { Files.Count: > 0 } journal && !_isErased && !TryHandFilesToDisk(journal, out var failure) &&
-            failure is not null)
-        {
-            Fail(failure);
-        }
-    }
-
-    /// <summary>
-    /// Hands the files of the journal's keys to the disk, and then deletes the journal, which they no longer need.
-    /// The files must hold the last batch whole; with this frame's batch in the journal already and not yet in them,
-    /// they still hold the last one.
-    /// </summary>
-    /// <param name="failure">Why the files or the folder could not be flushed, if they were tried.</param>
-    private bool TryHandFilesToDisk(SaveJournal journal, out Exception? failure)
-    {
-        failure = null;
-        if (_unapplied.Count > 0)
-            return false;
-
-        try
-        {
-            foreach (var key in journal.Files.Keys)
-            {
-                var (fileName, spareName) = NamesOf(key);
-                Folder.Flush(fileName);
-                Folder.Flush(spareName);
-            }
-
-            Folder.FlushList();
-            Folder.Delete(JournalFile);
-            Folder.FlushList();
-            journal.Files.Clear();
-            RestoreSpares();
-            return true;
-        }
-        catch (Exception flushing) when (IsFolderFailure(flushing))
-        {
-            failure = flushing;
-            return false;
-        }
+        if (!_isErased)
+            _keeper.HandToDisk();
     }
 
     private static bool IsFolderFailure(Exception failure) => SaveLanding.IsFolderFailure(failure);
@@ -718,14 +474,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
     /// <summary>The latest bytes of the key that the files may not hold yet: asked for, or in the journal.</summary>
     private bool TryPeek(string key, [NotNullWhen(true)] out SavedFile? file) =>
-        _pending.TryGetValue(key, out file) || Journal.Files.TryGetValue(key, out file);
-
-    private (string File, string Spare) NamesOf(string key)
-    {
-        if (!_fileNames.TryGetValue(key, out var names))
-            _fileNames.Add(key, names = (key + Extension, key + Extension + SpareExtension));
-        return names;
-    }
+        Pending.TryGetValue(key, out file) || Journal.Files.TryGetValue(key, out file);
 
     /// <summary>The file gets the spare's bytes back with the next batch, and the spare stays where it is.</summary>
     private void RestoreFromSpare(string key, byte[] bytes)
@@ -739,113 +488,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     private void KeepAside(string name)
     {
         AwaitLanding();
-        try
-        {
-            Folder.Rename(name, name + DamagedExtension);
-        }
-        catch (Exception failure) when (IsFolderFailure(failure))
-        {
-            Log.Warning($"The save file {name} cannot be kept aside: {failure.Message}");
-        }
-    }
-
-    /// <summary>Replays a journal that a kill or a power cut left behind, before anything is read.</summary>
-    private SaveJournal OpenJournal()
-    {
-        var journal = new SaveJournal();
-        try
-        {
-            if (!Folder.Contains(JournalFile))
-                return journal;
-
-            journal.Read(Folder.ReadBytes(JournalFile));
-        }
-        catch (Exception failure) when (failure is InvalidDataException || IsFolderFailure(failure))
-        {
-            Log.Error($"The save file {JournalFile} cannot be read and was kept aside: {failure.Message}");
-            KeepAside(JournalFile);
-            return new SaveJournal();
-        }
-
-        // The files are brought up to it with the first batch, once the start has read what it needs: an entry
-        // that cannot be read is dropped then, rather than written over the file and its spare.
-        _unapplied.UnionWith(journal.Files.Keys);
-        _replayed.UnionWith(journal.Files.Keys);
-        return journal;
-    }
-
-    /// <summary>
-    /// Brings the files up to the journal. What fails is tried again with the next batch. On a disk that is nearly
-    /// full, the spares give their room to the files, and the journal goes once the files hold it, so that the spares
-    /// can come back.
-    /// </summary>
-    private void Apply(SaveJournal journal)
-    {
-        Exception? failed = null;
-        var mayGiveUpSpares = true;
-        foreach (var (key, file) in journal.Files)
-        {
-            if (!_unapplied.Contains(key))
-                continue;
-
-            var landing = LandingOf(key, file);
-            try
-            {
-                SaveLanding.WriteFileAndSpare(Folder, landing);
-                _unapplied.Remove(key);
-                if (landing.WritesSpare || landing.IsDeleted)
-                    _sparesLacking.Remove(key);
-                continue;
-            }
-            catch (Exception failure) when (IsFolderFailure(failure))
-            {
-                if (landing.IsDeleted)
-                {
-                    failed ??= failure;
-                    continue;
-                }
-            }
-
-            // A disk that is nearly full: the file is written in the room of the spares and of its old copy, since
-            // the journal holds the key on the disk already, and the spare comes back once the journal is gone.
-            try
-            {
-                if (mayGiveUpSpares)
-                    TryGiveUpSpares(journal);
-                mayGiveUpSpares = false;
-                Folder.Delete(landing.Name);
-                Folder.Write(landing.Name, landing.Bytes.Span);
-                _unapplied.Remove(key);
-            }
-            catch (Exception failure) when (IsFolderFailure(failure))
-            {
-                failed ??= failure;
-                continue;
-            }
-
-            if (!landing.WritesSpare)
-                continue;
-
-            try
-            {
-                Folder.Write(landing.Spare, landing.Bytes.Span);
-                _sparesLacking.Remove(key);
-            }
-            catch (Exception failure) when (IsFolderFailure(failure))
-            {
-                _sparesLacking.Add(key);
-            }
-        }
-
-        if (failed is not null)
-        {
-            Fail(failed);
-            return;
-        }
-
-        Succeed();
-        if (_sparesLacking.Count > 0)
-            TryHandFilesToDisk(journal, out _);
+        SaveJournalKeeper.KeepAside(name);
     }
 
     private void Fail(Exception failure)
@@ -869,13 +512,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         OnSavingChanged?.Invoke(true);
     }
 
-    private SavedFile Pend(string key)
-    {
-        if (!_buffers.TryGetValue(key, out var file))
-            _buffers.Add(key, file = new SavedFile());
-        _pending[key] = file;
-        return file;
-    }
+    private SavedFile Pend(string key) => _batch.Pend(key);
 
     /// <summary>Puts the bytes in the buffer into the open batch, in place of what is queued for the key.</summary>
     private void WriteNow(string key)
@@ -898,36 +535,27 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
     private void CommitFrame()
     {
-        // Taken once the interval is over rather than once the disk is done, so that how long the disk takes changes
-        // nothing that the game sees: the frame in which a failure is told, or the one in which the next batch closes.
-        // A batch that closes at once takes it itself, and tries a refused journal again with this frame's changes.
-        if (_landing is not null && IsIntervalOver() && !_isCloseDue)
+        if (_clock.TakesLanding(_keeper.IsLanding))
             FinishWriting();
-        if (_holds > 0)
+        if (_clock.IsHeld)
             return;
 
         // A batch that a kill must not take, as a won tomb's, is on the disk when its frame ends. One of the interval
         // lands beside the next frames, and the batch after it waits until it has.
-        if ((_pending.Count > 0 || _isCommitDue) && (_isCloseDue || IsIntervalOver()))
+        if (_clock.ClosesBatch(Pending.Count > 0))
         {
-            if (_isCloseDue || _isClosed)
+            if (_clock.IsCloseDue || _isClosed)
                 Flush();
-            else if (_landing is null)
+            else if (!_keeper.IsLanding)
                 CloseBatch(beside: true);
         }
 
-        // Asked of this frame's batch alone; a held one asks again when its hold ends.
-        _isCloseDue = false;
+        _clock.FrameEnded();
     }
-
-    private bool IsIntervalOver() =>
-        _world!.Time.UnscaledTime - _lastBatchTime >= (float)_databaseConfig.BatchInterval.TotalSeconds;
 
     internal void Release()
     {
-        // The held change has waited for its last frame already: an interval on top would let a kill take it.
-        if (--_holds == 0)
-            _isCloseDue = true;
+        _clock.Release();
         if (_isClosed)
             Flush();
     }
@@ -967,26 +595,11 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         }
         else if (queue.TryAdd(key, data))
         {
-            WriteAfterDelay(queue, key).Forget();
+            _clock.CommitAfterDelay(() => queue.ContainsKey(key)).Forget();
         }
         else
         {
             queue[key] = data;
         }
     }
-
-    private async Task WriteAfterDelay(OrderedDictionary<string, object> queue, string key)
-    {
-        await Wait.Seconds((float)_databaseConfig.ProvidingDelay.TotalSeconds);
-
-        // Gone when a batch has taken it already, or an immediate write has replaced it.
-        if (queue.ContainsKey(key))
-            _isCommitDue = true;
-    }
-}
-
-/// <summary>Holds back the save store's batches while it lasts.</summary>
-public readonly struct SaveHold(DatabaseManager store) : IDisposable
-{
-    public void Dispose() => store.Release();
 }
