@@ -23,6 +23,9 @@ public class HeadlessGame(GameOptions options) : IDisposable
     /// <summary>Raised before each frame: the moment for a hand to move the pointer.</summary>
     public event Action? Stepping;
 
+    /// <summary>Raised after each frame that <see cref="Step"/> runs.</summary>
+    public event Action? Stepped;
+
     public World World => _world ?? throw new InvalidOperationException("The game is not running.");
 
     public DataFolder DataFolder => options.DataFolder ?? _dataFolder.Folder;
@@ -145,6 +148,7 @@ public class HeadlessGame(GameOptions options) : IDisposable
             World.Step(seconds);
             if (WaitsForSaves)
                 FinishWriting();
+            Stepped?.Invoke();
         }
     }
 

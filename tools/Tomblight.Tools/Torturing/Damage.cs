@@ -24,7 +24,8 @@ internal sealed class Damage(int seed) : Ordeal(seed)
     /// The parts of a moment besides its own that a key's file holds, which may start afresh when it is lost with its
     /// spare. A room's goal counts the cloth on its braziers, which is kept with the inventories, and the rooms lit,
     /// which the quick saves keep: its count follows either when it is lost. A daily board counts the seconds played
-    /// since it began, and a new one begins them again.
+    /// since it began, and a new one begins them again. The choice of quest sequence is taken only with the quests that
+    /// it belongs to, and made again when the level begins them afresh.
     /// </summary>
     private static readonly Dictionary<string, string[]> AlsoIn = new()
     {
@@ -33,6 +34,7 @@ internal sealed class Damage(int seed) : Ordeal(seed)
         ["Levels"] = [Moment.LitRooms],
         ["LevelSequence"] = ["Levels", Moment.LitRooms],
         ["ActiveQuestSequence"] = [Moment.Quests],
+        [Moment.Quests] = ["ActiveQuestSequence"],
         ["QuickSaves"] = [Moment.LitRooms, Moment.Quests],
         ["OwedPicks"] = [Moment.PicksOwed],
     };
@@ -281,9 +283,13 @@ internal sealed class Damage(int seed) : Ordeal(seed)
         return damaged;
     }
 
-    /// <summary>How many errors name the file, or its spare, as one that cannot be read; they are taken from the log.</summary>
+    /// <summary>
+    /// How many errors name the file, its spare or its entry in the journal as one that cannot be read; they are taken
+    /// from the log.
+    /// </summary>
     private int Reports(string name) => Game.Errors.RemoveAll(error =>
         error.Message.StartsWith($"The save file {name} cannot be read", StringComparison.Ordinal)
+        || error.Message.StartsWith($"The save file {name} in {Journal} cannot be read", StringComparison.Ordinal)
         || error.Message.StartsWith($"The save file {name}{DatabaseManager.SpareExtension} cannot be read", StringComparison.Ordinal));
 
     /// <summary>The errors besides those that name these files as unreadable, which are taken from the log.</summary>

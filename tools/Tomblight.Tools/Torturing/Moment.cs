@@ -17,6 +17,7 @@ using Tomblight.Game.Meta.Leagues;
 using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Meta.Tasks;
 using Tomblight.Game.Meta.Tutorials;
+using Tomblight.Game.Presentation.Lighting;
 using Tomblight.Tools.Playing;
 
 namespace Tomblight.Tools.Torturing;
@@ -119,6 +120,11 @@ internal sealed partial record Moment(SortedDictionary<string, string> Parts)
                 loaded.Parts[part] = value;
         }
 
+        // Only the tomb's lighting knows how many bytes its fog holds, and so which saved fog is spoilt: read again
+        // once it has read it, the fog is the one that it shows.
+        if (FogLength(game) is > 0 and var length)
+            loaded.Parts[Fog] = game.Get<DatabaseManager>().TryReceiveBytes(Fog, length, out var fog) ? Digest(fog) : None;
+
         return loaded;
     }
 
@@ -154,10 +160,21 @@ internal sealed partial record Moment(SortedDictionary<string, string> Parts)
     private static string Excerpt(string text, int from) => text.Length <= from ? "" : text[from..Math.Min(text.Length, from + 160)];
 
     /// <summary>A manager's field, by its name.</summary>
+    /// <summary>How many bytes the level's fog holds, as its lighting reads it, so that a spoilt one is read past.</summary>
+    private static int FogLength(HeadlessGame game) =>
+        game.World.Scenes.Find<LightingController>() is { } lighting
+            && Inner(lighting, "_fogOfWarTexture") is { } texture
+            && Inner(texture, "ByteCount") is int length
+            ? length
+            : -1;
+
     private static object? Inner(object? holder, string name)
     {
-        var field = holder?.GetType().GetField(name, Own)
-            ?? throw new InvalidOperationException($"{holder?.GetType().Name} no longer holds its saved state in {name}.");
+        var type = holder?.GetType();
+        if (type?.GetProperty(name, Own) is { } property)
+            return property.GetValue(holder);
+        var field = type?.GetField(name, Own)
+            ?? throw new InvalidOperationException($"{type?.Name} no longer holds its saved state in {name}.");
         return field.GetValue(holder);
     }
 
@@ -184,8 +201,8 @@ internal sealed partial record Moment(SortedDictionary<string, string> Parts)
     private static string FogAsTaken(HeadlessGame game)
     {
         var store = game.Get<DatabaseManager>();
-        var journal = typeof(DatabaseManager).GetField("_journal", Own)!.GetValue(store);
-        foreach (var batch in (object?[])[typeof(DatabaseManager).GetField("_pending", Own)!.GetValue(store),
+        var journal = Inner(Inner(store, "_keeper"), "_journal");
+        foreach (var batch in (object?[])[Inner(Inner(store, "_batch"), "Files"),
                      journal?.GetType().GetProperty("Files", Own)!.GetValue(journal)])
         {
             if (batch is System.Collections.IDictionary files && files.Contains(Fog))

@@ -102,8 +102,11 @@ internal sealed class Setback(int seed, bool dies) : Ordeal(seed)
 
         var lit = Moment.Of(Game).Parts.GetValueOrDefault(Moment.LitRooms);
         Moment? last = null;
-        void Watch() => last = Senses.Level == fallen ? Moment.Of(Game) : last;
+        // Taken after each frame too, for as long as the fallen tomb is there: what was flying to the explorer as he
+        // fell still lands after the tomb has let its level go, and that is his.
+        void Watch() => last = Senses.Level == fallen || fallen.IsAlive() ? Moment.Of(Game) : last;
         Game.Stepping += Watch;
+        Game.Stepped += Watch;
         try
         {
             Die();
@@ -112,6 +115,7 @@ internal sealed class Setback(int seed, bool dies) : Ordeal(seed)
         finally
         {
             Game.Stepping -= Watch;
+            Game.Stepped -= Watch;
         }
 
         Require(Senses.Level != fallen && last is not null, $"The tomb was not loaded again after the fall {where}.");

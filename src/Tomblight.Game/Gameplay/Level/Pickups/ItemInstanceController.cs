@@ -55,6 +55,14 @@ public sealed class ItemInstanceController : Component
                 yield return Wait.For(FlyTo(receivePoint));
         }
 
+        // A pickup outlives the tomb that threw it, in its pool; one still flying to an explorer whose tomb has gone
+        // hands nothing to the next, which throws it again where it lay.
+        if (receiver is Component { } held && !held.IsAlive())
+        {
+            _itemInstance.Release();
+            yield break;
+        }
+
         ReceiveReward(receiver);
     }
 
