@@ -160,9 +160,13 @@ public sealed class QuestsManager : IEntryPoint
         var sequenceId = _databaseManager.LoadOrSeed(_questsConfig.ActiveSequenceDatabaseKey, () => "");
         var saved = _databaseManager.LoadOrSeed<List<Quest>>(_questsConfig.QuestsDatabaseKey, () => []);
 
+        // A lost choice of sequence follows from the quests themselves, which name their own; without that, quests
+        // built again could ask for what the tomb no longer gives, as a fight in a room already lit.
+        if (!_questsDatas.ContainsKey(sequenceId))
+            sequenceId = _questsDatas.FirstOrDefault(sequence => Matches(saved, sequence.Value)).Key ?? "";
+
         // A list that is missing, cut short or from other content could not lead to the level's exit.
-        if (!_questsDatas.TryGetValue(sequenceId, out var definitions)
-            || !saved.TakeLast(definitions.Count).Select(quest => quest.Id).SequenceEqual(definitions.Keys))
+        if (!_questsDatas.TryGetValue(sequenceId, out var definitions) || !Matches(saved, definitions))
             return;
 
         _activeSequence = sequenceId;
@@ -174,6 +178,9 @@ public sealed class QuestsManager : IEntryPoint
             Begin(quest);
         }
     }
+
+    private static bool Matches<TDefinition>(List<Quest> saved, IReadOnlyDictionary<string, TDefinition> definitions) =>
+        definitions.Count > 0 && saved.TakeLast(definitions.Count).Select(quest => quest.Id).SequenceEqual(definitions.Keys);
 
     // The manager subscribes before the next quest does, so a quest is paid and announced before the next begins.
     private void Begin(Quest quest)
