@@ -1,5 +1,6 @@
 using Tomblight.Game.Gameplay.Level.Interplay;
 using Tomblight.Game.Gameplay.Level.Rooms;
+using Tomblight.Game.Ui.Hud.Outcome;
 
 namespace Tomblight.Game.Tests.Gameplay.Level;
 
@@ -24,6 +25,46 @@ public sealed class InterplayTests
         game.Run(2f);
         Assert.Equal((3, 7), (brazier.GetHeldAmount(Cloth), inventories.GetItemAmount(Cloth)));
         Assert.True(brazier.IsFilled && !brazier.IsActivated);
+    }
+
+    /// <summary>
+    /// A piece in the air is the explorer's until it lands: a kill finds it held or in the brazier, and a fall lands it
+    /// in his own tomb, not in the one loaded after it.
+    /// </summary>
+    [Theory]
+    [InlineData("fall")]
+    [InlineData("kill")]
+    public void Cloth_in_the_air_at_a_fall_or_a_kill_is_held_or_in_the_brazier_once(string ending)
+    {
+        using var game = TombPlay.Enter();
+        var inventories = game.Get<InventoriesManager>();
+        var brazier = game.Room("Room 1").Torches[0].Inventory.Id;
+        inventories.AddItem(Cloth, 1);
+        game.RunUntilSaved();
+        var held = inventories.GetItemAmount(Cloth);
+
+        game.WarpTo(Beside(game.Room("Room 1").Torches[0]));
+        game.RunUntil(() => game.Get<InventoriesManager>().GetItemAmount(Cloth) < held, seconds: 3f);
+
+        // Past the delay after which the explorer's inventory is written, and still short of the landing.
+        game.Run(0.35f);
+        Assert.Equal(0, inventories.GetItemAmount(brazier, Cloth));
+        if (ending == "fall")
+        {
+            game.Explorer.Effects.Add<DeathAttribute>();
+            Assert.Equal((held - 1, 1), (inventories.GetItemAmount(Cloth), inventories.GetItemAmount(brazier, Cloth)));
+            game.Step();
+            game.Press<LoseScreen>("Continue");
+        }
+        else
+        {
+            game.KillAndRestart();
+        }
+
+        game.WaitForLevel();
+        game.Run(1f);
+        inventories = game.Get<InventoriesManager>();
+        Assert.Equal(held, inventories.GetItemAmount(Cloth) + inventories.GetItemAmount(brazier, Cloth));
     }
 
     [Fact]

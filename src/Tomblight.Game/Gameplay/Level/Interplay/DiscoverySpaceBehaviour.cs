@@ -77,9 +77,9 @@ public sealed class DiscoverySpaceBehaviour : ItemsTossingBehaviour
     private async Task Deliver(
         DiscoverySpace space, KeyedInstantiateContract<SceneObject> look, string itemId, int amount)
     {
+        var flight = Taken(() => space.ItemsReceiver.Receive(itemId, amount));
         var item = await _assetsManager.GetAsset(look);
-        await Fly(item?.Transform, space.CollectionPoint.Position);
-        space.ItemsReceiver.Receive(itemId, amount);
+        await Fly(flight, item?.Transform, space.CollectionPoint.Position);
         item?.Destroy();
     }
 }

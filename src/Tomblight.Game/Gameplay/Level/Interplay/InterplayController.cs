@@ -25,10 +25,27 @@ public sealed class InterplayController : Component
             _interplayBehaviours[interplayObject.GetType()].Break(interplayObject);
     }
 
+    protected override void OnEnabled()
+    {
+        if (GetInParents<Unit>() is { } unit)
+            Listen(unit, nameof(unit.OnDead), (Action<Unit>)(_ => Unload()));
+    }
+
     protected override void OnDisabled()
     {
         // An explorer who is unloaded at a brazier never walks away from it.
         while (_engaged.Count > 0)
             Break(_engaged[^1]);
+        Unload();
+    }
+
+    /// <summary>
+    /// What the explorer has under way ends in the tomb he fell in or leaves, before a save can find it half done and
+    /// before the next tomb is there to take it.
+    /// </summary>
+    private void Unload()
+    {
+        foreach (var behaviour in _interplayBehaviours.Values)
+            behaviour.Unload();
     }
 }

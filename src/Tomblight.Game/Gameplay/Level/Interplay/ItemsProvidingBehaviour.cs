@@ -75,10 +75,13 @@ public sealed class ItemsProvidingBehaviour : ItemsTossingBehaviour
     private async Task Deliver(ItemsReceiver receiver, string itemId)
     {
         _processingItems.Add((receiver, itemId));
+        var flight = Taken(() =>
+        {
+            _processingItems.Remove((receiver, itemId));
+            receiver.Receive(itemId, 1);
+        });
         var item = await _lootFactory.SpawnItemObject(itemId, InitPoint.Position, InitPoint.Rotation);
-        await Fly(item?.Transform, receiver.Parameters.Require<TransformAttribute>().Value!.Position);
-        _processingItems.Remove((receiver, itemId));
-        receiver.Receive(itemId, 1);
+        await Fly(flight, item?.Transform, receiver.Parameters.Require<TransformAttribute>().Value!.Position);
         if (item.IsAlive())
             item.Release();
     }
