@@ -29,12 +29,12 @@ public sealed class InterplayTests
 
     /// <summary>
     /// A piece in the air is the explorer's until it lands: a kill finds it held or in the brazier, and a fall lands it
-    /// in his own tomb, not in the one loaded after it.
+    /// in his own tomb, not in the one loaded after it; a fallen explorer throws nothing more.
     /// </summary>
     [Theory]
     [InlineData("fall")]
     [InlineData("kill")]
-    public void Cloth_in_the_air_at_a_fall_or_a_kill_is_held_or_in_the_brazier_once(string ending)
+    public void Cloth_in_the_air_at_a_fall_or_a_kill_is_held_or_in_the_brazier_once_and_the_fallen_throw_no_more(string ending)
     {
         using var game = TombPlay.Enter();
         var inventories = game.Get<InventoriesManager>();
@@ -53,7 +53,12 @@ public sealed class InterplayTests
         {
             game.Explorer.Effects.Add<DeathAttribute>();
             Assert.Equal((held - 1, 1), (inventories.GetItemAmount(Cloth), inventories.GetItemAmount(brazier, Cloth)));
-            game.Step();
+
+            // A pickup that reaches him after he fell is his to keep, not to throw.
+            inventories.AddItem(Cloth, 1);
+            held++;
+            game.Run(1f);
+            Assert.Equal(1, inventories.GetItemAmount(brazier, Cloth));
             game.Press<LoseScreen>("Continue");
         }
         else

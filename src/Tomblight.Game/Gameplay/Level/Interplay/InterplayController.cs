@@ -6,11 +6,14 @@ public sealed class InterplayController : Component
     [Authored, Shorthand] private OrderedDictionary<Type, IInterplayBehaviour> _interplayBehaviours = [];
 
     private readonly List<IInterplayObject> _engaged = [];
+    private Unit? _unit;
 
     public void Construct(Resolver objectResolver) => objectResolver.InjectAll(_interplayBehaviours.Values);
 
     public void Interplay(IInterplayObject interplayObject)
     {
+        if (_unit is { IsDead: true })
+            return;
         if (!_interplayBehaviours.TryGetValue(interplayObject.GetType(), out var behaviour))
             return;
 
@@ -27,24 +30,21 @@ public sealed class InterplayController : Component
 
     protected override void OnEnabled()
     {
-        if (GetInParents<Unit>() is { } unit)
-            Listen(unit, nameof(unit.OnDead), (Action<Unit>)(_ => Unload()));
+        _unit = GetInParents<Unit>();
+        if (_unit is { } unit)
+            Listen(unit, nameof(unit.OnDead), (Action<Unit>)(_ => Stop()));
     }
 
-    protected override void OnDisabled()
-    {
-        // An explorer who is unloaded at a brazier never walks away from it.
-        while (_engaged.Count > 0)
-            Break(_engaged[^1]);
-        Unload();
-    }
+    protected override void OnDisabled() => Stop();
 
     /// <summary>
-    /// What the explorer has under way ends in the tomb he fell in or leaves, before a save can find it half done and
-    /// before the next tomb is there to take it.
+    /// An explorer who falls or is unloaded at a brazier never walks away from it: what he was doing there ends now,
+    /// in his own tomb, before a save can find it half done and before the next tomb is there to take it.
     /// </summary>
-    private void Unload()
+    private void Stop()
     {
+        while (_engaged.Count > 0)
+            Break(_engaged[^1]);
         foreach (var behaviour in _interplayBehaviours.Values)
             behaviour.Unload();
     }
