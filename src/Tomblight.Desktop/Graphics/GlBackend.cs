@@ -17,6 +17,9 @@ internal sealed class GlBackend : IRenderBackend
     private bool _isScreenCleared;
     private bool _isFrameHeld;
 
+    /// <summary>Whether a camera or a widget has drawn onto the screen since the last present.</summary>
+    private bool _hasPicture;
+
     public GlBackend(GameWindow window)
     {
         (_window, _gl) = (window, window.Gl);
@@ -70,7 +73,7 @@ internal sealed class GlBackend : IRenderBackend
         {
             TargetScreen();
             ClearTarget(camera.Clears ? camera.Background : _isScreenCleared ? null : Color.Black);
-            _isScreenCleared = true;
+            _isScreenCleared = _hasPicture = true;
             Lap("clears");
             if (Profile is not { LeavesSceneOut: true })
                 _scene.Draw(list);
@@ -86,7 +89,7 @@ internal sealed class GlBackend : IRenderBackend
         if (!_isScreenCleared)
             ClearTarget(Color.Black);
         Lap("clears");
-        _widgets.Draw();
+        _hasPicture |= _widgets.Draw();
         Lap("HUD");
         PaintBars();
         Lap("clears");
@@ -147,15 +150,31 @@ internal sealed class GlBackend : IRenderBackend
         Present();
         _gl.Flush();
         _isFrameHeld = true;
+
+        // The first picture is not held: the frames of a start are long, and the next one would keep it from the
+        // player for as long as it takes.
+        if (!_window.IsShown)
+            Present();
     }
 
-    /// <summary>Shows the frame that is held, once all of its pixels are drawn.</summary>
+    /// <summary>
+    /// Shows the frame that is held, once all of its pixels are drawn. The window itself appears with the first frame
+    /// that has a picture, so that nobody sees it black while the game starts.
+    /// </summary>
     public void Present()
     {
         if (!_isFrameHeld)
             return;
 
         _isFrameHeld = false;
+        if (!_window.IsShown)
+        {
+            if (!_hasPicture)
+                return;
+            _window.Show();
+        }
+
+        _hasPicture = false;
         _window.Present();
     }
 

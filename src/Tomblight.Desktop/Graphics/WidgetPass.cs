@@ -48,11 +48,11 @@ internal sealed unsafe class WidgetPass
             Page(patch.Page).Write(patch.X, patch.Y, patch.Width, patch.Height, patch.Pixels);
     }
 
-    /// <summary>Draws what was prepared over the scene.</summary>
-    public void Draw()
+    /// <summary>Draws what was prepared over the scene, and returns whether there was anything.</summary>
+    public bool Draw()
     {
         if (_batch is not { Runs.IsEmpty: false } batch)
-            return;
+            return false;
 
         _batch = null;
         var viewport = _viewport;
@@ -79,6 +79,8 @@ internal sealed unsafe class WidgetPass
 
             _gl.DrawArrays(PrimitiveType.Triangles, run.First, (uint)run.Count);
         }
+
+        return true;
     }
 
     // A page is only read where a picture was written, with its gutter, so its other pixels are never filled: that

@@ -38,8 +38,13 @@ internal sealed unsafe class GameWindow : IDisposable
 
         SDL_GL_SetSwapInterval(options.WaitsForDisplay ? 1 : 0);
         SDL_SetWindowMinimumSize(_window, Screen.Width / 8, Screen.Height / 8);
-        SDL_ShowWindow(_window);
     }
+
+    /// <summary>
+    /// False until the first frame that has a picture is presented: a window shown earlier stays black for as long as
+    /// the game takes to draw that frame.
+    /// </summary>
+    public bool IsShown { get; private set; }
 
     public GL Gl { get; private set; } = null!;
 
@@ -63,6 +68,14 @@ internal sealed unsafe class GameWindow : IDisposable
     }
 
     public void Present() => SDL_GL_SwapWindow(_window);
+
+    /// <summary>Returns once the window is on the screen, so that a frame presented next is seen.</summary>
+    public void Show()
+    {
+        SDL_ShowWindow(_window);
+        SDL_SyncWindow(_window);
+        IsShown = true;
+    }
 
     /// <summary>Returns once the window has taken the size, or the display has refused it.</summary>
     public void Resize(int width, int height)
