@@ -1,11 +1,14 @@
 using System.Diagnostics;
+using Tomblight.Game.Core;
 using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Core.SharedObjects;
 using Tomblight.Game.Core.Startup;
 using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Enemies;
+using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Level.Tombs;
+using Tomblight.Game.Meta.Destinations;
 using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Ui.Hud.Quests;
 using Tomblight.Tools.Playing.Habits;
@@ -16,10 +19,15 @@ namespace Tomblight.Tools.Playing;
 public sealed class Playthrough(int levels, TextWriter report, bool buysUpgrades = true)
 {
     /// <summary>Seconds without progress after which the game counts as stuck.</summary>
-    private const float Patience = 180f;
+    public const float Patience = 180f;
 
-    /// <summary>Only a stage never reached before is progress, so dying over and over is not.</summary>
-    private readonly HashSet<(int Level, string? Quest, int Done)> _stages = [];
+    /// <summary>
+    /// Only a stage never reached before is progress, so dying over and over is not. Cloth given to the braziers that
+    /// the arrow points at counts too: a quest to light a room counts only full braziers, and in a late tomb a room's
+    /// worth of cloth comes in slowly, spread over all of them. What they are given they keep, so this cannot go on for
+    /// ever.
+    /// </summary>
+    private readonly HashSet<(int Level, string? Quest, int Done, int ClothLacking)> _stages = [];
 
     private Senses _senses = null!;
     private LogEntry? _firstError;
@@ -146,14 +154,20 @@ public sealed class Playthrough(int levels, TextWriter report, bool buysUpgrades
     private void NoteProgress()
     {
         var quest = _senses.Quest;
-        if (_stages.Add((Levels.TotalLevel, quest?.Id, quest is null ? 0 : GoalProgress.Of(quest).Done)))
+        var stage = (Levels.TotalLevel, quest?.Id, quest is null ? 0 : GoalProgress.Of(quest).Done, ClothLacking());
+        if (_stages.Add(stage))
             _lastProgress = Clock.UnscaledTime;
     }
+
+    /// <summary>What the braziers of the room that the arrow points into still lack.</summary>
+    private int ClothLacking() => _senses.PointedAt is TorchDestinationObject brazier
+        ? brazier.GetInParents<SimpleRoom>()?.GetLeftItemAmount(Constants.ClothItemId) ?? 0
+        : 0;
 
     private string Standing() =>
         $"It stood in level {Levels.TotalLevel} after {Clock.Time:0} s of game time, {_deaths} deaths and {_kills} kills, " +
         $"at {_senses.Explorer?.Transform.Position:0.0}, on the quest '{_senses.Quest?.Id}' ({_senses.Quest?.Goal}), " +
         $"among [{string.Join(", ", _senses.Enemies.Select(foe => $"{foe.UnitId} {foe.Transform.Position:0.0}"))}], " +
-        $"pointed to '{_senses.PointedAt?.DestinationKey}', " +
+        $"pointed to '{_senses.PointedAt?.DestinationKey}' (lacking {ClothLacking()} cloth), " +
         $"showing {string.Join(", ", _senses.Screens.Select(screen => screen.Name))}.";
 }
