@@ -78,6 +78,7 @@ public sealed class EquipmentsManager(
         UnequipItem(equipmentType);
         slot.SetValue(itemId);
         stack.Dynamics.Add<SelectedStatusAttribute>();
+        inventoriesManager.Save();
         Save();
         OnItemEquipped?.Invoke(slot);
         OnEquipmentChanged?.Invoke(slot);
@@ -93,7 +94,13 @@ public sealed class EquipmentsManager(
         if (FindSlot(equipmentType) is not { } slot)
             return;
 
-        FindStack(slot.Value)?.Dynamics.Remove<SelectedStatusAttribute>();
+        // The mark is saved with the inventories, and must land with the slot: equipping changes both files.
+        if (FindStack(slot.Value) is { } stack)
+        {
+            stack.Dynamics.Remove<SelectedStatusAttribute>();
+            inventoriesManager.Save();
+        }
+
         slot.SetInstance(equipmentsConfig.DefaultEquipmentAttributes.First(each => each.GetType() == equipmentType));
         Save();
         OnItemUnequipped?.Invoke(slot);

@@ -93,7 +93,11 @@ public sealed class InventoriesManager(
         return _items;
     }
 
-    private void Save() => databaseManager.ProvideByQueue(inventoriesConfig.InventoryDatabaseKey, _items);
+    /// <summary>
+    /// Queues the inventories' save. A caller that changes a stack in place, as equipping marks it, calls it in the
+    /// same frame as its own save, so that a kill finds the two changes together or neither.
+    /// </summary>
+    public void Save() => databaseManager.ProvideByQueue(inventoriesConfig.InventoryDatabaseKey, _items);
 }
 
 /// <summary>Registers the inventories.</summary>

@@ -54,6 +54,61 @@ public sealed class EquipmentScreenTests
     }
 
     [Fact]
+    public void A_kill_in_any_frame_after_a_gun_is_equipped_finds_it_in_its_slot_and_marked_or_the_gun_before_so()
+    {
+        using var game = TestGame.Boot();
+        game.Give("Shotgun", 1);
+        OpenBesideExplorer(game);
+        game.RunUntilSaved();
+
+        foreach (var gun in (string[])["Shotgun", "Pistol"])
+        {
+            var before = Worn(game);
+            game.Press(Card(game, gun));
+
+            // What a kill in each frame from the press on would leave; the files change only as batches land.
+            List<Dictionary<string, byte[]>> kills = [];
+            void Kill()
+            {
+                var files = game.ReadFiles();
+                if (kills is [] || !SameFiles(kills[^1], files))
+                    kills.Add(files);
+            }
+
+            game.Stepping += Kill;
+            game.Press<EquipItemPopUpScreen>("Equip");
+            var after = Worn(game);
+            Assert.Equal((gun, gun), after);
+
+            // The menu stands game time still, and with it the queue: the game goes on once the player leaves it.
+            game.PressTab("Explore");
+            game.Run(3f);
+            game.Stepping -= Kill;
+
+            var starts = new List<(string, string)>();
+            foreach (var files in kills)
+            {
+                game.Quit();
+                game.OpenOn(files);
+                starts.Add(Worn(game));
+            }
+
+            Assert.Equal([before, after], starts.Distinct());
+            OpenBesideExplorer(game);
+        }
+
+        // The gun in the weapon slot, and the stacks that are marked as worn.
+        static (string Slot, string Marked) Worn(TestGame game) => (
+            game.Get<EquipmentsManager>().GetEquippedItemId<MainWeaponAttribute>(),
+            string.Join(", ", game.Get<InventoriesManager>().GetItems()
+                .Where(stack => stack.Dynamics.Get<SelectedStatusAttribute>() is not null).Select(stack => stack.Id)));
+
+        static bool SameFiles(Dictionary<string, byte[]> one, Dictionary<string, byte[]> other) =>
+            one.Count == other.Count
+            && one.All(file => other.TryGetValue(file.Key, out var bytes) && bytes.AsSpan().SequenceEqual(file.Value));
+    }
+
+    [Fact]
     public void A_slot_is_enhanced_by_one_then_as_far_as_can_be_paid_and_never_past_its_highest_level()
     {
         using var game = TestGame.Boot();
