@@ -19,4 +19,22 @@ public sealed class QuestsRuleTests
         Assert.Empty(content.Mistakes);
         Assert.Contains(ContentRule.CheckAll(content), mistake => mistake.ToString().Contains(expected));
     }
+
+    [Theory]
+    [InlineData("quests/bases/kill", "${amount} mummies", "${amount} foes", "call the Shambler 'mummy'")]
+    [InlineData("quests/bases/kill", "$allShamblers", "[Shambler, Scarab]", "call the Scarab 'scarab'")]
+    [InlineData("config/daily-tasks", "mummies to rest", "shamblers to rest", "call the Shambler 'mummy'")]
+    [InlineData("units/enemies/vault", "vault mummy", "vault shambler", "call the Vault shambler 'shambler'")]
+    public void A_goal_that_counts_kills_and_calls_an_enemy_otherwise_than_the_game_does_is_reported(
+        string key, string name, string otherName, string expected)
+    {
+        using var world = new World();
+        var library = ContentLibrary.Open(typeof(Unit).Assembly);
+        var text = File.ReadAllText(library.Files.Single(file => file.Key == key).Path);
+        Assert.Contains(name, text, StringComparison.Ordinal);
+        var content = new CheckedContent(library.With([(key, text.Replace(name, otherName, StringComparison.Ordinal))]));
+
+        Assert.Empty(content.Mistakes);
+        Assert.Contains(ContentRule.CheckAll(content), mistake => mistake.Message.Contains(expected));
+    }
 }

@@ -8,5 +8,7 @@ public sealed class OffersConfig : NodeDataAsset
 
     public string OffersDatabaseKey => _offersDatabaseKey;
 
+    public IReadOnlyList<OfferData> Offers => _offers;
+
     public OfferData? GetOfferByID(string id) => _offers.Find(offer => offer.OfferId == id);
 }

@@ -20,6 +20,8 @@ public sealed class OffersManager(
 
     public bool IsInitialized { get; private set; }
 
+    public IReadOnlyList<OfferData> Offers => config.Offers;
+
     public void Initialize()
     {
         _offers = databaseManager.LoadOrSeed(config.OffersDatabaseKey, () => _offers);

@@ -40,6 +40,26 @@ public sealed class ShopScreenTests : IDisposable
         Assert.False(_game.Await(_game.Get<OffersManager>().TryExecute(gift)));
     }
 
+    [Fact]
+    public void The_shop_tab_is_marked_while_the_gift_waits_and_not_once_it_is_taken()
+    {
+        var mark = _game.OpenTabs().Part("Shop").Part("Mark").Object;
+        _game.Step(2);
+        Assert.True(mark.IsActive);
+
+        _game.Give(Coins, 150);
+        _game.PressTab("Shop");
+        Buy("Helmet");
+        Assert.True(mark.IsActive);
+        Buy("Gift");
+        Assert.False(mark.IsActive);
+
+        _game.Restart();
+        mark = _game.OpenTabs().Part("Shop").Part("Mark").Object;
+        _game.Step(2);
+        Assert.False(mark.IsActive);
+    }
+
     [Theory]
     [InlineData("Explorer Case", Coins, 250)]
     [InlineData("Explorer Case", "Crystal", 6)]

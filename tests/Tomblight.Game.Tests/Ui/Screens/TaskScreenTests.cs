@@ -72,6 +72,34 @@ public sealed class TaskScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_board_switch_is_marked_while_the_board_behind_it_has_a_task_to_claim()
+    {
+        _game.Step(2);
+        Reopen();
+        Assert.Equal((false, false), Marks());
+
+        _game.Give("Crystal", 25);
+        _game.Give("Wood", 10);
+        Reopen();
+        Assert.Equal((false, true), Marks());
+        _game.Press(Screen.Part("Main Switch"));
+        Assert.Equal((true, false), Marks());
+
+        _game.Press(Rows[0].Part("Claim"));
+        Assert.Equal((true, false), Marks());
+        _game.Press(Screen.Part("Daily Switch"));
+        Assert.Equal((false, false), Marks());
+
+        _game.Press(Rows[0].Part("Claim"));
+        _game.Press(Screen.Part("Main Switch"));
+        Assert.Equal((false, false, 15, 20), (Marks().Daily, Marks().Career, Held(Points), Held("Main Task Point")));
+
+        // Only the switch that leads away from the board that is shown can be seen.
+        (bool Daily, bool Career) Marks() => (Shows("Daily Mark"), Shows("Career Mark"));
+        bool Shows(string name) => Screen.Transform.FindDescendant(name)?.Part("Mark").Object.IsActive == true;
+    }
+
+    [Fact]
     public void The_daily_board_is_renewed_at_the_first_start_past_its_reset_and_the_main_one_never()
     {
         _game.Step(2);

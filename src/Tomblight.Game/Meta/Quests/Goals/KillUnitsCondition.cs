@@ -9,6 +9,8 @@ public sealed class KillUnitsCondition : IntCondition
 {
     [Authored, JsonProperty] private List<string> _unitsToKill = [];
 
+    public IReadOnlyList<string> UnitsToKill => _unitsToKill;
+
     public void Construct(DataManager dataManager) => Watching(new SharedObjectWatch<EnemiesController>(
         dataManager,
         DataKeys.EnemiesController,

@@ -1,13 +1,15 @@
 using Tomblight.Engine.Widgets;
+using Tomblight.Game.Economy.Offers;
 using Tomblight.Game.Gameplay.Units.Steering;
 using Tomblight.Game.Ui.Hud;
 using Tomblight.Game.Ui.Screens.Equipment;
+using Tomblight.Game.Ui.Screens.Shop;
 using Tomblight.Game.Ui.Screens.Talents;
 
 namespace Tomblight.Game.Ui.Screens.Navigation;
 
 /// <summary>
-/// The bar of tabs. It sinks out of the way when the player steers, and marks what can be bought or claimed.
+/// The bar of tabs. It sinks out of the way when the player steers, and marks what can be bought, claimed or taken.
 /// </summary>
 public sealed class NavBarController : Component
 {
@@ -24,6 +26,7 @@ public sealed class NavBarController : Component
     private List<NavBarButton> _buttons = [];
     private InventoriesManager _inventoriesManager = null!;
     private UpgradeManager _upgradeManager = null!;
+    private OffersManager _offersManager = null!;
     private NavigationManager _navigationManager = null!;
     private DataManager _dataManager = null!;
     private InputManager _inputManager = null!;
@@ -44,6 +47,7 @@ public sealed class NavBarController : Component
     public void Construct(
         InventoriesManager inventoriesManager,
         UpgradeManager upgradeManager,
+        OffersManager offersManager,
         NavigationManager navigationManager,
         DataManager dataManager,
         InputManager inputManager,
@@ -52,6 +56,7 @@ public sealed class NavBarController : Component
     {
         _inventoriesManager = inventoriesManager;
         _upgradeManager = upgradeManager;
+        _offersManager = offersManager;
         _navigationManager = navigationManager;
         _dataManager = dataManager;
         _inputManager = inputManager;
@@ -110,6 +115,7 @@ public sealed class NavBarController : Component
         Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemAdded), HandleInventoryChange);
         Listen(_inventoriesManager, nameof(_inventoriesManager.OnItemRemoved), HandleInventoryChange);
         Listen(_upgradeManager, nameof(_upgradeManager.OnUpgraded), HandleUpgrade);
+        Listen(_offersManager, nameof(_offersManager.OnOfferExecuted), HandleOffer);
         foreach (var board in _upgradeMarks.Boards)
         {
             Listen(board, nameof(board.OnTaskSatisfied), HandleTask);
@@ -214,8 +220,11 @@ public sealed class NavBarController : Component
 
     private void HandleTask(Meta.Tasks.Task task) => RefreshUpgradeMark().Forget();
 
+    private void HandleOffer(OfferData offer) => RefreshUpgradeMark().Forget();
+
     private async Task RefreshUpgradeMark()
     {
+        GetButton(typeof(ShopScreen))?.SetNotification(_upgradeMarks.HasGift());
         GetButton(typeof(TalentsScreen))?.SetNotification(await _upgradeMarks.CanBuyTalentStep());
         GetButton(typeof(EquipmentScreen))?.SetNotification(await _upgradeMarks.CanEnhanceSlot());
 

@@ -1,3 +1,4 @@
+using Tomblight.Game.Economy.Offers;
 using Tomblight.Game.Meta.Tasks;
 
 namespace Tomblight.Game.Ui.Screens.Navigation;
@@ -12,6 +13,7 @@ internal sealed class UpgradeMarks
     private TalentsManager _talentsManager = null!;
     private DailyTasksManager _dailyTasksManager = null!;
     private MainTasksManager _mainTasksManager = null!;
+    private OffersManager _offersManager = null!;
 
     public void Construct(
         ItemsManager itemsManager,
@@ -20,7 +22,8 @@ internal sealed class UpgradeMarks
         PurchasesManager purchasesManager,
         TalentsManager talentsManager,
         DailyTasksManager dailyTasksManager,
-        MainTasksManager mainTasksManager)
+        MainTasksManager mainTasksManager,
+        OffersManager offersManager)
     {
         _itemsManager = itemsManager;
         _upgradeManager = upgradeManager;
@@ -29,11 +32,16 @@ internal sealed class UpgradeMarks
         _talentsManager = talentsManager;
         _dailyTasksManager = dailyTasksManager;
         _mainTasksManager = mainTasksManager;
+        _offersManager = offersManager;
     }
 
     public IEnumerable<TasksManager> Boards => [_dailyTasksManager, _mainTasksManager];
 
     public bool CanClaimTask() => Boards.Any(board => board.HasClaim());
+
+    /// <summary>An offer that asks nothing, such as the welcome gift, has not been taken yet.</summary>
+    public bool HasGift() =>
+        _offersManager.Offers.Any(offer => offer.Price is null && !_offersManager.CheckExecution(offer.OfferId));
 
     public Task<bool> CanBuyTalentStep() => _purchasesManager.CanPurchase(_talentsManager.GetNextStepPrice());
 

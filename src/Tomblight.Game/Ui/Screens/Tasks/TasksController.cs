@@ -15,6 +15,9 @@ public sealed class TasksController : Component
     private RewardsManager _rewardsManager = null!;
     private TasksManager? _tasksManager;
 
+    /// <summary>The board it was given; none before that.</summary>
+    public TasksManager? Board => _tasksManager;
+
     public void Construct(InventoriesManager inventoryManager, RewardsManager rewardsManager) =>
         (_inventoryManager, _rewardsManager) = (inventoryManager, rewardsManager);
 
