@@ -528,6 +528,42 @@ public sealed class SaveMomentTests
         Assert.Equal((current, coins), (game.Get<QuestsManager>().GetCurrentQuest()!.Id, Owned(game, Coins)));
     }
 
+    [Fact]
+    public void A_lost_choice_of_quests_is_found_again_from_the_saved_quests_which_keep_their_progress_past_a_lit_room()
+    {
+        using var game = TombPlay.Enter();
+        var quests = game.Get<QuestsManager>();
+        game.Give("Pickaxe Blueprint", 1);
+        game.Give("Wood", 3);
+        game.Give("Pickaxe", 1);
+        game.Get<EquipmentsManager>().EquipByType("Pickaxe");
+        game.Await(game.Upgrades.TryUpgrade("Pickaxe UpgradeKey", pay: false));
+        foreach (var boards in game.Level!.Barricades.Single(barricade => barricade.Id == "Barricade 1").Destroyables)
+            boards.Effects.Add<DeathAttribute>();
+        game.WarpTo(game.Room("Room 1").Transform.Position);
+        game.Run(1f);
+        while (quests.GetCurrentQuest()!.Id != "light Room 1")
+            quests.GetCurrentQuest()!.Complete();
+        game.Room("Room 1").ForceComplete();
+        game.Run(2f);
+        var before = Progress(game);
+        Assert.Contains(("fight in Room 1", true), before);
+        game.Quit();
+        game.DataFolder.Delete("ActiveQuestSequence.database");
+        game.DataFolder.Delete("ActiveQuestSequence.database.spare");
+
+        // Quests built afresh could not all be met again: the pickaxe was never crafted, and the room's fight is over.
+        game.Open();
+        game.WaitForLevel();
+        Assert.Equal(before, Progress(game));
+        game.Restart();
+        game.WaitForLevel();
+        Assert.Equal(before, Progress(game));
+
+        static List<(string, bool)> Progress(TestGame game) =>
+            [.. game.Get<QuestsManager>().Quests.Select(quest => (quest.Id, quest.IsCompleted))];
+    }
+
     [Theory]
     [InlineData("Inventories", 1)]
     [InlineData("Upgrades", 1)]

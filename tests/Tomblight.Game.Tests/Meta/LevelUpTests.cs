@@ -84,6 +84,25 @@ public sealed class LevelUpTests
     }
 
     [Fact]
+    public void A_pick_that_opens_as_a_slow_start_readies_the_hud_gives_the_hud_its_level_bar_back()
+    {
+        using var game = TestGame.Start();
+        game.WaitForLevel();
+        Reach(game, level: 2);
+        game.Bot.PlayUntil(game.IsShown<GachaPullScreen>, seconds: 30f);
+        game.Quit();
+
+        // The first frames of a start on a slow machine are long: the pick opens while the HUD is readied unseen.
+        game.Open();
+        game.Step(20, seconds: 0.25f);
+        Assert.Equal((true, false), (game.IsShown<GachaPullScreen>(), game.IsShown<GameplayScreen>()));
+        game.Press(WaitForCards(game).First(card => IdOf(card) != Heal));
+        game.Bot.PlayUntil(game.IsShown<GameplayScreen>, seconds: 30f);
+
+        AssertIsPlayedOn(game);
+    }
+
+    [Fact]
     public void A_pick_owed_from_a_fall_is_offered_once_whatever_the_retries_and_restarts_after_it()
     {
         using var game = TombPlay.Enter();

@@ -106,7 +106,7 @@ public sealed class GameplayScreen : AbstractScreen
         while ((pick = _uiManager.GetUiElement<GachaPullScreen>()) is null)
             await Wait.NextFrame(Lifetime);
 
-        _gachaProgressbar.Transform.SetParent(pick.LevelBarPlace, keepWorldPlacement: false);
+        pick.BorrowLevelBar(_gachaProgressbar, Transform);
         pick.Transform.LocalScale = Vector3.One;
     }
 

@@ -26,12 +26,22 @@ public sealed class GachaPullScreen : AbstractScreen
 
     private GachaProgressbar? LevelBar => GetInChildren<GachaProgressbar>(includeInactive: true);
 
+    /// <summary>The HUD that lent the level bar, which gets it back even if it has been hidden since.</summary>
+    private Transform? _levelBarHome;
+
     public Transform LevelBarPlace => _levelBarPlace ?? Transform;
 
     public void Construct(UiManager uiManager, TimeManager timeManager) =>
         (_uiManager, _timeManager) = (uiManager, timeManager);
 
     public void SetGachaController(GachaPullController controller) => _gachaPullController = controller;
+
+    /// <summary>Lays the HUD's level bar under the banner until the pick closes.</summary>
+    public void BorrowLevelBar(GachaProgressbar bar, Transform home)
+    {
+        _levelBarHome = home;
+        bar.Transform.SetParent(LevelBarPlace, keepWorldPlacement: false);
+    }
 
     public async Task Initialize(List<GachaComponentData> gachaSelection)
     {
@@ -69,6 +79,7 @@ public sealed class GachaPullScreen : AbstractScreen
         _dealing.Cancel();
         ClearUp();
         _gachaPullController = null;
+        _levelBarHome = null;
     }
 
     private async Task LoadNewButton(GachaComponentData component, CancellationToken token)
@@ -105,9 +116,13 @@ public sealed class GachaPullScreen : AbstractScreen
 
     private void Close()
     {
-        if (LevelBar is { } bar && _uiManager.GetUiElement<GameplayScreen>() is { } hud)
+        // A pick may open as a slow start readies the HUD, which is hidden again before the card is chosen: the bar
+        // goes back to it all the same, or the HUD would come up without it.
+        var home = _levelBarHome ?? _uiManager.GetUiElement<GameplayScreen>()?.Transform;
+        _levelBarHome = null;
+        if (LevelBar is { } bar && home is { IsDestroyed: false })
         {
-            bar.Transform.SetParent(hud.Transform, keepWorldPlacement: false);
+            bar.Transform.SetParent(home, keepWorldPlacement: false);
             bar.Unlock();
         }
 
