@@ -41,13 +41,27 @@ public sealed class LayoutTests
         AssertClear(watch);
     }
 
-    private static LayoutWatch Watch(TestGame game)
+    /// <summary>
+    /// A hit in the physics step used to be placed before the numbers of the frame before had been moved for this one,
+    /// and kept clear of where they had been: in a melee two numbers were drawn on one spot, for a frame or two.
+    /// </summary>
+    [Fact]
+    public void No_two_damage_numbers_are_drawn_on_one_spot_in_any_frame_of_the_first_fights()
+    {
+        using var game = TestGame.Start(seed: 1);
+        var watch = Watch(game, framesBetweenLooks: 1);
+        game.Bot.Play(240f);
+
+        Assert.DoesNotContain(watch.Lasting, LayoutCheck.IsFleeting);
+    }
+
+    private static LayoutWatch Watch(TestGame game, int framesBetweenLooks = FramesBetweenLooks)
     {
         var watch = new LayoutWatch(looksToLast: 5);
         var frame = 0;
         game.Stepping += () =>
         {
-            if (++frame % FramesBetweenLooks == 0)
+            if (++frame % framesBetweenLooks == 0)
                 watch.Look(game.World);
         };
         return watch;

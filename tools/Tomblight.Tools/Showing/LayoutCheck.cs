@@ -45,6 +45,15 @@ public static class LayoutCheck
 
     private static readonly Rect ScreenArea = new(Vector2.Zero, Screen.Size);
 
+    /// <summary>
+    /// How a fault of two damage numbers drawn on one spot begins. A number shows for less than a second, so such a
+    /// fault is one at once, where others must last to be read.
+    /// </summary>
+    private const string NumbersOnEachOther = "two damage numbers lie on each other:";
+
+    /// <summary>Whether the fault is one that a player meets at once, however soon it goes.</summary>
+    public static bool IsFleeting(string fault) => fault.StartsWith(NumbersOnEachOther, StringComparison.Ordinal);
+
     /// <summary>What is wrong on the screen now, one line for each pair of widgets.</summary>
     public static List<string> Faults(World world)
     {
@@ -108,7 +117,9 @@ public static class LayoutCheck
 
                 if (otherMark is null && IsPanel(other))
                     faults.Add($"{Name(mark)} lies over the panel {Name(other.Graphic)}");
-                else if (otherMark is not null && j > i && !(mark is PopUpTextView && otherMark is PopUpTextView))
+                else if (otherMark is PopUpTextView && mark is PopUpTextView && j > i)
+                    faults.Add($"{NumbersOnEachOther} {TextOf(widget)} and {TextOf(other)}");
+                else if (otherMark is not null && j > i)
                     faults.Add($"{Name(mark)} and {Name(otherMark)} lie over each other");
             }
         }
@@ -222,7 +233,7 @@ public static class LayoutCheck
         above.GetInParents<FlyingMoneyIcon>() is not null || above.GetInParents<CurrencyAnimation>() is not null
         || above.GetInParents<Joystick>() is not null
         || HintOf(above) is { } hint && !below.Transform.IsWithin(hint)
-        || IsInTomb(above) && IsInTomb(below) && !(IsDamage(above) && IsDamage(below));
+        || IsInTomb(above) && IsInTomb(below);
 
     /// <summary>The coins that fly to the purse, the stick under the finger and a tutorial's hint.</summary>
     private static bool PassesOverAll(Graphic graphic) =>
@@ -282,6 +293,8 @@ public static class LayoutCheck
             MathF.Max(outer.Min.Y - inner.Min.Y, inner.Max.Y - outer.Max.Y));
         return meets && past > Slack;
     }
+
+    private static string TextOf(SeenWidget widget) => widget.Graphic is Label label ? $"\"{label.Text}\"" : Name(widget.Graphic);
 
     private static string Name(Component widget)
     {

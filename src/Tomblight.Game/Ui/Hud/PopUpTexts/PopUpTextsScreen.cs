@@ -19,6 +19,12 @@ public sealed class PopUpTextsScreen : AbstractScreen
     private UiManager _uiManager = null!;
     private DataManager _dataManager = null!;
 
+    /// <summary>
+    /// The numbers showing, in the order in which they came: each keeps clear of those before it, so they are placed
+    /// in this order, once the frame has moved every one of them and the camera.
+    /// </summary>
+    private readonly List<PopUpTextView> _shown = [];
+
     public void Construct(UiManager uiManager, DataManager dataManager) =>
         (_uiManager, _dataManager) = (uiManager, dataManager);
 
@@ -26,11 +32,34 @@ public sealed class PopUpTextsScreen : AbstractScreen
         string value, Transform target, float initialOffsetY, float scaleFactor, PopUpTextType popUpTextType) =>
         Show(value, target.Position, initialOffsetY, scaleFactor, popUpTextType).Forget();
 
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        StartRoutine(Placing());
+    }
+
     // Numbers that were cut off would otherwise be listed here and lie in the pool at once.
     protected override void OnDisabled()
     {
         _uiContainer.HideAllElements();
+        _shown.Clear();
         base.OnDisabled();
+    }
+
+    /// <summary>
+    /// Places the numbers over their points. A number placed by its own routine could go before one that came earlier,
+    /// whose place it then kept clear of as it was: a hit in the physics step lands ahead of the numbers of the frame
+    /// before, and in a melee two numbers were drawn on one spot.
+    /// </summary>
+    private IEnumerable<Wait> Placing()
+    {
+        while (true)
+        {
+            yield return Wait.For(FramePhase.FrameEnd);
+            _shown.RemoveAll(view => !view.IsShowing);
+            for (var i = 0; i < _shown.Count; i++)
+                _shown[i].PlaceOnScreen();
+        }
     }
 
     private async Task Show(string value, Vector3 place, float initialOffsetY, float scaleFactor, PopUpTextType type)
@@ -40,5 +69,7 @@ public sealed class PopUpTextsScreen : AbstractScreen
             return;
 
         view.Initialize(value, place + Vector3.Up * initialOffsetY, camera, scaleFactor, type);
+        _shown.Remove(view);
+        _shown.Add(view);
     }
 }
