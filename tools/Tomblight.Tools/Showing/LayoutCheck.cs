@@ -9,6 +9,8 @@ using Tomblight.Game.Meta.Tutorials;
 using Tomblight.Game.Ui.Currency;
 using Tomblight.Game.Ui.Framework;
 using Tomblight.Game.Ui.Framework.WorldSpace;
+using Tomblight.Game.Ui.Hud.Displays;
+using Tomblight.Game.Ui.Hud.HealthBars;
 using Tomblight.Game.Ui.Hud.PopUpTexts;
 using Tomblight.Game.Ui.Hud.Quests;
 using Tomblight.Tools.Playing;
@@ -23,8 +25,9 @@ namespace Tomblight.Tools.Showing;
 /// Labels over the tomb and damage numbers stand in the tomb: among them, the nearer is in front, as in the world
 /// itself. But the HUD must not hide them, nor the edge of the screen cut a sign that is there to be read, and damage
 /// numbers must not pile up on each other; a number for a hit at the edge may be cut, as the world is. Nor may a sign over the tomb hide the explorer.
-/// The signs, the numbers and the goal's arrow are read apart from everything else: none of them may lie over a panel
-/// or a text of the HUD or of a screen, whichever is drawn in front, nor over another of them.
+/// The signs, the numbers, the goal's arrow and the bars over units are read apart from everything else: none of them
+/// may lie over a panel or a text of the HUD or of a screen, whichever is drawn in front (but a bar may pass behind
+/// the HUD), nor over another of them.
 /// </summary>
 public static class LayoutCheck
 {
@@ -92,8 +95,9 @@ public static class LayoutCheck
     }
 
     /// <summary>
-    /// The signs, numbers and arrows that share the screen with a panel or with another of them, each pair once. The
-    /// glow that turns behind a find, which the tomb shows through, is no part of them.
+    /// The signs, numbers, arrows and bars that share the screen with a panel or with another of them, each pair once.
+    /// The glow that turns behind a find, which the tomb shows through, is no part of them. A bar stays over its unit:
+    /// it may pass behind the HUD as the unit does, and behind another unit's bar, but nothing may be drawn on it.
     /// </summary>
     private static IEnumerable<string> MarksOverOthers(List<SeenWidget> shown)
     {
@@ -115,11 +119,11 @@ public static class LayoutCheck
                 if (otherMark == mark || shared.Width <= Slack || shared.Height <= Slack)
                     continue;
 
-                if (otherMark is null && IsPanel(other))
+                if (otherMark is null && IsPanel(other) && (!IsBar(mark) || j < i))
                     faults.Add($"{Name(mark)} lies over the panel {Name(other.Graphic)}");
                 else if (otherMark is PopUpTextView && mark is PopUpTextView && j > i)
                     faults.Add($"{NumbersOnEachOther} {TextOf(widget)} and {TextOf(other)}");
-                else if (otherMark is not null && j > i)
+                else if (otherMark is not null && j > i && !(IsBar(mark) && IsBar(otherMark)))
                     faults.Add($"{Name(mark)} and {Name(otherMark)} lie over each other");
             }
         }
@@ -147,10 +151,17 @@ public static class LayoutCheck
             .Select(sign => $"{Name(sign)} shows while its place is out of view");
     }
 
-    /// <summary>What stands in the tomb to be read on its own: a sign, a damage number, the goal's arrow.</summary>
+    /// <summary>
+    /// What stands in the tomb to be read on its own: a sign, a damage number, the goal's arrow, a unit's health bar or
+    /// the shots left in the explorer's gun.
+    /// </summary>
     private static Component? MarkOf(Graphic graphic) =>
         graphic.GetInParents<PopUpTextView>() ?? graphic.GetInParents<UiDestinationPointer>()
-        ?? (Component?)graphic.GetInParents<MakesWay>();
+        ?? graphic.GetInParents<MakesWay>() ?? graphic.GetInParents<HealthBarDisplay>()
+        ?? (Component?)graphic.GetInParents<ReloadDisplay>();
+
+    /// <summary>What stands fast over a unit and cannot make way.</summary>
+    private static bool IsBar(Component mark) => mark is HealthBarDisplay or ReloadDisplay;
 
     /// <summary>
     /// A part of the HUD or of a screen that is there to be read or pressed: a text, a control, or what lies within an
