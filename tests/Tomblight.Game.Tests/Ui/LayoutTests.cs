@@ -1,3 +1,4 @@
+using Tomblight.Engine.Widgets;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Tests.Gameplay.Level;
@@ -53,6 +54,29 @@ public sealed class LayoutTests
         game.Bot.Play(240f);
 
         Assert.DoesNotContain(watch.Lasting, LayoutCheck.IsFleeting);
+    }
+
+    /// <summary>
+    /// The tomb shows dimly through a dialog's backdrop, and the bar of a hurt explorer, bright green through it, seemed
+    /// to stand over the dialog; so did the braziers' bubbles.
+    /// </summary>
+    [Fact]
+    public void Nothing_over_the_tomb_shows_through_a_dialog_nor_comes_back_late_after_it()
+    {
+        using var game = TestGame.Start(seed: 1);
+        game.Bot.PlayUntil(() => game.Bot.Senses.Dialog is not null, seconds: 10f);
+        var explorer = game.Bot.Senses.Explorer!;
+        var health = explorer.Characteristics.Require<HealthAttribute>();
+        health.SetValue(health.MaxValue / 2f);
+        var bar = explorer.Transform.FindDescendant("Health")!.Object.Require<Canvas>();
+
+        var watch = Watch(game);
+        game.Run(2f);
+        AssertClear(watch);
+
+        game.Bot.PlayUntil(() => game.Bot.Senses.Dialog is null, seconds: 30f);
+        game.Run(0.1f);
+        Assert.True(bar.IsEnabled);
     }
 
     private static LayoutWatch Watch(TestGame game, int framesBetweenLooks = FramesBetweenLooks)

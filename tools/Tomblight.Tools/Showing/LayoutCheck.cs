@@ -20,7 +20,8 @@ namespace Tomblight.Tools.Showing;
 /// <summary>
 /// Reads what the widgets draw this frame and finds text that a player cannot read whole: text that a later widget
 /// covers, and text cut by its mask, by the panel that it lies on or by the edge of the screen. A screen that starts
-/// with a backdrop over the whole screen is meant to lie over what was drawn before it, so that is not looked at; a
+/// with a backdrop over the whole screen is meant to lie over what was drawn before it, so that is not looked at, but
+/// for what stands over the tomb under a backdrop that the tomb shows through, which seems to stand over it; a
 /// tutorial's hint, the stick under the finger and the coins that fly to the purse pass over everything on purpose.
 /// Labels over the tomb and damage numbers stand in the tomb: among them, the nearer is in front, as in the world
 /// itself. But the HUD must not hide them, nor the edge of the screen cut a sign that is there to be read, and damage
@@ -42,6 +43,12 @@ public static class LayoutCheck
 
     /// <summary>A sign fainter than this is a glow that the explorer shows through.</summary>
     private const float SolidSign = 0.8f;
+
+    /// <summary>
+    /// A backdrop fainter than this lets the tomb show through, as a dialog's does: it is a panel that nothing over the
+    /// tomb may show on, from under it or over it.
+    /// </summary>
+    private const float SeeThrough = 0.8f;
 
     /// <summary>How much of the screen a backdrop must cover to hide what lies under it.</summary>
     private const float WholeScreen = 0.98f;
@@ -83,7 +90,11 @@ public static class LayoutCheck
                 faults.Add($"the text \"{label.Text}\" of {Name(label)} sticks out of its panel {Name(panel.Graphic)}");
         }
 
-        faults.AddRange(MarksOverOthers(shown));
+        // The tomb shows dimly through a dialog's backdrop, and so would anything over the tomb under it.
+        var seenThrough = bottom > 0 && seen[bottom].Alpha < SeeThrough
+            ? seen[..bottom].Where(widget => widget.Alpha >= FaintestSeen && IsInTomb(widget.Graphic)).ToList()
+            : [];
+        faults.AddRange(MarksOverOthers([.. seenThrough, .. shown]));
         faults.AddRange(SignsOutOfPlace(world, shown));
         if (ExplorerOnScreen(world) is { } explorer)
         {
@@ -119,7 +130,7 @@ public static class LayoutCheck
                 if (otherMark == mark || shared.Width <= Slack || shared.Height <= Slack)
                     continue;
 
-                if (otherMark is null && IsPanel(other) && (!IsBar(mark) || j < i))
+                if (otherMark is null && IsPanel(other) && (!IsBar(mark) || j < i || IsBackdrop(other)))
                     faults.Add($"{Name(mark)} lies over the panel {Name(other.Graphic)}");
                 else if (otherMark is PopUpTextView && mark is PopUpTextView && j > i)
                     faults.Add($"{NumbersOnEachOther} {TextOf(widget)} and {TextOf(other)}");
@@ -164,13 +175,13 @@ public static class LayoutCheck
     private static bool IsBar(Component mark) => mark is HealthBarDisplay or ReloadDisplay;
 
     /// <summary>
-    /// A part of the HUD or of a screen that is there to be read or pressed: a text, a control, or what lies within an
-    /// area that the signs keep clear of. A glow, such as the rage's blaze along the bottom or the halo that spills
+    /// A part of the HUD or of a screen that is there to be read or pressed: a text, a control, a backdrop, or what lies
+    /// within an area that the signs keep clear of. A glow, such as the rage's blaze along the bottom or the halo that spills
     /// round its gauge, is none, and nor is what passes over everything on purpose.
     /// </summary>
     private static bool IsPanel(SeenWidget widget) =>
         !IsInTomb(widget.Graphic) && !PassesOverAll(widget.Graphic)
-        && (widget.Graphic is Label || widget.Graphic.Hittable
+        && (widget.Graphic is Label || widget.Graphic.Hittable || IsBackdrop(widget)
             || widget.Graphic.GetInParents<KeptClear>() is { ScreenArea: { } kept } && !Sticks(widget.Visible, kept));
 
     /// <summary>The bounds on the screen of the explorer's body, while he is in a tomb and seen.</summary>

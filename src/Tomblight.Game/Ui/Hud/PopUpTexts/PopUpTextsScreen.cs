@@ -1,4 +1,6 @@
 using Tomblight.Engine.Rendering;
+using Tomblight.Engine.Widgets;
+using Tomblight.Game.Ui.Framework.WorldSpace;
 
 namespace Tomblight.Game.Ui.Hud.PopUpTexts;
 
@@ -16,8 +18,12 @@ public sealed class PopUpTextsScreen : AbstractScreen
     /// <summary>A container of its own, so that the numbers go with the screen.</summary>
     [Authored] private UiContainer _uiContainer = null!;
 
+    /// <summary>Faded out while a dialog covers the tomb, as the bars and signs hide then.</summary>
+    [Authored] private WidgetGroup _group = null!;
+
     private UiManager _uiManager = null!;
     private DataManager _dataManager = null!;
+    private CanvasCullingManager _culling = null!;
 
     /// <summary>
     /// The numbers showing, in the order in which they came: each keeps clear of those before it, so they are placed
@@ -25,8 +31,8 @@ public sealed class PopUpTextsScreen : AbstractScreen
     /// </summary>
     private readonly List<PopUpTextView> _shown = [];
 
-    public void Construct(UiManager uiManager, DataManager dataManager) =>
-        (_uiManager, _dataManager) = (uiManager, dataManager);
+    public void Construct(UiManager uiManager, DataManager dataManager, CanvasCullingManager culling) =>
+        (_uiManager, _dataManager, _culling) = (uiManager, dataManager, culling);
 
     public void ShowPopUp(
         string value, Transform target, float initialOffsetY, float scaleFactor, PopUpTextType popUpTextType) =>
@@ -56,6 +62,7 @@ public sealed class PopUpTextsScreen : AbstractScreen
         while (true)
         {
             yield return Wait.For(FramePhase.FrameEnd);
+            _group.Alpha = _culling.IsTombCovered ? 0f : 1f;
             _shown.RemoveAll(view => !view.IsShowing);
             for (var i = 0; i < _shown.Count; i++)
                 _shown[i].PlaceOnScreen();
