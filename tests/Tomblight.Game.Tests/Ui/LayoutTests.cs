@@ -1,3 +1,4 @@
+using Tomblight.Engine.Widgets;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Tests.Gameplay.Level;
@@ -41,13 +42,50 @@ public sealed class LayoutTests
         AssertClear(watch);
     }
 
-    private static LayoutWatch Watch(TestGame game)
+    /// <summary>
+    /// A hit in the physics step used to be placed before the numbers of the frame before had been moved for this one,
+    /// and kept clear of where they had been: in a melee two numbers were drawn on one spot, for a frame or two.
+    /// </summary>
+    [Fact]
+    public void No_two_damage_numbers_are_drawn_on_one_spot_in_any_frame_of_the_first_fights()
+    {
+        using var game = TestGame.Start(seed: 1);
+        var watch = Watch(game, framesBetweenLooks: 1);
+        game.Bot.Play(240f);
+
+        Assert.DoesNotContain(watch.Lasting, LayoutCheck.IsFleeting);
+    }
+
+    /// <summary>
+    /// The tomb shows dimly through a dialog's backdrop, and the bar of a hurt explorer, bright green through it, seemed
+    /// to stand over the dialog; so did the braziers' bubbles.
+    /// </summary>
+    [Fact]
+    public void Nothing_over_the_tomb_shows_through_a_dialog_nor_comes_back_late_after_it()
+    {
+        using var game = TestGame.Start(seed: 1);
+        game.Bot.PlayUntil(() => game.Bot.Senses.Dialog is not null, seconds: 10f);
+        var explorer = game.Bot.Senses.Explorer!;
+        var health = explorer.Characteristics.Require<HealthAttribute>();
+        health.SetValue(health.MaxValue / 2f);
+        var bar = explorer.Transform.FindDescendant("Health")!.Object.Require<Canvas>();
+
+        var watch = Watch(game);
+        game.Run(2f);
+        AssertClear(watch);
+
+        game.Bot.PlayUntil(() => game.Bot.Senses.Dialog is null, seconds: 30f);
+        game.Run(0.1f);
+        Assert.True(bar.IsEnabled);
+    }
+
+    private static LayoutWatch Watch(TestGame game, int framesBetweenLooks = FramesBetweenLooks)
     {
         var watch = new LayoutWatch(looksToLast: 5);
         var frame = 0;
         game.Stepping += () =>
         {
-            if (++frame % FramesBetweenLooks == 0)
+            if (++frame % framesBetweenLooks == 0)
                 watch.Look(game.World);
         };
         return watch;

@@ -10,7 +10,8 @@ namespace Tomblight.Tools.Playing;
 /// <summary>
 /// Steps a game in the window, and saves a picture of each quest, hint, spoken line and new screen. Given a report, it
 /// also pictures the tomb now and then, watches the layout all along, and reports with each picture the faults in it
-/// that have lasted long enough to be read, as a panel that slides in is no fault while it slides.
+/// that have lasted long enough to be read, as a panel that slides in is no fault while it slides; a fault that is
+/// one at once, as two damage numbers on one spot are, it pictures as soon as it comes.
 /// </summary>
 internal sealed class Photographer(WindowHost host, DirectoryInfo folder, LayoutReport? report = null)
 {
@@ -26,19 +27,25 @@ internal sealed class Photographer(WindowHost host, DirectoryInfo folder, Layout
     /// <summary>What falls due within so many seconds shares a picture.</summary>
     private const float SameMoment = 0.2f;
 
+    /// <summary>Seconds between two pictures taken for faults that go at once, such as two numbers on one spot.</summary>
+    private const float FleetingInterval = 1f;
+
     /// <summary>Drawing is the slow part, so the window shows only one frame in so many.</summary>
     private const int FramesPerDrawing = 20;
-
-    private const int FramesBetweenLooks = 6;
 
     private readonly Senses _senses = new(host.World);
     private readonly HashSet<object> _seen = new(ReferenceEqualityComparer.Instance);
     private readonly PriorityQueue<string, float> _due = new();
-    private readonly LayoutWatch _watch = new(looksToLast: 5);
+    /// <summary>
+    /// Looked at every frame, as two damage numbers on one spot are a fault at once and a number shows for less than
+    /// a second; any other fault must last half a second.
+    /// </summary>
+    private readonly LayoutWatch _watch = new(looksToLast: 30);
     private int _frame;
     private int _pictures;
     private bool _wasTyping;
     private float _nextTomb = TombInterval;
+    private float _nextFleeting;
 
     public void Step()
     {
@@ -49,8 +56,17 @@ internal sealed class Photographer(WindowHost host, DirectoryInfo folder, Layout
         while (_due.TryPeek(out _, out var time) && time <= Clock.UnscaledTime + (subjects is [] ? 0f : SameMoment))
             subjects.Add(_due.Dequeue());
 
-        if (report is not null && _frame % FramesBetweenLooks == 0)
+        if (report is not null)
+        {
             _watch.Look(host.World);
+
+            // Two numbers on one spot are gone within a frame or two, so the picture of them is taken at once.
+            if (Clock.UnscaledTime >= _nextFleeting && _watch.Standing.Any(LayoutCheck.IsFleeting))
+            {
+                subjects.Add("damage numbers");
+                _nextFleeting = Clock.UnscaledTime + FleetingInterval;
+            }
+        }
 
         if (subjects is not [])
             Save(string.Join(' ', subjects));

@@ -9,6 +9,8 @@ using Tomblight.Game.Meta.Tutorials;
 using Tomblight.Game.Ui.Currency;
 using Tomblight.Game.Ui.Framework;
 using Tomblight.Game.Ui.Framework.WorldSpace;
+using Tomblight.Game.Ui.Hud.Displays;
+using Tomblight.Game.Ui.Hud.HealthBars;
 using Tomblight.Game.Ui.Hud.PopUpTexts;
 using Tomblight.Game.Ui.Hud.Quests;
 using Tomblight.Tools.Playing;
@@ -18,13 +20,15 @@ namespace Tomblight.Tools.Showing;
 /// <summary>
 /// Reads what the widgets draw this frame and finds text that a player cannot read whole: text that a later widget
 /// covers, and text cut by its mask, by the panel that it lies on or by the edge of the screen. A screen that starts
-/// with a backdrop over the whole screen is meant to lie over what was drawn before it, so that is not looked at; a
+/// with a backdrop over the whole screen is meant to lie over what was drawn before it, so that is not looked at, but
+/// for what stands over the tomb under a backdrop that the tomb shows through, which seems to stand over it; a
 /// tutorial's hint, the stick under the finger and the coins that fly to the purse pass over everything on purpose.
 /// Labels over the tomb and damage numbers stand in the tomb: among them, the nearer is in front, as in the world
 /// itself. But the HUD must not hide them, nor the edge of the screen cut a sign that is there to be read, and damage
 /// numbers must not pile up on each other; a number for a hit at the edge may be cut, as the world is. Nor may a sign over the tomb hide the explorer.
-/// The signs, the numbers and the goal's arrow are read apart from everything else: none of them may lie over a panel
-/// or a text of the HUD or of a screen, whichever is drawn in front, nor over another of them.
+/// The signs, the numbers, the goal's arrow and the bars over units are read apart from everything else: none of them
+/// may lie over a panel or a text of the HUD or of a screen, whichever is drawn in front (but a bar may pass behind
+/// the HUD), nor over another of them.
 /// </summary>
 public static class LayoutCheck
 {
@@ -40,10 +44,25 @@ public static class LayoutCheck
     /// <summary>A sign fainter than this is a glow that the explorer shows through.</summary>
     private const float SolidSign = 0.8f;
 
+    /// <summary>
+    /// A backdrop fainter than this lets the tomb show through, as a dialog's does: it is a panel that nothing over the
+    /// tomb may show on, from under it or over it.
+    /// </summary>
+    private const float SeeThrough = 0.8f;
+
     /// <summary>How much of the screen a backdrop must cover to hide what lies under it.</summary>
     private const float WholeScreen = 0.98f;
 
     private static readonly Rect ScreenArea = new(Vector2.Zero, Screen.Size);
+
+    /// <summary>
+    /// How a fault of two damage numbers drawn on one spot begins. A number shows for less than a second, so such a
+    /// fault is one at once, where others must last to be read.
+    /// </summary>
+    private const string NumbersOnEachOther = "two damage numbers lie on each other:";
+
+    /// <summary>Whether the fault is one that a player meets at once, however soon it goes.</summary>
+    public static bool IsFleeting(string fault) => fault.StartsWith(NumbersOnEachOther, StringComparison.Ordinal);
 
     /// <summary>What is wrong on the screen now, one line for each pair of widgets.</summary>
     public static List<string> Faults(World world)
@@ -71,7 +90,11 @@ public static class LayoutCheck
                 faults.Add($"the text \"{label.Text}\" of {Name(label)} sticks out of its panel {Name(panel.Graphic)}");
         }
 
-        faults.AddRange(MarksOverOthers(shown));
+        // The tomb shows dimly through a dialog's backdrop, and so would anything over the tomb under it.
+        var seenThrough = bottom > 0 && seen[bottom].Alpha < SeeThrough
+            ? seen[..bottom].Where(widget => widget.Alpha >= FaintestSeen && IsInTomb(widget.Graphic)).ToList()
+            : [];
+        faults.AddRange(MarksOverOthers([.. seenThrough, .. shown]));
         faults.AddRange(SignsOutOfPlace(world, shown));
         if (ExplorerOnScreen(world) is { } explorer)
         {
@@ -83,8 +106,9 @@ public static class LayoutCheck
     }
 
     /// <summary>
-    /// The signs, numbers and arrows that share the screen with a panel or with another of them, each pair once. The
-    /// glow that turns behind a find, which the tomb shows through, is no part of them.
+    /// The signs, numbers, arrows and bars that share the screen with a panel or with another of them, each pair once.
+    /// The glow that turns behind a find, which the tomb shows through, is no part of them. A bar stays over its unit:
+    /// it may pass behind the HUD as the unit does, and behind another unit's bar, but nothing may be drawn on it.
     /// </summary>
     private static IEnumerable<string> MarksOverOthers(List<SeenWidget> shown)
     {
@@ -106,9 +130,11 @@ public static class LayoutCheck
                 if (otherMark == mark || shared.Width <= Slack || shared.Height <= Slack)
                     continue;
 
-                if (otherMark is null && IsPanel(other))
+                if (otherMark is null && IsPanel(other) && (!IsBar(mark) || j < i || IsBackdrop(other)))
                     faults.Add($"{Name(mark)} lies over the panel {Name(other.Graphic)}");
-                else if (otherMark is not null && j > i && !(mark is PopUpTextView && otherMark is PopUpTextView))
+                else if (otherMark is PopUpTextView && mark is PopUpTextView && j > i)
+                    faults.Add($"{NumbersOnEachOther} {TextOf(widget)} and {TextOf(other)}");
+                else if (otherMark is not null && j > i && !(IsBar(mark) && IsBar(otherMark)))
                     faults.Add($"{Name(mark)} and {Name(otherMark)} lie over each other");
             }
         }
@@ -136,19 +162,26 @@ public static class LayoutCheck
             .Select(sign => $"{Name(sign)} shows while its place is out of view");
     }
 
-    /// <summary>What stands in the tomb to be read on its own: a sign, a damage number, the goal's arrow.</summary>
+    /// <summary>
+    /// What stands in the tomb to be read on its own: a sign, a damage number, the goal's arrow, a unit's health bar or
+    /// the shots left in the explorer's gun.
+    /// </summary>
     private static Component? MarkOf(Graphic graphic) =>
         graphic.GetInParents<PopUpTextView>() ?? graphic.GetInParents<UiDestinationPointer>()
-        ?? (Component?)graphic.GetInParents<MakesWay>();
+        ?? graphic.GetInParents<MakesWay>() ?? graphic.GetInParents<HealthBarDisplay>()
+        ?? (Component?)graphic.GetInParents<ReloadDisplay>();
+
+    /// <summary>What stands fast over a unit and cannot make way.</summary>
+    private static bool IsBar(Component mark) => mark is HealthBarDisplay or ReloadDisplay;
 
     /// <summary>
-    /// A part of the HUD or of a screen that is there to be read or pressed: a text, a control, or what lies within an
-    /// area that the signs keep clear of. A glow, such as the rage's blaze along the bottom or the halo that spills
+    /// A part of the HUD or of a screen that is there to be read or pressed: a text, a control, a backdrop, or what lies
+    /// within an area that the signs keep clear of. A glow, such as the rage's blaze along the bottom or the halo that spills
     /// round its gauge, is none, and nor is what passes over everything on purpose.
     /// </summary>
     private static bool IsPanel(SeenWidget widget) =>
         !IsInTomb(widget.Graphic) && !PassesOverAll(widget.Graphic)
-        && (widget.Graphic is Label || widget.Graphic.Hittable
+        && (widget.Graphic is Label || widget.Graphic.Hittable || IsBackdrop(widget)
             || widget.Graphic.GetInParents<KeptClear>() is { ScreenArea: { } kept } && !Sticks(widget.Visible, kept));
 
     /// <summary>The bounds on the screen of the explorer's body, while he is in a tomb and seen.</summary>
@@ -222,7 +255,7 @@ public static class LayoutCheck
         above.GetInParents<FlyingMoneyIcon>() is not null || above.GetInParents<CurrencyAnimation>() is not null
         || above.GetInParents<Joystick>() is not null
         || HintOf(above) is { } hint && !below.Transform.IsWithin(hint)
-        || IsInTomb(above) && IsInTomb(below) && !(IsDamage(above) && IsDamage(below));
+        || IsInTomb(above) && IsInTomb(below);
 
     /// <summary>The coins that fly to the purse, the stick under the finger and a tutorial's hint.</summary>
     private static bool PassesOverAll(Graphic graphic) =>
@@ -282,6 +315,8 @@ public static class LayoutCheck
             MathF.Max(outer.Min.Y - inner.Min.Y, inner.Max.Y - outer.Max.Y));
         return meets && past > Slack;
     }
+
+    private static string TextOf(SeenWidget widget) => widget.Graphic is Label label ? $"\"{label.Text}\"" : Name(widget.Graphic);
 
     private static string Name(Component widget)
     {

@@ -7,8 +7,8 @@ namespace Tomblight.Tools.Showing;
 
 /// <summary>
 /// Has the bot play the tombs in the window, pictures every screen and pop-up that comes up on the way and then the
-/// menus, and checks each picture for text that is covered or cut, for signs, damage numbers and the goal's arrow that
-/// lie over a panel or over each other, and for signs shown while their place is out of view.
+/// menus, and checks each picture for text that is covered or cut, for signs, damage numbers, the goal's arrow and the
+/// bars over units that lie over a panel or over each other, and for signs shown while their place is out of view.
 /// </summary>
 internal sealed class LayoutCommand : Command
 {
@@ -31,8 +31,8 @@ internal sealed class LayoutCommand : Command
     public LayoutCommand()
         : base(
             "layout",
-            "Picture every screen at two sizes and check that no text is covered or cut and that no sign, number or "
-            + "arrow over the tomb lies over a panel or another; fails if any is")
+            "Picture every screen at two sizes and check that no text is covered or cut and that no sign, number, "
+            + "arrow or bar over the tomb lies over a panel or another; fails if any is")
     {
         Array.ForEach<Option>([_out, _levels, _seed, _size], Add);
         SetAction(Run);

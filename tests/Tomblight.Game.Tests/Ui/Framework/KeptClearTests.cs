@@ -132,6 +132,31 @@ public sealed class KeptClearTests
         Assert.Equal(home, sign.Transform.Position);
     }
 
+    /// <summary>
+    /// Through a camera, an area is worked out once a frame; a number shown in the physics step still asks again after
+    /// the camera has moved, turned or zoomed for the frame, and must get the area as it is then.
+    /// </summary>
+    [Fact]
+    public void A_kept_area_on_a_world_canvas_follows_its_camera_within_a_frame()
+    {
+        using var game = TestGame.Boot(("sign", Kept));
+        var camera = game.Get<DataManager>().GetData<Camera>(DataKeys.MainCamera)!;
+        var eye = camera.Transform;
+        var kept = game.Spawn<KeptClear>("sign", eye.Position + eye.Forward * 10f);
+        game.Step();
+
+        var first = kept.ScreenArea!.Value;
+        eye.Position += eye.Right;
+        var moved = kept.ScreenArea!.Value;
+        camera.FieldOfView /= 2f;
+        var zoomed = kept.ScreenArea!.Value;
+        kept.Transform.Position += eye.Up;
+
+        Assert.True(moved.Center.X < first.Center.X - 10f, $"{first} then {moved}");
+        Assert.True(zoomed.Width > moved.Width * 1.5f, $"{moved} then {zoomed}");
+        Assert.True(kept.ScreenArea!.Value.Center.Y > zoomed.Center.Y + 10f);
+    }
+
     /// <summary>Two signs over one spot: the later stands clear of the earlier, which stays where it is.</summary>
     [Fact]
     public void Of_two_signs_over_one_spot_the_later_makes_way()

@@ -18,6 +18,35 @@ public sealed class CanvasCullingManager(DataManager dataManager) : IEntryPoint
     /// <summary>Switches each canvas off as its turn comes, instead of testing it.</summary>
     public bool DisableAllCanvases { get; set; }
 
+    /// <summary>How many panels that the tomb shows dimly through are up, such as a dialog's backdrop.</summary>
+    private int _covers;
+
+    /// <summary>
+    /// Whether a panel that the tomb shows dimly through is up. Meanwhile every canvas is off, and so are the other
+    /// labels over the tomb: through the panel, they would seem to stand over it.
+    /// </summary>
+    public bool IsTombCovered => _covers > 0;
+
+    /// <summary>Switches every canvas off at once, until as many calls of <see cref="Uncover"/> have come.</summary>
+    public void Cover()
+    {
+        if (_covers++ > 0)
+            return;
+
+        foreach (var canvas in _canvases)
+            canvas.UpdateVisibility(false);
+    }
+
+    /// <summary>Once the last cover has gone, tests every canvas at once, rather than leave them off for their turn.</summary>
+    public void Uncover()
+    {
+        if (_covers == 0 || --_covers > 0)
+            return;
+
+        foreach (var canvas in _canvases)
+            Test(canvas);
+    }
+
     public void Register(CanvasCulling canvas)
     {
         _canvases.Add(canvas);
@@ -43,7 +72,7 @@ public sealed class CanvasCullingManager(DataManager dataManager) : IEntryPoint
 
     private void Test(CanvasCulling canvas)
     {
-        if (DisableAllCanvases)
+        if (DisableAllCanvases || _covers > 0)
             canvas.UpdateVisibility(false);
         else
             canvas.UpdateVisibility(_planes);

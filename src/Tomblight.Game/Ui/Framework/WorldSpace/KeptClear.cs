@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Widgets;
 
 namespace Tomblight.Game.Ui.Framework.WorldSpace;
@@ -47,6 +48,9 @@ public sealed class KeptClear : Widget
     /// <summary>The area last worked out on a flat canvas, and what it was worked out from.</summary>
     private (int Revision, Rect Rect, CanvasKind Kind, Rect? Area)? _measured;
 
+    /// <summary>The area last worked out through a camera, and the frame and the view that it was worked out in.</summary>
+    private (int Frame, int Revision, Rect Rect, Camera Eye, int EyeRevision, float Eyeshot, Rect? Area)? _seen;
+
     public bool NumbersPass => _numbersPass;
 
     public bool IsNumber => _isNumber;
@@ -59,7 +63,8 @@ public sealed class KeptClear : Widget
     /// <remarks>
     /// Every number asks this of every earlier one, each frame, and most of them have not moved since the last asking.
     /// On a canvas that covers the screen, the area follows from its own placement, which any move of a parent changes
-    /// too, and its rectangle; through a camera it is worked out each time.
+    /// too, and its rectangle; through a camera, from those and the camera's placement and field of view, and it is
+    /// worked out at most once a frame while none of them changes: a fight's every number asks it of every unit's bar.
     /// </remarks>
     public Rect? ScreenArea
     {
@@ -70,7 +75,7 @@ public sealed class KeptClear : Widget
             if (_canvas is not { IsRunning: true } canvas || !canvas.IsEnabled || IsFadedOut || IsClosedSign(canvas))
                 return null;
             if (canvas.Kind == CanvasKind.World)
-                return Measure();
+                return SeenThrough(canvas.Camera);
 
             var (revision, rect) = (Transform.Revision, Rect.Rect);
             if (_measured is { } known && known.Revision == revision && known.Rect == rect && known.Kind == canvas.Kind)
@@ -143,6 +148,23 @@ public sealed class KeptClear : Widget
                 break;
             }
         }
+    }
+
+    private Rect? SeenThrough(Camera? eye)
+    {
+        if (eye is null)
+            return Measure();
+
+        var (frame, revision, rect, eyeRevision) = (Clock.Frame, Transform.Revision, Rect.Rect, eye.Transform.Revision);
+        if (_seen is { } known && known.Frame == frame && known.Revision == revision && known.Rect == rect
+            && known.Eye == eye && known.EyeRevision == eyeRevision && known.Eyeshot == eye.FieldOfView)
+        {
+            return known.Area;
+        }
+
+        var area = Measure();
+        _seen = (frame, revision, rect, eye, eyeRevision, eye.FieldOfView, area);
+        return area;
     }
 
     /// <summary>Its area on the screen with the margin; a sign flattened to nothing when hidden has none.</summary>

@@ -8,7 +8,8 @@ namespace Tomblight.Game.Ui.Framework.WorldSpace;
 /// the HUD, the explorer and the signs placed before it, and shrinks while a camera that comes close would make it
 /// bigger than its text was written for. A sign whose place is out of view hides, rather than be pulled onto the
 /// screen, where it would stand over whatever the player is looking at; so does one that finds no free place, unless
-/// it can be pressed. It goes back to its own place and size as soon as it can.
+/// it can be pressed, and every one while a dialog covers the tomb. It goes back to its own place and size as soon as
+/// it can.
 /// </summary>
 /// <remarks>
 /// A <see cref="KeptClear"/> beside it, marked as a sign, lets the later signs and the damage numbers keep clear of it.
@@ -27,6 +28,7 @@ public sealed class MakesWay : Component
     [Authored, Shorthand] private Canvas _canvas = null!;
 
     private ClearancesManager _clearances = null!;
+    private CanvasCullingManager _culling = null!;
     private KeptClear? _kept;
 
     private Vector3 _home;
@@ -41,7 +43,8 @@ public sealed class MakesWay : Component
     /// <summary>The point of the tomb that it stands for: where it stands while it need not make way.</summary>
     public Vector3 Place => Transform.Parent is { } parent ? parent.PointToWorld(_home) : _home;
 
-    public void Construct(ClearancesManager clearances) => _clearances = clearances;
+    public void Construct(ClearancesManager clearances, CanvasCullingManager culling) =>
+        (_clearances, _culling) = (clearances, culling);
 
     /// <summary>Whether the point is before the camera and on the screen.</summary>
     public static bool IsInView(Camera camera, Vector3 point) =>
@@ -81,6 +84,8 @@ public sealed class MakesWay : Component
             GoHome();
             if (_canvas.IsFadedOut)
                 _madeWay = null;
+            else if (_culling.IsTombCovered)
+                Hide();
             else if (_canvas.IsEnabled && _canvas.Camera is { } camera)
                 MakeWay(camera);
             _placed = Transform.LocalPosition;
@@ -92,8 +97,7 @@ public sealed class MakesWay : Component
         var rect = _canvas.Rect;
         if (!IsInView(camera, Transform.Position))
         {
-            Transform.LocalScale = Vector3.Zero;
-            _madeWay = null;
+            Hide();
             return;
         }
 
@@ -117,8 +121,7 @@ public sealed class MakesWay : Component
         if (!holds && !_clearances.TryWayOut(area, _kept, out move) && !_canvas.IsPressable)
         {
             // Penned in by the HUD and the signs before it, it waits out of sight rather than lie over them.
-            Transform.LocalScale = Vector3.Zero;
-            _madeWay = null;
+            Hide();
             return;
         }
 
@@ -130,6 +133,12 @@ public sealed class MakesWay : Component
         var metresPerPixel = rect.Rect.Width * Transform.Scale.X / area.Width;
         var across = camera.Transform.Right * move.X + camera.Transform.Up * move.Y;
         Transform.Position += across * metresPerPixel;
+    }
+
+    private void Hide()
+    {
+        Transform.LocalScale = Vector3.Zero;
+        _madeWay = null;
     }
 
     private Rect AreaOnScreen()

@@ -47,19 +47,23 @@ public sealed class PopUpTextView : UiElement
     private ClearancesManager _clearances = null!;
     private PopUpTextType _popUpType;
     private Vector3 _worldPosition;
+    private Camera? _camera;
 
     private Transform TextTransform => _value.Transform;
+
+    /// <summary>Whether it is over its point, from its first frame until it goes back to the pool.</summary>
+    public bool IsShowing => _camera is not null && IsRunning;
 
     public void Construct(UiManager uiManager, ClearancesManager clearances) =>
         (_uiManager, _clearances) = (uiManager, clearances);
 
     public void Initialize(string amount, Vector3 place, Camera camera, float scaleFactor, PopUpTextType popUpType)
     {
-        _popUpType = popUpType;
+        (_popUpType, _camera) = (popUpType, camera);
         _worldPosition = place + Vector3.Up * Dice.Range(1f, _randomYOffset)
                                + Vector3.Right * Dice.Range(-_randomXOffset, _randomXOffset);
         SetUpText(amount);
-        StartRoutine(Showing(camera, scaleFactor));
+        StartRoutine(Showing(scaleFactor));
     }
 
     protected override void OnDisabled()
@@ -77,6 +81,7 @@ public sealed class PopUpTextView : UiElement
     private void ResetState()
     {
         StopAllRoutines();
+        _camera = null;
         _canvasGroup.Alpha = 0f;
         TextTransform.LocalPosition = Vector3.Zero;
         TextTransform.LocalScale = Vector3.One;
@@ -84,10 +89,10 @@ public sealed class PopUpTextView : UiElement
     }
 
     /// <summary>
-    /// Stays over its point, scales and fades, and flares and rises meanwhile. A view shows for each hit, so its motions
-    /// are stepped here, in one routine, as one routine for each would step them.
+    /// Scales and fades, and flares and rises meanwhile, while its screen keeps it over its point. A view shows for
+    /// each hit, so its motions are stepped here, in one routine, as one routine for each would step them.
     /// </summary>
-    private IEnumerable<Wait> Showing(Camera camera, float scaleFactor)
+    private IEnumerable<Wait> Showing(float scaleFactor)
     {
         var start = _popUpScale * scaleFactor * (_popUpType == PopUpTextType.CriticalDamage ? CritScaleFactor : 1f);
         var end = _endScaleFactor * scaleFactor;
@@ -96,7 +101,7 @@ public sealed class PopUpTextView : UiElement
         var rising = new Motion(_popUpType == PopUpTextType.CriticalDamage ? -1f : RiseDuration);
         var lingered = 0f;
         _canvasGroup.Alpha = 1f;
-        PlaceOnScreen(camera);
+        PlaceOnScreen();
         while (true)
         {
             var isLingering = false;
@@ -133,9 +138,6 @@ public sealed class PopUpTextView : UiElement
             if (isLingering && lingered < LingerDuration && (lingered += Clock.Delta) >= LingerDuration)
                 _uiManager.HideUiElement(this);
 
-            // By then the camera has moved for this frame.
-            yield return Wait.For(FramePhase.FrameEnd);
-            PlaceOnScreen(camera);
             yield return Wait.NextFrame();
         }
     }
@@ -143,10 +145,16 @@ public sealed class PopUpTextView : UiElement
     private static float FadeDurationOf(PopUpTextType type) =>
         type == PopUpTextType.MoneyPopUp ? MoneyFadeDuration : FadeDuration;
 
-    // The layers lie on a screen canvas, where a position is a point of the screen. A number that would fall under
-    // the HUD or on an earlier number moves the least it can, so that each can be read.
-    private void PlaceOnScreen(Camera camera)
+    /// <summary>
+    /// Puts it over its point as the camera sees it now. A number that would fall under the HUD or on an earlier
+    /// number moves the least it can, so that each can be read.
+    /// </summary>
+    public void PlaceOnScreen()
     {
+        // The layers lie on a screen canvas, where a position is a point of the screen.
+        if (_camera is not { } camera)
+            return;
+
         var seen = camera.WorldToViewport(_worldPosition);
         Transform.Position = new Vector3(new Vector2(seen.X, seen.Y) * Screen.Size, 0f);
         if (_kept.ScreenArea is { } area)
