@@ -1,3 +1,5 @@
+using Tomblight.Engine.Navigation;
+using Tomblight.Engine.Physics;
 using Tomblight.Game.Gameplay.Level.Loot;
 using Tomblight.Game.Gameplay.Level.Pickups;
 using Tomblight.Game.Ui.Hud.Outcome;
@@ -22,6 +24,34 @@ public sealed class LootTests
         game.RunUntil(() => copper.GetInChildren<MiningFailedPopUp>()!.IsShown, seconds: 5f);
         var health = copper.Characteristics.Require<HealthAttribute>();
         Assert.Equal(health.MaxValue, health.Value);
+    }
+
+    /// <summary>The tutorial says to stand by a crate to smash it: one that was not walked into stayed whole.</summary>
+    [Theory]
+    [InlineData("Crate", "Camp")]
+    [InlineData("Barricade", "Camp")]
+    [InlineData("Stone ore", "Room 1")]
+    public void Standing_half_a_metre_from_a_crate_a_barricade_or_a_rock_of_a_lit_room_breaks_into_it(
+        string unitId, string roomId)
+    {
+        const float apart = 0.5f;
+        using var game = EnterWithPickaxe();
+        var room = game.Room(roomId);
+        if (!room.IsCompleted)
+            room.ForceComplete();
+        var middle = room.Transform.Position;
+        game.WarpTo(middle);
+        var unit = Breakables(game, unitId).MinBy(unit => Vector3.Distance(unit.Transform.Position, middle))!;
+        var (health, body) = (unit.Characteristics.Require<HealthAttribute>(), unit.Require<Collider>());
+
+        var side = body.ClosestPoint(middle + Vector3.Up * 0.5f) with { Y = 0f };
+        var reach = game.Explorer.Require<NavigationAgent>().Radius + apart;
+        game.Bot.WalkTo(side + (middle - side).Flat.Normalized * reach, 0.1f);
+        game.Run(3f);
+
+        var gap = (body.ClosestPoint(game.Explorer.Transform.Position + Vector3.Up * 0.5f) - game.Explorer.Transform.Position)
+            .Flat.Length() - reach + apart;
+        Assert.True(!unit.Object.IsActive || health.Value < health.MaxValue, $"the {unitId} is whole, {gap:0.00} m off");
     }
 
     [Theory]
