@@ -12,15 +12,16 @@ public sealed class LootTests
     [Fact]
     public void The_first_pickaxe_mines_stone_and_is_refused_by_copper()
     {
+        const string room = "Room 2";
         using var game = EnterWithPickaxe();
-        game.Room("Room 1").ForceComplete();
-        var (stone, copper) = (Nearest(game, "Stone ore"), Nearest(game, "Copper ore"));
+        game.Room(room).ForceComplete();
+        var (stone, copper) = (Nearest(game, "Stone ore", room), Nearest(game, "Copper ore", room));
 
-        game.WarpTo(Before(game, stone));
+        game.WarpTo(Before(game, stone, room));
         game.RunUntil(() => game.Get<InventoriesManager>().GetItemAmount("Stone") == 4, seconds: 12f);
         Assert.False(stone.Object.IsActive);
 
-        game.Bot.WalkTo(Before(game, copper));
+        game.Bot.WalkTo(Before(game, copper, room));
         game.RunUntil(() => copper.GetInChildren<MiningFailedPopUp>()!.IsShown, seconds: 5f);
         var health = copper.Characteristics.Require<HealthAttribute>();
         Assert.Equal(health.MaxValue, health.Value);
@@ -199,11 +200,11 @@ public sealed class LootTests
     private static List<Unit> Breakables(TestGame game, string unitId) =>
         [.. game.Find<LootController>().Destroyables.Where(unit => unit.UnitId == unitId)];
 
-    private static Unit Nearest(TestGame game, string unitId) => Breakables(game, unitId)
-        .MinBy(unit => Vector3.Distance(unit.Transform.Position, game.Room("Room 1").Transform.Position))!;
+    private static Unit Nearest(TestGame game, string unitId, string roomId = "Room 1") => Breakables(game, unitId)
+        .MinBy(unit => Vector3.Distance(unit.Transform.Position, game.Room(roomId).Transform.Position))!;
 
-    private static Vector3 Before(TestGame game, Unit ore) =>
-        ore.Transform.Position + (game.Room("Room 1").Transform.Position - ore.Transform.Position).Normalized * 1.2f;
+    private static Vector3 Before(TestGame game, Unit ore, string roomId) =>
+        ore.Transform.Position + (game.Room(roomId).Transform.Position - ore.Transform.Position).Normalized * 1.2f;
 
     private static int Lying(TestGame game, string itemId) => game.World.Scenes.FindAll<ItemInstance>()
         .Select(pickup => pickup.Reward).OfType<ItemReward>()
