@@ -79,6 +79,7 @@ public sealed class EquipmentsManager(
         slot.SetValue(itemId);
         stack.Dynamics.Add<SelectedStatusAttribute>();
         Save();
+        inventoriesManager.QueueSave();
         OnItemEquipped?.Invoke(slot);
         OnEquipmentChanged?.Invoke(slot);
     }
@@ -93,9 +94,11 @@ public sealed class EquipmentsManager(
         if (FindSlot(equipmentType) is not { } slot)
             return;
 
+        // The mark is saved with the stack, so a quit right after must find the inventory's record queued too.
         FindStack(slot.Value)?.Dynamics.Remove<SelectedStatusAttribute>();
         slot.SetInstance(equipmentsConfig.DefaultEquipmentAttributes.First(each => each.GetType() == equipmentType));
         Save();
+        inventoriesManager.QueueSave();
         OnItemUnequipped?.Invoke(slot);
         OnEquipmentChanged?.Invoke(slot);
     }

@@ -93,6 +93,9 @@ public sealed class InventoriesManager(
         return _items;
     }
 
+    /// <summary>Hands the table to the save store after a change to a stack's own attributes, which raises nothing.</summary>
+    public void QueueSave() => Save();
+
     private void Save() => databaseManager.ProvideByQueue(inventoriesConfig.InventoryDatabaseKey, _items);
 }
 
