@@ -61,6 +61,10 @@ uniform vec4 _FogMaskMap_ST = vec4(1.0, 1.0, 0.0, 0.0);
 uniform vec4 _LightingMask_ST = vec4(1.0, 1.0, 0.0, 0.0);
 uniform vec4 _FogOfWarParams = vec4(0.0, 0.0, 0.0, 1.0);
 uniform vec4 _FogColor = vec4(0.0);
+// A circle that the fog of war lifts from for a while without the mask keeping it: the place of a goal that is being
+// shown. Its middle's X and Z, the radius out to which it is all lifted, and how much of it is lifted. It fades out over
+// the next 60% of the radius.
+uniform vec4 _UnveiledArea = vec4(0.0);
 uniform vec4 _LightMultiplyColor = vec4(1.0);
 uniform vec4 _ShadowColor = vec4(1.0);
 
@@ -143,6 +147,8 @@ void main()
     vec2 place = (world.xz - _FogOfWarParams.xy) / _FogOfWarParams.w;
     vec4 mask = textureLod(_FogMaskMap, place * _FogMaskMap_ST.xy + _FogMaskMap_ST.zw, 0.0);
     seen = mask.r;
+    float beyond = length(world.xz - _UnveiledArea.xy) - _UnveiledArea.z;
+    seen = max(seen, _UnveiledArea.w * clamp(1.0 - beyond / max(_UnveiledArea.z * 0.6, 1e-3), 0.0, 1.0));
 #endif
 
     shade = color * _BaseColor;

@@ -81,5 +81,24 @@ public sealed class InventoryTests
         Assert.Equal(["Fedora", "Pith Helmet", "Fedora"], worn);
     }
 
+    /// <summary>A gun equipped just before a quit came back unmarked, while the slot still held it.</summary>
+    [Fact]
+    public void The_mark_of_what_is_equipped_is_saved_with_the_stack_even_when_the_game_is_quit_at_once()
+    {
+        using var game = TestGame.Boot();
+        game.Inventories.AddItem("Pith Helmet", 1);
+        game.RunUntilSaved();
+
+        game.Get<EquipmentsManager>().EquipByType("Pith Helmet");
+        game.Restart();
+        Assert.True(IsMarked());
+
+        game.Get<EquipmentsManager>().UnequipItem<HelmetAttribute>();
+        game.Restart();
+        Assert.False(IsMarked());
+
+        bool IsMarked() => game.Inventories.GetItem("Pith Helmet")!.Dynamics.Has<SelectedStatusAttribute>();
+    }
+
     private static (string, int) Stack(Item item) => (item.Id, item.Amount);
 }

@@ -1,4 +1,5 @@
 using Tomblight.Game.Gameplay.Level.Enemies;
+using Tomblight.Game.Gameplay.Level.Loot;
 using Tomblight.Game.Gameplay.Units.Steering;
 using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Tutorials;
@@ -7,6 +8,7 @@ using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Game.Ui.Screens.Equipment;
 using Tomblight.Game.Ui.Screens.Navigation;
 using Tomblight.Game.Ui.Screens.Talents;
+using Tomblight.Tools.Playing;
 using Tomblight.Tools.Playing.Habits;
 
 namespace Tomblight.Game.Tests.Meta;
@@ -119,6 +121,25 @@ public sealed class TutorialPlayTests
             game.Bot.Play(3f);
             Assert.Null(game.Bot.Senses.Highlighted);
         }
+    }
+
+    /// <summary>The first rock that a new player went to, when the tutorial told him to mine, needed a better pickaxe.</summary>
+    [Fact]
+    public void All_there_is_to_mine_in_the_hall_where_the_tutorial_first_asks_to_mine_gives_way_to_the_pickaxe_in_hand()
+    {
+        using var game = TestGame.Start(seed: 1);
+        var tutorials = game.Get<TutorialManager>();
+        game.Bot.PlayUntil(() => tutorials.IsTutorialStepCompleted("Torch", "Light Braziers"), seconds: 600f);
+        var floor = game.Bot.Senses.Rooms.Single(room => Senses.Contains(room.Floor, game.Explorer.Transform.Position))
+            .Floor;
+
+        var pickaxe = game.Get<UpgradeManager>().GetUpgradeLevel("Pickaxe UpgradeKey");
+        var rocks = game.Find<LootController>().Destroyables
+            .Where(unit => unit.Object.IsActive && Senses.Contains(floor, unit.Transform.Position))
+            .Select(unit => (unit.UnitId, Level: unit.Parameters.Get<RequiredLevelAttribute>()?.Value))
+            .Where(rock => rock.Level is not null).ToList();
+        Assert.NotEmpty(rocks);
+        Assert.All(rocks, rock => Assert.True(rock.Level <= pickaxe, $"{rock.UnitId} needs pickaxe {rock.Level}"));
     }
 
     /// <summary>A player who had 64 coins of the 75 was sent back to the slot as soon as a crystal came.</summary>

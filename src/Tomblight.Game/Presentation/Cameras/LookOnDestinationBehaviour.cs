@@ -1,12 +1,13 @@
 using Tomblight.Engine.Rendering;
+using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Meta.Destinations;
 using Tomblight.Game.Meta.Quests.Guidance;
 
 namespace Tomblight.Game.Presentation.Cameras;
 
 /// <summary>
-/// Turns a camera to the nearest destination of a key for a moment, unless the explorer sees it already, and makes it
-/// flash.
+/// Turns a camera to the nearest destination of a key for a moment, unless the explorer sees it already, lifts the fog
+/// round it and makes it flash.
 /// </summary>
 public sealed class LookOnDestinationBehaviour : DestinationBehaviour
 {
@@ -23,9 +24,16 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
 
     [Authored] private string _pointerId = "Default";
 
+    /// <summary>
+    /// Metres round the nearest destination out to which the fog lifts while it is looked at, so that a goal where
+    /// nobody has been shows among its walls and floor instead of on black.
+    /// </summary>
+    [Authored] private float _unveiledRadius = 6f;
+
     private readonly LatestRun _looking = new();
     private readonly List<(DestinationPointer Pointer, IDestination Target)> _objectPointers = [];
     private CamerasManager _camerasManager = null!;
+    private IFogPicture? _unveiledFog;
 
     public void Construct(CamerasManager camerasManager) => _camerasManager = camerasManager;
 
@@ -44,6 +52,9 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
             _camerasManager.GetCamera(_cameraId)?.Follow = closest.DestinationTarget;
             _camerasManager.SetActiveCamera(_cameraId);
         }
+
+        _unveiledFog = DataManager.GetData<IFogPicture>(DataKeys.LightingController);
+        _unveiledFog?.Unveil(closest.DestinationTarget.Position, _unveiledRadius);
 
         foreach (var destination in _forAllDestinations ? Destinations.GetDestinations(DestinationKey)! : [closest])
         {
@@ -64,6 +75,9 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
         // A cutscene that has taken over meanwhile hands back by itself.
         if (_camerasManager.GetActiveCameraId() == _cameraId)
             _camerasManager.SetActiveCamera(Constants.MainCameraId);
+
+        _unveiledFog?.Veil();
+        _unveiledFog = null;
 
         foreach (var (pointer, target) in _objectPointers)
         {

@@ -19,8 +19,12 @@ public sealed class LightingController : Component, ILoadHook, IBossLighting, IF
     private const string FileName = DatabaseKey + DatabaseManager.Extension;
     private const float BossTransitionSeconds = 1;
 
+    /// <summary>Seconds in which a circle that is shown lifts out of the fog, or sinks back.</summary>
+    private const float UnveilingSeconds = 0.5f;
+
     private static readonly ShaderProperty FogOfWarEnable = new("_FogOfWarEnable");
     private static readonly ShaderProperty FogMaskMap = new("_FogMaskMap");
+    private static readonly ShaderProperty UnveiledArea = new("_UnveiledArea");
     private static readonly Vector4 WholeTexture = new(1, 1, 0, 0);
 
     [Authored] private Color fogColor = Color.Black;
@@ -50,6 +54,10 @@ public sealed class LightingController : Component, ILoadHook, IBossLighting, IF
     private float bossShadowTransition;
     private Routine? _transition;
 
+    /// <summary>The middle's X and Z, the radius and the share lifted of the circle that is shown through the fog.</summary>
+    private Vector4 _unveiled;
+    private Routine? _unveiling;
+
     public Color FogColor => fogColor;
 
     public static string SaveFilePath => DataFolder.Current.PathOf(FileName);
@@ -66,6 +74,26 @@ public sealed class LightingController : Component, ILoadHook, IBossLighting, IF
     {
         _transition?.Stop();
         _transition = StartRoutine(BlendBossLighting(value ? 1 : 0));
+    }
+
+    /// <summary>
+    /// Lifts the fog from a circle round a point until <see cref="Veil"/>, without the mask keeping it: what is shown
+    /// there has not been seen for all that.
+    /// </summary>
+    public void Unveil(Vector3 middle, float radius)
+    {
+        if (!IsRunning)
+            return;
+
+        var share = _unveiled.Z == radius && _unveiled.X == middle.X && _unveiled.Y == middle.Z ? _unveiled.W : 0f;
+        _unveiled = new Vector4(middle.X, middle.Z, radius, share);
+        FadeUnveiled(1f);
+    }
+
+    public void Veil()
+    {
+        if (IsRunning)
+            FadeUnveiled(0f);
     }
 
     public void Apply()
@@ -87,6 +115,7 @@ public sealed class LightingController : Component, ILoadHook, IBossLighting, IF
             Scalar.Lerp(shadow.Brightness, boss.Brightness, t)));
         globals.SetTexture("_LevelLightingMask", levelMask);
         globals.SetVector("_LightingMask_ST", WholeTexture);
+        ApplyUnveiled();
     }
 
     void ILoadHook.OnLoaded(LoadSite site)
@@ -140,6 +169,20 @@ public sealed class LightingController : Component, ILoadHook, IBossLighting, IF
         _mediatorTexture.Blit(maxColorBlendMaterial, camera.Target);
         (_fogOfWarTexture, _mediatorTexture) = (_mediatorTexture, _fogOfWarTexture);
         Rendering.Globals.SetTexture(FogMaskMap, _fogOfWarTexture);
+    }
+
+    // A level that ends in the middle of a look must leave no circle lifted in the next one.
+    private void ApplyUnveiled() => Rendering.Globals.SetVector(UnveiledArea, IsRunning ? _unveiled : Vector4.Zero);
+
+    private void FadeUnveiled(float target)
+    {
+        _unveiling?.Stop();
+        var start = _unveiled.W;
+        _unveiling = StartRoutine(LinearMotion.InGameTime(UnveilingSeconds * MathF.Abs(target - start), share =>
+        {
+            _unveiled.W = Scalar.Lerp(start, target, share);
+            ApplyUnveiled();
+        }));
     }
 
     private IEnumerable<Wait> BlendBossLighting(float target)

@@ -1,3 +1,5 @@
+using Tomblight.Engine.Navigation;
+using Tomblight.Engine.Physics;
 using Tomblight.Game.Gameplay.Level.Loot;
 using Tomblight.Game.Gameplay.Level.Pickups;
 using Tomblight.Game.Ui.Hud.Outcome;
@@ -10,18 +12,47 @@ public sealed class LootTests
     [Fact]
     public void The_first_pickaxe_mines_stone_and_is_refused_by_copper()
     {
+        const string room = "Room 2";
         using var game = EnterWithPickaxe();
-        game.Room("Room 1").ForceComplete();
-        var (stone, copper) = (Nearest(game, "Stone ore"), Nearest(game, "Copper ore"));
+        game.Room(room).ForceComplete();
+        var (stone, copper) = (Nearest(game, "Stone ore", room), Nearest(game, "Copper ore", room));
 
-        game.WarpTo(Before(game, stone));
+        game.WarpTo(Before(game, stone, room));
         game.RunUntil(() => game.Get<InventoriesManager>().GetItemAmount("Stone") == 4, seconds: 12f);
         Assert.False(stone.Object.IsActive);
 
-        game.Bot.WalkTo(Before(game, copper));
+        game.Bot.WalkTo(Before(game, copper, room));
         game.RunUntil(() => copper.GetInChildren<MiningFailedPopUp>()!.IsShown, seconds: 5f);
         var health = copper.Characteristics.Require<HealthAttribute>();
         Assert.Equal(health.MaxValue, health.Value);
+    }
+
+    /// <summary>The tutorial says to stand by a crate to smash it: one that was not walked into stayed whole.</summary>
+    [Theory]
+    [InlineData("Crate", "Camp")]
+    [InlineData("Barricade", "Camp")]
+    [InlineData("Stone ore", "Room 1")]
+    public void Standing_half_a_metre_from_a_crate_a_barricade_or_a_rock_of_a_lit_room_breaks_into_it(
+        string unitId, string roomId)
+    {
+        const float apart = 0.5f;
+        using var game = EnterWithPickaxe();
+        var room = game.Room(roomId);
+        if (!room.IsCompleted)
+            room.ForceComplete();
+        var middle = room.Transform.Position;
+        game.WarpTo(middle);
+        var unit = Breakables(game, unitId).MinBy(unit => Vector3.Distance(unit.Transform.Position, middle))!;
+        var (health, body) = (unit.Characteristics.Require<HealthAttribute>(), unit.Require<Collider>());
+
+        var side = body.ClosestPoint(middle + Vector3.Up * 0.5f) with { Y = 0f };
+        var reach = game.Explorer.Require<NavigationAgent>().Radius + apart;
+        game.Bot.WalkTo(side + (middle - side).Flat.Normalized * reach, 0.1f);
+        game.Run(3f);
+
+        var gap = (body.ClosestPoint(game.Explorer.Transform.Position + Vector3.Up * 0.5f) - game.Explorer.Transform.Position)
+            .Flat.Length() - reach + apart;
+        Assert.True(!unit.Object.IsActive || health.Value < health.MaxValue, $"the {unitId} is whole, {gap:0.00} m off");
     }
 
     [Theory]
@@ -169,11 +200,11 @@ public sealed class LootTests
     private static List<Unit> Breakables(TestGame game, string unitId) =>
         [.. game.Find<LootController>().Destroyables.Where(unit => unit.UnitId == unitId)];
 
-    private static Unit Nearest(TestGame game, string unitId) => Breakables(game, unitId)
-        .MinBy(unit => Vector3.Distance(unit.Transform.Position, game.Room("Room 1").Transform.Position))!;
+    private static Unit Nearest(TestGame game, string unitId, string roomId = "Room 1") => Breakables(game, unitId)
+        .MinBy(unit => Vector3.Distance(unit.Transform.Position, game.Room(roomId).Transform.Position))!;
 
-    private static Vector3 Before(TestGame game, Unit ore) =>
-        ore.Transform.Position + (game.Room("Room 1").Transform.Position - ore.Transform.Position).Normalized * 1.2f;
+    private static Vector3 Before(TestGame game, Unit ore, string roomId) =>
+        ore.Transform.Position + (game.Room(roomId).Transform.Position - ore.Transform.Position).Normalized * 1.2f;
 
     private static int Lying(TestGame game, string itemId) => game.World.Scenes.FindAll<ItemInstance>()
         .Select(pickup => pickup.Reward).OfType<ItemReward>()

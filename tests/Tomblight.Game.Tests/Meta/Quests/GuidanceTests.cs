@@ -90,6 +90,37 @@ public sealed class GuidanceTests
         static float ThroughFog(MeshRenderer brazier) => brazier.Materials[0].GetFloat(SurfaceProperties.ThroughFog);
     }
 
+    /// <summary>
+    /// Asked from the camp, a barricade further on showed on black, and the throne room as a marker on black: nothing
+    /// round them said where they were.
+    /// </summary>
+    [Theory]
+    [InlineData("break Barricade 2", "Barricade 2")]
+    [InlineData("enter the throne room", "Throne Room")]
+    public void A_look_at_a_goal_where_nobody_has_been_lifts_the_fog_round_it_until_the_look_ends(
+        string questId, string goal)
+    {
+        using var game = At(questId);
+        var middle = game.Get<DestinationsManager>().GetDestination(goal)!.DestinationTarget.Position;
+        Vector3[] around = [.. new[] { Vector3.Right, Vector3.Left, Vector3.Forward, Vector3.Back }
+            .Select(way => middle + way * 3f)];
+        Assert.All(around, place => Assert.Equal(0f, Unveiled(place)));
+
+        game.Press<QuestContainer>("Card");
+        game.Run(1.5f);
+        Assert.All(around, place => Assert.Equal(1f, Unveiled(place)));
+
+        game.Run(2.5f);
+        Assert.All(around, place => Assert.Equal(0f, Unveiled(place)));
+
+        // What the lit shader lifts the fog from besides the mask.
+        static float Unveiled(Vector3 place)
+        {
+            var area = RenderSystem.Current.Globals.GetVector("_UnveiledArea");
+            return Vector2.Distance(new Vector2(place.X, place.Z), new Vector2(area.X, area.Y)) <= area.Z ? area.W : 0f;
+        }
+    }
+
     [Fact]
     public void A_look_begun_after_one_was_broken_off_lasts_its_own_three_seconds()
     {
