@@ -3,6 +3,9 @@ namespace Tomblight.Game.Core.SharedObjects;
 /// <summary>A watch of a shared object, as its owner starts and stops it.</summary>
 public interface ISharedObjectWatch
 {
+    /// <summary>Whether it is subscribed to an object now, and not between objects or waiting for one to be ready.</summary>
+    bool IsBound { get; }
+
     void Start();
 
     void Stop();
@@ -24,6 +27,8 @@ public sealed class SharedObjectWatch<T>(
     private readonly LatestRun _waiting = new();
 
     public T? Bound { get; private set; }
+
+    public bool IsBound => Bound is not null;
 
     public void Start() => Follow(dataManager.GetData<T>(key, Follow));
 

@@ -35,6 +35,12 @@ public abstract class Condition(bool isRepeatable = false)
     /// <summary>An inactive condition ignores everything that would satisfy it.</summary>
     public bool IsActive => _isActive;
 
+    /// <summary>
+    /// Whether its progress is its source's. An open condition that follows a part of the level reads only what it was
+    /// made or saved with until the level has restored that part and the condition has taken it.
+    /// </summary>
+    public bool IsUpToDate => !_isActive || _watch is not { IsBound: false };
+
     /// <summary>Whether its source is dropped at the first satisfaction, even if the condition is repeatable.</summary>
     protected virtual bool WatchesOnce => false;
 

@@ -201,19 +201,56 @@ public sealed class GuidanceTests
     }
 
     [Theory]
-    [InlineData(0, "defeat the pharaoh")]
-    [InlineData(1, "clear Hall 1")]
-    public void A_goal_that_the_explorer_has_not_begun_shows_no_filled_bar_and_none_after_a_death(int won, string questId)
+    [InlineData(0, "defeat the pharaoh", "a death")]
+    [InlineData(1, "clear Hall 1", "a death")]
+    [InlineData(0, "defeat the pharaoh", "a quit")]
+    [InlineData(1, "clear Hall 1", "a quit")]
+    [InlineData(1, "clear Hall 1", "a kill")]
+    public void A_goal_that_the_explorer_has_not_begun_shows_no_filled_bar_and_none_after_a_death_or_a_restart(
+        int won, string questId, string ending)
     {
         using var game = At(questId, won);
         Assert.Equal((questId, 0f), (game.Get<QuestsManager>().GetCurrentQuest()!.Id, Filled(game)));
 
-        game.Explorer.Effects.Add<DeathAttribute>();
-        game.RunUntil(game.IsShown<LoseScreen>);
-        game.Bot.PlayUntil(() => !game.IsShown<LoseScreen>(), seconds: 10f);
+        switch (ending)
+        {
+            case "a death":
+                game.Explorer.Effects.Add<DeathAttribute>();
+                game.RunUntil(game.IsShown<LoseScreen>);
+                game.Bot.PlayUntil(() => !game.IsShown<LoseScreen>(), seconds: 10f);
+                break;
+            case "a quit":
+                game.Restart();
+                break;
+            case "a kill":
+                game.RunUntilSaved();
+                game.KillAndRestart();
+                break;
+        }
+
         game.WaitForLevel();
         game.Run(2f);
         Assert.Equal((questId, 0f), (game.Get<QuestsManager>().GetCurrentQuest()!.Id, Filled(game)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_goal_begun_before_a_restart_shows_its_count_and_its_bar_after_it(bool killed)
+    {
+        using var game = At("light Room 1");
+        var first = game.Room("Room 1").Torches[0];
+        first.Inventory.AddItem(Constants.ClothItemId, first.RequiredItems[0].Amount);
+        game.RunUntilSaved();
+
+        if (killed)
+            game.KillAndRestart();
+        else
+            game.Restart();
+        game.WaitForLevel();
+        game.Run(2f);
+
+        Assert.Equal(("1/2", 0.5f), (Text(game, "Count"), Filled(game)));
     }
 
     [Theory]

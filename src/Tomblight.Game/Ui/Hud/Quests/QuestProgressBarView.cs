@@ -30,14 +30,15 @@ public sealed class QuestProgressBarView : AbstractDataView<IAttributable>
     /// <summary>
     /// A count that stands full before the explorer has done anything is not his progress: the goal waits for
     /// something else, as a hall whose braziers burn from the start waits for its waves. Until it is met, the bar of
-    /// such a goal stays empty, and only a count seen short of its target fills it.
+    /// such a goal stays empty, and only a count seen short of its target fills it. A count read before the level has
+    /// restored its rooms, after a start or a retry, is not seen: it is what the goal held before it took the level.
     /// </summary>
     protected override void Render(IAttributable data)
     {
         var progress = GoalProgress.Of(data);
         if (!ReferenceEquals(data, _counted))
             (_counted, _wasShort) = (data, false);
-        _wasShort |= progress.Share < 1f;
+        _wasShort |= progress.IsUpToDate && progress.Share < 1f;
 
         var share = _wasShort || progress.IsMet ? progress.Share : 0f;
         SetProgress(share);
