@@ -45,7 +45,7 @@ internal sealed class Damage(int seed) : Ordeal(seed)
     protected override void Inflict()
     {
         PlayForUpTo(LevelSeconds);
-        var asItWas = Moment.Of(Game);
+        var asItWas = MomentToQuitOn();
         Note("Quit");
         Game.Quit();
         Require(Game.Errors is [], "The game logged errors.");

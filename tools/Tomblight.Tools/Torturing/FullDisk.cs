@@ -81,7 +81,7 @@ internal sealed class FullDisk(int seed) : Ordeal(seed)
         RequireHeld(OpenTomb(), _held, _held.Select(moment => moment.Moment));
 
         Game.Bot.Play(Seconds / 4f);
-        var atQuit = Moment.Of(Game);
+        var atQuit = MomentToQuitOn();
         Note("Quit");
         Game.Restart();
         RequireSame(OpenTomb(), atQuit, "after a quit");
@@ -91,7 +91,7 @@ internal sealed class FullDisk(int seed) : Ordeal(seed)
     /// <summary>With one file damaged, its spare whole and nowhere to keep it aside.</summary>
     private void PlayReadOnly(MemoryDisk disk)
     {
-        var atQuit = Moment.Of(Game);
+        var atQuit = MomentToQuitOn();
         Game.Quit();
         var damaged = Game.ReadFiles().Keys.Where(Damage.IsReadAsText).Order(StringComparer.Ordinal).ToList();
         var name = _damaged = damaged[Chance.Next(damaged.Count)];

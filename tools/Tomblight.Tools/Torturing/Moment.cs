@@ -11,6 +11,7 @@ using Tomblight.Game.Economy.Offers;
 using Tomblight.Game.Economy.Talents;
 using Tomblight.Game.Economy.Tokens;
 using Tomblight.Game.Economy.Upgrades;
+using Tomblight.Game.Gameplay.Level.Interplay;
 using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Leagues;
@@ -40,6 +41,9 @@ internal sealed partial record Moment(SortedDictionary<string, string> Parts)
     private const string None = "none";
 
     private const BindingFlags Own = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private static readonly FieldInfo InAir = typeof(ItemsTossingBehaviour).GetField("_inAir", Own)
+        ?? throw new InvalidOperationException("The throwers no longer keep what is in the air in _inAir.");
 
     /// <summary>Each file's key, and the state that its manager writes to it.</summary>
     private static readonly (string Key, Func<HeadlessGame, object?> State)[] Files =
@@ -192,6 +196,14 @@ internal sealed partial record Moment(SortedDictionary<string, string> Parts)
     /// them until one is chosen.
     /// </summary>
     public static int PicksOwedIn(HeadlessGame game) => game.Get<GachaManager>().OwedPicks;
+
+    /// <summary>Whether cloth or gold that the explorer threw is still in the air: taken from him, and not yet landed.</summary>
+    public static bool IsAnythingInTheAir(HeadlessGame game) =>
+        game.World.Scenes.FindAll<InterplayController>().Any(controller =>
+            ((IDictionary<Type, IInterplayBehaviour>)Inner(controller, "_interplayBehaviours")!).Values
+            .OfType<ItemsTossingBehaviour>()
+            .Any(thrower => ((System.Collections.ICollection)InAir.GetValue(thrower)!).Count > 0));
+
 
     /// <summary>
     /// The fog as the save store last took it, shortened to a digest: the batch that is open, the journal, or else the

@@ -75,6 +75,18 @@ internal abstract class Ordeal(int seed) : IDisposable
 
     protected void PlayForUpTo(float seconds) => Game.Bot.Play(Chance.NextSingle() * seconds);
 
+    /// <summary>
+    /// The game as a quit now leaves it. What the explorer has thrown lands as the game closes, after the last moment
+    /// that could be taken of it; so the frames go on, the explorer still, until nothing is in the air.
+    /// </summary>
+    protected Moment MomentToQuitOn()
+    {
+        for (var frames = 0; Moment.IsAnythingInTheAir(Game) && frames < 300; frames++)
+            Game.Step();
+        Require(!Moment.IsAnythingInTheAir(Game), "What the explorer threw did not land for five seconds.");
+        return Moment.Of(Game);
+    }
+
     protected void Die() => Senses.Explorer?.Effects.Add<DeathAttribute>();
 
     protected void Win(int levels = 1) =>

@@ -86,7 +86,7 @@ internal sealed class Setback(int seed, bool dies) : Ordeal(seed)
         Note($"{(dies ? "Died" : "Quit")} {where}");
         if (!dies)
         {
-            var left = Moment.Of(Game);
+            var left = MomentToQuitOn();
             Game.Restart();
             RequireSame(Moment.AsLoaded(Game), left, $"after a quit {where}");
             return;

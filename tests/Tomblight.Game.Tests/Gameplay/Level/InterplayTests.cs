@@ -28,13 +28,15 @@ public sealed class InterplayTests
     }
 
     /// <summary>
-    /// A piece in the air is the explorer's until it lands: a kill finds it held or in the brazier, and a fall lands it
-    /// in his own tomb, not in the one loaded after it; a fallen explorer throws nothing more.
+    /// A piece in the air is the explorer's until it lands: a kill finds it held or in the brazier, a quit lands it as
+    /// the game closes, and a fall lands it in his own tomb, not in the one loaded after it; a fallen explorer throws
+    /// nothing more.
     /// </summary>
     [Theory]
     [InlineData("fall")]
     [InlineData("kill")]
-    public void Cloth_in_the_air_at_a_fall_or_a_kill_is_held_or_in_the_brazier_once_and_the_fallen_throw_no_more(string ending)
+    [InlineData("quit")]
+    public void Cloth_in_the_air_at_a_fall_a_kill_or_a_quit_is_held_or_in_the_brazier_once_and_the_fallen_throw_no_more(string ending)
     {
         using var game = TombPlay.Enter();
         var inventories = game.Get<InventoriesManager>();
@@ -61,9 +63,13 @@ public sealed class InterplayTests
             Assert.Equal(1, inventories.GetItemAmount(brazier, Cloth));
             game.Press<LoseScreen>("Continue");
         }
-        else
+        else if (ending == "kill")
         {
             game.KillAndRestart();
+        }
+        else
+        {
+            game.Restart();
         }
 
         game.WaitForLevel();
