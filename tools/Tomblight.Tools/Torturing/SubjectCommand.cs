@@ -91,6 +91,9 @@ internal sealed class SubjectCommand : Command
 
         private volatile float _time;
 
+        /// <summary>How many frames have begun with the moment of the one before told.</summary>
+        private volatile int _framesTold;
+
         public int Play()
         {
             _game = new HeadlessGame(new GameOptions { Seed = seed, DataFolder = _folder, Log = Tell });
@@ -124,6 +127,7 @@ internal sealed class SubjectCommand : Command
         {
             (_frame, _time) = (Clock.Frame, Clock.UnscaledTime);
             TellTheMoment();
+            _framesTold++;
             var levels = _game!.Get<LevelsManager>().TotalLevel;
             if (stop == StopKind.Win && _levelsWon >= 0 && levels > _levelsWon && Clock.UnscaledTime >= _mayStopFrom
                 && _stopAtFrame == int.MaxValue)
@@ -141,6 +145,8 @@ internal sealed class SubjectCommand : Command
         {
             if (Environment.CurrentManagedThreadId == _gameThread)
                 TellTheMoment();
+            else if (fileName == DatabaseManager.JournalFile)
+                AwaitTheMomentOfTheBatch();
             var (frame, key) = (_frame, KeyOf(fileName));
             if (fileName == DatabaseManager.JournalFile)
                 _batch++;
@@ -155,6 +161,18 @@ internal sealed class SubjectCommand : Command
                 AwaitTheKill($"before {fileName}, in a batch that wrote others");
             if (stop == StopKind.Purchase && _stopAtFrame == int.MaxValue && Purchases.Contains(key))
                 _stopAtFrame = frame + framesAfterPurchase;
+        }
+
+        /// <summary>
+        /// The batch that the thread writes holds the game as it was at the end of the frame that closed it, which is
+        /// told only as the next frame begins: a kill in between would find on the disk a moment that was never told.
+        /// The journal waits for it, as a slow disk would. A game that waits for the thread in the very next frame
+        /// tells nothing new meanwhile, and lets the journal go after a while.
+        /// </summary>
+        private void AwaitTheMomentOfTheBatch()
+        {
+            var closed = _framesTold;
+            SpinWait.SpinUntil(() => _framesTold != closed, TimeSpan.FromSeconds(1));
         }
 
         private void TellTheMoment()

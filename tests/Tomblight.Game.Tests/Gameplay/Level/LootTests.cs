@@ -102,6 +102,56 @@ public sealed class LootTests
     }
 
     [Fact]
+    public void A_kill_in_any_frame_around_an_enemy_s_experience_finds_it_lying_or_held_and_never_both()
+    {
+        using var game = TombPlay.Enter();
+        var place = game.Explorer.Transform.Position;
+        game.RunUntilSaved();
+        var before = Experience(game);
+        var factory = game.Get<FactoriesManager>().GetFactory<UnitsFactory>();
+        var enemy = game.Await(factory.SpawnUnit("Shambler", place + Vector3.Back * 1.5f, Quaternion.Identity))!;
+        game.Step(3);
+
+        // What a kill in each frame from the death on would leave; the files change only as batches land.
+        List<Dictionary<string, byte[]>> kills = [];
+        void Kill()
+        {
+            var files = game.ReadFiles();
+            if (kills is [] || !SameFiles(kills[^1], files))
+                kills.Add(files);
+        }
+
+        game.Stepping += Kill;
+        enemy.Effects.Add<DeathAttribute>();
+        game.RunUntil(() => Lying(game, Constants.ExpItemId) > 0, seconds: 2f);
+        game.RunUntil(() => Lying(game, Constants.ExpItemId) == 0, seconds: 10f);
+        game.RunUntilSaved();
+        game.Stepping -= Kill;
+        var after = Experience(game);
+        Assert.True(after > before);
+
+        var starts = new List<int>();
+        foreach (var files in kills)
+        {
+            game.Quit();
+            game.OpenOn(files);
+            game.WaitForLevel();
+            starts.Add(Experience(game));
+        }
+
+        Assert.Equal([before, after], starts.Distinct().Order());
+        Assert.Equal(after, starts[^1]);
+
+        // Held, and lying on the floor to be picked up.
+        static int Experience(TestGame game) =>
+            game.Get<InventoriesManager>().GetItemAmount(Constants.ExpItemId) + Lying(game, Constants.ExpItemId);
+
+        static bool SameFiles(Dictionary<string, byte[]> one, Dictionary<string, byte[]> other) =>
+            one.Count == other.Count
+            && one.All(file => other.TryGetValue(file.Key, out var bytes) && bytes.AsSpan().SequenceEqual(file.Value));
+    }
+
+    [Fact]
     public void After_a_restart_a_barricade_stays_broken_and_drops_its_blueprint_again_while_crates_are_back()
     {
         using var game = TombPlay.Enter();
