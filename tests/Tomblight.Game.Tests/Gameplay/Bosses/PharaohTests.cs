@@ -1,7 +1,10 @@
 using Tomblight.Engine.Physics;
 using Tomblight.Game.Gameplay.Bosses;
+using Tomblight.Game.Gameplay.Level.Enemies;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Level.Tombs;
+using Tomblight.Game.Meta.Quests;
+using Tomblight.Game.Meta.Quests.Goals;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Tools.Playing.Habits;
@@ -158,6 +161,58 @@ public sealed class PharaohTests : IDisposable
         _game.RunUntil(() => _game.Bot.Senses.WalkLength(Exit, reach: 1f) is not null, 10f);
     }
 
+    /// <summary>
+    /// A lost tomb is played again from what was saved before the fall: a blow that lands after it (a shot still in the
+    /// air), or while the tomb is taken down, slays nobody for good. The throne room stays to be won, in either tomb.
+    /// </summary>
+    [Theory]
+    [InlineData(1, Moment.Fall)]
+    [InlineData(2, Moment.Fall)]
+    [InlineData(2, Moment.LoseScreen)]
+    [InlineData(2, Moment.Teardown)]
+    public void A_blow_that_ends_him_after_the_explorer_falls_wins_nothing(int tomb, Moment moment)
+    {
+        if (tomb > 1)
+        {
+            _game.Get<LevelsManager>().IncreaseLevel();
+            _game.Restart();
+            _game.WaitForLevel();
+            _game.Level!.SkipToBoss();
+            _game.RunUntil(() => Sequence is { DoorIsOpen: true, ShouldPlayCutscene: false });
+        }
+
+        WalkIn();
+        while (!Boss.Effects.Has<RageEffectAttribute>())
+        {
+            EndStages(1);
+            _game.Step();
+        }
+
+        _game.Bot.PlayUntil(() => _game.Bot.Senses.Enemies.Any(enemy => enemy.UnitId == "Royal guard"), 60f);
+        var (pharaoh, level) = (Boss, _game.Level);
+
+        _game.Explorer.Effects.Add<DeathAttribute>();
+        if (moment == Moment.Fall)
+            Slay(pharaoh);
+        _game.RunUntil(() => _game.IsShown<LoseScreen>(), 10f);
+        _game.Run(2f);
+        if (moment == Moment.LoseScreen)
+            Slay(pharaoh);
+
+        // They leave play as the next load begins, each in the middle of a fight.
+        if (moment == Moment.Teardown)
+            _game.Get<DataManager>().GetData<EnemiesController>(DataKeys.EnemiesController)!.ReleaseAllEnemies().Forget();
+        _game.Press<LoseScreen>("Continue");
+        _game.RunUntil(() => _game.Level != level);
+        _game.WaitForLevel();
+        var quest = _game.Get<QuestsManager>().Quests
+            .Single(quest => quest.Goal is CompleteRoomCondition { RoomId: "Throne Room" });
+        Assert.False(Room.IsCompleted);
+        Assert.False(quest.IsCompleted);
+        Assert.False(Boss.IsDead);
+        Assert.Null(_game.Bot.Senses.WalkLength(Exit, reach: 1f));
+    }
+
     [Fact]
     public void After_a_quit_in_the_fight_he_is_back_on_his_throne_and_can_be_beaten()
     {
@@ -272,6 +327,13 @@ public sealed class PharaohTests : IDisposable
         Assert.Equal(wakes, Room.Transform.FindDescendant("Eyes")!.Object.IsActive);
     }
 
+    public enum Moment
+    {
+        Fall,
+        LoseScreen,
+        Teardown,
+    }
+
     private void WalkIn()
     {
         _marks.Clear();
@@ -286,6 +348,12 @@ public sealed class PharaohTests : IDisposable
         Boss.Effects.Add<ImmortalEffectAttribute>();
         Boss.Require<BossController>().IsEnabled = false;
         _game.RunUntil(() => !Boss.Effects.Has<AttackEffectAttribute>());
+    }
+
+    private static void Slay(Unit pharaoh)
+    {
+        pharaoh.Characteristics.Require<HealthAttribute>().SetValue(0f);
+        Assert.True(pharaoh.IsDead);
     }
 
     private void EndStages(int count)

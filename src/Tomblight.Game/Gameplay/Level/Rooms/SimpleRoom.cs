@@ -132,7 +132,9 @@ public sealed class SimpleRoom : Room, ILoadHook
 
     private void Complete(Condition condition)
     {
-        if (_isCompleted)
+        // A tomb that is over is played again from what was saved before its end, or left behind: a blow that lands
+        // after the explorer's fall (a shot still in the air) or while the tomb is taken down wins no room.
+        if (_isCompleted || GetInParents<GameplayController>()?.IsOver == true)
             return;
 
         _isCompleted = true;
