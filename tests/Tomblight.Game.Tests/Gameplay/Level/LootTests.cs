@@ -112,32 +112,19 @@ public sealed class LootTests
         var enemy = game.Await(factory.SpawnUnit("Shambler", place + Vector3.Back * 1.5f, Quaternion.Identity))!;
         game.Step(3);
 
-        // What a kill in each frame from the death on would leave; the files change only as batches land.
-        List<Dictionary<string, byte[]>> kills = [];
-        void Kill()
-        {
-            var files = game.ReadFiles();
-            if (kills is [] || !SameFiles(kills[^1], files))
-                kills.Add(files);
-        }
-
-        game.Stepping += Kill;
+        var kills = new KillFrames(game);
         enemy.Effects.Add<DeathAttribute>();
         game.RunUntil(() => Lying(game, Constants.ExpItemId) > 0, seconds: 2f);
         game.RunUntil(() => Lying(game, Constants.ExpItemId) == 0, seconds: 10f);
         game.RunUntilSaved();
-        game.Stepping -= Kill;
         var after = Experience(game);
         Assert.True(after > before);
 
-        var starts = new List<int>();
-        foreach (var files in kills)
+        var starts = kills.Starts(start =>
         {
-            game.Quit();
-            game.OpenOn(files);
-            game.WaitForLevel();
-            starts.Add(Experience(game));
-        }
+            start.WaitForLevel();
+            return Experience(start);
+        });
 
         Assert.Equal([before, after], starts.Distinct().Order());
         Assert.Equal(after, starts[^1]);
@@ -145,10 +132,6 @@ public sealed class LootTests
         // Held, and lying on the floor to be picked up.
         static int Experience(TestGame game) =>
             game.Get<InventoriesManager>().GetItemAmount(Constants.ExpItemId) + Lying(game, Constants.ExpItemId);
-
-        static bool SameFiles(Dictionary<string, byte[]> one, Dictionary<string, byte[]> other) =>
-            one.Count == other.Count
-            && one.All(file => other.TryGetValue(file.Key, out var bytes) && bytes.AsSpan().SequenceEqual(file.Value));
     }
 
     [Fact]

@@ -66,16 +66,7 @@ public sealed class EquipmentScreenTests
             var before = Worn(game);
             game.Press(Card(game, gun));
 
-            // What a kill in each frame from the press on would leave; the files change only as batches land.
-            List<Dictionary<string, byte[]>> kills = [];
-            void Kill()
-            {
-                var files = game.ReadFiles();
-                if (kills is [] || !SameFiles(kills[^1], files))
-                    kills.Add(files);
-            }
-
-            game.Stepping += Kill;
+            var kills = new KillFrames(game);
             game.Press<EquipItemPopUpScreen>("Equip");
             var after = Worn(game);
             Assert.Equal((gun, gun), after);
@@ -83,15 +74,8 @@ public sealed class EquipmentScreenTests
             // The menu stands game time still, and with it the queue: the game goes on once the player leaves it.
             game.PressTab("Explore");
             game.Run(3f);
-            game.Stepping -= Kill;
 
-            var starts = new List<(string, string)>();
-            foreach (var files in kills)
-            {
-                game.Quit();
-                game.OpenOn(files);
-                starts.Add(Worn(game));
-            }
+            var starts = kills.Starts(Worn);
 
             Assert.Equal([before, after], starts.Distinct());
             OpenBesideExplorer(game);
@@ -102,10 +86,6 @@ public sealed class EquipmentScreenTests
             game.Get<EquipmentsManager>().GetEquippedItemId<MainWeaponAttribute>(),
             string.Join(", ", game.Get<InventoriesManager>().GetItems()
                 .Where(stack => stack.Dynamics.Get<SelectedStatusAttribute>() is not null).Select(stack => stack.Id)));
-
-        static bool SameFiles(Dictionary<string, byte[]> one, Dictionary<string, byte[]> other) =>
-            one.Count == other.Count
-            && one.All(file => other.TryGetValue(file.Key, out var bytes) && bytes.AsSpan().SequenceEqual(file.Value));
     }
 
     [Fact]
