@@ -25,6 +25,10 @@ public sealed class EconomyRulesTests
         "base: items/bases/track\n$id: Torch",
         "track 'Torch UpgradeKey' that reaches level 2")]
     [InlineData("test/a", "base: items/cases/explorer\n$draws: 0", "AmountAttribute above 0")]
+    [InlineData(
+        "items/guns/silenced-pistol-blueprint",
+        "base: items/bases/blueprint\n$result: Pistol with silencer\n$name: silencer blueprint\n$icon: silenced-pistol-blueprint",
+        "the name 'silenced pistol blueprint'")]
     [InlineData("test/a", "base: config/talents\ntalentsPath+: [[Vitality, 2]]", "steps ascend")]
     [InlineData("config/inventories", "!InventoriesConfig { inventoryDatabaseKey: A }", "'Pistol' among the initial")]
     [InlineData("config/crafting", "!CraftConfig { craftDatabaseKey: Talents }", "save key 'Talents' once")]

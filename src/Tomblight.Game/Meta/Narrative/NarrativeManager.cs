@@ -9,6 +9,8 @@ public sealed class NarrativeManager(NarrativeGlobalConfig narrativeGlobalConfig
 
     public NarrativeEvents Events { get; } = new();
 
+    public bool IsPlaying => _currentDialog is not null;
+
     public void Play(string id, Action? callback)
     {
         var dialog = narrativeGlobalConfig.Dialogs

@@ -48,10 +48,23 @@ public sealed class CurrencyAnimationsController : Component
     private void OnItemAdded(string inventoryId, string itemId, int itemAmount)
     {
         if (_currencyViewDictionary.GetValueOrDefault(itemId) is [.., var counter]
+            && IsSeen(counter)
             && _itemsManager.GetItemData(itemId) is { } item)
         {
             PopUp(item, itemAmount, counter.Transform.Position).Forget();
         }
+    }
+
+    /// <summary>A counter faded out, as the HUD's are for a boss fight, would draw icons across the fight to nothing.</summary>
+    private static bool IsSeen(WidgetRect counter)
+    {
+        for (var place = counter.Transform; place is not null; place = place.Parent)
+        {
+            if (place.Get<WidgetGroup>() is { Alpha: <= 0f })
+                return false;
+        }
+
+        return true;
     }
 
     private async Task PopUp(ItemData item, int amount, Vector3 target)

@@ -21,7 +21,8 @@ public sealed class CurrencyTests : IDisposable
             children: { Reward: { Label: "" } }
         """),
         ("ui/test/spare", "base: ui/currency/coins\nactive: false\nrect: top-left 190x60"),
-        ("ui/test/run-spare", "base: ui/test/spare\nItemAmountDisplay: { inventoryId: Temporary }"));
+        ("ui/test/run-spare", "base: ui/test/spare\nItemAmountDisplay: { inventoryId: Temporary }"),
+        ("ui/test/sheet", "rect: fill\nImage: { color: 0d091ad8 }\nWidgetGroup:"));
 
     private readonly Transform _till;
 
@@ -208,5 +209,42 @@ public sealed class CurrencyTests : IDisposable
         Flight().ClearUp();
 
         Assert.DoesNotContain(inTheAir, coin => coin.IsRunning);
+    }
+
+    /// <summary>The screen's layers, bottom to top: a gain shows over the HUD and the menus, and under what holds the game still.</summary>
+    [Theory]
+    [InlineData(UiLayers.Main, true)]
+    [InlineData(UiLayers.Navigation, true)]
+    [InlineData(UiLayers.Interruption, false)]
+    [InlineData(UiLayers.Overlay, false)]
+    public void A_gain_s_icons_fly_over_the_menus_and_under_the_pause_screen_and_the_pop_ups(
+        int layer, bool isUnderIcons)
+    {
+        var sheet = _game.Spawn<Image>(
+            "ui/test/sheet", parent: _game.Get<UiManager>().GetUiContainer(layer).Transform);
+        _game.Give(Coins, 3);
+        _game.Run(0.3f);
+
+        List<SeenWidget> seen = [];
+        _game.World.System<WidgetSystem>().Survey(seen);
+        var icons = seen.FindAll(widget => widget.Graphic.Get<CurrencyImage>() is not null);
+        var sheetOrder = seen.Find(widget => widget.Graphic == sheet).Order;
+        Assert.Equal(3, icons.Count);
+        Assert.All(icons, icon => Assert.Equal(isUnderIcons, icon.Order > sheetOrder));
+    }
+
+    [Fact]
+    public void A_gain_draws_no_icons_to_a_counter_that_is_faded_out()
+    {
+        var fade = _till.Object.Add<WidgetGroup>();
+        fade.Alpha = 0f;
+        _game.Give(Coins, 3);
+        _game.Run(0.3f);
+        Assert.Empty(_game.World.Scenes.FindAll<CurrencyImage>());
+
+        fade.Alpha = 1f;
+        _game.Give(Coins, 3);
+        _game.Run(0.3f);
+        Assert.Equal(3, _game.World.Scenes.FindAll<CurrencyImage>().Count);
     }
 }

@@ -61,6 +61,11 @@ internal sealed class ItemDataRule : CatalogueRule<ItemsConfig>
             yield break;
         }
 
+        // The player finds the blueprint on the floor and crafts the item: one thing, called by one name.
+        var resultName = result!.Statics.Get<NameAttribute>()?.Value;
+        if (item.Statics.Get<NameAttribute>()?.Value != $"{resultName} blueprint")
+            yield return $"the name '{resultName} blueprint', after its result";
+
         for (var level = 1; level <= (track.Statics.Get<MaxLevelAttribute>()?.Value ?? 0); level++)
         {
             if (track.GetListed<PriceAttribute>()?.AtLevel(level) is null ||

@@ -1,15 +1,16 @@
 using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Widgets;
+using Tomblight.Engine.Widgets.Text;
 
 namespace Tomblight.Game.Ui.Framework.WorldSpace;
 
 /// <summary>
 /// Moves a world canvas across the view, as little as it can, so that it stays whole on the screen and out from under
-/// the HUD, the explorer and the signs placed before it, and shrinks while a camera that comes close would make it
-/// bigger than its text was written for. A sign whose place is out of view hides, rather than be pulled onto the
-/// screen, where it would stand over whatever the player is looking at; so does one that finds no free place, unless
-/// it can be pressed, and every one while a dialog covers the tomb. It goes back to its own place and size as soon as
-/// it can.
+/// the HUD, the explorer and the signs placed before it; it shrinks while a camera that comes close would make it
+/// bigger than its text was written for, and grows while one that pulls back would make its text too small to read. A
+/// sign whose place is out of view hides, rather than be pulled onto the screen, where it would stand over whatever
+/// the player is looking at; so does one that finds no free place, unless it can be pressed, and every one while a
+/// dialog covers the tomb. It goes back to its own place and size as soon as it can.
 /// </summary>
 /// <remarks>
 /// A <see cref="KeptClear"/> beside it, marked as a sign, lets the later signs and the damage numbers keep clear of it.
@@ -25,11 +26,17 @@ public sealed class MakesWay : Component
     /// </summary>
     private const float MostGrowth = 1.5f;
 
+    /// <summary>Logical pixels under which no text of it shows, however far the camera pulls back.</summary>
+    private const float LeastTextSize = 28f;
+
     [Authored, Shorthand] private Canvas _canvas = null!;
 
     private ClearancesManager _clearances = null!;
     private CanvasCullingManager _culling = null!;
     private KeptClear? _kept;
+
+    /// <summary>The size of its smallest text as written, 0 when it has none.</summary>
+    private float _smallestText;
 
     private Vector3 _home;
     private Vector3 _homeScale;
@@ -53,6 +60,9 @@ public sealed class MakesWay : Component
     protected override void OnEnabled()
     {
         _kept = Get<KeptClear>();
+        _smallestText = GetAllInChildren<Label>(includeInactive: true) is { Count: > 0 } labels
+            ? labels.Min(label => label.FontSize)
+            : 0f;
         (_home, _homeScale) = (Transform.LocalPosition, Transform.LocalScale);
         _placed = _home;
         StartRoutine(KeepingClear());
@@ -106,10 +116,15 @@ public sealed class MakesWay : Component
             return;
 
         var own = rect.Rect.Size;
-        var fit = MathF.Min(
-            MostOfScreen * MathF.Min(Screen.Width / area.Width, Screen.Height / area.Height),
-            MostGrowth * MathF.Min(own.X / area.Width, own.Y / area.Height));
-        if (fit < 1f)
+        var onScreen = MathF.Max(area.Width / own.X, area.Height / own.Y);
+        var screenFit = MostOfScreen * MathF.Min(Screen.Width / area.Width, Screen.Height / area.Height);
+        var fit = MathF.Min(1f, MathF.Min(screenFit, MostGrowth / onScreen));
+
+        // Pulled back from, it grows until its smallest text can be read, as long as it fits the screen.
+        var readable = _smallestText > 0f ? LeastTextSize / _smallestText / onScreen : 0f;
+        if (readable > fit)
+            fit = MathF.Min(screenFit, readable);
+        if (fit != 1f)
         {
             Transform.LocalScale = _homeScale * fit;
             area = AreaOnScreen();
