@@ -2,6 +2,7 @@ using Tomblight.Engine.Widgets;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Tests.Gameplay.Level;
+using Tomblight.Game.Ui.Hud.PopUpTexts;
 using Tomblight.Tools.Playing.Habits;
 using Tomblight.Tools.Showing;
 
@@ -54,6 +55,23 @@ public sealed class LayoutTests
         game.Bot.Play(240f);
 
         Assert.DoesNotContain(watch.Lasting, LayoutCheck.IsFleeting);
+    }
+
+    /// <summary>In a crowd too thick for every number to find a free spot, the numbers that find none do not show.</summary>
+    [Fact]
+    public void Hits_too_many_for_the_screen_around_them_never_draw_two_numbers_on_one_spot()
+    {
+        using var game = TombPlay.Enter();
+        var numbers = game.Find<PopUpTextsScreen>();
+        var watch = Watch(game, framesBetweenLooks: 1);
+        for (var hit = 0; hit < 120; hit++)
+            numbers.ShowPopUp($"{hit % 9 + 1}", game.Explorer.Transform, 1f, 1f, PopUpTextType.Simple);
+        game.Step(3);
+        var showing = game.World.Scenes.FindAll<PopUpTextView>().Count(view => view.IsShowing);
+        game.Run(1f);
+
+        Assert.DoesNotContain(watch.Lasting, LayoutCheck.IsFleeting);
+        Assert.InRange(showing, 2, 119);
     }
 
     /// <summary>

@@ -149,16 +149,21 @@ public sealed class PopUpTextView : UiElement
     /// Puts it over its point as the camera sees it now. A number that would fall under the HUD or on an earlier
     /// number moves the least it can, so that each can be read.
     /// </summary>
-    public void PlaceOnScreen()
+    /// <returns>False if it finds no place clear of the numbers before it and of the marks and panels.</returns>
+    public bool PlaceOnScreen()
     {
         // The layers lie on a screen canvas, where a position is a point of the screen.
         if (_camera is not { } camera)
-            return;
+            return true;
 
         var seen = camera.WorldToViewport(_worldPosition);
         Transform.Position = new Vector3(new Vector2(seen.X, seen.Y) * Screen.Size, 0f);
-        if (_kept.ScreenArea is { } area)
-            Transform.Position += new Vector3(_clearances.WayOut(area, _kept), 0f);
+        if (_kept.ScreenArea is not { } area)
+            return true;
+
+        var isFree = _clearances.TryWayOut(area, _kept, out var move);
+        Transform.Position += new Vector3(move, 0f);
+        return isFree;
     }
 
     private void Flare(float share) => _value.OutlineColor = Color.Lerp(Color.Black, _value.Color, share);

@@ -64,8 +64,13 @@ public sealed class PopUpTextsScreen : AbstractScreen
             yield return Wait.For(FramePhase.FrameEnd);
             _group.Alpha = _culling.IsTombCovered ? 0f : 1f;
             _shown.RemoveAll(view => !view.IsShowing);
+
+            // In a thick crowd a number that finds no free spot goes at once rather than lie on another.
             for (var i = 0; i < _shown.Count; i++)
-                _shown[i].PlaceOnScreen();
+            {
+                if (!_shown[i].PlaceOnScreen())
+                    _uiManager.HideUiElement(_shown[i]);
+            }
         }
     }
 
