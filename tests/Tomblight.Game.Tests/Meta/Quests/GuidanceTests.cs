@@ -233,6 +233,35 @@ public sealed class GuidanceTests
         Assert.Equal((questId, 0f), (game.Get<QuestsManager>().GetCurrentQuest()!.Id, Filled(game)));
     }
 
+    /// <summary>
+    /// The pharaoh's intro went on after a fall on the threshold and began the fight in the fallen tomb: "defeat the
+    /// pharaoh" began there and read no brazier, and in the tomb built again it counted both of the throne room's.
+    /// </summary>
+    [Fact]
+    public void A_fall_during_the_pharaohs_intro_begins_no_goal_and_the_tomb_built_again_counts_as_the_fallen_one()
+    {
+        using var game = At("enter the throne room");
+        game.WarpTo(game.Room("Throne Room").Transform.Position);
+        game.RunUntil(() => game.Explorer.Effects.Has<CutsceneEffectAttribute>());
+        game.Explorer.Effects.Add<DeathAttribute>();
+        game.RunUntil(game.IsShown<LoseScreen>);
+        game.Run(8f);
+        var fallen = Goals(game);
+
+        game.Bot.PlayUntil(() => !game.IsShown<LoseScreen>(), seconds: 10f);
+        game.WaitForLevel();
+        game.Run(2f);
+
+        Assert.Equal(("enter the throne room", "0/1"), fallen);
+        Assert.Equal(fallen, Goals(game));
+
+        static (string, string) Goals(TestGame game)
+        {
+            var quests = game.Get<QuestsManager>();
+            return (quests.GetCurrentQuest()!.Id, $"{quests.GetQuest("defeat the pharaoh")!.Goal}");
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
