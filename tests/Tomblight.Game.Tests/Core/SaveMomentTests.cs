@@ -528,6 +528,32 @@ public sealed class SaveMomentTests
         Assert.Equal((current, coins), (game.Get<QuestsManager>().GetCurrentQuest()!.Id, Owned(game, Coins)));
     }
 
+    [Theory]
+    [InlineData("gather for a torch", "Quests")]
+    [InlineData("light Room 2", "Quests")]
+    [InlineData("gather for a torch", "Quests", "ActiveQuestSequence")]
+    public void Quests_lost_with_their_spare_in_mid_tomb_go_on_past_a_fight_and_a_craft_that_no_save_can_tell(
+        string point, params string[] lost)
+    {
+        using var game = TombPlay.Enter();
+        var quests = game.Get<QuestsManager>();
+        game.Bot.PlayUntil(() => quests.GetCurrentQuest()!.Id == point, seconds: 300f);
+        game.RunUntilSaved();
+        var coins = Owned(game, Coins);
+        game.Quit();
+        foreach (var key in lost)
+        {
+            game.DataFolder.Delete($"{key}.database");
+            game.DataFolder.Delete($"{key}.database.spare");
+        }
+
+        game.Open();
+        game.WaitForLevel();
+        game.Run(1f);
+
+        Assert.Equal((point, coins), (game.Get<QuestsManager>().GetCurrentQuest()!.Id, Owned(game, Coins)));
+    }
+
     [Fact]
     public void A_lost_choice_of_quests_is_found_again_from_the_saved_quests_which_keep_their_progress_past_a_lit_room()
     {

@@ -104,7 +104,14 @@ public sealed class QuestsManager : IEntryPoint
     /// The level is in view, with all that its save brought back: from now on, a quest that is completed was completed
     /// by the player, and pays.
     /// </summary>
-    public void EndCatchingUp() => _isCatchingUp = false;
+    public void EndCatchingUp()
+    {
+        if (!_isCatchingUp)
+            return;
+
+        CompleteQuestsLeftBehind();
+        _isCatchingUp = false;
+    }
 
     public void ResetQuestsSequence() => ResetQuestsSequence(_activeSequence);
 
@@ -176,6 +183,52 @@ public sealed class QuestsManager : IEntryPoint
                 turn.CurrentQuest = GetQuestData(quest.Id);
 
             Begin(quest);
+        }
+    }
+
+    /// <summary>
+    /// A goal that nothing saved can tell again, as a fight or a craft begun, was met when a later goal is met as the
+    /// tomb stands: the explorer is past it. Every quest up to the last such goal is completed in turn, unpaid.
+    /// </summary>
+    private void CompleteQuestsLeftBehind()
+    {
+        var first = _quests.FindIndex(static quest => !quest.IsCompleted);
+        if (first < 0)
+            return;
+
+        // A quest that is under way watches its goals already, and is not met while it stays open.
+        var last = _quests.FindLastIndex(quest => !quest.IsActivated && IsMetAsTheTombStands(quest));
+        for (var index = first; index <= last; index++)
+        {
+            if (!_quests[index].IsCompleted)
+                _quests[index].Complete();
+        }
+    }
+
+    /// <summary>
+    /// Whether the quest's goals, judged afresh on copies of what content set that are then let go, are met by the
+    /// state now. A copy of a goal that has watched the level would carry the count it read, as of braziers that burn
+    /// in a hall whose fight is still to come.
+    /// </summary>
+    private bool IsMetAsTheTombStands(Quest quest)
+    {
+        if (GetQuestData(quest.Id) is not IAttributable definition)
+            return false;
+
+        var goals = definition.Statics.All<CompleteConditionAttribute>().ConvertAll(held => held.Value.CopyInstance());
+        try
+        {
+            foreach (var goal in goals)
+            {
+                _objectResolver.Inject(goal);
+                goal.Initialize();
+            }
+
+            return goals.Count > 0 && goals.TrueForAll(static goal => goal.WasSatisfied);
+        }
+        finally
+        {
+            goals.ForEach(static goal => goal.Dispose());
         }
     }
 
