@@ -7,6 +7,7 @@ using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Progression;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Tests.Ui;
+using Tomblight.Game.Ui.Framework.WorldSpace;
 using Tomblight.Game.Ui.Hud;
 using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Game.Ui.Screens.Gacha;
@@ -32,12 +33,13 @@ public sealed class LevelUpTests
         for (var pick = 0; pick < 3; pick++)
         {
             var cards = WaitForCards(game);
-            Assert.Equal((3, 0f), (cards.Select(IdOf).Distinct().Count(), Clock.Scale));
+            Assert.Equal((3, 0f, true), (cards.Select(IdOf).Distinct().Count(), Clock.Scale, IsTombCovered(game)));
             game.Press(cards.First(card => IdOf(card) != Heal));
             game.Run(0.4f);
         }
 
         AssertIsPlayedOn(game);
+        Assert.False(IsTombCovered(game));
         var upgrades = game.Get<UpgradeManager>();
         Assert.Equal(3, upgrades.GetMergedIds().Sum(upgrades.GetMergedLevel));
         var pool = game.Find<GachaPullController>().ActivePools[GachaPull.SkillId];
@@ -379,4 +381,7 @@ public sealed class LevelUpTests
         Assert.Equal((false, 1f), (game.IsShown<GachaPullScreen>(), Clock.Scale));
         Assert.NotNull(game.Find<GameplayScreen>().GetInChildren<GachaProgressbar>());
     }
+
+    /// <summary>While the cards are up, the signs and bars over the tomb hide, as under a dialog.</summary>
+    private static bool IsTombCovered(TestGame game) => game.Get<CanvasCullingManager>().IsTombCovered;
 }
