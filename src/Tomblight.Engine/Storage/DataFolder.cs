@@ -103,7 +103,12 @@ public sealed class DataFolder(string location)
 
     public string PathOf(string fileName) => PathsOf(fileName).File;
 
-    private string HoldPath => Path.TrimEndingDirectorySeparator(Location) + HoldExtension;
+    private string HoldPath => Besides(HoldExtension);
+
+    /// <summary>
+    /// The path of a file beside the folder, named after it with that ending: for what the game keeps that is no save.
+    /// </summary>
+    public string Besides(string extension) => Path.TrimEndingDirectorySeparator(Location) + extension;
 
     public bool Contains(string fileName) => File.Exists(PathOf(fileName));
 

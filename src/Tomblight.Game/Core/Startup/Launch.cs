@@ -10,7 +10,7 @@ public sealed class Launch : WorldSystem
     public const string Title = "Tomblight";
 
     private const string FirstScene = "scenes/first";
-    private const string ProfileFile = "launch.profile";
+    private const string ProfileExtension = ".launch.profile";
 
     /// <summary>The content that lies beside the program.</summary>
     public static ContentLibrary Content => ContentLibrary.Open(typeof(Launch).Assembly);
@@ -29,13 +29,14 @@ public sealed class Launch : WorldSystem
     public bool IsDone => Resolver?.Resolve<LoadingManager>().IsInitialized == true;
 
     /// <summary>
-    /// Sets spare cores to work for the launch, before the window opens. The runtime notes in the player's folder what
-    /// code this launch needs, and compiles ahead what the last one needed.
+    /// Sets spare cores to work for the launch, before the window opens. The runtime notes beside the player's folder
+    /// what code this launch needs, and compiles ahead what the last one needed; the folder itself holds saves only.
     /// </summary>
     public static void Prepare(DataFolder folder)
     {
-        ProfileOptimization.SetProfileRoot(folder.Location);
-        ProfileOptimization.StartProfile(ProfileFile);
+        var profile = folder.Besides(ProfileExtension);
+        ProfileOptimization.SetProfileRoot(Path.GetDirectoryName(profile)!);
+        ProfileOptimization.StartProfile(Path.GetFileName(profile));
         HeadStart.Prepare(() => Content);
         HeadStart.ForEach(() => Content.Types.All, SaveFormat.Prepare);
     }
