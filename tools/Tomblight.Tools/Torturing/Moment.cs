@@ -199,10 +199,19 @@ internal sealed partial record Moment(SortedDictionary<string, string> Parts)
 
     /// <summary>Whether cloth or gold that the explorer threw is still in the air: taken from him, and not yet landed.</summary>
     public static bool IsAnythingInTheAir(HeadlessGame game) =>
-        game.World.Scenes.FindAll<InterplayController>().Any(controller =>
+        Throwers(game).Any(thrower => ((System.Collections.ICollection)InAir.GetValue(thrower)!).Count > 0);
+
+    /// <summary>Lands what is in the air as a quit does, when it unloads the explorer.</summary>
+    public static void LandWhatIsInTheAir(HeadlessGame game)
+    {
+        foreach (var thrower in Throwers(game).ToList())
+            thrower.Unload();
+    }
+
+    private static IEnumerable<ItemsTossingBehaviour> Throwers(HeadlessGame game) =>
+        game.World.Scenes.FindAll<InterplayController>().SelectMany(controller =>
             ((IDictionary<Type, IInterplayBehaviour>)Inner(controller, "_interplayBehaviours")!).Values
-            .OfType<ItemsTossingBehaviour>()
-            .Any(thrower => ((System.Collections.ICollection)InAir.GetValue(thrower)!).Count > 0));
+            .OfType<ItemsTossingBehaviour>());
 
 
     /// <summary>

@@ -2,6 +2,7 @@ using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Core.Startup;
 using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Game.Gameplay.Level;
+using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Ui.Hud.Outcome;
 
 namespace Tomblight.Tools.Torturing;
@@ -78,8 +79,9 @@ internal sealed class Setback(int seed, bool dies) : Ordeal(seed)
 
     /// <summary>
     /// The game must come back as it was left: after a quit, as the player met it the moment before; after a fall,
-    /// with its tomb loaded anew, the rooms lit as they were when the explorer fell, and everything else as it was
-    /// the moment before the tomb was loaded again, since the screen of the fall has a shop of its own.
+    /// with its tomb loaded anew, the rooms lit as they were when the explorer fell or whose braziers the cloth in the
+    /// air as he fell filled, and everything else as it was the moment before the tomb was loaded again, since the
+    /// screen of the fall has a shop of its own.
     /// </summary>
     private void Strike(string where)
     {
@@ -102,9 +104,19 @@ internal sealed class Setback(int seed, bool dies) : Ordeal(seed)
 
         var lit = Moment.Of(Game).Parts.GetValueOrDefault(Moment.LitRooms);
         Moment? last = null;
+        IEnumerable<string> filled = [];
         // Taken after each frame too, for as long as the fallen tomb is there: what was flying to the explorer as he
-        // fell still lands after the tomb has let its level go, and that is his.
-        void Watch() => last = Senses.Level == fallen || fallen.IsAlive() ? Moment.Of(Game) : last;
+        // fell still lands after the tomb has let its level go, and that is his. So does the cloth that was flying to
+        // a brazier, and a room whose braziers it fills is lit when the tomb is built again.
+        void Watch()
+        {
+            if (Senses.Level != fallen && !fallen.IsAlive())
+                return;
+            last = Moment.Of(Game);
+            if (Senses.Level == fallen)
+                filled = [.. fallen!.Rooms.OfType<SimpleRoom>().Where(IsFilled).Select(room => room.Id)];
+        }
+
         Game.Stepping += Watch;
         Game.Stepped += Watch;
         try
@@ -120,9 +132,15 @@ internal sealed class Setback(int seed, bool dies) : Ordeal(seed)
 
         Require(Senses.Level != fallen && last is not null, $"The tomb was not loaded again after the fall {where}.");
         if (lit is not null)
-            last!.Parts[Moment.LitRooms] = lit;
+        {
+            last!.Parts[Moment.LitRooms] = string.Join(
+                ", ", lit.Split(", ", StringSplitOptions.RemoveEmptyEntries).Union(filled).Order(StringComparer.Ordinal));
+        }
         RequireSame(Moment.Of(Game), last!, $"after a fall {where}", WhileLoading);
     }
+
+    private static bool IsFilled(SimpleRoom room) => room.Torches is { Length: > 0 } torches
+        && Array.TrueForAll(torches, torch => torch.RequiredItems.Count > 0 && torch.IsFilled);
 
     private void WatchRooms()
     {

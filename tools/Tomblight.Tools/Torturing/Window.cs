@@ -141,7 +141,9 @@ internal sealed class Window(int seed) : Ordeal(seed)
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < TimeSpan.FromSeconds(Patience))
         {
-            Require(!program.HasExited, $"The program ended before its window showed:\n{Tail(said)}");
+            Require(!program.HasExited, screen.HasEnded
+                ? $"The virtual screen ended under the program, which then said:\n{Tail(said)}"
+                : $"The program ended before its window showed:\n{Tail(said)}");
             if (screen.Tool("search", "--onlyvisible", "--name", "^Tomblight$") is { Length: > 0 } found)
             {
                 // The loading screen is shown at once; the tomb is behind it a little later.
@@ -184,6 +186,9 @@ internal sealed class Window(int seed) : Ordeal(seed)
         private VirtualScreen(string name, Process server) => (Name, _server) = (name, server);
 
         public string Name { get; }
+
+        /// <summary>True once the screen's server has gone, ended by something else than this program.</summary>
+        public bool HasEnded => _server.HasExited;
 
         /// <summary>The screen's own window, which takes the focus from the program's.</summary>
         public ulong Root
