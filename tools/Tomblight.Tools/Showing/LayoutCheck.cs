@@ -5,6 +5,7 @@ using Tomblight.Engine.Widgets.Text;
 using Tomblight.Game.Core.Startup;
 using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Game.Gameplay.Units.Steering;
+using Tomblight.Game.Meta.Destinations;
 using Tomblight.Game.Meta.Tutorials;
 using Tomblight.Game.Ui.Currency;
 using Tomblight.Game.Ui.Framework;
@@ -98,6 +99,7 @@ public static class LayoutCheck
         if (bottom >= 0 && seen[bottom].Alpha < SeeThrough && !seen[..bottom].Exists(IsBackdrop))
             faults.AddRange(UndimmedOver(seen[bottom], shown));
         faults.AddRange(MarksOverOthers([.. seenThrough, .. shown]));
+        faults.AddRange(MarkersOverOthers(world, shown));
         faults.AddRange(SignsOutOfPlace(world, shown));
         if (ExplorerOnScreen(world) is { } explorer)
         {
@@ -168,6 +170,61 @@ public static class LayoutCheck
     }
 
     /// <summary>
+    /// The goal's markers that float over the tomb, which are drawn as shapes of the tomb and not as widgets, but are
+    /// read as a sign is: no panel, sign, number, arrow or bar may share the screen with one.
+    /// </summary>
+    private static IEnumerable<string> MarkersOverOthers(World world, List<SeenWidget> shown)
+    {
+        if (!world.System<Launch>().IsDone || new Senses(world).Camera is not { } camera)
+            return [];
+
+        HashSet<string> faults = [];
+        foreach (var marker in world.Scenes.FindAll<ObjectDestinationPointer>())
+        {
+            if (!marker.IsShown || OnScreen(marker.GetAllInChildren<MeshRenderer>(), camera) is not { } area)
+                continue;
+
+            foreach (var widget in shown)
+            {
+                var shared = area.Intersect(widget.Visible);
+                if (widget.Graphic is not (Image or Label) || shared.Width <= Slack || shared.Height <= Slack)
+                    continue;
+
+                if (MarkOf(widget.Graphic) is { } mark && (widget.Graphic is Label || widget.Alpha >= SolidSign))
+                    faults.Add($"the goal's marker at {Name(marker)} and {Name(mark)} lie over each other");
+                else if (MarkOf(widget.Graphic) is null && IsPanel(widget))
+                    faults.Add($"the goal's marker at {Name(marker)} lies over the panel {Name(widget.Graphic)}");
+            }
+        }
+
+        return faults;
+    }
+
+    /// <summary>Where the shapes are seen on the screen, while they are before the camera and have a size.</summary>
+    private static Rect? OnScreen(IReadOnlyCollection<MeshRenderer> shapes, Camera camera)
+    {
+        if (shapes.Count == 0)
+            return null;
+
+        var bounds = Studio.BoundsOf(shapes);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3(
+                (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
+                (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            var seen = camera.WorldToViewport(point);
+            if (seen.Z <= 0f)
+                return null;
+
+            (min, max) = (Vector2.Min(min, seen.XY * Screen.Size), Vector2.Max(max, seen.XY * Screen.Size));
+        }
+
+        return max.X - min.X > Slack && max.Y - min.Y > Slack ? Rect.Between(min, max) : null;
+    }
+
+    /// <summary>
     /// The signs drawn while the point of the tomb that they stand for is out of view: pulled onto the screen, such a
     /// sign stands over whatever the player watches, and tells of nothing there.
     /// </summary>
@@ -216,22 +273,7 @@ public static class LayoutCheck
         if (!world.System<Launch>().IsDone || senses is not { Explorer: { } explorer, Camera: { } camera } || explorer.Transform.FindDescendant("Model") is not { } body)
             return null;
 
-        var bounds = Studio.BoundsOf(body.GetAllInChildren<MeshRenderer>());
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var point = new Vector3(
-                (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
-                (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
-                (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
-            var seen = camera.WorldToViewport(point);
-            if (seen.Z <= 0f)
-                return null;
-
-            (min, max) = (Vector2.Min(min, seen.XY * Screen.Size), Vector2.Max(max, seen.XY * Screen.Size));
-        }
-
-        return (Rect.Between(min, max), explorer);
+        return OnScreen(body.GetAllInChildren<MeshRenderer>(), camera) is { } area ? (area, explorer) : null;
     }
 
     private static bool Hides(SeenWidget sign, Rect explorer, Transform body)
