@@ -171,7 +171,7 @@ public static class LayoutCheck
 
     /// <summary>
     /// The goal's markers that float over the tomb, which are drawn as shapes of the tomb and not as widgets, but are
-    /// read as a sign is: no panel, sign, number, arrow or bar may share the screen with one.
+    /// read as a sign is and keep clear of the signs: no panel or sign may share the screen with one.
     /// </summary>
     private static IEnumerable<string> MarkersOverOthers(World world, List<SeenWidget> shown)
     {
@@ -190,8 +190,8 @@ public static class LayoutCheck
                 if (widget.Graphic is not (Image or Label) || shared.Width <= Slack || shared.Height <= Slack)
                     continue;
 
-                if (MarkOf(widget.Graphic) is { } mark && (widget.Graphic is Label || widget.Alpha >= SolidSign))
-                    faults.Add($"the goal's marker at {Name(marker)} and {Name(mark)} lie over each other");
+                if (MarkOf(widget.Graphic) is MakesWay sign && (widget.Graphic is Label || widget.Alpha >= SolidSign))
+                    faults.Add($"the goal's marker at {Name(marker)} and {Name(sign)} lie over each other");
                 else if (MarkOf(widget.Graphic) is null && IsPanel(widget))
                     faults.Add($"the goal's marker at {Name(marker)} lies over the panel {Name(widget.Graphic)}");
             }
