@@ -1,8 +1,11 @@
 using Tomblight.Engine.Widgets;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Level.Tombs;
+using Tomblight.Game.Meta.Destinations;
+using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Ui.Hud.PopUpTexts;
+using Tomblight.Game.Ui.Hud.Quests;
 using Tomblight.Tools.Playing.Habits;
 using Tomblight.Tools.Showing;
 
@@ -76,7 +79,8 @@ public sealed class LayoutTests
 
     /// <summary>
     /// The tomb shows dimly through a dialog's backdrop, and the bar of a hurt explorer, bright green through it, seemed
-    /// to stand over the dialog; so did the braziers' bubbles.
+    /// to stand over the dialog; so did the braziers' bubbles. The HUD and the tabs, a layer above the dialog, stayed
+    /// bright over its backdrop.
     /// </summary>
     [Fact]
     public void Nothing_over_the_tomb_shows_through_a_dialog_nor_comes_back_late_after_it()
@@ -95,6 +99,38 @@ public sealed class LayoutTests
         game.Bot.PlayUntil(() => game.Bot.Senses.Dialog is null, seconds: 30f);
         game.Run(0.1f);
         Assert.True(bar.IsEnabled);
+    }
+
+    /// <summary>
+    /// Asked the way to the braziers, the camera looks at them and a marker floats over each: the marker ran into the
+    /// brazier's bubble, which asks for its cloth just below it.
+    /// </summary>
+    [Theory]
+    [InlineData("light Room 1", null)]
+    [InlineData("light Room 1", "Room 1")]
+    [InlineData("light Room 2", null)]
+    [InlineData("light Room 2", "Room 2")]
+    public void The_goals_markers_keep_clear_of_the_braziers_bubbles_and_the_hud_while_they_are_shown(
+        string questId, string? room)
+    {
+        using var game = TombPlay.Enter();
+        var quests = game.Get<QuestsManager>();
+        while (quests.GetCurrentQuest()!.Id != questId)
+            quests.GetCurrentQuest()!.Complete();
+        if (room is not null)
+            game.WarpTo(game.Room(room).Transform.Position);
+        game.Run(10f);
+
+        game.Press<QuestContainer>("Card");
+        var watch = Watch(game);
+        game.Run(1.5f);
+        // A marker that hid would keep clear of everything, so one at least is seen at its own size.
+        Assert.Contains(
+            game.World.Scenes.FindAll<ObjectDestinationPointer>(),
+            marker => marker.Target is TorchDestinationObject && marker.Transform.FindDescendant("Arrow")!.Scale.X > 0.9f);
+        game.Run(1.5f);
+
+        AssertClear(watch);
     }
 
     private static LayoutWatch Watch(TestGame game, int framesBetweenLooks = FramesBetweenLooks)

@@ -5,6 +5,7 @@ using Tomblight.Engine.Widgets.Text;
 using Tomblight.Game.Core.Startup;
 using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Game.Gameplay.Units.Steering;
+using Tomblight.Game.Meta.Destinations;
 using Tomblight.Game.Meta.Tutorials;
 using Tomblight.Game.Ui.Currency;
 using Tomblight.Game.Ui.Framework;
@@ -28,7 +29,8 @@ namespace Tomblight.Tools.Showing;
 /// numbers must not pile up on each other; a number for a hit at the edge may be cut, as the world is. Nor may a sign over the tomb hide the explorer.
 /// The signs, the numbers, the goal's arrow and the bars over units are read apart from everything else: none of them
 /// may lie over a panel or a text of the HUD or of a screen, whichever is drawn in front (but a bar may pass behind
-/// the HUD), nor over another of them.
+/// the HUD), nor over another of them. A backdrop that the tomb shows through dims all that lies under its screen,
+/// the HUD too: no other screen may show bright over it.
 /// </summary>
 public static class LayoutCheck
 {
@@ -94,12 +96,37 @@ public static class LayoutCheck
         var seenThrough = bottom > 0 && seen[bottom].Alpha < SeeThrough
             ? seen[..bottom].Where(widget => widget.Alpha >= FaintestSeen && IsInTomb(widget.Graphic)).ToList()
             : [];
+        if (bottom >= 0 && seen[bottom].Alpha < SeeThrough && !seen[..bottom].Exists(IsBackdrop))
+            faults.AddRange(UndimmedOver(seen[bottom], shown));
         faults.AddRange(MarksOverOthers([.. seenThrough, .. shown]));
+        faults.AddRange(MarkersOverOthers(world, shown));
         faults.AddRange(SignsOutOfPlace(world, shown));
         if (ExplorerOnScreen(world) is { } explorer)
         {
             faults.AddRange(shown.Where(sign => Hides(sign, explorer.Area, explorer.Unit.Transform))
                 .Select(sign => $"{Name(sign.Graphic)} hides the explorer"));
+        }
+
+        return faults;
+    }
+
+    /// <summary>
+    /// The screens other than its own that are drawn bright over a backdrop that the tomb shows through, as the HUD once
+    /// was over a dialog's: such a backdrop dims everything under the screen that it belongs to, as the pause screen's
+    /// does, and what shows bright over it seems to belong to that screen. Only what passes over everything on purpose
+    /// may.
+    /// </summary>
+    private static IEnumerable<string> UndimmedOver(SeenWidget backdrop, List<SeenWidget> shown)
+    {
+        var own = ScreenOf(backdrop.Graphic)?.Transform ?? backdrop.Graphic.Transform;
+        HashSet<string> faults = [];
+        foreach (var widget in shown)
+        {
+            if (widget.Graphic is Image or Label && widget.Visible is { Width: > Slack, Height: > Slack }
+                && !widget.Graphic.Transform.IsWithin(own) && !PassesOverAll(widget.Graphic))
+            {
+                faults.Add($"{Name(ScreenOf(widget.Graphic) ?? (Component)widget.Graphic)} shows undimmed over the backdrop {Name(backdrop.Graphic)}");
+            }
         }
 
         return faults;
@@ -140,6 +167,61 @@ public static class LayoutCheck
         }
 
         return faults;
+    }
+
+    /// <summary>
+    /// The goal's markers that float over the tomb, which are drawn as shapes of the tomb and not as widgets, but are
+    /// read as a sign is and keep clear of the signs: no panel or sign may share the screen with one.
+    /// </summary>
+    private static IEnumerable<string> MarkersOverOthers(World world, List<SeenWidget> shown)
+    {
+        if (!world.System<Launch>().IsDone || new Senses(world).Camera is not { } camera)
+            return [];
+
+        HashSet<string> faults = [];
+        foreach (var marker in world.Scenes.FindAll<ObjectDestinationPointer>())
+        {
+            if (!marker.IsShown || OnScreen(marker.GetAllInChildren<MeshRenderer>(), camera) is not { } area)
+                continue;
+
+            foreach (var widget in shown)
+            {
+                var shared = area.Intersect(widget.Visible);
+                if (widget.Graphic is not (Image or Label) || shared.Width <= Slack || shared.Height <= Slack)
+                    continue;
+
+                if (MarkOf(widget.Graphic) is MakesWay sign && (widget.Graphic is Label || widget.Alpha >= SolidSign))
+                    faults.Add($"the goal's marker at {Name(marker)} and {Name(sign)} lie over each other");
+                else if (MarkOf(widget.Graphic) is null && IsPanel(widget))
+                    faults.Add($"the goal's marker at {Name(marker)} lies over the panel {Name(widget.Graphic)}");
+            }
+        }
+
+        return faults;
+    }
+
+    /// <summary>Where the shapes are seen on the screen, while they are before the camera and have a size.</summary>
+    private static Rect? OnScreen(IReadOnlyCollection<MeshRenderer> shapes, Camera camera)
+    {
+        if (shapes.Count == 0)
+            return null;
+
+        var bounds = Studio.BoundsOf(shapes);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3(
+                (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
+                (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            var seen = camera.WorldToViewport(point);
+            if (seen.Z <= 0f)
+                return null;
+
+            (min, max) = (Vector2.Min(min, seen.XY * Screen.Size), Vector2.Max(max, seen.XY * Screen.Size));
+        }
+
+        return max.X - min.X > Slack && max.Y - min.Y > Slack ? Rect.Between(min, max) : null;
     }
 
     /// <summary>
@@ -191,22 +273,7 @@ public static class LayoutCheck
         if (!world.System<Launch>().IsDone || senses is not { Explorer: { } explorer, Camera: { } camera } || explorer.Transform.FindDescendant("Model") is not { } body)
             return null;
 
-        var bounds = Studio.BoundsOf(body.GetAllInChildren<MeshRenderer>());
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var point = new Vector3(
-                (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
-                (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
-                (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
-            var seen = camera.WorldToViewport(point);
-            if (seen.Z <= 0f)
-                return null;
-
-            (min, max) = (Vector2.Min(min, seen.XY * Screen.Size), Vector2.Max(max, seen.XY * Screen.Size));
-        }
-
-        return (Rect.Between(min, max), explorer);
+        return OnScreen(body.GetAllInChildren<MeshRenderer>(), camera) is { } area ? (area, explorer) : null;
     }
 
     private static bool Hides(SeenWidget sign, Rect explorer, Transform body)

@@ -173,6 +173,39 @@ public sealed class KeptClearTests
         Assert.True(a.Intersect(b) is { Width: <= 4.5f } or { Height: <= 4.5f }, $"{a} and {b}");
     }
 
+    private const string Mark = """
+        rect: fill
+        Canvas:
+        children:
+          Mark: { rect: center 100x100, KeptClear: { isNumber: true, margin: 4 }, MakesWayOnScreen: { kept: ., hides: ./Face } }
+          Mark/Face: { rect: fill, WidgetGroup: , Image: { color: ffffff } }
+        """;
+
+    /// <summary>
+    /// A mark placed anew every frame, as the goal's arrow is, steps aside from a panel over its spot; with no free
+    /// place left it hides, where it used to stay drawn over the panel, and it shows again once a place is free.
+    /// </summary>
+    [Fact]
+    public void A_mark_steps_aside_from_a_panel_and_hides_while_no_place_is_free()
+    {
+        using var game = TestGame.Boot(("panels", "rect: fill\nCanvas:"), ("box", Box), ("mark", Mark));
+        var box = game.Spawn<KeptClear>("box", parent: game.Spawn<Canvas>("panels").Transform);
+        var mark = game.Spawn<Canvas>("mark").Transform.FindDescendant("Mark")!.Object.Require<KeptClear>();
+        var face = mark.Transform.FindDescendant("Face")!.Object.Require<WidgetGroup>();
+
+        List<(bool Shows, bool Clear)> seen = [];
+        foreach (var left in (float[])[-300f, 0f, -300f])
+        {
+            box.Rect.Placement = Placement.Fill with { SizeDelta = new Vector2(left, left) };
+            mark.Rect.AnchoredPosition = Vector2.Zero;
+            game.Step(2);
+            var shared = mark.ScreenArea!.Value.Intersect(box.ScreenArea!.Value);
+            seen.Add((face.Alpha > 0f, shared.Width <= 0.5f || shared.Height <= 0.5f));
+        }
+
+        Assert.Equal([(true, true), (false, false), (true, true)], seen);
+    }
+
     private const string Box = "KeptClear: { margin: 4 }";
     private const string Number = "KeptClear: { margin: 4, isNumber: true }";
     private const string Passed = "KeptClear: { margin: 4, numbersPass: true }";

@@ -5,12 +5,18 @@ namespace Tomblight.Game.Ui.Framework.WorldSpace;
 /// <summary>
 /// Moves a widget of a flat canvas, as little as it can, out from under the HUD, the signs over the tomb and the marks
 /// placed before it, once the frame's other work has put it in its place: for a mark that something else places anew
-/// every frame, such as the goal's arrow round the explorer.
+/// every frame, such as the goal's arrow round the explorer. Penned in, it hides rather than lie over them.
 /// </summary>
 public sealed class MakesWayOnScreen : Component
 {
     /// <summary>Its own area, kept clear as a damage number's is.</summary>
     [Authored, Shorthand] private KeptClear _kept = null!;
+
+    /// <summary>
+    /// What fades out while no free place is left, so that it is never drawn over what it keeps clear of: a part of
+    /// it that the kept area does not hang on, which must still be measured to find when a place is free again.
+    /// </summary>
+    [Authored] private WidgetGroup? _hides;
 
     private ClearancesManager _clearances = null!;
 
@@ -27,7 +33,8 @@ public sealed class MakesWayOnScreen : Component
             if (_kept.ScreenArea is not { } area || WidgetRect.Of(_kept.Transform.Parent) is not { } parent)
                 continue;
 
-            var move = _clearances.WayOut(area, _kept);
+            var isFree = _clearances.TryWayOut(area, _kept, out var move);
+            _hides?.Alpha = isFree ? 1f : 0f;
             if (move != Vector2.Zero)
             {
                 var (from, to) = (parent.ScreenToLocal(area.Center), parent.ScreenToLocal(area.Center + move));
