@@ -48,10 +48,11 @@ public sealed class LayoutTests
 
     /// <summary>
     /// A hit in the physics step used to be placed before the numbers of the frame before had been moved for this one,
-    /// and kept clear of where they had been: in a melee two numbers were drawn on one spot, for a frame or two.
+    /// and kept clear of where they had been: in a melee two numbers were drawn on one spot, for a frame or two. The
+    /// coins of a find popped up in the middle of the screen, where the explorer stands, over his health bar.
     /// </summary>
     [Fact]
-    public void No_two_damage_numbers_are_drawn_on_one_spot_in_any_frame_of_the_first_fights()
+    public void No_two_damage_numbers_lie_on_one_spot_nor_a_number_or_a_coin_on_the_explorers_bar_in_any_frame_of_the_first_fights()
     {
         using var game = TestGame.Start(seed: 1);
         var watch = Watch(game, framesBetweenLooks: 1);

@@ -63,8 +63,16 @@ public static class LayoutCheck
     /// </summary>
     private const string NumbersOnEachOther = "two damage numbers lie on each other:";
 
+    /// <summary>
+    /// How a fault of a damage number or a coin that pops up over the explorer's own health bar begins. Both are gone
+    /// within a second, and the bar is what the player watches in a fight, so it is one at once as well.
+    /// </summary>
+    private const string OverExplorersBar = "over the explorer's health bar lies";
+
     /// <summary>Whether the fault is one that a player meets at once, however soon it goes.</summary>
-    public static bool IsFleeting(string fault) => fault.StartsWith(NumbersOnEachOther, StringComparison.Ordinal);
+    public static bool IsFleeting(string fault) =>
+        fault.StartsWith(NumbersOnEachOther, StringComparison.Ordinal)
+        || fault.StartsWith(OverExplorersBar, StringComparison.Ordinal);
 
     /// <summary>What is wrong on the screen now, one line for each pair of widgets.</summary>
     public static List<string> Faults(World world)
@@ -101,6 +109,8 @@ public static class LayoutCheck
         faults.AddRange(MarksOverOthers([.. seenThrough, .. shown]));
         faults.AddRange(MarkersOverOthers(world, shown));
         faults.AddRange(SignsOutOfPlace(world, shown));
+        if (world.System<Launch>().IsDone && new Senses(world).Explorer is { } hero)
+            faults.AddRange(OverTheBarOf(hero, shown));
         if (ExplorerOnScreen(world) is { } explorer)
         {
             faults.AddRange(shown.Where(sign => Hides(sign, explorer.Area, explorer.Unit.Transform))
@@ -195,6 +205,27 @@ public static class LayoutCheck
                 else if (MarkOf(widget.Graphic) is null && IsPanel(widget))
                     faults.Add($"the goal's marker at {Name(marker)} lies over the panel {Name(widget.Graphic)}");
             }
+        }
+
+        return faults;
+    }
+
+    /// <summary>
+    /// The damage numbers and the coins popping up that are drawn over the explorer's bar while it shows: the bar moves
+    /// with him, and hits on him and on those beside him, and the coins of his finds, all come up around him. A coin on
+    /// its way to its counter passes.
+    /// </summary>
+    private static IEnumerable<string> OverTheBarOf(Unit explorer, List<SeenWidget> shown)
+    {
+        var bar = shown.Where(widget => widget is { Graphic: Image, Alpha: >= SolidSign, Visible: { Width: > 0f, Height: > 0f } }
+            && widget.Graphic.GetInParents<HealthBarDisplay>() is { } display && display.Transform.IsWithin(explorer.Transform)).ToList();
+        HashSet<string> faults = [];
+        foreach (var widget in shown)
+        {
+            var isOver = widget.Graphic is Label && IsDamage(widget.Graphic)
+                || widget.Graphic.GetInParents<CurrencyImage>() is { IsOnItsWay: false };
+            if (isOver && bar.Exists(part => part.Visible.Intersect(widget.Visible) is { Width: > Slack, Height: > Slack }))
+                faults.Add($"{OverExplorersBar} {TextOf(widget)}");
         }
 
         return faults;

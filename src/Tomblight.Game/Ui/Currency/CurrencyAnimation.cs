@@ -1,4 +1,5 @@
 using Tomblight.Engine.Widgets;
+using Tomblight.Game.Ui.Framework.WorldSpace;
 
 namespace Tomblight.Game.Ui.Currency;
 
@@ -19,21 +20,37 @@ public sealed class CurrencyAnimation : SceneObjectInstance
     /// <summary>The icons of earlier showings, put away inactive: a fight with loot shows a handful every second.</summary>
     private readonly Stack<CurrencyImage> _spareImages = new();
     private int _moveCompleteCount;
+    private ClearancesManager _clearances = null!;
 
-    /// <summary>The icons are scattered round the start over half the width of this object.</summary>
+    public void Construct(ClearancesManager clearances) => _clearances = clearances;
+
+    /// <summary>
+    /// The icons are scattered round the start over half the width of this object. Started at its own place, the
+    /// middle of the screen, they keep clear of what the labels over the tomb keep clear of: the explorer stands
+    /// there, and they would hide him and his health bar while they pop up.
+    /// </summary>
     public void Initialize(Sprite? sprite, int amount, Transform startTransform, Vector3 targetPosition)
     {
         var spread = Require<WidgetRect>().Size.X / 4f;
+        var start = startTransform == Transform ? ClearPlace(spread) : startTransform.Position;
         for (var i = 0; i < Math.Min(amount, MostImages); i++)
         {
             var image = TakeImage();
             image.Initialize(sprite, targetPosition);
-            image.Transform.Position =
-                startTransform.Position + new Vector3(Dice.Range(-spread, spread), Dice.Range(-spread, spread), 0f);
+            image.Transform.Position = start + new Vector3(Dice.Range(-spread, spread), Dice.Range(-spread, spread), 0f);
             _currencyImagesList.Add(image);
         }
 
         StartRoutine(PopUpAnimation());
+    }
+
+    /// <summary>The nearest place to its own where icons scattered so far lie under nothing that is kept clear.</summary>
+    private Vector3 ClearPlace(float spread)
+    {
+        var reach = new Vector2(spread) + _currencyImageTemplate.Require<WidgetRect>().Size / 2f;
+        var here = Transform.Position;
+        var area = Engine.Maths.Rect.Between(here.XY - reach, here.XY + reach);
+        return here + new Vector3(_clearances.WayOut(area), 0f);
     }
 
     protected override void OnDisabled()

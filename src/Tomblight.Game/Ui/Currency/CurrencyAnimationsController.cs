@@ -72,11 +72,13 @@ public sealed class CurrencyAnimationsController : Component
         if (await _assetsManager.GetAsset(_currencyAnimationContract, Transform) is not { } animation)
             return;
 
-        // Only on a screen canvas is a position a place on the screen; the workbench's button is in the world.
+        // Only on a screen canvas is a position a place on the screen; the workbench's button is in the world. The
+        // stick yields to every control and covers the screen, so the finger on it marks no place of its own.
         var pointed = _inputManager.CurrentInteractable;
-        var start = pointed.IsAlive() && pointed.Get<WidgetRect>() is { Canvas.Kind: CanvasKind.Screen } widget
-            ? widget.Transform
-            : animation.Transform;
+        var start = pointed.IsAlive() && !pointed.YieldsToOthers
+            && pointed.Get<WidgetRect>() is { Canvas.Kind: CanvasKind.Screen } widget
+                ? widget.Transform
+                : animation.Transform;
         animation.Initialize(item.Statics.Require<SpriteAttribute>().Value, amount, start, target);
     }
 }

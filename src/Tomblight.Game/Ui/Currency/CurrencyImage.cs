@@ -16,6 +16,9 @@ public sealed class CurrencyImage : Component
 
     private Vector3 _targetPosition;
 
+    /// <summary>Whether it has left the place where it popped up, for its counter.</summary>
+    public bool IsOnItsWay { get; private set; }
+
     public void Initialize(Sprite? value, Vector3 targetPosition)
     {
         _image.Sprite = value;
@@ -27,6 +30,7 @@ public sealed class CurrencyImage : Component
     protected override void OnEnabled()
     {
         _image.IsEnabled = true;
+        IsOnItsWay = false;
         Transform.LocalRotation = Quaternion.Euler(0f, 0f, Dice.Range(0f, 360f));
         _speed = Dice.Range(30f, 50f) * (Dice.Value < 0.5f ? -1f : 1f);
     }
@@ -36,6 +40,7 @@ public sealed class CurrencyImage : Component
     private IEnumerable<Wait> Fly(Action callBack)
     {
         var start = Transform.Position;
+        IsOnItsWay = true;
         yield return Wait.For(SmoothMotion.InRealTime(
             Dice.Range(0.4f, 0.6f), share => Transform.Position = Vector3.Lerp(start, _targetPosition, share)));
         _image.IsEnabled = false;
