@@ -107,7 +107,9 @@ public static class LayoutCheck
         if (bottom >= 0 && seen[bottom].Alpha < SeeThrough && !seen[..bottom].Exists(IsBackdrop))
             faults.AddRange(UndimmedOver(seen[bottom], shown));
         faults.AddRange(MarksOverOthers([.. seenThrough, .. shown]));
-        faults.AddRange(MarkersOverOthers(world, shown));
+        // The markers are shapes of the tomb: a screen's backdrop lies over them, as over the rest of the tomb.
+        if (bottom < 0)
+            faults.AddRange(MarkersOverOthers(world, shown));
         faults.AddRange(SignsOutOfPlace(world, shown));
         if (world.System<Launch>().IsDone && new Senses(world).Explorer is { } hero)
             faults.AddRange(OverTheBarOf(hero, shown));
