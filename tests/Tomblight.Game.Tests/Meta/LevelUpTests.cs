@@ -298,6 +298,11 @@ public sealed class LevelUpTests
         Reach(game, level: 3);
         game.RunUntil(() => Clock.Scale == 0f);
         AssertIsPlayedOn(game);
+
+        game.Restart();
+        game.WaitForLevel();
+        game.Run(2f);
+        Assert.Equal((0, false), (game.Get<GachaManager>().OwedPicks, game.IsShown<GachaPullScreen>()));
     }
 
     [Fact]
