@@ -21,7 +21,7 @@ public sealed class GachaDraw(GachaManager gachaManager, ItemsManager itemsManag
         }
 
         List<GachaComponentData> cards;
-        if (kept.Count == 0)
+        if (kept.TrueForAll(card => card is null))
         {
             cards = await ReshuffleSelection(selectionAmount, token);
 
