@@ -85,6 +85,50 @@ public sealed class LevelUpTests
         Assert.Equal(3, WaitForCards(game).Select(IdOf).Distinct().Count());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // killed as the first card comes, within the interval of the batch before
+    public void A_pick_left_open_shows_the_same_cards_in_the_same_order_after_the_start(bool killed)
+    {
+        using var game = TombPlay.Enter();
+        var upgrades = game.Get<UpgradeManager>();
+        game.Await(upgrades.TryMerge("Grenade", pay: false));
+        game.RunUntilSaved();
+        Reach(game, level: 2);
+        game.RunUntil(() => game.IsShown<GachaPullScreen>() && CardsOf(game).Count > 0);
+        var asAKillFindsThem = game.ReadFiles();
+        var shown = Cards(WaitForCards(game));
+        game.Quit();
+        if (killed)
+            game.OpenOn(asAKillFindsThem);
+        else
+            game.Open();
+
+        game.WaitForLevel();
+        Assert.Equal(shown, Cards(WaitForCards(game)));
+    }
+
+    [Fact]
+    public void A_kept_card_whose_skill_has_reached_its_maximum_since_is_dealt_anew_in_its_place()
+    {
+        using var game = TombPlay.Enter();
+        Reach(game, level: 2);
+        var shown = Cards(WaitForCards(game));
+        game.Quit();
+
+        game.Open();
+        Assert.False(game.IsShown<GachaPullScreen>());
+        var upgrades = game.Get<UpgradeManager>();
+        var maxed = shown[1].Id;
+        while (!upgrades.CheckMaxMergeLevel(maxed))
+            game.Await(upgrades.TryMerge(maxed, pay: false));
+        game.WaitForLevel();
+
+        var dealt = Cards(WaitForCards(game));
+        Assert.Equal((shown[0], shown[2], 3), (dealt[0], dealt[2], dealt.Select(card => card.Id).Distinct().Count()));
+        Assert.DoesNotContain(maxed, dealt.Select(card => card.Id));
+    }
+
     [Fact]
     public void A_pick_that_opens_as_a_slow_start_readies_the_hud_gives_the_hud_its_level_bar_back()
     {
@@ -254,6 +298,11 @@ public sealed class LevelUpTests
         Reach(game, level: 3);
         game.RunUntil(() => Clock.Scale == 0f);
         AssertIsPlayedOn(game);
+
+        game.Restart();
+        game.WaitForLevel();
+        game.Run(2f);
+        Assert.Equal((0, false), (game.Get<GachaManager>().OwedPicks, game.IsShown<GachaPullScreen>()));
     }
 
     [Fact]
@@ -342,6 +391,16 @@ public sealed class LevelUpTests
     }
 
     private static string IdOf(GachaComponentView card) => ((GachaComponentData)card.LastData!).Id;
+
+    private static List<GachaComponentView> CardsOf(TestGame game) =>
+        game.Find<GachaPullScreen>().GetAllInChildren<GachaComponentView>();
+
+    /// <summary>Each card as the player reads it, in order: its skill, and the stars of the level it will reach.</summary>
+    private static List<(string Id, int Stars)> Cards(List<GachaComponentView> cards) =>
+    [
+        .. cards.Select(card => (IdOf(card),
+            Enumerable.Range(1, 5).Count(level => card.Part($"Level {level}").Part("Star").Object.IsActive))),
+    ];
 
     private static void Reach(TestGame game, int level)
     {

@@ -25,14 +25,16 @@ internal sealed class Damage(int seed) : Ordeal(seed)
     /// spare. A room's goal counts the cloth on its braziers, which is kept with the inventories, and the rooms lit,
     /// which the quick saves keep: its count follows either when it is lost. A daily board counts the seconds played
     /// since it began, and a new one begins them again. The choice of quest sequence is taken only with the quests that
-    /// it belongs to, and made again when the level begins them afresh.
+    /// it belongs to, and made again when the level begins them afresh. The cards of an open pick are those of the
+    /// pools, at the levels that they hold, and of the pool that the experience held and the tomb's table draw from.
     /// </summary>
     private static readonly Dictionary<string, string[]> AlsoIn = new()
     {
         ["DailyTasks"] = [Moment.Playtime],
-        [Moment.Inventories] = [Moment.Quests],
-        ["Levels"] = [Moment.LitRooms],
-        ["LevelSequence"] = ["Levels", Moment.LitRooms],
+        [Moment.Inventories] = [Moment.Quests, Moment.DealtCards],
+        ["Gacha"] = [Moment.DealtCards],
+        ["Levels"] = [Moment.LitRooms, Moment.DealtCards],
+        ["LevelSequence"] = ["Levels", Moment.LitRooms, Moment.DealtCards],
         ["ActiveQuestSequence"] = [Moment.Quests],
         [Moment.Quests] = ["ActiveQuestSequence"],
         ["QuickSaves"] = [Moment.LitRooms, Moment.Quests],

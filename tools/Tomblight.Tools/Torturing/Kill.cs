@@ -4,8 +4,9 @@ namespace Tomblight.Tools.Torturing;
 
 /// <summary>
 /// Kills the game's process with a real signal: at random, at the end of a frame, between a file and its spare,
-/// between the files that one frame writes, and in the frames after a purchase or a won tomb. After each restart the
-/// game must hold, in every part, what it held in one of the moments of its last seconds before the kill.
+/// between the files that one frame writes, and in the frames after a purchase, a won tomb or the deal of a pick's
+/// cards. After each restart the game must hold, in every part, what it held in one of the moments of its last seconds
+/// before the kill.
 /// </summary>
 internal sealed class Kill(int seed) : Ordeal(seed)
 {

@@ -36,6 +36,13 @@ internal sealed partial record Moment(SortedDictionary<string, string> Parts)
     public const string Playtime = "Playtime";
     public const string Quests = "Quests";
     public const string Inventories = "Inventories";
+    public const string DealtCards = "DealtCards";
+
+    /// <summary>Between the cards of a start and those that it was saved with, when a start deals others.</summary>
+    public const string DealtInPlace = " | dealt at the start in place of ";
+
+    /// <summary>Frames within which a pick left open with its cards opens again after a start.</summary>
+    private const int PickPatience = 600;
 
     /// <summary>The fog of a tomb that has none saved.</summary>
     private const string None = "none";
@@ -61,6 +68,7 @@ internal sealed partial record Moment(SortedDictionary<string, string> Parts)
         ("Offers", game => Field<OffersManager>(game, "_offers")),
         ("Gacha", game => Field<GachaManager>(game, "_activePools")),
         ("OwedPicks", game => game.Get<GachaManager>().OwedPicks),
+        (DealtCards, game => Field<GachaManager>(game, "_dealtCards")),
         ("Leagues", game => Field<LeaguesManager>(game, "_leaguesInfos")),
         ("Tutorials", game => Field<TutorialManager>(game, "_passedTutorialSequence")),
         ("DailyTasks", game => game.Get<DailyTasksManager>().ActualTasksConfig),
@@ -116,7 +124,21 @@ internal sealed partial record Moment(SortedDictionary<string, string> Parts)
     public static Moment AsLoaded(HeadlessGame game)
     {
         var loaded = Of(game, isLoading: true);
+        var gacha = game.Get<GachaManager>();
+        var saved = gacha.DealtCards;
         game.RunUntil(() => game.Bot.Senses.Level is { IsInitialized: true }, what: "a tomb is open");
+
+        // The cards of a pick left open are met as it opens again: a start that deals others shows them beside the
+        // ones saved, which no moment of play holds.
+        if (gacha.OwedPicks > 0 && saved is [_, ..])
+        {
+            for (var frames = 0; ReferenceEquals(gacha.DealtCards, saved) && frames < PickPatience; frames++)
+                game.Step();
+            var shown = SaveFormat.Write(gacha.DealtCards);
+            if (shown != loaded.Parts[DealtCards])
+                loaded.Parts[DealtCards] = shown + DealtInPlace + loaded.Parts[DealtCards];
+        }
+
         var open = Of(game);
         foreach (var part in (ReadOnlySpan<string>)[LitRooms, Quests])
         {
@@ -197,6 +219,11 @@ internal sealed partial record Moment(SortedDictionary<string, string> Parts)
     /// </summary>
     public static int PicksOwedIn(HeadlessGame game) => game.Get<GachaManager>().OwedPicks;
 
+    /// <summary>The skills of the cards that the moment holds, in order; those saved after the ones that a start dealt.</summary>
+    public static string CardsIn(Moment moment) =>
+        string.Join(", ", CardId().Matches(moment.Parts.GetValueOrDefault(DealtCards, "")).Select(id => id.Groups["id"].Value))
+            .Replace(", |, ", " in place of ", StringComparison.Ordinal);
+
     /// <summary>Whether cloth or gold that the explorer threw is still in the air: taken from him, and not yet landed.</summary>
     public static bool IsAnythingInTheAir(HeadlessGame game) =>
         Throwers(game).Any(thrower => ((System.Collections.ICollection)InAir.GetValue(thrower)!).Count > 0);
@@ -252,6 +279,9 @@ internal sealed partial record Moment(SortedDictionary<string, string> Parts)
     /// </summary>
     [System.Text.RegularExpressions.GeneratedRegex("""(?:"(?:Key|_id)":"(?<name>[^"]*)")|(?:"(?!(?:Key|Value)")(?<name>[^"$_][^"]*)":\{)""")]
     private static partial System.Text.RegularExpressions.Regex Names();
+
+    [System.Text.RegularExpressions.GeneratedRegex("""(?:"_id":"(?<id>[^"]*)")|(?<id>\|)""")]
+    private static partial System.Text.RegularExpressions.Regex CardId();
 
     [System.Text.RegularExpressions.GeneratedRegex("""(?<goal>CompleteRoomCondition[^{}]*?"_satisfyingValue":)\d+""")]
     private static partial System.Text.RegularExpressions.Regex RoomGoalCount();

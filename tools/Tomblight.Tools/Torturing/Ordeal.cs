@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Core.Saving;
 using Tomblight.Game.Gameplay.Combat;
+using Tomblight.Game.Meta.Gacha;
 using Tomblight.Tools.Playing;
 
 namespace Tomblight.Tools.Torturing;
@@ -94,6 +95,25 @@ internal abstract class Ordeal(int seed) : IDisposable
         return Moment.Of(Game);
     }
 
+    /// <summary>
+    /// Plays on until a level-up's pick is open with its cards dealt, and nothing thrown is in the air: it could not
+    /// land before the quit with the game's time stopped. False if none comes for a long while.
+    /// </summary>
+    protected bool PlayUntilTheCardsAreDealt()
+    {
+        var gacha = Game.Get<GachaManager>();
+        try
+        {
+            Game.Bot.PlayUntil(() => gacha.DealtCards.Count > 0 && !Moment.IsAnythingInTheAir(Game), LevelSeconds / 2f);
+        }
+        catch (TimeoutException)
+        {
+            Story.WriteLine("No pick dealt its cards.");
+        }
+
+        return gacha.DealtCards.Count > 0 && !Moment.IsAnythingInTheAir(Game);
+    }
+
     protected void Die() => Senses.Explorer?.Effects.Add<DeathAttribute>();
 
     protected void Win(int levels = 1) =>
@@ -140,6 +160,11 @@ internal abstract class Ordeal(int seed) : IDisposable
     protected void RequireSame(
         Moment begin, Moment left, string when, IReadOnlyDictionary<string, string>? mayDiffer = null)
     {
+        // Two starts on the same saves may deal the same cards anew, where either should have shown those saved.
+        Require(!$"{begin.Parts.GetValueOrDefault(Moment.DealtCards)}{left.Parts.GetValueOrDefault(Moment.DealtCards)}"
+            .Contains(Moment.DealtInPlace, StringComparison.Ordinal),
+            $"A start {when} dealt other cards than those of the pick left open: as it started " +
+            $"{Moment.CardsIn(begin)}, as it was left {Moment.CardsIn(left)}");
         var changed = Differences(begin, left, mayDiffer ?? new Dictionary<string, string>());
         Require(changed is [], $"The game started changed {when}; as it started / as it was left:\n" +
             string.Join('\n', changed.Select(part => begin.Describe(part, left))));

@@ -37,11 +37,16 @@ internal sealed class Setback(int seed, bool dies) : Ordeal(seed)
         {
             Strike($"in {_entered[room]}");
 
-            // Once, as a level-up's pick is owed: twice in a row, so that the retry owes it too.
+            // Once, as a level-up's pick is owed: twice in a row, so that the retry owes it too. A quit comes the
+            // first time once its cards are up, dealt in play, which must come back as they were dealt; and the second
+            // time before they are up again.
             if (room == Seed % 3)
             {
                 for (var strike = 0; strike < 2 && PlayUntilAPickIsOwed(); strike++)
-                    Strike($"after {_entered[^1]} with a pick owed");
+                {
+                    var withCards = strike == 0 && !dies && PlayUntilTheCardsAreDealt();
+                    Strike($"after {_entered[^1]} with a pick owed{(withCards ? " and its cards up" : "")}");
+                }
             }
         }
 

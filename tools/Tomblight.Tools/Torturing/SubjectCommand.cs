@@ -3,6 +3,7 @@ using Tomblight.Engine.Storage;
 using Tomblight.Game.Core.Events;
 using Tomblight.Game.Core.Saving;
 using Tomblight.Game.Gameplay.Level.Tombs;
+using Tomblight.Game.Meta.Gacha;
 using Tomblight.Tools.Playing;
 
 namespace Tomblight.Tools.Torturing;
@@ -17,6 +18,9 @@ internal sealed class SubjectCommand : Command
 
     /// <summary>The files that a purchase writes at once.</summary>
     private static readonly string[] Purchases = ["Upgrades", "Talents", "Crafts", "Merges"];
+
+    /// <summary>Frames after a deal within which the bot has not yet taken a card.</summary>
+    private const int DealFrames = 50;
 
     private readonly Option<DirectoryInfo> _data = new("--data") { Required = true };
     private readonly Option<int> _seed = new("--seed");
@@ -67,6 +71,9 @@ internal sealed class SubjectCommand : Command
 
         /// <summary>Some frames after a tomb is won, within the seconds in which its haul is sold.</summary>
         Win,
+
+        /// <summary>Some frames after the cards of a level-up's pick are dealt, while they are up.</summary>
+        Deal,
     }
 
     public static string KeyOf(string fileName) => fileName.Split('.')[0];
@@ -134,7 +141,7 @@ internal sealed class SubjectCommand : Command
                 _stopAtFrame = Clock.Frame + framesAfterPurchase;
             _levelsWon = levels;
             if (stop == StopKind.Frame && Clock.UnscaledTime >= _mayStopFrom || Clock.Frame >= _stopAtFrame)
-                AwaitTheKill("at the end of a frame");
+                AwaitTheKill(stop == StopKind.Deal ? "at the end of a frame, with a pick's cards up" : "at the end of a frame");
         }
 
         /// <summary>
@@ -161,6 +168,10 @@ internal sealed class SubjectCommand : Command
                 AwaitTheKill($"before {fileName}, in a batch that wrote others");
             if (stop == StopKind.Purchase && _stopAtFrame == int.MaxValue && Purchases.Contains(key))
                 _stopAtFrame = frame + framesAfterPurchase;
+            // A deal closes its batch at once, in its frame; the one that forgets the cards may go with an interval's.
+            if (stop == StopKind.Deal && _stopAtFrame == int.MaxValue && key == Moment.DealtCards
+                && Environment.CurrentManagedThreadId == _gameThread && _game!.Get<GachaManager>().DealtCards.Count > 0)
+                _stopAtFrame = frame + Math.Min(framesAfterPurchase, DealFrames);
         }
 
         /// <summary>

@@ -8,7 +8,7 @@ namespace Tomblight.Tools.Torturing;
 /// The real program on a virtual screen, on the saves of the game so far: its window is resized, loses and regains
 /// the focus, is hidden and shown, and is at last destroyed from outside, as a desktop does. The program must outlive
 /// everything but the last, then end by itself with status 0 and leave saves that open without a complaint, and that
-/// hold the game as it was when the program last lost the focus.
+/// hold the game as it was when the program last lost the focus, and every other round a pick left open with its cards.
 /// </summary>
 internal sealed class Window(int seed) : Ordeal(seed)
 {
@@ -18,6 +18,10 @@ internal sealed class Window(int seed) : Ordeal(seed)
     protected override void Inflict()
     {
         PlayForUpTo(LevelSeconds / 2f);
+
+        // Every other round leaves the program a level-up's pick open, whose cards must come back as they were dealt.
+        if (Seed % 2 == 0 && PlayUntilTheCardsAreDealt())
+            Note("Left the cards of a pick up");
         Game.Quit();
         var home = Directory.CreateTempSubdirectory("tomblight-home-");
         try

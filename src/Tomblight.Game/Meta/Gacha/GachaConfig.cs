@@ -9,6 +9,9 @@ public sealed class GachaConfig : NodeDataAsset
 
     /// <summary>Where the picks owed for levels gained and not chosen yet are kept.</summary>
     [Authored] private string _owedPicksDatabaseKey = "";
+
+    /// <summary>Where the cards dealt for the first pick owed are kept until it is chosen.</summary>
+    [Authored] private string _dealtCardsDatabaseKey = "";
     [Authored] private ItemKey _gachaCurrencyId;
 
     /// <summary>What a level-up's weight is divided by each time that it is taken.</summary>
@@ -20,6 +23,8 @@ public sealed class GachaConfig : NodeDataAsset
     public string DatabaseKey => _gachaDatabaseKey;
 
     public string OwedPicksDatabaseKey => _owedPicksDatabaseKey;
+
+    public string DealtCardsDatabaseKey => _dealtCardsDatabaseKey;
 
     public string GachaCurrencyId => _gachaCurrencyId.Value;
 

@@ -16,6 +16,7 @@ public sealed class GachaManager(
     Listener listener) : IEntryPoint
 {
     private List<GachaPool> _activePools = [];
+    private List<GachaComponentData> _dealtCards = [];
 
     private GachaPulls Pulls => levelsManager.GetCurrentLevelData().GachaPulls;
 
@@ -34,6 +35,9 @@ public sealed class GachaManager(
         else
             BuildPools();
         OwedPicks = Math.Max(databaseManager.LoadOrSeed(gachaConfig.OwedPicksDatabaseKey, () => 0), 0);
+
+        // A save from before the cards were kept has none, and its pick is dealt when it opens.
+        _dealtCards = databaseManager.LoadOrSeed<List<GachaComponentData>>(gachaConfig.DealtCardsDatabaseKey, () => []);
     }
 
     /// <summary>Takes all experience away, and builds the pools afresh from those of the current level.</summary>
@@ -44,6 +48,7 @@ public sealed class GachaManager(
 
         OwedPicks = 0;
         SaveOwedPicks();
+        ForgetDealtCards();
         BuildPools();
     }
 
@@ -65,6 +70,25 @@ public sealed class GachaManager(
     {
         OwedPicks = Math.Max(OwedPicks - 1, 0);
         SaveOwedPicks();
+        ForgetDealtCards();
+    }
+
+    /// <summary>
+    /// The cards dealt for the first pick owed, in the order in which they are shown, until one is chosen: a pick that
+    /// comes back after a start shows these again. Empty before they are dealt. After a start each is a copy of the
+    /// one saved, with the level that it had then; the pick finds its own in the pool by its id.
+    /// </summary>
+    public IReadOnlyList<GachaComponentData> DealtCards => _dealtCards;
+
+    /// <summary>
+    /// Keeps the cards that the open pick shows. The batch closes with the frame, as nothing else of it may wait for:
+    /// from the first card on screen no start, after a quit or a kill, deals others.
+    /// </summary>
+    public void KeepDealtCards(List<GachaComponentData> cards)
+    {
+        _dealtCards = [.. cards];
+        databaseManager.Save(gachaConfig.DealtCardsDatabaseKey, _dealtCards);
+        databaseManager.CloseBatchThisFrame();
     }
 
     private void BuildPools()
@@ -152,6 +176,15 @@ public sealed class GachaManager(
     private void Save() => databaseManager.Save(gachaConfig.DatabaseKey, _activePools);
 
     private void SaveOwedPicks() => databaseManager.Save(gachaConfig.OwedPicksDatabaseKey, OwedPicks);
+
+    private void ForgetDealtCards()
+    {
+        if (_dealtCards.Count == 0)
+            return;
+
+        _dealtCards = [];
+        databaseManager.Save(gachaConfig.DealtCardsDatabaseKey, _dealtCards);
+    }
 }
 
 public sealed class GachaManagerInstaller : Installer<GachaManager, GachaConfig>;

@@ -57,6 +57,9 @@ public sealed class GachaPullScreen : AbstractScreen
         if (_loadedButtons.Count > 0)
             return;
 
+        // With nothing left to grow the pick is settled all the same, or every start would open it again.
+        _canUpgrade = false;
+        _gachaPullController?.ReceiveChosenData(null).Forget();
         await Wait.Until(() => LevelBar is not null, token);
         Close();
     }

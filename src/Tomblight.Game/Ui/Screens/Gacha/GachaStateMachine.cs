@@ -33,17 +33,14 @@ public sealed class LoadGachaState(GachaStateMachine machine, UiManager uiManage
     {
         var screen = await uiManager.ShowUiElement<GachaPullScreen>(UiLayers.Overlay);
         screen.SetGachaController(controller);
-        var selection = await draw.ReshuffleSelection(Cards, controller.Lifetime);
+        var selection = await draw.Deal(Cards, controller.Lifetime);
         machine.Enter<GachaBasicState, List<GachaComponentData>>(selection);
     }
 }
 
-/// <summary>Offers the cards, in an order that does not give their odds away.</summary>
+/// <summary>Offers the cards, in the order in which they were dealt.</summary>
 public sealed class GachaBasicState(UiManager uiManager) : IPayloadedState<List<GachaComponentData>>
 {
-    public void Enter(List<GachaComponentData> payload)
-    {
-        payload.Shuffle();
+    public void Enter(List<GachaComponentData> payload) =>
         uiManager.GetUiElement<GachaPullScreen>()?.Initialize(payload).Forget();
-    }
 }
