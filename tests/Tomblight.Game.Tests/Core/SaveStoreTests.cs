@@ -508,6 +508,32 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void Quick_saves_changed_in_every_frame_land_with_the_rest_of_the_frame_that_closed_their_batch()
+    {
+        List<(int Frame, Dictionary<string, byte[]> Files)> kills = [];
+        for (var frame = 1; frame <= 2.5f * Interval / TestGame.FrameSeconds; frame++)
+        {
+            Store.Save("kills", frame);
+            Store.ProvideQuickSave("stage", $"{frame}");
+            if (frame % 17 == 0)
+                Assert.Contains($"\"stage\":\"{frame}\"", Store.Receive("QuickSaves"), StringComparison.Ordinal);
+            _game.Step();
+            if (frame % 23 == 0)
+                kills.Add((frame, _game.ReadFiles()));
+        }
+
+        _game.Quit();
+        foreach (var (_, files) in kills)
+        {
+            _game.OpenOn(files);
+            Assert.Equal($"{Store.LoadOrSeed("kills", () => 0)}", Store.ReceiveQuickSave<string>("stage"));
+            _game.Quit();
+        }
+
+        _game.Open();
+    }
+
+    [Fact]
     public void What_is_held_as_an_interface_comes_back_as_itself_and_in_order()
     {
         var holder = new AttributableContainer();

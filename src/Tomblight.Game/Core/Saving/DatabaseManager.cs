@@ -44,6 +44,12 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
 
     private readonly OrderedDictionary<string, object> _provideQueue = [];
     private readonly OrderedDictionary<string, object> _provideQueueNotSerialized = [];
+
+    /// <summary>
+    /// Live states whose keys are in the open batch, and whose bytes are made only as it closes or is read: the quick
+    /// saves change with each pickup, and would otherwise be written whole several times a second in a fight.
+    /// </summary>
+    private readonly OrderedDictionary<string, object> _serializedAtClose = [];
     private readonly SaveBytes _bytes = new();
     private readonly SaveBatch _batch = new();
     private readonly SaveBatchClock _clock = new();
@@ -192,6 +198,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     /// <param name="check">Why the bytes are spoilt, or null when they are whole.</param>
     private bool TryReceive(string key, Func<byte[], string?> check)
     {
+        SerializeClosing();
         if (Pending.TryGetValue(key, out var written))
             return !written.IsDeleted && check(written.Bytes.Span.ToArray()) is null;
 
@@ -247,6 +254,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     {
         _provideQueue.Remove(key);
         _provideQueueNotSerialized.Remove(key);
+        _serializedAtClose.Remove(key);
         if (_isErased)
             return;
 
@@ -259,6 +267,22 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     {
         SaveFormat.WriteBytes(state, _bytes, key);
         WriteNow(key);
+    }
+
+    /// <summary>
+    /// Writes the state with the next batch, as it is when that batch closes. The key joins the batch now, so the batch
+    /// closes as for <see cref="Save"/>; the state must change only through calls to this.
+    /// </summary>
+    internal void SaveAtClose(string key, object state)
+    {
+        _provideQueue.Remove(key);
+        _provideQueueNotSerialized.Remove(key);
+        if (_isErased)
+            return;
+
+        _serializedAtClose[key] = state;
+        Pend(key);
+        Written();
     }
 
     /// <summary>Queues the state as it is now.</summary>
@@ -308,6 +332,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         AwaitLanding();
         _isErased = true;
         DiscardQueuedWrites();
+        _serializedAtClose.Clear();
         Pending.Clear();
         _keeper.Forget();
         // By name, through the folder, which knows no file but its own.
@@ -348,6 +373,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
             return;
 
         _clock.Closed();
+        SerializeClosing();
         _keeper.Retry(refused);
     }
 
@@ -383,6 +409,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         if (_isErased)
             return;
 
+        SerializeClosing();
         Sweep(_provideQueue);
         Sweep(_provideQueueNotSerialized);
         if (Pending.Count == 0 && !_keeper.HasUnapplied)
@@ -473,8 +500,11 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         _databaseConfig.DatabaseConverters.Aggregate(text, (converted, converter) => converter.Convert(converted));
 
     /// <summary>The latest bytes of the key that the files may not hold yet: asked for, or in the journal.</summary>
-    private bool TryPeek(string key, [NotNullWhen(true)] out SavedFile? file) =>
-        Pending.TryGetValue(key, out file) || Journal.Files.TryGetValue(key, out file);
+    private bool TryPeek(string key, [NotNullWhen(true)] out SavedFile? file)
+    {
+        SerializeClosing();
+        return Pending.TryGetValue(key, out file) || Journal.Files.TryGetValue(key, out file);
+    }
 
     /// <summary>The file gets the spare's bytes back with the next batch, and the spare stays where it is.</summary>
     private void RestoreFromSpare(string key, byte[] bytes)
@@ -519,6 +549,7 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
     {
         _provideQueue.Remove(key);
         _provideQueueNotSerialized.Remove(key);
+        _serializedAtClose.Remove(key);
         if (_isErased)
             return;
 
@@ -558,6 +589,27 @@ public sealed class DatabaseManager : IEntryPoint, IDisposable
         _clock.Release();
         if (_isClosed)
             Flush();
+    }
+
+    /// <summary>Gives the keys of <see cref="SaveAtClose"/> their bytes in the batch.</summary>
+    private void SerializeClosing()
+    {
+        foreach (var (key, state) in _serializedAtClose)
+        {
+            try
+            {
+                SaveFormat.WriteBytes(state, _bytes, key);
+                Pend(key).Set(_bytes);
+            }
+            catch (Exception failure)
+            {
+                // The file keeps what it held: the batch has no bytes for the key.
+                Pending.Remove(key);
+                Log.Error($"The save file {key}{Extension} cannot be written: {failure}");
+            }
+        }
+
+        _serializedAtClose.Clear();
     }
 
     /// <summary>Moves what is queued into the batch; an object is serialised only now.</summary>

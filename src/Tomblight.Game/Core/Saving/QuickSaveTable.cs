@@ -3,7 +3,8 @@ namespace Tomblight.Game.Core.Saving;
 /// <summary>
 /// What the tomb under way has done that its scenes must find again after a loss or a restart: the rooms lit, the
 /// props broken, the last level and stage reported. A rule of the game rather than of storage: it lasts until the tomb
-/// is won, and is written whole, as one file, at every change.
+/// is won, and is written whole, as one file, with the batch of every change. It is serialised as that batch closes,
+/// so that a fight whose loot changes it a few times a second writes it once.
 /// </summary>
 internal sealed class QuickSaveTable(DatabaseManager store)
 {
@@ -18,7 +19,7 @@ internal sealed class QuickSaveTable(DatabaseManager store)
     public void Set(string key, object data)
     {
         _entries[key] = data;
-        store.Save(Key, _entries);
+        store.SaveAtClose(Key, _entries);
     }
 
     public T? Get<T>(string key) => _entries.GetValueOrDefault(key) is T value ? value : default;
