@@ -60,7 +60,12 @@ internal sealed class LayoutCommand : Command
             Seed = given.GetValue(_seed),
             WallClock = wallClock,
             DataFolder = saves.Folder,
-            Log = playthrough.Hear,
+            Log = entry =>
+            {
+                playthrough.Hear(entry);
+                if (entry.Level == LogLevel.Error)
+                    LogEntry.WriteToConsole(entry);
+            },
         };
 
         return WindowHost.Open(new WindowOptions { Size = (width, height), WaitsForDisplay = false }, options, host =>

@@ -2,8 +2,10 @@ using Tomblight.Engine.Input;
 using Tomblight.Engine.Widgets;
 using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Core.Rewards;
+using Tomblight.Game.Core.SharedObjects;
 using Tomblight.Game.Economy.Rewards;
 using Tomblight.Game.Gameplay.Combat;
+using Tomblight.Game.Gameplay.Units.Steering;
 using Tomblight.Game.Ui.Framework;
 using Tomblight.Game.Ui.Framework.Buttons;
 using Tomblight.Game.Ui.Hud;
@@ -34,7 +36,12 @@ internal sealed class MenuTour(World world, Action<string> photograph, Action st
 
     public void Run()
     {
-        Press<GameplayScreen>("Pause");
+        // The tour sets out from the tomb as a player takes it over: the stick answers, and no look or lesson holds it.
+        WaitUntil(() => _senses.Published<Joystick>(DataKeys.Joystick) is { IsInteractable: true });
+
+        // The HUD of a tomb that has just begun is still coming in, and a tap on it may come too soon: tapped again.
+        for (var tap = 0; tap < 5 && world.Scenes.Find<PauseScreen>() is null; tap++)
+            Press<GameplayScreen>("Pause");
         Press<PauseScreen>("Resume");
 
         foreach (var tab in (string[])["Shop", "Tasks", "Talents"])
@@ -75,14 +82,25 @@ internal sealed class MenuTour(World world, Action<string> photograph, Action st
         Press(screen.Transform.FindDescendant("Collect")!);
     }
 
+    /// <summary>
+    /// Presses the part once the pointer can reach it, as a player waits for what lies over it (the end of a tomb, a
+    /// lesson's shade) to go.
+    /// </summary>
     private void Press<TScreen>(string name)
         where TScreen : Component
     {
-        if (world.Scenes.Find<TScreen>()?.Transform.FindDescendant(name) is { } part)
+        Transform? Part() => world.Scenes.Find<TScreen>()?.Transform.FindDescendant(name);
+        WaitUntil(() => Part() is { } part && IsReachable(part));
+        if (Part() is { } part && IsReachable(part))
             Press(part);
         else
             Log.Error($"{typeof(TScreen).Name} has no {name} to press.");
     }
+
+    private bool IsReachable(Transform part) =>
+        part.Object.Get<WidgetRect>() is { } rect
+        && _senses.PressableAt(rect.ScreenCenter) is { } reached
+        && (reached.Transform.IsWithin(part) || part.IsWithin(reached.Transform));
 
     private void Press(Transform part)
     {
