@@ -55,6 +55,52 @@ public sealed class LootTests
         Assert.True(!unit.Object.IsActive || health.Value < health.MaxValue, $"the {unitId} is whole, {gap:0.00} m off");
     }
 
+    /// <summary>
+    /// A player drags the stick towards a crate and lets go once the explorer seems to stand by it: seen from the
+    /// camera's height, that is most of a metre off its side. Only a nudge closer used to break into it.
+    /// </summary>
+    [Theory]
+    [InlineData("Crate", "Camp")]
+    [InlineData("Barricade", "Camp")]
+    [InlineData("Stone ore", "Room 1")]
+    public void A_drag_let_go_most_of_a_metre_short_of_a_crate_a_barricade_or_a_rock_of_a_lit_room_breaks_into_it(
+        string unitId, string roomId)
+    {
+        const float letGoWithin = 0.98f;
+        using var game = EnterWithPickaxe();
+        var room = game.Room(roomId);
+        if (!room.IsCompleted)
+            room.ForceComplete();
+        var middle = room.Transform.Position;
+        game.WarpTo(middle);
+        game.Run(1f);
+        var unit = Breakables(game, unitId).MinBy(unit => Vector3.Distance(unit.Transform.Position, middle))!;
+        var (health, body) = (unit.Characteristics.Require<HealthAttribute>(), unit.Require<Collider>());
+        var explorer = game.Explorer.Transform;
+
+        float Gap() => (body.ClosestPoint(explorer.Position + Vector3.Up * 0.5f) - explorer.Position).Flat.Length()
+            - game.Explorer.Require<NavigationAgent>().Radius;
+
+        var camera = game.Bot.Senses.Camera!;
+        var way = ((body.ClosestPoint(middle + Vector3.Up * 0.5f) - middle).Flat.Normalized);
+        var onScreen = Vector2.Normalize(new Vector2(
+            Vector3.Dot(way, camera.Transform.Right), Vector3.Dot(way, camera.Transform.Forward.Flat.Normalized)));
+        var stick = new Vector2(540f, 560f);
+        game.Pointer.Press(stick);
+        game.Step();
+        for (var frame = 1; unit.Object.IsActive && Gap() > letGoWithin && frame < 600; frame++)
+        {
+            game.Pointer.MoveTo(stick + onScreen * MathF.Min(frame * 15f, 120f));
+            game.Step();
+        }
+
+        game.Pointer.Release();
+        var gap = Gap();
+        game.Run(3f);
+
+        Assert.True(!unit.Object.IsActive || health.Value < health.MaxValue, $"the {unitId} is whole, {gap:0.00} m off");
+    }
+
     [Theory]
     [InlineData("quit")]
     [InlineData("kill")]
