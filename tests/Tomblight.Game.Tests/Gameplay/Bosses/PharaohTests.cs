@@ -5,6 +5,7 @@ using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Meta.Quests.Goals;
+using Tomblight.Game.Meta.Tasks;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Tools.Playing.Habits;
@@ -163,7 +164,8 @@ public sealed class PharaohTests : IDisposable
 
     /// <summary>
     /// A lost tomb is played again from what was saved before the fall: a blow that lands after it (a shot still in the
-    /// air), or while the tomb is taken down, slays nobody for good. The throne room stays to be won, in either tomb.
+    /// air), or while the tomb is taken down, slays nobody for good. The throne room stays to be won, in either tomb,
+    /// and no task counts him defeated.
     /// </summary>
     [Theory]
     [InlineData(1, Moment.Fall)]
@@ -190,6 +192,7 @@ public sealed class PharaohTests : IDisposable
 
         _game.Bot.PlayUntil(() => _game.Bot.Senses.Enemies.Any(enemy => enemy.UnitId == "Royal guard"), 60f);
         var (pharaoh, level) = (Boss, _game.Level);
+        var defeats = PharaohsDefeatedOnTheTaskBoards();
 
         _game.Explorer.Effects.Add<DeathAttribute>();
         if (moment == Moment.Fall)
@@ -211,7 +214,19 @@ public sealed class PharaohTests : IDisposable
         Assert.False(quest.IsCompleted);
         Assert.False(Boss.IsDead);
         Assert.Null(_game.Bot.Senses.WalkLength(Exit, reach: 1f));
+        Assert.Equal(defeats, PharaohsDefeatedOnTheTaskBoards());
     }
+
+    /// <summary>What the tasks to defeat pharaohs, daily and for the career, have counted.</summary>
+    private List<int> PharaohsDefeatedOnTheTaskBoards() =>
+    [
+        .. ((TasksManager[])[_game.Get<DailyTasksManager>(), _game.Get<MainTasksManager>()])
+            .SelectMany(board => board.ActualTasksConfig!.Tasks)
+            .Select(task => task.CompleteCondition)
+            .OfType<KillUnitsCondition>()
+            .Where(kills => kills.UnitsToKill.Contains("Pharaoh"))
+            .Select(kills => kills.GetCurrentValue()),
+    ];
 
     [Fact]
     public void After_a_quit_in_the_fight_he_is_back_on_his_throne_and_can_be_beaten()

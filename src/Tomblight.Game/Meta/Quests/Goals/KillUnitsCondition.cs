@@ -11,14 +11,25 @@ public sealed class KillUnitsCondition : IntCondition
 
     public IReadOnlyList<string> UnitsToKill => _unitsToKill;
 
-    public void Construct(DataManager dataManager) => Watching(new SharedObjectWatch<EnemiesController>(
-        dataManager,
-        DataKeys.EnemiesController,
-        enemies => enemies.OnEnemyDead += HandleDeath,
-        enemies => enemies.OnEnemyDead -= HandleDeath));
+    private DataManager _dataManager = null!;
 
+    public void Construct(DataManager dataManager)
+    {
+        _dataManager = dataManager;
+        Watching(new SharedObjectWatch<EnemiesController>(
+            dataManager,
+            DataKeys.EnemiesController,
+            enemies => enemies.OnEnemyDead += HandleDeath,
+            enemies => enemies.OnEnemyDead -= HandleDeath));
+    }
+
+    // A blow still on its way as the explorer falls (a shot in the air, a fire burning on) may end an enemy in a tomb
+    // that is lost and will be played again with him alive: that is no kill of the explorer's.
     private void HandleDeath(Unit unit)
     {
+        if (_dataManager.GetData<Unit>(DataKeys.Player) is { } explorer && explorer.Effects.Has<DeathAttribute>())
+            return;
+
         if (unit.Parameters.Get<UnitAttribute>() is { } kind && _unitsToKill.Contains(kind.Value))
             SetCurrentValue(CurrentValue + 1);
     }
