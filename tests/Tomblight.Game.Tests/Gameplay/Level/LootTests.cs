@@ -37,12 +37,7 @@ public sealed class LootTests
     {
         const float apart = 0.5f;
         using var game = EnterWithPickaxe();
-        var room = game.Room(roomId);
-        if (!room.IsCompleted)
-            room.ForceComplete();
-        var middle = room.Transform.Position;
-        game.WarpTo(middle);
-        var unit = Breakables(game, unitId).MinBy(unit => Vector3.Distance(unit.Transform.Position, middle))!;
+        var (unit, middle) = NearestInLitRoom(game, unitId, roomId);
         var (health, body) = (unit.Characteristics.Require<HealthAttribute>(), unit.Require<Collider>());
 
         var side = body.ClosestPoint(middle + Vector3.Up * 0.5f) with { Y = 0f };
@@ -68,13 +63,8 @@ public sealed class LootTests
     {
         const float letGoWithin = 0.98f;
         using var game = EnterWithPickaxe();
-        var room = game.Room(roomId);
-        if (!room.IsCompleted)
-            room.ForceComplete();
-        var middle = room.Transform.Position;
-        game.WarpTo(middle);
+        var (unit, middle) = NearestInLitRoom(game, unitId, roomId);
         game.Run(1f);
-        var unit = Breakables(game, unitId).MinBy(unit => Vector3.Distance(unit.Transform.Position, middle))!;
         var (health, body) = (unit.Characteristics.Require<HealthAttribute>(), unit.Require<Collider>());
         var explorer = game.Explorer.Transform;
 
@@ -99,6 +89,17 @@ public sealed class LootTests
         game.Run(3f);
 
         Assert.True(!unit.Object.IsActive || health.Value < health.MaxValue, $"the {unitId} is whole, {gap:0.00} m off");
+    }
+
+    /// <summary>The explorer in the middle of the room, lit, and the breakable of that kind nearest to him.</summary>
+    private static (Unit Unit, Vector3 Middle) NearestInLitRoom(TestGame game, string unitId, string roomId)
+    {
+        var room = game.Room(roomId);
+        if (!room.IsCompleted)
+            room.ForceComplete();
+        var middle = room.Transform.Position;
+        game.WarpTo(middle);
+        return (Breakables(game, unitId).MinBy(unit => Vector3.Distance(unit.Transform.Position, middle))!, middle);
     }
 
     [Theory]
