@@ -4,6 +4,7 @@ using Tomblight.Game.Economy.Inventories;
 using Tomblight.Game.Gameplay.Combat;
 using Tomblight.Game.Gameplay.Combat.Damage;
 using Tomblight.Game.Gameplay.Combat.Targets;
+using Tomblight.Game.Gameplay.Level.Barricades;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Meta.Destinations;
 using Tomblight.Game.Meta.Quests.Goals;
@@ -12,7 +13,8 @@ namespace Tomblight.Tools.Playing.Habits;
 
 /// <summary>
 /// The plan that the other habits interrupt: go where the quest's arrow points and stand there, which is all that
-/// mining, feeding a brazier and leaving take. Without cloth for a brazier, it hunts for some.
+/// mining, feeding a brazier and leaving take. Without cloth for a brazier, it hunts for some. A barricade that bars the
+/// way, as when a tomb comes back without its quick saves, it breaks as a player would, whatever the quest says.
 /// </summary>
 public sealed class FollowingQuests : IHabit
 {
@@ -35,7 +37,7 @@ public sealed class FollowingQuests : IHabit
             (_goal, _chosenAt) = (Choose(senses, pointedAt), Clock.UnscaledTime);
 
         var place = _goal!.DestinationTarget;
-        if (WantsAFight(senses, _goal))
+        if (_goal.DestinationKey == pointedAt.DestinationKey && WantsAFight(senses, _goal))
         {
             if (_hunting.TryAct(senses, hand))
                 return true;
@@ -46,15 +48,30 @@ public sealed class FollowingQuests : IHabit
         return hand.WorkAt(place.Position, CanMine(senses.Explorer, _goal));
     }
 
-    /// <summary>The arrow knows nothing of walls: of its kind of thing, a player takes one he can get to.</summary>
+    /// <summary>
+    /// The arrow knows nothing of walls: of its kind of thing, a player takes one he can get to; and where none can be
+    /// got to, he breaks the whole barricade nearest to it that he can get to.
+    /// </summary>
     private static IDestination Choose(Senses senses, IDestination pointedAt)
     {
         var here = senses.Explorer!.Transform.Position;
-        return senses.Get<DestinationsManager>().GetDestinations(pointedAt.DestinationKey)
+        var choice = senses.Get<DestinationsManager>().GetDestinations(pointedAt.DestinationKey)
             ?.OrderBy(destination => Vector3.Distance(destination.DestinationTarget.Position, here))
             .Take(12)
-            .MinBy(destination => senses.WalkLength(destination.DestinationTarget.Position, Reach) ?? float.MaxValue)
-            ?? pointedAt;
+            .Select(destination => (Destination: destination,
+                Length: senses.WalkLength(destination.DestinationTarget.Position, Reach)))
+            .MinBy(candidate => candidate.Length ?? float.MaxValue);
+        if (choice is not { Destination: { } reachable, Length: null })
+            return choice?.Destination ?? pointedAt;
+
+        return senses.World.Scenes.FindAll<Barricade>()
+            .Where(barricade => !barricade.IsBroken)
+            .Select(barricade => barricade.Get<IDestination>())
+            .OfType<IDestination>()
+            .Where(destination => senses.WalkLength(destination.DestinationTarget.Position, Reach) is not null)
+            .MinBy(destination => Vector3.Distance(destination.DestinationTarget.Position,
+                reachable.DestinationTarget.Position))
+            ?? reachable;
     }
 
     /// <summary>The explorer mines only while he stands still, so it stops once he faces what is wanted.</summary>
