@@ -14,7 +14,8 @@ namespace Tomblight.Tools.Playing.Habits;
 /// <summary>
 /// The plan that the other habits interrupt: go where the quest's arrow points and stand there, which is all that
 /// mining, feeding a brazier and leaving take. Without cloth for a brazier, it hunts for some. A barricade that bars the
-/// way, as when a tomb comes back without its quick saves, it breaks as a player would, whatever the quest says.
+/// way to the braziers, as when a tomb comes back without its quick saves, it breaks as a player would, whatever the
+/// quest says.
 /// </summary>
 public sealed class FollowingQuests : IHabit
 {
@@ -49,8 +50,8 @@ public sealed class FollowingQuests : IHabit
     }
 
     /// <summary>
-    /// The arrow knows nothing of walls: of its kind of thing, a player takes one he can get to; and where none can be
-    /// got to, he breaks the whole barricade nearest to it that he can get to.
+    /// The arrow knows nothing of walls: of its kind of thing, a player takes one he can get to; and where no brazier
+    /// can be got to, he breaks the whole barricade nearest to it that he can get to and that his pickaxe can break.
     /// </summary>
     private static IDestination Choose(Senses senses, IDestination pointedAt)
     {
@@ -61,11 +62,12 @@ public sealed class FollowingQuests : IHabit
             .Select(destination => (Destination: destination,
                 Length: senses.WalkLength(destination.DestinationTarget.Position, Reach)))
             .MinBy(candidate => candidate.Length ?? float.MaxValue);
-        if (choice is not { Destination: { } reachable, Length: null })
+        if (choice is not { Destination: TorchDestinationObject reachable, Length: null })
             return choice?.Destination ?? pointedAt;
 
         return senses.World.Scenes.FindAll<Barricade>()
-            .Where(barricade => !barricade.IsBroken)
+            .Where(barricade => !barricade.IsBroken && barricade.Destroyables.Any(part => !part.IsDead
+                && part.Get<DestroyableCombatTarget>() is { Priority: > 0 }))
             .Select(barricade => barricade.Get<IDestination>())
             .OfType<IDestination>()
             .Where(destination => senses.WalkLength(destination.DestinationTarget.Position, Reach) is not null)
