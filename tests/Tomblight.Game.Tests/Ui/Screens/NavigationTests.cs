@@ -7,6 +7,7 @@ using Tomblight.Game.Ui.Screens.Equipment;
 using Tomblight.Game.Ui.Screens.Navigation;
 using Tomblight.Game.Ui.Screens.Previews;
 using Tomblight.Game.Ui.Screens.Talents;
+using Tomblight.Tools.Showing;
 
 namespace Tomblight.Game.Tests.Ui.Screens;
 
@@ -89,6 +90,7 @@ public sealed class NavigationTests
         game.Run(0.5f);
         game.PressTab("Equipment");
         Assert.False(game.IsShown<EquipmentScreen>());
+        Assert.DoesNotContain(LayoutCheck.Faults(game.World), fault => fault.Contains("undimmed", StringComparison.Ordinal));
         game.Bot.PlayUntil(() => !narrative.IsPlaying, seconds: 20f);
         game.PressTab("Equipment");
         Assert.True(game.IsShown<EquipmentScreen>());
