@@ -80,7 +80,8 @@ public sealed class LayoutTests
 
     /// <summary>
     /// The tomb shows dimly through a dialog's backdrop, and the bar of a hurt explorer, bright green through it, seemed
-    /// to stand over the dialog; so did the braziers' bubbles.
+    /// to stand over the dialog; so did the braziers' bubbles. The HUD and the tabs, a layer above the dialog, stayed
+    /// bright over its backdrop.
     /// </summary>
     [Fact]
     public void Nothing_over_the_tomb_shows_through_a_dialog_nor_comes_back_late_after_it()

@@ -29,7 +29,8 @@ namespace Tomblight.Tools.Showing;
 /// numbers must not pile up on each other; a number for a hit at the edge may be cut, as the world is. Nor may a sign over the tomb hide the explorer.
 /// The signs, the numbers, the goal's arrow and the bars over units are read apart from everything else: none of them
 /// may lie over a panel or a text of the HUD or of a screen, whichever is drawn in front (but a bar may pass behind
-/// the HUD), nor over another of them.
+/// the HUD), nor over another of them. A backdrop that the tomb shows through dims all that lies under its screen,
+/// the HUD too: no other screen may show bright over it.
 /// </summary>
 public static class LayoutCheck
 {
@@ -103,6 +104,8 @@ public static class LayoutCheck
         var seenThrough = bottom > 0 && seen[bottom].Alpha < SeeThrough
             ? seen[..bottom].Where(widget => widget.Alpha >= FaintestSeen && IsInTomb(widget.Graphic)).ToList()
             : [];
+        if (bottom >= 0 && seen[bottom].Alpha < SeeThrough && !seen[..bottom].Exists(IsBackdrop))
+            faults.AddRange(UndimmedOver(seen[bottom], shown));
         faults.AddRange(MarksOverOthers([.. seenThrough, .. shown]));
         // The markers are shapes of the tomb: a screen's backdrop lies over them, as over the rest of the tomb.
         if (bottom < 0)
@@ -114,6 +117,28 @@ public static class LayoutCheck
         {
             faults.AddRange(shown.Where(sign => Hides(sign, explorer.Area, explorer.Unit.Transform))
                 .Select(sign => $"{Name(sign.Graphic)} hides the explorer"));
+        }
+
+        return faults;
+    }
+
+    /// <summary>
+    /// The screens other than its own that are drawn bright over a backdrop that the tomb shows through, as the HUD and
+    /// the tabs once were over a dialog's: such a backdrop dims everything under the screen that it belongs to, as the
+    /// pause screen's does, and what shows bright over it seems to belong to that screen. Only what passes over
+    /// everything on purpose may.
+    /// </summary>
+    private static IEnumerable<string> UndimmedOver(SeenWidget backdrop, List<SeenWidget> shown)
+    {
+        var own = ScreenOf(backdrop.Graphic)?.Transform ?? backdrop.Graphic.Transform;
+        HashSet<string> faults = [];
+        foreach (var widget in shown)
+        {
+            if (widget.Graphic is Image or Label && widget.Visible is { Width: > Slack, Height: > Slack }
+                && !widget.Graphic.Transform.IsWithin(own) && !PassesOverAll(widget.Graphic))
+            {
+                faults.Add($"{Name(ScreenOf(widget.Graphic) ?? (Component)widget.Graphic)} shows undimmed over the backdrop {Name(backdrop.Graphic)}");
+            }
         }
 
         return faults;

@@ -1,5 +1,4 @@
 using Tomblight.Game.Meta.Narrative;
-using Tomblight.Game.Ui.Hud;
 using Tomblight.Game.Ui.Screens.Navigation;
 
 namespace Tomblight.Game.Ui.Tutorials;
@@ -22,7 +21,7 @@ public sealed class StepsAside : Component
     private bool _isAside;
 
     private bool IsOutOfReach =>
-        (_underMenus && _navigationManager.ActiveScreen is { IsRunning: true } screen && screen is not GameplayScreen)
+        (_underMenus && _navigationManager.IsMenuShown)
         || (_duringDialogs && _narrativeManager.IsPlaying);
 
     public void Construct(NavigationManager navigationManager, NarrativeManager narrativeManager) =>

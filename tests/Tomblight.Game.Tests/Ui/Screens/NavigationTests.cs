@@ -1,10 +1,13 @@
 using Tomblight.Engine.Widgets;
 using Tomblight.Game.Gameplay.Units.Steering;
 using Tomblight.Game.Interaction.Conditions;
+using Tomblight.Game.Meta.Narrative;
 using Tomblight.Game.Ui.Hud;
+using Tomblight.Game.Ui.Screens.Equipment;
 using Tomblight.Game.Ui.Screens.Navigation;
 using Tomblight.Game.Ui.Screens.Previews;
 using Tomblight.Game.Ui.Screens.Talents;
+using Tomblight.Tools.Showing;
 
 namespace Tomblight.Game.Tests.Ui.Screens;
 
@@ -69,6 +72,37 @@ public sealed class NavigationTests
 
         game.PressTab("Talents");
         Assert.True(game.IsShown<TalentsScreen>());
+    }
+
+    /// <summary>
+    /// The HUD and the tabs stayed bright over a dialog's backdrop and took their presses, so the dialog neither looked
+    /// nor acted as if it held the game. Yet a dialog that begins while a menu is open has to wait under the tabs: the
+    /// menu stops the game's time, on which the dialog waits, and a dialog over the tabs shut the way back to the tomb.
+    /// </summary>
+    [Fact]
+    public void A_dialog_over_the_tomb_dims_the_tabs_and_takes_their_presses_but_one_begun_over_a_menu_lets_the_player_back()
+    {
+        using var game = TestGame.Boot();
+        game.OpenTabs();
+        var narrative = game.Get<NarrativeManager>();
+
+        narrative.Play("Braziers", null);
+        game.Run(0.5f);
+        game.PressTab("Equipment");
+        Assert.False(game.IsShown<EquipmentScreen>());
+        Assert.DoesNotContain(LayoutCheck.Faults(game.World), fault => fault.Contains("undimmed", StringComparison.Ordinal));
+        game.Bot.PlayUntil(() => !narrative.IsPlaying, seconds: 20f);
+        game.PressTab("Equipment");
+        Assert.True(game.IsShown<EquipmentScreen>());
+
+        narrative.Play("Braziers", null);
+        game.Run(0.5f);
+        game.PressTab("Explore");
+        Assert.Equal((true, 1f), (game.IsShown<GameplayScreen>(), Clock.Scale));
+        game.Run(0.5f);
+        game.PressTab("Equipment");
+        Assert.False(game.IsShown<EquipmentScreen>());
+        game.Bot.PlayUntil(() => !narrative.IsPlaying, seconds: 20f);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Tomblight.Game.Ui.Hud;
+
 namespace Tomblight.Game.Ui.Screens.Navigation;
 
 /// <summary>Shows one of the main screens at a time, in place of the last.</summary>
@@ -8,6 +10,9 @@ public sealed class NavigationManager(UiManager uiManager, NavigationDataConfig 
     public event Action<Type>? OnScreenLoadingStart;
 
     public UiElement? ActiveScreen { get; private set; }
+
+    /// <summary>A menu, and not the HUD, is what the tabs show: it covers the tomb.</summary>
+    public bool IsMenuShown => ActiveScreen is { IsRunning: true } screen && screen is not GameplayScreen;
 
     /// <summary>Null if the class is not one of the main screens, or another of them is still loading.</summary>
     public async Task<T?> LoadScreen<T>(Type screenType, int container)
