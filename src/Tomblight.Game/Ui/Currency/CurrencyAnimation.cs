@@ -33,6 +33,11 @@ public sealed class CurrencyAnimation : SceneObjectInstance
     /// <summary>How far they have stepped aside from there.</summary>
     private Vector2 _madeWay;
 
+    // Made once: a fight with loot pops up a handful every second.
+    private Action<float>? _showPopUp;
+    private Action? _countArrival;
+    private Func<bool>? _haveAllArrived;
+
     public void Construct(ClearancesManager clearances) => _clearances = clearances;
 
     /// <summary>
@@ -141,12 +146,12 @@ public sealed class CurrencyAnimation : SceneObjectInstance
 
     private IEnumerable<Wait> PopUpAnimation()
     {
-        yield return Wait.For(SmoothMotion.InRealTime(PopUpDuration, ShowPopUp));
+        yield return Wait.For(SmoothMotion.InRealTime(PopUpDuration, _showPopUp ??= ShowPopUp));
         _isLingering = false;
         _moveCompleteCount = 0;
         foreach (var image in _currencyImagesList)
-            image.Move(() => _moveCompleteCount++);
-        yield return Wait.Until(() => _moveCompleteCount == _currencyImagesList.Count);
+            image.Move(_countArrival ??= () => _moveCompleteCount++);
+        yield return Wait.Until(_haveAllArrived ??= () => _moveCompleteCount == _currencyImagesList.Count);
         Object.SetActive(false);
     }
 
