@@ -1,9 +1,12 @@
+using Tomblight.Engine.Navigation;
+using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Widgets;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Meta.Destinations;
 using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Tests.Gameplay.Level;
+using Tomblight.Game.Ui.Currency;
 using Tomblight.Game.Ui.Hud.PopUpTexts;
 using Tomblight.Game.Ui.Hud.Quests;
 using Tomblight.Tools.Playing.Habits;
@@ -59,6 +62,40 @@ public sealed class LayoutTests
         game.Bot.Play(240f);
 
         Assert.DoesNotContain(watch.Lasting, LayoutCheck.IsFleeting);
+    }
+
+    /// <summary>
+    /// The coins of a find popped up clear of the explorer and his bar, and stayed there while he walked on: his bar,
+    /// which the camera follows a little late, ran over them. Here it comes over them at once, as he leaps onto them.
+    /// </summary>
+    [Fact]
+    public void A_finds_coins_step_aside_from_the_explorers_bar_that_comes_over_them_while_they_pop_up()
+    {
+        using var game = TombPlay.Enter();
+        var explorer = game.Explorer;
+        var health = explorer.Characteristics.Require<HealthAttribute>();
+        health.SetValue(health.MaxValue / 2f);
+        game.Run(1f);
+        game.Give(Constants.SoftCurrencyId, 10);
+        game.Run(0.2f);
+
+        var coins = game.World.Scenes.FindAll<CurrencyImage>();
+        var amidCoins = coins.Aggregate(Vector2.Zero, (sum, coin) => sum + coin.Transform.Position.XY) / coins.Count;
+        var bar = explorer.Transform.FindDescendant("Health")!.Position;
+        var camera = game.Bot.Senses.Camera!;
+        Vector2 Seen(Vector3 point) => camera.WorldToViewport(point).XY * Screen.Size;
+        var (across, along) = (Seen(bar + Vector3.Right) - Seen(bar), Seen(bar + Vector3.Forward) - Seen(bar));
+        var (gap, det) = (amidCoins - Seen(bar), across.X * along.Y - across.Y * along.X);
+        var leap = Vector3.Right * ((gap.X * along.Y - gap.Y * along.X) / det)
+            + Vector3.Forward * ((across.X * gap.Y - across.Y * gap.X) / det);
+        explorer.Require<NavigationAgent>().Warp(explorer.Transform.Position + leap);
+        game.Step();
+
+        var watch = Watch(game, framesBetweenLooks: 1);
+        game.Run(0.4f);
+
+        Assert.NotEmpty(coins);
+        Assert.True(!watch.Lasting.Exists(LayoutCheck.IsFleeting), string.Join('\n', watch.Lasting));
     }
 
     /// <summary>In a crowd too thick for every number to find a free spot, the numbers that find none do not show.</summary>
