@@ -2,6 +2,8 @@ using Tomblight.Engine.Physics;
 using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Widgets;
 using Tomblight.Game.Gameplay.Units.Previews;
+using Tomblight.Game.Meta.Tutorials;
+using Tomblight.Game.Presentation.Cameras;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Game.Ui.Screens.Equipment;
@@ -198,6 +200,65 @@ public sealed class EquipmentScreenTests
             game.Run(5f);
             game.WaitForLevel();
         }
+    }
+
+    /// <summary>A new player saw the explorer bareheaded while a lesson pointed at the weapon slot: its bubble hid the hat.</summary>
+    [Theory]
+    [InlineData("Pick Slot")]
+    [InlineData("Pick Slot Again")]
+    public void A_lesson_on_the_weapon_slot_leaves_the_explorers_hat_in_sight_on_the_pedestal(string step)
+    {
+        using var game = TestGame.Start();
+        game.WaitForLevel();
+        var tutorials = game.Get<TutorialManager>();
+        foreach (var earlier in game.Get<TutorialConfig>().TutorialSequences.SelectMany(sequence => sequence.TutorialSteps)
+            .TakeWhile(other => other != step))
+        {
+            tutorials.CompleteTutorialStep(earlier);
+        }
+
+        game.Get<InventoriesManager>().AddItem("Crystal", 100);
+        game.Get<InventoriesManager>().AddItem(Constants.SoftCurrencyId, 10_000);
+        game.Run(1f);
+        game.OpenTabs();
+        game.PressTab("Equipment");
+        game.Run(1f);
+
+        var screen = game.Find<EquipmentScreen>();
+        var lesson = Descendants(screen.Transform).Single(part => part.Object.Name == "Bubble" && part.Object.IsActive);
+        var preview = screen.Part("Preview").Require<WidgetRect>();
+        var hat = game.Find<PlayerPreviewController>().Part("Hat").Get<MeshRenderer>()!;
+        Assert.Same(game.Load<Mesh>("models/garments/hats/fedora"), hat.Mesh);
+
+        var shown = InPreview(preview, game.Find<ObjectPreviewContainer>().Camera, hat.Bounds);
+        var bubble = WidgetRect.Of(lesson)!;
+        var (a, b) = bubble.LocalToScreen(bubble.Rect.Min, bubble.Rect.Max);
+        var covering = Rect.Between(preview.ScreenToLocal(a), preview.ScreenToLocal(b));
+        Assert.True(preview.Rect.Contains(shown.Center), $"the hat is drawn at {shown}, off the picture");
+        var overlap = Rect.Between(Vector2.Max(covering.Min, shown.Min), Vector2.Min(covering.Max, shown.Max));
+        Assert.True(overlap.Size.X <= 0 || overlap.Size.Y <= 0, $"the bubble at {covering} covers the hat at {shown}");
+    }
+
+    private static IEnumerable<Transform> Descendants(Transform parent) =>
+        parent.Children.SelectMany(child => Descendants(child).Prepend(child));
+
+    // Where the corners of a box fall on the picture that a camera films for a widget, in the widget's own space.
+    private static Rect InPreview(WidgetRect picture, Camera camera, Bounds box)
+    {
+        Rect? shown = null;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3(
+                (corner & 1) == 0 ? box.Min.X : box.Max.X,
+                (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
+            var seen = camera.WorldToViewport(point);
+            var local = picture.Rect.Min + new Vector2(seen.X, seen.Y) * picture.Rect.Size;
+            shown = shown is { } soFar ? Rect.Between(Vector2.Min(soFar.Min, local), Vector2.Max(soFar.Max, local))
+                : Rect.Between(local, local);
+        }
+
+        return shown!.Value;
     }
 
     [Theory]
