@@ -22,6 +22,12 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 
     public Bounds Including(Bounds other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 
+    /// <summary>One of the eight corners, 0 to 7: bit 0 takes the far side along X, bit 1 along Y, bit 2 along Z.</summary>
+    public Vector3 Corner(int index) => new(
+        (index & 1) == 0 ? Min.X : Max.X,
+        (index & 2) == 0 ? Min.Y : Max.Y,
+        (index & 4) == 0 ? Min.Z : Max.Z);
+
     /// <summary>The smallest box along the axes that holds this one once it is transformed.</summary>
     public Bounds Transformed(in Matrix4x4 matrix)
     {

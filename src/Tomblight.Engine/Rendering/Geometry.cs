@@ -121,10 +121,7 @@ internal sealed class Geometry
         var (box, limit) = (underside.Box, -underside.Lean - 0.02f);
         for (var corner = 0; corner < 8; corner++)
         {
-            var point = new Vector3(
-                (corner & 1) == 0 ? box.Min.X : box.Max.X,
-                (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
-                (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
+            var point = box.Corner(corner);
             var way = camera.IsOrthographic ? -camera.Transform.Forward : eye - Vector3.Transform(point, bone);
             if (Vector3.Dot(down, way) >= limit * way.Length())
                 return true;

@@ -243,10 +243,7 @@ public static class LayoutCheck
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         for (var corner = 0; corner < 8; corner++)
         {
-            var point = new Vector3(
-                (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
-                (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
-                (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            var point = bounds.Corner(corner);
             var seen = camera.WorldToViewport(point);
             if (seen.Z <= 0f)
                 return null;

@@ -248,10 +248,7 @@ public sealed class EquipmentScreenTests
         Rect? shown = null;
         for (var corner = 0; corner < 8; corner++)
         {
-            var point = new Vector3(
-                (corner & 1) == 0 ? box.Min.X : box.Max.X,
-                (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
-                (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
+            var point = box.Corner(corner);
             var seen = camera.WorldToViewport(point);
             var local = picture.Rect.Min + new Vector2(seen.X, seen.Y) * picture.Rect.Size;
             shown = shown is { } soFar ? Rect.Between(Vector2.Min(soFar.Min, local), Vector2.Max(soFar.Max, local))

@@ -62,7 +62,7 @@ public sealed class FollowingQuests : IHabit
             .Select(destination => (Destination: destination,
                 Length: senses.WalkLength(destination.DestinationTarget.Position, Reach)))
             .MinBy(candidate => candidate.Length ?? float.MaxValue);
-        if (choice is not { Destination: TorchDestinationObject reachable, Length: null })
+        if (choice is not { Destination: TorchDestinationObject brazier, Length: null })
             return choice?.Destination ?? pointedAt;
 
         return senses.World.Scenes.FindAll<Barricade>()
@@ -72,8 +72,8 @@ public sealed class FollowingQuests : IHabit
             .OfType<IDestination>()
             .Where(destination => senses.WalkLength(destination.DestinationTarget.Position, Reach) is not null)
             .MinBy(destination => Vector3.Distance(destination.DestinationTarget.Position,
-                reachable.DestinationTarget.Position))
-            ?? reachable;
+                brazier.DestinationTarget.Position))
+            ?? brazier;
     }
 
     /// <summary>The explorer mines only while he stands still, so it stops once he faces what is wanted.</summary>
