@@ -8,6 +8,7 @@ using Tomblight.Game.Tests.Ui;
 using Tomblight.Game.Ui.Hud.Notifications;
 using Tomblight.Game.Ui.Hud.Workbench;
 using Tomblight.Game.Ui.Screens.Navigation;
+using Tomblight.Tools.Showing;
 
 namespace Tomblight.Game.Tests.Meta;
 
@@ -78,6 +79,7 @@ public sealed class HintsAsideTests
         game.RunUntil(() => bench.IsOpen);
         game.Run(1f);
         var atTheBench = (Bubble: game.Sees(askTheWay), Panel: game.Drawn(graphic => graphic.Object == panel));
+        var faultsAtTheBench = LayoutCheck.Faults(game.World);
 
         game.WarpTo(bench.Transform.Parent!.Position + new Vector3(0f, 0f, -8f));
         game.RunUntil(() => !bench.IsOpen);
@@ -89,6 +91,7 @@ public sealed class HintsAsideTests
             Bubble: game.Sees(askTheWay), Panel: game.Drawn(graphic => graphic.Get<NewBlueprintNotification>() is not null));
 
         Assert.NotNull(awayFromIt);
+        Assert.DoesNotContain(faultsAtTheBench, fault => fault.Contains(askTheWay, StringComparison.Ordinal));
         foreach (var (bubble, shown) in new[] { atTheBench, underTheNotice })
         {
             Assert.NotNull(shown);
