@@ -1,10 +1,14 @@
 using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Text;
 using Tomblight.Game.Meta.Narrative;
+using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Meta.Tutorials;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Tests.Ui;
+using Tomblight.Game.Ui.Hud.Notifications;
+using Tomblight.Game.Ui.Hud.Workbench;
 using Tomblight.Game.Ui.Screens.Navigation;
+using Tomblight.Tools.Showing;
 
 namespace Tomblight.Game.Tests.Meta;
 
@@ -47,6 +51,53 @@ public sealed class HintsAsideTests
         game.Step();
 
         Assert.Equal((false, true), (duringWords, IsSeen(game, "try your new gun")));
+    }
+
+    /// <summary>
+    /// The bubble that asks a lost player to tap the goal hangs under it, where the workbench's panel opens in the
+    /// camp and where the notices of a new blueprint come: it lay over the panel's top and the torch's icon.
+    /// </summary>
+    [Fact]
+    public void The_bubble_under_the_goal_waits_while_the_workbenchs_panel_or_a_notice_shows_where_it_stands()
+    {
+        const string askTheWay = "lost? tap your goal";
+        using var game = TestGame.Start();
+        game.WaitForLevel();
+        var steps = game.Get<TutorialConfig>().TutorialSequences.SelectMany(sequence => sequence.TutorialSteps);
+        foreach (var earlier in steps.TakeWhile(step => step != "Ask The Way"))
+            game.Get<TutorialManager>().CompleteTutorialStep(earlier);
+        var quests = game.Get<QuestsManager>();
+        while (quests.GetCurrentQuest()!.Id != "craft the torch")
+            quests.GetCurrentQuest()!.Complete();
+        game.Give("Torch Blueprint", 1);
+        game.RunUntil(() => game.Sees(askTheWay) is not null, seconds: 20f);
+
+        var bench = game.World.Scenes.FindAll<AboveWorkbenchScreen>()
+            .MinBy(bench => Vector3.Distance(bench.Transform.Position, game.Explorer.Transform.Position))!;
+        var panel = bench.Part("Panel").Object;
+        game.WarpTo(bench.Transform.Parent!.Position + new Vector3(0f, 0f, -1.6f));
+        game.RunUntil(() => bench.IsOpen);
+        game.Run(1f);
+        var atTheBench = (Bubble: game.Sees(askTheWay), Panel: game.Drawn(graphic => graphic.Object == panel));
+        var faultsAtTheBench = LayoutCheck.Faults(game.World);
+
+        game.WarpTo(bench.Transform.Parent!.Position + new Vector3(0f, 0f, -8f));
+        game.RunUntil(() => !bench.IsOpen);
+        game.Run(1f);
+        var awayFromIt = game.Sees(askTheWay);
+        game.Give("Torch Blueprint", 1);
+        game.Run(1f);
+        var underTheNotice = (
+            Bubble: game.Sees(askTheWay), Panel: game.Drawn(graphic => graphic.Get<NewBlueprintNotification>() is not null));
+
+        Assert.NotNull(awayFromIt);
+        Assert.DoesNotContain(faultsAtTheBench, fault => fault.Contains(askTheWay, StringComparison.Ordinal));
+        foreach (var (bubble, shown) in new[] { atTheBench, underTheNotice })
+        {
+            Assert.NotNull(shown);
+            Assert.True(bubble is not { } over || over.Intersect(shown.Value) is not { Width: > 3f, Height: > 3f },
+                $"the bubble at {bubble} lies over the panel at {shown}");
+        }
     }
 
     private static bool IsSeen(TestGame game, string text)

@@ -5,6 +5,7 @@ using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Progression;
+using Tomblight.Game.Meta.Tutorials;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Tests.Ui;
 using Tomblight.Game.Ui.Framework.WorldSpace;
@@ -23,6 +24,30 @@ public sealed class LevelUpTests
 
     /// <summary>Low on the screen, where a walk begins.</summary>
     private static readonly Vector2 OnTheStick = new(540f, 300f);
+
+    /// <summary>
+    /// After a start each lesson begins at its first step again and catches up on the tomb once the tomb is in view.
+    /// The pick left open came back first, in the long frames of a start, and stopped the time that the tomb's start
+    /// runs on: the step of the barricade, broken long since, showed over the cards until one was chosen.
+    /// </summary>
+    [Fact]
+    public void A_pick_left_open_comes_back_without_the_steps_already_done_after_a_slow_start()
+    {
+        using var game = TestGame.Start();
+        game.WaitForLevel();
+        game.Bot.PlayUntil(
+            () => game.Get<TutorialManager>().IsTutorialStepCompleted("Torch", "Break Barricade"), seconds: 400f);
+        Reach(game, level: game.Get<GachaManager>().GetGachaLevel() + 1);
+        WaitForCards(game);
+        game.Quit();
+
+        game.Open();
+        game.Step(20, seconds: 0.25f);
+        WaitForCards(game);
+
+        Assert.Null(game.Sees("stand by the barricade to break it"));
+        Assert.True(game.Get<TutorialManager>().IsTutorialStepCompleted("Torch", "Break Barricade"));
+    }
 
     [Fact]
     public void Several_levels_at_once_give_a_pick_each_and_then_the_game_back()
@@ -130,7 +155,7 @@ public sealed class LevelUpTests
     }
 
     [Fact]
-    public void A_pick_that_opens_as_a_slow_start_readies_the_hud_gives_the_hud_its_level_bar_back()
+    public void A_pick_owed_from_before_a_slow_start_opens_over_the_tomb_in_view_and_gives_the_hud_its_level_bar_back()
     {
         using var game = TestGame.Start();
         game.WaitForLevel();
@@ -138,10 +163,13 @@ public sealed class LevelUpTests
         game.Bot.PlayUntil(game.IsShown<GachaPullScreen>, seconds: 30f);
         game.Quit();
 
-        // The first frames of a start on a slow machine are long: the pick opens while the HUD is readied unseen.
+        // The first frames of a start on a slow machine are long: the pick opened under the loading screen, while the
+        // HUD was readied unseen.
         game.Open();
-        game.Step(20, seconds: 0.25f);
-        Assert.Equal((true, false), (game.IsShown<GachaPullScreen>(), game.IsShown<GameplayScreen>()));
+        for (var frame = 0; frame < 40 && !game.IsShown<GachaPullScreen>(); frame++)
+            game.Step(seconds: 0.25f);
+        Assert.Equal((true, true, false),
+            (game.IsShown<GachaPullScreen>(), game.Level is { IsInitialized: true }, game.IsShown<LoadingScreen>()));
         game.Press(WaitForCards(game).First(card => IdOf(card) != Heal));
         game.Bot.PlayUntil(game.IsShown<GameplayScreen>, seconds: 30f);
 

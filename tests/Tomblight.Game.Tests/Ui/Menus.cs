@@ -1,3 +1,4 @@
+using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Text;
 using Tomblight.Game.Ui.Screens.Navigation;
 
@@ -21,6 +22,19 @@ internal static class Menus
         public void PressTab(string name) => game.Press<BottomNavigationScreen>(name);
 
         public void Give(string itemId, int amount) => game.Get<InventoriesManager>().AddItem(itemId, amount);
+
+        /// <summary>Where the text is drawn on the screen, if it is drawn at all.</summary>
+        public Rect? Sees(string text) => game.Drawn(graphic => graphic is Label label && label.Text == text);
+
+        /// <summary>Where the first graphic of its kind is drawn on the screen, if one is drawn at all.</summary>
+        public Rect? Drawn(Func<Graphic, bool> kind)
+        {
+            List<SeenWidget> seen = [];
+            game.World.System<WidgetSystem>().Survey(seen);
+            var found = seen.FindIndex(widget => kind(widget.Graphic) && widget.Alpha > 0f
+                && widget.Visible is { Width: > 1f, Height: > 1f });
+            return found < 0 ? null : seen[found].Visible;
+        }
     }
 
     extension(SceneElement widget)

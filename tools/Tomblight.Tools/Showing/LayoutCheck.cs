@@ -29,7 +29,7 @@ namespace Tomblight.Tools.Showing;
 /// numbers must not pile up on each other; a number for a hit at the edge may be cut, as the world is. Nor may a sign over the tomb hide the explorer.
 /// The signs, the numbers, the goal's arrow and the bars over units are read apart from everything else: none of them
 /// may lie over a panel or a text of the HUD or of a screen, whichever is drawn in front (but a bar may pass behind
-/// the HUD), nor over another of them. A backdrop that the tomb shows through dims all that lies under its screen,
+/// the HUD), nor over another of them, nor under the words of a tutorial's hint. A backdrop that the tomb shows through dims all that lies under its screen,
 /// the HUD too: no other screen may show bright over it.
 /// </summary>
 public static class LayoutCheck
@@ -107,6 +107,7 @@ public static class LayoutCheck
         if (bottom >= 0 && seen[bottom].Alpha < SeeThrough && !seen[..bottom].Exists(IsBackdrop))
             faults.AddRange(UndimmedOver(seen[bottom], shown));
         faults.AddRange(MarksOverOthers([.. seenThrough, .. shown]));
+        faults.AddRange(HintsOverSigns(shown, byObject));
         // The markers are shapes of the tomb: a screen's backdrop lies over them, as over the rest of the tomb.
         if (bottom < 0)
             faults.AddRange(MarkersOverOthers(world, shown));
@@ -175,6 +176,34 @@ public static class LayoutCheck
                     faults.Add($"{NumbersOnEachOther} {TextOf(widget)} and {TextOf(other)}");
                 else if (otherMark is not null && j > i && !(IsBar(mark) && IsBar(otherMark)))
                     faults.Add($"{Name(mark)} and {Name(otherMark)} lie over each other");
+            }
+        }
+
+        return faults;
+    }
+
+    /// <summary>
+    /// The words of a tutorial's hint, with the bubble that they are written on, that lie over a sign over the tomb. A
+    /// hint passes over everything on purpose, its hand and its frame to point, but its words over a sign hide what the
+    /// player came to read there, as the bubble under the goal did over the workbench's panel.
+    /// </summary>
+    private static IEnumerable<string> HintsOverSigns(List<SeenWidget> shown, Dictionary<object, SeenWidget> byObject)
+    {
+        var signs = shown
+            .Where(widget => widget.Graphic is Image or Label && widget.Visible is { Width: > 0f, Height: > 0f }
+                && MarkOf(widget.Graphic) is MakesWay && (widget.Graphic is Label || widget.Alpha >= SolidSign))
+            .ToList();
+        HashSet<string> faults = [];
+        foreach (var words in shown)
+        {
+            if (words.Graphic is not Label label || HintOf(words.Graphic) is null)
+                continue;
+
+            var bubble = PanelOf(words, byObject)?.Visible ?? words.Visible;
+            foreach (var sign in signs)
+            {
+                if (bubble.Intersect(sign.Visible) is { Width: > Slack, Height: > Slack })
+                    faults.Add($"the hint \"{label.Text}\" of {Name(label)} lies over {Name(MarkOf(sign.Graphic)!)}");
             }
         }
 

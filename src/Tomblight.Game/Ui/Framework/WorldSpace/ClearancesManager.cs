@@ -94,6 +94,21 @@ public sealed class ClearancesManager
         return isFree;
     }
 
+    /// <summary>Whether a panel of the HUD or a sign over the tomb shows on the area, by more than the half pixel that two may share.</summary>
+    public bool IsOverPanel(Rect area)
+    {
+        foreach (var (kept, isNumber, _, _) in CollectionsMarshal.AsSpan(_kept))
+        {
+            if (!isNumber && kept.ScreenArea is { } taken && kept.IsPanel
+                && area.Intersect(taken) is { Width: > 0.5f, Height: > 0.5f })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private (Vector2 Move, bool IsFree) FindWayOut(Rect area, KeptClear? placed)
     {
         _areas.Clear();

@@ -57,6 +57,12 @@ public sealed class KeptClear : Widget
 
     public bool IsSign => _isSign;
 
+    /// <summary>
+    /// It is a panel of the HUD or a sign over the tomb, there to be read or pressed, rather than a bar or a body over
+    /// a unit: known once its area has been asked for.
+    /// </summary>
+    public bool IsPanel => !_isNumber && (_isSign || _canvas is { Kind: not CanvasKind.World });
+
     public void Construct(ClearancesManager clearances) => _clearances = clearances;
 
     /// <summary>Where it lies on the screen, grown by its margin; null while it is not drawn.</summary>

@@ -1,3 +1,4 @@
+using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Ui.Hud;
 
@@ -28,6 +29,14 @@ public sealed class GachaCurrencyCollectionController : Component
     private bool _isGameOver;
 
     public bool IgnoreExperienceCollection { get; set; }
+
+    /// <summary>
+    /// The tomb has put back what was done in it before the start: its rooms, its props, and with them the quests'
+    /// goals and the tutorial's steps that catch up on them. The level's start waits on the game's time, so a pick
+    /// opened before this would keep the steps already done on the screen until it is closed.
+    /// </summary>
+    private bool IsLevelInView =>
+        _dataManager.GetData<GameplayController>(DataKeys.GameplayController) is { IsInitialized: true };
 
     public void Construct(
         InventoriesManager inventoriesManager, GachaManager gachaManager, TimeManager timeManager,
@@ -94,8 +103,9 @@ public sealed class GachaCurrencyCollectionController : Component
         {
             // Time stands still during the previous pick, a pause or a menu, and the pick borrows the HUD's level bar,
             // which is not up before the explorer's first entry, nor once the level is won: each holds the queue. A
-            // won level forgets its picks with the experience that gave them.
-            if (Clock.Scale > 0f && _uiManager.GetUiElement<GameplayScreen>() is { } hud)
+            // won level forgets its picks with the experience that gave them. A pick owed from before the start waits
+            // for the tomb to be in view.
+            if (Clock.Scale > 0f && IsLevelInView && _uiManager.GetUiElement<GameplayScreen>() is { } hud)
                 OpenGacha(hud);
             await Wait.NextFrame(Lifetime);
         }

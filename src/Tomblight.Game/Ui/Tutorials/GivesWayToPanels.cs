@@ -1,0 +1,36 @@
+using Tomblight.Engine.Widgets;
+using Tomblight.Game.Ui.Framework.WorldSpace;
+
+namespace Tomblight.Game.Ui.Tutorials;
+
+/// <summary>
+/// Keeps a hint's bubble out of sight while a panel of the HUD or a sign over the tomb shows where it stands, as the
+/// workbench's panel and the notices of a craft do under the goal: drawn over them, it would hide what the player came
+/// to read. It comes back where it was as soon as they are gone.
+/// </summary>
+public sealed class GivesWayToPanels : Component
+{
+    /// <summary>What fades out: the bubble itself, whose rectangle is still measured while it waits.</summary>
+    [Authored, Shorthand] private WidgetGroup _hides = null!;
+
+    private ClearancesManager _clearances = null!;
+
+    public void Construct(ClearancesManager clearances) => _clearances = clearances;
+
+    protected override void OnEnabled() => StartRoutine(GivingWay());
+
+    protected override void OnDisabled() => _hides.Alpha = 1f;
+
+    // At the end of the frame, once the signs have made way and the camera has moved.
+    private IEnumerable<Wait> GivingWay()
+    {
+        var rect = Require<WidgetRect>();
+        while (true)
+        {
+            yield return Wait.For(FramePhase.FrameEnd);
+            var (a, b) = rect.LocalToScreen(rect.Rect.Min, rect.Rect.Max);
+            var area = Engine.Maths.Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b));
+            _hides.Alpha = _clearances.IsOverPanel(area) ? 0f : 1f;
+        }
+    }
+}
