@@ -7,6 +7,7 @@ using Tomblight.Game.Meta.Destinations;
 using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Ui.Currency;
+using Tomblight.Game.Ui.Framework.WorldSpace;
 using Tomblight.Game.Ui.Hud.PopUpTexts;
 using Tomblight.Game.Ui.Hud.Quests;
 using Tomblight.Tools.Playing.Habits;
@@ -166,6 +167,44 @@ public sealed class LayoutTests
         Assert.Contains(
             game.World.Scenes.FindAll<ObjectDestinationPointer>(),
             marker => marker.Target is TorchDestinationObject && marker.Transform.FindDescendant("Arrow")!.Scale.X > 0.9f);
+        game.Run(1.5f);
+
+        AssertClear(watch);
+    }
+
+    /// <summary>
+    /// Asked the way to the wood, the camp's crates each had a marker, and those of two crates in a row lay over each
+    /// other; asked the way to the blueprint, which wears a marker of its own, a second one bobbed over it out of step.
+    /// One arrow is enough over a thing, beside it too; and one pushed far off its crate points at another.
+    /// </summary>
+    [Theory]
+    [InlineData("smash crates for wood", 3)]
+    [InlineData("take the blueprint", 1)]
+    public void Two_goal_markers_never_lie_over_each_other_when_the_way_is_asked(string questId, int leastShown)
+    {
+        using var game = TombPlay.Enter();
+        var quests = game.Get<QuestsManager>();
+        while (quests.GetCurrentQuest()!.Id != questId)
+            quests.GetCurrentQuest()!.Complete();
+        game.Run(10f);
+
+        game.Press<QuestContainer>("Card");
+        var watch = Watch(game);
+        game.Run(1.5f);
+        var camera = game.Bot.Senses.Camera!;
+        var seen = game.World.Scenes.FindAll<ObjectDestinationPointer>()
+            .Where(marker => marker.Transform.FindDescendant("Arrow")!.Scale.X > 0.9f
+                && MakesWay.IsInView(camera, marker.Transform.Position))
+            .ToList();
+        Assert.InRange(seen.Count, leastShown, int.MaxValue);
+        Assert.Equal(seen.Count, seen.Select(marker => marker.Target).Distinct().Count());
+        Vector2 Seen(Vector3 point) => camera.WorldToViewport(point).XY * Screen.Size;
+        foreach (var marker in seen)
+        {
+            var shown = marker.Transform.FindDescendant("Clear")!.Object;
+            var height = shown.Require<KeptClear>().ScreenArea!.Value.Height;
+            Assert.InRange(Vector2.Distance(Seen(shown.Transform.Position), Seen(shown.Require<MakesWay>().Place)), 0f, 1.25f * height);
+        }
         game.Run(1.5f);
 
         AssertClear(watch);

@@ -3,6 +3,7 @@ using Tomblight.Desktop.Windowing;
 using Tomblight.Game.Core.Attributes;
 using Tomblight.Game.Core.Startup;
 using Tomblight.Game.Gameplay.Level.Tombs;
+using Tomblight.Game.Meta.Destinations;
 using Tomblight.Tools.Showing;
 
 namespace Tomblight.Tools.Playing;
@@ -23,6 +24,9 @@ internal sealed class Photographer(WindowHost host, DirectoryInfo folder, Layout
 
     /// <summary>Seconds that the panel takes to celebrate one quest and bring in the next.</summary>
     private const float QuestDelay = 5f;
+
+    /// <summary>Seconds that a goal's marker takes to grow in and step aside, well within the three of a look.</summary>
+    private const float MarkerDelay = 1.2f;
 
     /// <summary>What falls due within so many seconds shares a picture.</summary>
     private const float SameMoment = 0.2f;
@@ -93,10 +97,23 @@ internal sealed class Photographer(WindowHost host, DirectoryInfo folder, Layout
             _nextTomb = Clock.Time + TombInterval;
         }
 
+        // Once they have grown in, as they have while the camera looks at a goal whose way is asked.
+        if (report is not null && HasNewMarker())
+            _due.Enqueue("the goal's markers", Clock.UnscaledTime + MarkerDelay);
+
         var isTyping = _senses.Dialog is { TextView.IsPlaying: true };
         if (_wasTyping && !isTyping)
             _due.Enqueue("dialog", Clock.UnscaledTime);
         _wasTyping = isTyping;
+    }
+
+    /// <summary>Whether a goal's marker shows over a thing over which none showed before.</summary>
+    private bool HasNewMarker()
+    {
+        var isNew = false;
+        foreach (var marker in host.World.Scenes.FindAll<ObjectDestinationPointer>())
+            isNew |= marker is { IsShown: true, Target: { } target } && _seen.Add(target);
+        return isNew;
     }
 
     /// <summary>Saves a picture of what is on the screen now, and checks it if there is a report.</summary>

@@ -16,7 +16,7 @@ using Tomblight.Tools.Playing.Habits;
 namespace Tomblight.Tools.Playing;
 
 /// <summary>Starts the game if need be, lets the bot win some levels, and keeps the score.</summary>
-public sealed class Playthrough(int levels, TextWriter report, bool buysUpgrades = true)
+public sealed class Playthrough(int levels, TextWriter report, bool buysUpgrades = true, bool asksTheWay = false)
 {
     /// <summary>Seconds without progress after which the game counts as stuck.</summary>
     public const float Patience = 180f;
@@ -88,6 +88,8 @@ public sealed class Playthrough(int levels, TextWriter report, bool buysUpgrades
         var bot = new Bot(world);
         if (!buysUpgrades)
             bot.Habits.RemoveAll(habit => habit is BuyingTalents or Enhancing);
+        if (asksTheWay)
+            bot.Habits.Insert(bot.Habits.FindIndex(habit => habit is Learning), new AskingTheWay());
         return bot;
     }
 

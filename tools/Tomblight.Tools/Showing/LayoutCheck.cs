@@ -212,7 +212,8 @@ public static class LayoutCheck
 
     /// <summary>
     /// The goal's markers that float over the tomb, which are drawn as shapes of the tomb and not as widgets, but are
-    /// read as a sign is and keep clear of the signs: no panel or sign may share the screen with one.
+    /// read as a sign is and keep clear of the signs and of each other: no panel, sign or other marker may share the
+    /// screen with one. Two markers of one find are two arrows too, each bobbing in its own time.
     /// </summary>
     private static IEnumerable<string> MarkersOverOthers(World world, List<SeenWidget> shown)
     {
@@ -220,11 +221,19 @@ public static class LayoutCheck
             return [];
 
         HashSet<string> faults = [];
+        List<(ObjectDestinationPointer Marker, Rect Area)> seen = [];
         foreach (var marker in world.Scenes.FindAll<ObjectDestinationPointer>())
         {
             if (!marker.IsShown || OnScreen(marker.GetAllInChildren<MeshRenderer>(), camera) is not { } area)
                 continue;
 
+            foreach (var (other, otherArea) in seen)
+            {
+                if (area.Intersect(otherArea) is { Width: > Slack, Height: > Slack })
+                    faults.Add($"the goal's markers at {Name(other)} and {Name(marker)} lie over each other");
+            }
+
+            seen.Add((marker, area));
             foreach (var widget in shown)
             {
                 var shared = area.Intersect(widget.Visible);

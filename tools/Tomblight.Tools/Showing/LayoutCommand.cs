@@ -6,9 +6,10 @@ using Tomblight.Tools.Playing;
 namespace Tomblight.Tools.Showing;
 
 /// <summary>
-/// Has the bot play the tombs in the window, pictures every screen and pop-up that comes up on the way and then the
-/// menus, and checks each picture for text that is covered or cut, for signs, damage numbers, the goal's arrow and the
-/// bars over units that lie over a panel or over each other, and for signs shown while their place is out of view.
+/// Has the bot play the tombs in the window, asking the way to each goal, pictures every screen and pop-up that comes up
+/// on the way, the goals' markers, and then the menus, and checks each picture for text that is covered or cut, for
+/// signs, damage numbers, the goal's arrow and markers and the bars over units that lie over a panel or over each
+/// other, and for signs shown while their place is out of view.
 /// </summary>
 internal sealed class LayoutCommand : Command
 {
@@ -53,7 +54,8 @@ internal sealed class LayoutCommand : Command
         var folder = new DirectoryInfo(Path.Combine(given.GetRequiredValue(_out).FullName, name));
         using var saves = new TemporaryDataFolder();
         var wallClock = new SimulatedClock();
-        var playthrough = new Playthrough(given.GetValue(_levels), Console.Out);
+        // The bot asks the way to each goal, so that its markers are seen over all its things.
+        var playthrough = new Playthrough(given.GetValue(_levels), Console.Out, asksTheWay: true);
         var report = new LayoutReport(Console.Out);
         var options = new WorldOptions
         {

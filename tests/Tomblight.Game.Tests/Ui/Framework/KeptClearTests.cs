@@ -210,6 +210,7 @@ public sealed class KeptClearTests
     private const string Number = "KeptClear: { margin: 4, isNumber: true }";
     private const string Passed = "KeptClear: { margin: 4, numbersPass: true }";
     private const string SignArea = "KeptClear: { margin: 4, isSign: true }";
+    private const string MarkerArea = "KeptClear: { margin: 4, isMarker: true }";
 
     /// <summary>
     /// However the areas are looked through, the move is the one that a plain search finds: the shortest free one
@@ -247,10 +248,11 @@ public sealed class KeptClearTests
     }
 
     /// <summary>
-    /// A damage number avoids the panels that numbers may not cross, the signs and the numbers that came before it, and
-    /// a sign the panels and the signs that came before it, however tightly they crowd: the same move as a plain search
-    /// over just those areas, from crowds that leave room round the edge to ones that bury each under dozens and cut
-    /// the search short. On a grid, many ways out are equally short.
+    /// A damage number avoids the panels that numbers may not cross, the signs and the numbers that came before it; a
+    /// sign the panels and the signs that came before it; and a goal's marker the panels, every sign and the markers
+    /// that came before it, which nothing else avoids; however tightly they crowd: the same move as a plain search over
+    /// just those areas, from crowds that leave room round the edge to ones that bury each under dozens and cut the
+    /// search short. On a grid, many ways out are equally short.
     /// </summary>
     [Theory]
     [InlineData(4, 12, 200, 0)]
@@ -267,7 +269,7 @@ public sealed class KeptClearTests
     {
         using var game = TestGame.Boot(
             ("panels", "rect: fill\nCanvas:"), ("box", Box), ("number", Number), ("passed", Passed),
-            ("sign", SignArea));
+            ("sign", SignArea), ("marker", MarkerArea));
         var canvas = game.Spawn<Canvas>("panels");
         var clearances = game.Get<ClearancesManager>();
         var chance = new Random(seed);
@@ -278,13 +280,14 @@ public sealed class KeptClearTests
             var (key, size) = (i % 9) switch
             {
                 3 => ("box", Spread(200, 120) + new Vector2(260, 160)),
+                1 => ("marker", Spread(40, 40) + new Vector2(160, 200)),
                 5 => ("sign", Spread(80, 40) + new Vector2(230, 130)),
                 7 => ("passed", Spread(60, 100) + new Vector2(120, 220)),
                 _ => ("number", Spread(40, 10) + new Vector2(110, 50)),
             };
             var kept = game.Spawn<KeptClear>(key, parent: canvas.Transform);
             var spreadOut = Spread(spread, spread * 1.5f);
-            var (sizeDelta, position) = key == "sign" ? (size, spreadOut) : (spreadOut, size);
+            var (sizeDelta, position) = key is "sign" or "marker" ? (size, spreadOut) : (spreadOut, size);
             kept.Rect.Placement =
                 new Placement(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), sizeDelta, position);
             crowded.Add((kept, kept.ScreenArea!.Value));
@@ -295,14 +298,16 @@ public sealed class KeptClearTests
             var (kept, area) = crowded[i];
             var avoided = kept switch
             {
-                { IsNumber: true } =>
-                    crowded.Where((other, j) => !other.Kept.NumbersPass && (!other.Kept.IsNumber || j < i)),
-                { IsSign: true } =>
-                    crowded.Where((other, j) => !other.Kept.IsNumber && j != i && (!other.Kept.IsSign || j < i)),
-                _ => crowded.Where(other => !other.Kept.IsNumber),
+                { IsNumber: true } => crowded.Where((other, j) =>
+                    !other.Kept.NumbersPass && !other.Kept.IsMarker && (!other.Kept.IsNumber || j < i)),
+                { IsSign: true } => crowded.Where((other, j) =>
+                    !other.Kept.IsNumber && !other.Kept.IsMarker && j != i && (!other.Kept.IsSign || j < i)),
+                { IsMarker: true } =>
+                    crowded.Where((other, j) => !other.Kept.IsNumber && j != i && (!other.Kept.IsMarker || j < i)),
+                _ => crowded.Where(other => !other.Kept.IsNumber && !other.Kept.IsMarker),
             };
             var plain = PlainWayOut(area, [.. avoided.Select(other => other.Area)]);
-            Assert.Equal(plain, clearances.WayOut(area, kept.IsNumber || kept.IsSign ? kept : null));
+            Assert.Equal(plain, clearances.WayOut(area, kept.IsNumber || kept.IsSign || kept.IsMarker ? kept : null));
         }
 
         Vector2 Spread(float x, float y)

@@ -13,6 +13,12 @@ public sealed class ClearancesManager
     /// <summary>Logical pixels kept free along the edges of the screen.</summary>
     private const float ScreenMargin = 8f;
 
+    /// <summary>
+    /// Metres within which two markers stand for one point of the tomb, though one of them is still growing in, which
+    /// draws its middle in towards where it hangs.
+    /// </summary>
+    private const float SamePlace = 0.3f;
+
     /// <summary>Pushes upon pushes: enough to get out of a corner between two panels and the edge.</summary>
     private const int MostPushes = 3;
 
@@ -26,7 +32,7 @@ public sealed class ClearancesManager
     /// In the order in which they came, each with what it is, so that a search passes over those that it does not avoid
     /// without looking them up: most of them, for a crowd of damage numbers.
     /// </summary>
-    private readonly List<(KeptClear Kept, bool IsNumber, bool IsSign, bool NumbersPass)> _kept = [];
+    private readonly List<(KeptClear Kept, bool IsNumber, bool IsSign, bool IsMarker, bool NumbersPass)> _kept = [];
     private readonly List<Taken> _areas = [];
 
     /// <summary>
@@ -59,7 +65,7 @@ public sealed class ClearancesManager
 
     private int _laned;
 
-    public void Add(KeptClear kept) => _kept.Add((kept, kept.IsNumber, kept.IsSign, kept.NumbersPass));
+    public void Add(KeptClear kept) => _kept.Add((kept, kept.IsNumber, kept.IsSign, kept.IsMarker, kept.NumbersPass));
 
     public void Remove(KeptClear kept)
     {
@@ -79,8 +85,9 @@ public sealed class ClearancesManager
     /// </summary>
     /// <param name="placed">
     /// What is placed, if it is kept clear itself. A damage number avoids the signs and only the numbers that came
-    /// before it; a sign avoids only the signs that came before it, and no number. Without it, what is placed avoids
-    /// every sign and no number.
+    /// before it; a sign avoids only the signs that came before it, and no number; a goal's marker avoids every sign
+    /// and only the markers that came before it, which nothing else avoids. Without it, what is placed avoids every
+    /// sign and no number or marker.
     /// </param>
     public Vector2 WayOut(Rect area, KeptClear? placed = null) => FindWayOut(area, placed).Move;
 
@@ -97,10 +104,31 @@ public sealed class ClearancesManager
     /// <summary>Whether a panel of the HUD or a sign over the tomb shows on the area, by more than the half pixel that two may share.</summary>
     public bool IsOverPanel(Rect area)
     {
-        foreach (var (kept, isNumber, _, _) in CollectionsMarshal.AsSpan(_kept))
+        foreach (var (kept, isNumber, _, _, _) in CollectionsMarshal.AsSpan(_kept))
         {
             if (!isNumber && kept.ScreenArea is { } taken && kept.IsPanel
                 && area.Intersect(taken) is { Width: > 0.5f, Height: > 0.5f })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a goal's marker that came before this one stands for the same point of the tomb, as a find's own marker
+    /// does under the one that asking the way puts on it: the later one would only tell the same again.
+    /// </summary>
+    public bool IsMarkedBefore(KeptClear marker, Vector3 place)
+    {
+        foreach (var (kept, _, _, isMarker, _) in CollectionsMarshal.AsSpan(_kept))
+        {
+            if (kept == marker)
+                return false;
+
+            if (isMarker && kept.Get<MakesWay>() is { IsEnabled: true } other
+                && Vector3.DistanceSquared(other.Place, place) < SamePlace * SamePlace)
             {
                 return true;
             }
@@ -113,13 +141,13 @@ public sealed class ClearancesManager
     {
         _areas.Clear();
         var isEarlier = true;
-        var isNumberPlaced = placed is { IsNumber: true };
-        foreach (var (kept, isNumber, isSign, numbersPass) in CollectionsMarshal.AsSpan(_kept))
+        var (isNumberPlaced, isMarkerPlaced) = (placed is { IsNumber: true }, placed is { IsMarker: true });
+        foreach (var (kept, isNumber, isSign, isMarker, numbersPass) in CollectionsMarshal.AsSpan(_kept))
         {
             isEarlier &= kept != placed;
-            var isAvoided = isNumberPlaced
-                ? !numbersPass && (!isNumber || isEarlier)
-                : !isNumber && (!isSign || isEarlier || placed is null) && kept != placed;
+            var isAvoided = isNumberPlaced ? !numbersPass && !isMarker && (!isNumber || isEarlier)
+                : isMarkerPlaced ? !isNumber && (!isMarker || isEarlier) && kept != placed
+                : !isNumber && !isMarker && (!isSign || isEarlier || placed is null) && kept != placed;
             if (isAvoided && kept.ScreenArea is { } taken)
                 _areas.Add(new Taken(taken));
         }

@@ -29,6 +29,13 @@ public sealed class KeptClear : Widget
     /// </summary>
     [Authored] private bool _isSign;
 
+    /// <summary>
+    /// It is the canvas of a goal's marker over the tomb, which makes way itself: it keeps clear of every sign and of
+    /// the markers that came before it, and only the markers after it keep clear of it. Signs and numbers pass it by,
+    /// so that no two ever push each other to and fro.
+    /// </summary>
+    [Authored] private bool _isMarker;
+
     private ClearancesManager _clearances = null!;
 
     /// <summary>
@@ -62,6 +69,8 @@ public sealed class KeptClear : Widget
     /// a unit: known once its area has been asked for.
     /// </summary>
     public bool IsPanel => !_isNumber && (_isSign || _canvas is { Kind: not CanvasKind.World });
+
+    public bool IsMarker => _isMarker;
 
     public void Construct(ClearancesManager clearances) => _clearances = clearances;
 
@@ -112,7 +121,10 @@ public sealed class KeptClear : Widget
     protected override void OnDisabled() => _clearances.Remove(this);
 
     /// <summary>A sign's canvas draws nothing while its bubble is closed, though the canvas is still there.</summary>
-    private bool IsClosedSign(Canvas canvas) => _isSign && canvas.Transform == Transform && canvas.IsFadedOut;
+    private bool IsClosedSign(Canvas canvas) => IsMadeWay && canvas.Transform == Transform && canvas.IsFadedOut;
+
+    /// <summary>It stands on a canvas that makes way itself, and hides by being flattened.</summary>
+    private bool IsMadeWay => _isSign || _isMarker;
 
     private bool IsLineIntact()
     {
@@ -178,7 +190,7 @@ public sealed class KeptClear : Widget
     {
         var area = Rect.Rect;
         var (a, b) = Rect.LocalToScreen(area.Min, area.Max);
-        if (_isSign && (a.X == b.X || a.Y == b.Y))
+        if (IsMadeWay && (a.X == b.X || a.Y == b.Y))
             return null;
 
         var (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));

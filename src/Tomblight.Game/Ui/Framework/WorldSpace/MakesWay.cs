@@ -10,7 +10,8 @@ namespace Tomblight.Game.Ui.Framework.WorldSpace;
 /// bigger than its text was written for, and grows while one that pulls back would make its text too small to read. A
 /// sign whose place is out of view hides, rather than be pulled onto the screen, where it would stand over whatever
 /// the player is looking at; so does one that finds no free place, unless it can be pressed, and every one while a
-/// dialog covers the tomb. It goes back to its own place and size as soon as it can.
+/// dialog covers the tomb; and a goal's marker over a point that an earlier marker stands for. It goes back to its own
+/// place and size as soon as it can.
 /// </summary>
 /// <remarks>
 /// A <see cref="KeptClear"/> beside it, marked as a sign, lets the later signs and the damage numbers keep clear of it.
@@ -28,6 +29,12 @@ public sealed class MakesWay : Component
 
     /// <summary>Logical pixels under which no text of it shows, however far the camera pulls back.</summary>
     private const float LeastTextSize = 28f;
+
+    /// <summary>
+    /// How many times its own height on the screen a goal's marker may stray from its place: enough to rise clear of
+    /// the marker of the thing just before its own, with the room kept round both.
+    /// </summary>
+    private const float MostStrayOfMarker = 1.25f;
 
     [Authored, Shorthand] private Canvas _canvas = null!;
 
@@ -111,6 +118,13 @@ public sealed class MakesWay : Component
             return;
         }
 
+        // One arrow is enough over a thing: a second, bobbing in its own time, would seem to be two.
+        if (_kept is { IsMarker: true } && _clearances.IsMarkedBefore(_kept, Place))
+        {
+            Hide();
+            return;
+        }
+
         var area = AreaOnScreen();
         if (area.Width <= 0f || area.Height <= 0f)
             return;
@@ -136,6 +150,14 @@ public sealed class MakesWay : Component
         if (!holds && !_clearances.TryWayOut(area, _kept, out move) && !_canvas.IsPressable)
         {
             // Penned in by the HUD and the signs before it, it waits out of sight rather than lie over them.
+            Hide();
+            return;
+        }
+
+        // A marker pushed further off than its own height would point at something else: one arrow over a crate in a
+        // stack of them is enough.
+        if (_kept is { IsMarker: true } && move.Length() > MostStrayOfMarker * area.Height)
+        {
             Hide();
             return;
         }
