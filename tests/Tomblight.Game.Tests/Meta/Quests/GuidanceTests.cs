@@ -73,6 +73,33 @@ public sealed class GuidanceTests
             .Count(marker => marker.Target is TorchDestinationObject);
     }
 
+    /// <summary>
+    /// Asked in the camp with the wood in hand, the look marked the camp's bench and also the next room's, behind the
+    /// barricade, where the explorer could not go yet.
+    /// </summary>
+    [Theory]
+    [InlineData("use the workbench", "Pickaxe Blueprint", "Camp")]
+    [InlineData("craft the torch", "Torch Blueprint", "Room 1")]
+    public void Asking_the_way_to_a_workbench_marks_only_the_bench_of_the_room_the_explorer_stands_in(
+        string questId, string blueprint, string room)
+    {
+        using var game = At(questId);
+        var bag = game.Get<InventoriesManager>();
+        bag.AddItem(blueprint, 1);
+        bag.AddItem("Wood", 9);
+        bag.AddItem("Stone", 9);
+        var here = game.Room(room).Transform;
+        game.WarpTo(here.Position);
+        game.Run(1f);
+
+        game.Press<QuestContainer>("Card");
+        game.Run(0.5f);
+        var marked = game.World.Scenes.FindAll<ObjectDestinationPointer>()
+            .Where(marker => marker.Target?.DestinationKey == "Workbench").ToList();
+        Assert.Equal(
+            [true], marked.Select(marker => marker.Target!.DestinationTarget.IsWithin(here)));
+    }
+
     /// <summary>A look into a hall that nobody had seen showed a marker on black.</summary>
     [Fact]
     public void Asking_the_way_into_an_unseen_room_shows_its_braziers_through_the_fog_for_the_look()
