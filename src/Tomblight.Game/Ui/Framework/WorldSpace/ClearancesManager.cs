@@ -137,7 +137,32 @@ public sealed class ClearancesManager
         return false;
     }
 
+    /// <summary>
+    /// Whether a sign over the tomb that can be pressed, and so does not make way for the HUD while the camera holds
+    /// still, shows on the area by more than the half pixel that two may share.
+    /// </summary>
+    public bool IsUnderPressableSign(Rect area)
+    {
+        foreach (var (kept, _, isSign, _, _) in CollectionsMarshal.AsSpan(_kept))
+        {
+            if (isSign && kept.ScreenArea is { } taken && kept.IsPressableSign
+                && area.Intersect(taken) is { Width: > 0.5f, Height: > 0.5f })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private (Vector2 Move, bool IsFree) FindWayOut(Rect area, KeptClear? placed)
+    {
+        GatherAvoided(placed);
+        return WayOutOfAreas(area);
+    }
+
+    /// <summary>Gathers the areas that what is placed avoids, as <see cref="WayOut"/> tells.</summary>
+    private void GatherAvoided(KeptClear? placed)
     {
         _areas.Clear();
         var isEarlier = true;
@@ -151,8 +176,6 @@ public sealed class ClearancesManager
             if (isAvoided && kept.ScreenArea is { } taken)
                 _areas.Add(new Taken(taken));
         }
-
-        return WayOutOfAreas(area);
     }
 
     /// <summary>The way out from under the areas gathered for it, and whether it leads anywhere free.</summary>

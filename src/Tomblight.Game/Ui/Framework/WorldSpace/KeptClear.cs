@@ -65,6 +65,12 @@ public sealed class KeptClear : Widget
     public bool IsSign => _isSign;
 
     /// <summary>
+    /// It is a sign that can be pressed, which holds still under the finger rather than make way: known once its area
+    /// has been asked for.
+    /// </summary>
+    public bool IsPressableSign => _isSign && _canvas is { IsPressable: true };
+
+    /// <summary>
     /// It is a panel of the HUD or a sign over the tomb, there to be read or pressed, rather than a bar or a body over
     /// a unit: known once its area has been asked for.
     /// </summary>

@@ -1,5 +1,6 @@
 using Tomblight.Engine.Widgets;
 using Tomblight.Game.Ui.Framework.DataViews;
+using Tomblight.Game.Ui.Framework.WorldSpace;
 
 namespace Tomblight.Game.Ui.Hud.Notifications;
 
@@ -20,16 +21,26 @@ public abstract class Notification : BaseDataContainer
 
     private UiManager _uiManager = null!;
 
-    public void Construct(UiManager uiManager) => _uiManager = uiManager;
+    private ClearancesManager _clearances = null!;
+
+    /// <summary>How far it has come in or faded, apart from giving way.</summary>
+    private float _alpha;
+
+    /// <summary>How far it still has to slide, in its own space.</summary>
+    private Vector2 _toGo;
+
+    public void Construct(UiManager uiManager, ClearancesManager clearances) =>
+        (_uiManager, _clearances) = (uiManager, clearances);
 
     public override void Initialize(IData? data)
     {
         base.Initialize(data);
         StopAllRoutines();
         StartRoutine(AnimatingMovement(Transform.LocalPosition));
+        StartRoutine(GivingWay());
     }
 
-    protected override void OnEnabled() => _canvasGroup.Alpha = 0f;
+    protected override void OnEnabled() => (_canvasGroup.Alpha, _alpha, _toGo) = (0f, 0f, Vector2.Zero);
 
     protected void HideInstant() => _uiManager.HideUiElement(this);
 
@@ -38,11 +49,30 @@ public abstract class Notification : BaseDataContainer
         yield return Wait.For(SmoothMotion.InRealTime(SlideTime, share =>
         {
             Transform.LocalPosition = end + _offset * (1f - share);
-            _canvasGroup.Alpha = share;
+            (_alpha, _toGo) = (share, -_offset.XY * (1f - share));
         }));
+        _toGo = Vector2.Zero;
         yield return Wait.Seconds(StayTime);
-        yield return Wait.For(LinearMotion.InRealTime(FadeTime, share => _canvasGroup.Alpha = 1f - share));
+        yield return Wait.For(LinearMotion.InRealTime(FadeTime, share => _alpha = 1f - share));
         HideInstant();
+    }
+
+    /// <summary>
+    /// Keeps it out of sight while a sign over the tomb that can be pressed shows where it comes to rest, as the
+    /// workbench's panel does under the goal: the panel tells the same there and is what the player came to press, so
+    /// it holds still under the finger rather than make way for a card that is gone in a moment. Other signs make way
+    /// for it. Checked at the end of the frame, once the signs have made way and the camera has moved.
+    /// </summary>
+    private IEnumerable<Wait> GivingWay()
+    {
+        var rect = Require<WidgetRect>();
+        while (true)
+        {
+            yield return Wait.For(FramePhase.FrameEnd);
+            var (a, b) = rect.LocalToScreen(rect.Rect.Min + _toGo, rect.Rect.Max + _toGo);
+            var area = Engine.Maths.Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b));
+            _canvasGroup.Alpha = _alpha > 0f && !_clearances.IsUnderPressableSign(area) ? _alpha : 0f;
+        }
     }
 }
 
