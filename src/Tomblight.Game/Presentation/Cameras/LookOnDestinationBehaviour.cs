@@ -2,6 +2,7 @@ using Tomblight.Engine.Rendering;
 using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Meta.Destinations;
 using Tomblight.Game.Meta.Quests.Guidance;
+using Tomblight.Game.Presentation.Markers;
 
 namespace Tomblight.Game.Presentation.Cameras;
 
@@ -12,6 +13,9 @@ namespace Tomblight.Game.Presentation.Cameras;
 public sealed class LookOnDestinationBehaviour : DestinationBehaviour
 {
     private const float Duration = 3f;
+
+    /// <summary>Seconds in which a marker grows in and finds its place on the screen.</summary>
+    private const float MarkerGrowth = 0.5f;
 
     /// <summary>The share of the screen at each edge where a goal does not count as seen: the HUD lies there.</summary>
     private const float SightMargin = 0.15f;
@@ -47,11 +51,9 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
 
         // A goal in sight already is only marked: turning the camera to it would carry the buttons that stand in the
         // world, the workbench's among them, away from under the finger, and show nothing new.
-        if (!IsInSight(closest))
-        {
-            _camerasManager.GetCamera(_cameraId)?.Follow = closest.DestinationTarget;
-            _camerasManager.SetActiveCamera(_cameraId);
-        }
+        var isInSight = IsInSight(closest);
+        if (!isInSight)
+            TurnTo(closest);
 
         _unveiledFog = DataManager.GetData<IFogPicture>(DataKeys.LightingController);
         _unveiledFog?.Unveil(closest.DestinationTarget.Position, _unveiledRadius);
@@ -62,6 +64,9 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
             if (_useObjectPointer)
                 SpawnPointer(destination, token).Forget();
         }
+
+        if (isInSight && _useObjectPointer)
+            TurnToIfUnmarked(closest, token).Forget();
 
         if (await Wait.Seconds(Duration, token).Finished())
             Interrupt();
@@ -86,6 +91,28 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
         }
 
         _objectPointers.Clear();
+    }
+
+    private void TurnTo(IDestination destination)
+    {
+        _camerasManager.GetCamera(_cameraId)?.Follow = destination.DestinationTarget;
+        _camerasManager.SetActiveCamera(_cameraId);
+    }
+
+    /// <summary>
+    /// A goal in sight just under the HUD has no room there for its marker, which stands above it and hides rather
+    /// than stray from it: the look would show no arrow at all, so the camera turns to the goal after all.
+    /// </summary>
+    private async Task TurnToIfUnmarked(IDestination destination, CancellationToken token)
+    {
+        if (!await Wait.Seconds(MarkerGrowth, token).Finished())
+            return;
+
+        foreach (var (pointer, target) in _objectPointers)
+        {
+            if (target == destination && pointer.GetInChildren<IPlacedMark>() is { IsHidden: true })
+                TurnTo(destination);
+        }
     }
 
     private bool IsInSight(IDestination destination)

@@ -8,6 +8,7 @@ using Tomblight.Game.Meta.Quests.Guidance;
 using Tomblight.Game.Presentation.Cameras;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Tests.Ui;
+using Tomblight.Game.Ui.Framework.WorldSpace;
 using Tomblight.Game.Ui.Hud;
 using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Game.Ui.Hud.Quests;
@@ -71,6 +72,28 @@ public sealed class GuidanceTests
 
         int BrazierMarkers() => game.World.Scenes.FindAll<ObjectDestinationPointer>()
             .Count(marker => marker.Target is TorchDestinationObject);
+    }
+
+    /// <summary>
+    /// A goal seen just below the goal panel and the counters counted as in sight, so the camera stayed; its marker,
+    /// which stands above it, had no room under the HUD and hid: the look showed no arrow at all.
+    /// </summary>
+    [Theory]
+    [InlineData(4f)]
+    [InlineData(8f)]
+    public void Asking_the_way_to_a_goal_just_below_the_hud_shows_its_marker(float behind)
+    {
+        using var game = At("light Room 1");
+        var brazier = game.Room("Room 1").Torches[0].Transform.Position;
+        var camera = game.Bot.Senses.Camera!;
+        game.WarpTo(brazier - Vector3.Normalize(camera.Transform.Up with { Y = 0f }) * behind);
+        game.Run(2f);
+
+        game.Press<QuestContainer>("Card");
+        game.Run(1.5f);
+        var marker = game.World.Scenes.FindAll<ObjectDestinationPointer>()
+            .Single(marker => marker.Target?.DestinationTarget.Position == brazier);
+        Assert.False(marker.GetInChildren<MakesWay>()!.IsHidden, $"the brazier seen at {camera.WorldToViewport(brazier)}");
     }
 
     /// <summary>
@@ -186,16 +209,17 @@ public sealed class GuidanceTests
         var place = OnScreen(game, craft.Position);
 
         game.Press<QuestContainer>("Card");
-        Assert.Contains(
-            game.World.Scenes.FindAll<ObjectDestinationPointer>(), marker => marker.Target?.DestinationKey == "Stone");
+        var stone = game.World.Scenes.FindAll<ObjectDestinationPointer>()
+            .Single(marker => marker.Target?.DestinationKey == "Stone");
         for (var look = 0f; look < 2.5f; look += 0.5f)
         {
             game.Run(0.5f);
-            Assert.Equal((false, "Main Camera"), (bench.IsOpen, cameras.GetActiveCameraId()));
+            Assert.False(bench.IsOpen);
+            Assert.False(look > 0.5f && stone.GetInChildren<MakesWay>()!.IsHidden, "the stone's marker hides");
         }
 
         game.Run(1.5f);
-        Assert.True(bench.IsOpen);
+        Assert.Equal((true, "Main Camera"), (bench.IsOpen, cameras.GetActiveCameraId()));
         Assert.True(Vector2.Distance(place, OnScreen(game, craft.Position)) < 3f);
         bag.AddItem("Stone", 9);
         game.Press(place);

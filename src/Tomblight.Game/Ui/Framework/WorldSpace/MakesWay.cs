@@ -1,6 +1,7 @@
 using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Text;
+using Tomblight.Game.Presentation.Markers;
 
 namespace Tomblight.Game.Ui.Framework.WorldSpace;
 
@@ -16,7 +17,7 @@ namespace Tomblight.Game.Ui.Framework.WorldSpace;
 /// <remarks>
 /// A <see cref="KeptClear"/> beside it, marked as a sign, lets the later signs and the damage numbers keep clear of it.
 /// </remarks>
-public sealed class MakesWay : Component
+public sealed class MakesWay : Component, IPlacedMark
 {
     /// <summary>The share of the screen's width or height beyond which it shrinks.</summary>
     private const float MostOfScreen = 0.9f;
@@ -59,6 +60,9 @@ public sealed class MakesWay : Component
 
     public void Construct(ClearancesManager clearances, CanvasCullingManager culling) =>
         (_clearances, _culling) = (clearances, culling);
+
+    /// <summary>Whether it has hidden, finding no free place near enough, or its place out of view.</summary>
+    public bool IsHidden => Transform.LocalScale == Vector3.Zero;
 
     /// <summary>Whether the point is before the camera and on the screen.</summary>
     public static bool IsInView(Camera camera, Vector3 point) =>
