@@ -106,6 +106,17 @@ public sealed class WidgetRect : Component, ITransformWatcher
         return (Vector2.Transform(a, toScreen), Vector2.Transform(b, toScreen));
     }
 
+    /// <summary>
+    /// Where the rectangle lies on the screen, moved first by the offset in its own space: as it is drawn, or where it
+    /// will be drawn once a slide has carried it that far. Meant for a rectangle that is not turned on the screen.
+    /// </summary>
+    public Rect ScreenArea(Vector2 offset = default)
+    {
+        var area = Rect;
+        var (a, b) = LocalToScreen(area.Min + offset, area.Max + offset);
+        return Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     /// <summary>Fills in the bottom left, top left, top right and bottom right corner.</summary>
     public void GetWorldCorners(Span<Vector3> corners)
     {

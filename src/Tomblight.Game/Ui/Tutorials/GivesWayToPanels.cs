@@ -28,9 +28,7 @@ public sealed class GivesWayToPanels : Component
         while (true)
         {
             yield return Wait.For(FramePhase.FrameEnd);
-            var (a, b) = rect.LocalToScreen(rect.Rect.Min, rect.Rect.Max);
-            var area = Engine.Maths.Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b));
-            _hides.Alpha = _clearances.IsOverPanel(area) ? 0f : 1f;
+            _hides.Alpha = _clearances.IsOverPanel(rect.ScreenArea()) ? 0f : 1f;
         }
     }
 }

@@ -101,20 +101,8 @@ public sealed class ClearancesManager
         return isFree;
     }
 
-    /// <summary>Whether a panel of the HUD or a sign over the tomb shows on the area, by more than the half pixel that two may share.</summary>
-    public bool IsOverPanel(Rect area)
-    {
-        foreach (var (kept, isNumber, _, _, _) in CollectionsMarshal.AsSpan(_kept))
-        {
-            if (!isNumber && kept.ScreenArea is { } taken && kept.IsPanel
-                && area.Intersect(taken) is { Width: > 0.5f, Height: > 0.5f })
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    /// <summary>Whether a panel of the HUD or a sign over the tomb shows on the area.</summary>
+    public bool IsOverPanel(Rect area) => IsCovered(area, bySignsPressedOnly: false);
 
     /// <summary>
     /// Whether a goal's marker that came before this one stands for the same point of the tomb, as a find's own marker
@@ -139,13 +127,16 @@ public sealed class ClearancesManager
 
     /// <summary>
     /// Whether a sign over the tomb that can be pressed, and so does not make way for the HUD while the camera holds
-    /// still, shows on the area by more than the half pixel that two may share.
+    /// still, shows on the area.
     /// </summary>
-    public bool IsUnderPressableSign(Rect area)
+    public bool IsUnderPressableSign(Rect area) => IsCovered(area, bySignsPressedOnly: true);
+
+    /// <summary>Whether a panel, or only a sign that can be pressed, shows on the area by more than the half pixel that two may share.</summary>
+    private bool IsCovered(Rect area, bool bySignsPressedOnly)
     {
-        foreach (var (kept, _, isSign, _, _) in CollectionsMarshal.AsSpan(_kept))
+        foreach (var (kept, _, _, _, _) in CollectionsMarshal.AsSpan(_kept))
         {
-            if (isSign && kept.ScreenArea is { } taken && kept.IsPressableSign
+            if ((bySignsPressedOnly ? kept.IsPressableSign : kept.IsPanel) && kept.ScreenArea is { } taken
                 && area.Intersect(taken) is { Width: > 0.5f, Height: > 0.5f })
             {
                 return true;

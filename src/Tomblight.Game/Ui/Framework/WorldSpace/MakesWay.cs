@@ -182,10 +182,5 @@ public sealed class MakesWay : Component, IPlacedMark
         _madeWay = null;
     }
 
-    private Rect AreaOnScreen()
-    {
-        var rect = _canvas.Rect;
-        var (a, b) = (rect.LocalToScreen(rect.Rect.Min), rect.LocalToScreen(rect.Rect.Max));
-        return Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b));
-    }
+    private Rect AreaOnScreen() => _canvas.Rect.ScreenArea();
 }

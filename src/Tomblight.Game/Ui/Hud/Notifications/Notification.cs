@@ -69,9 +69,7 @@ public abstract class Notification : BaseDataContainer
         while (true)
         {
             yield return Wait.For(FramePhase.FrameEnd);
-            var (a, b) = rect.LocalToScreen(rect.Rect.Min + _toGo, rect.Rect.Max + _toGo);
-            var area = Engine.Maths.Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b));
-            _canvasGroup.Alpha = _alpha > 0f && !_clearances.IsUnderPressableSign(area) ? _alpha : 0f;
+            _canvasGroup.Alpha = _alpha > 0f && !_clearances.IsUnderPressableSign(rect.ScreenArea(_toGo)) ? _alpha : 0f;
         }
     }
 }
