@@ -134,6 +134,25 @@ internal sealed class Ground
         return Vector2.Distance(nearest, point) <= maxDistance;
     }
 
+    /// <summary>
+    /// Whether an open cell that the test accepts lies within a distance of a point, with no wall between its middle
+    /// and the point. Footprints in between do not count: the point may stand in one.
+    /// </summary>
+    public bool HasOpenCellNear(Vector2 point, float distance, Func<int, bool> isWanted)
+    {
+        foreach (var cell in CellsBetween(point - new Vector2(distance), point + new Vector2(distance)))
+        {
+            var center = CenterOf(cell);
+            if (IsOpen(cell) && Vector2.DistanceSquared(center, point) <= distance * distance && isWanted(cell)
+                && IsInsideTowards(center, point))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The open cell by which an agent at a free point enters the grid.</summary>
     public int EntryCell(Vector2 point)
     {
@@ -176,6 +195,28 @@ internal sealed class Ground
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// Whether a straight line from a point inside the outline stays inside it up to the clearance short of its end,
+    /// where a thing against a wall may stand.
+    /// </summary>
+    private bool IsInsideTowards(Vector2 from, Vector2 to)
+    {
+        var length = Vector2.Distance(from, to) - Clearance;
+        if (length <= 0f)
+            return true;
+
+        var steps = (int)(length / Stride) + 1;
+        var step = Vector2.Normalize(to - from) * (length / steps);
+        for (var i = 1; i <= steps; i++)
+        {
+            var point = from + step * i;
+            if (!IsInside(CellAt(point), point))
+                return false;
+        }
+
+        return true;
     }
 
     private static Vector2 Admit(List<Edge> edges, Vector2 point)

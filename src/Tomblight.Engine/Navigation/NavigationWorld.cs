@@ -44,6 +44,16 @@ public sealed class NavigationWorld : WorldSystem
             ? Pathfinder.NextLeg(start, to.XZ).End.OnGround(FloorHeight)
             : from;
 
+    /// <summary>
+    /// Whether an agent that stands at one place can walk to within a distance of another, as the obstacles stand now.
+    /// The other place may lie in an obstacle, but not beyond a wall.
+    /// </summary>
+    public bool CanReach(Vector3 from, Vector3 to, float distance)
+    {
+        var entry = Ground.EntryCell(from.XZ);
+        return entry != Ground.NoCell && Pathfinder.CanReach(entry, to.XZ, distance);
+    }
+
     internal void Add(WalkableArea area)
     {
         _areas.Add(area);

@@ -52,6 +52,13 @@ internal sealed class Pathfinder(Ground ground)
             : new Leg(FarthestInSight(position, entry, wave), LegKind.Corner);
     }
 
+    /// <summary>Whether an agent that enters the grid by a cell can walk to within a distance of a point.</summary>
+    public bool CanReach(int entry, Vector2 point, float distance)
+    {
+        var region = RegionOf(entry);
+        return ground.HasOpenCellNear(point, distance, cell => _regions[cell] == region);
+    }
+
     private Vector2 FarthestInSight(Vector2 position, int cell, Wave wave)
     {
         cell = wave.Next(cell);

@@ -67,6 +67,25 @@ public sealed class NavigationTests : WorldTest
         AssertNear(East, agent.Transform.Position, 0.02f);
     }
 
+    /// <summary>A thing in the east room against the wall lies within 3 metres of the west room's floor.</summary>
+    [Fact]
+    public void Only_a_place_on_connected_ground_is_within_reach_and_not_one_behind_a_wall_or_a_shut_door()
+    {
+        var door = Obstacle(Passage, new Vector3(0.2f, 3f, 2f));
+        var post = Obstacle(West + Vector3.Right * 4f, new Vector3(1.2f, 1f, 1.2f));
+        var (againstTheWall, farEast) = (new Vector3(12.2f, 0f, 2f), East + Vector3.Forward * 4f);
+
+        Assert.Equal(
+            [true, true, false, false],
+            new[] { Passage + Vector3.Left, post.Transform.Position, againstTheWall, farEast }
+                .Select(place => NavigationWorld.Current.CanReach(West, place, 3f)));
+
+        door.Transform.Position += Vector3.Down * 5.5f;
+        Assert.Equal(
+            [true, true],
+            new[] { againstTheWall, farEast }.Select(place => NavigationWorld.Current.CanReach(West, place, 3f)));
+    }
+
     [Fact]
     public void A_relative_move_slides_along_a_wall()
     {

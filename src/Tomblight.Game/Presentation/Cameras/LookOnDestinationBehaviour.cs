@@ -1,3 +1,4 @@
+using Tomblight.Engine.Navigation;
 using Tomblight.Engine.Rendering;
 using Tomblight.Game.Gameplay.Level;
 using Tomblight.Game.Meta.Destinations;
@@ -7,8 +8,8 @@ using Tomblight.Game.Presentation.Markers;
 namespace Tomblight.Game.Presentation.Cameras;
 
 /// <summary>
-/// Turns a camera to the nearest destination of a key for a moment, unless the explorer sees it already, lifts the fog
-/// round it and makes it flash.
+/// Turns a camera for a moment to the nearest destination of a key that the explorer can walk to, unless he sees it
+/// already, lifts the fog round it and makes it flash.
 /// </summary>
 public sealed class LookOnDestinationBehaviour : DestinationBehaviour
 {
@@ -19,6 +20,12 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
 
     /// <summary>The share of the screen at each edge where a goal does not count as seen: the HUD lies there.</summary>
     private const float SightMargin = 0.15f;
+
+    /// <summary>
+    /// Metres from a goal's middle within which the explorer, once there, can take, break or use it: across a
+    /// barricade's boards, say, or a workbench.
+    /// </summary>
+    private const float Reach = 2f;
 
     [Authored] private string _cameraId = "Quest Camera";
     [Authored] private bool _useObjectPointer;
@@ -43,8 +50,15 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
 
     public override async Task Execute()
     {
-        if (IsExecuted || FindNearest() is not { } closest)
+        if (IsExecuted || DataManager.GetData<Unit>(DataKeys.Player) is not { IsDestroyed: false } player
+            || Destinations.GetDestinations(DestinationKey) is not { } destinations)
+        {
             return;
+        }
+
+        var here = player.Transform.Position;
+        var shown = Reachable(destinations, here);
+        var closest = shown.MinBy(destination => Vector3.DistanceSquared(destination.DestinationTarget.Position, here))!;
 
         IsExecuted = true;
         var token = _looking.Restart();
@@ -58,7 +72,7 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
         _unveiledFog = DataManager.GetData<IFogPicture>(DataKeys.LightingController);
         _unveiledFog?.Unveil(closest.DestinationTarget.Position, _unveiledRadius);
 
-        foreach (var destination in _forAllDestinations ? Destinations.GetDestinations(DestinationKey)! : [closest])
+        foreach (var destination in _forAllDestinations ? shown : [closest])
         {
             (destination as DestinationObject)?.TriggerEffect();
             if (_useObjectPointer)
@@ -113,6 +127,19 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
             if (target == destination && pointer.GetInChildren<IPlacedMark>() is { IsHidden: true })
                 TurnTo(destination);
         }
+    }
+
+    /// <summary>
+    /// The destinations that the explorer can walk to as things stand, in the order of their registration: a crate
+    /// behind a barricade that still stands, or beyond darkness or a shut door, is no way to go yet. Where he can walk
+    /// to none, all of them: the look then goes to the nearest.
+    /// </summary>
+    private static IDestination[] Reachable(IDestination[] destinations, Vector3 here)
+    {
+        var ground = NavigationWorld.Current;
+        var reachable = Array.FindAll(
+            destinations, destination => ground.CanReach(here, destination.DestinationTarget.Position, Reach));
+        return reachable.Length > 0 ? reachable : destinations;
     }
 
     private bool IsInSight(IDestination destination)

@@ -123,6 +123,43 @@ public sealed class GuidanceTests
             [true], marked.Select(marker => marker.Target!.DestinationTarget.IsWithin(here)));
     }
 
+    /// <summary>
+    /// Asked in the camp, the way to the wood marked the crates of the dark room behind the first barricade too, which
+    /// the explorer could not get to yet.
+    /// </summary>
+    [Fact]
+    public void Asking_the_way_marks_only_the_crates_that_the_explorer_can_get_to_and_more_once_the_barricade_is_down()
+    {
+        using var game = At("smash crates for wood");
+        var barricade = game.Level!.Barricades.Single(barricade => barricade.Id == "Barricade 1");
+        var (gate, darkness) = (barricade.Transform.Position.Z, Middle("Darkness 1").Z);
+        var crates = game.Get<DestinationsManager>().GetDestinations("Wood")!;
+        Assert.Contains(crates, crate => crate.DestinationTarget.Position.Z > gate);
+
+        Assert.Equal(
+            [.. crates.Where(crate => crate.DestinationTarget.Position.Z < gate)],
+            MarkedOnAsking().OrderBy(crate => Array.IndexOf(crates, crate)));
+
+        foreach (var boards in barricade.Destroyables)
+            boards.Effects.Add<DeathAttribute>();
+        game.Run(4f);
+        var marked = MarkedOnAsking();
+        Assert.Contains(marked, crate => crate.DestinationTarget.Position.Z is var z && z > gate && z < darkness);
+        Assert.DoesNotContain(marked, crate => crate.DestinationTarget.Position.Z > darkness);
+
+        List<IDestination> MarkedOnAsking()
+        {
+            game.Press<QuestContainer>("Card");
+            game.Run(0.5f);
+            return [.. game.World.Scenes.FindAll<ObjectDestinationPointer>()
+                .Select(marker => marker.Target).OfType<IDestination>()
+                .Where(target => target.DestinationKey == "Wood").Distinct()];
+        }
+
+        Vector3 Middle(string destination) =>
+            game.Get<DestinationsManager>().GetDestination(destination)!.DestinationTarget.Position;
+    }
+
     /// <summary>A look into a hall that nobody had seen showed a marker on black.</summary>
     [Fact]
     public void Asking_the_way_into_an_unseen_room_shows_its_braziers_through_the_fog_for_the_look()
