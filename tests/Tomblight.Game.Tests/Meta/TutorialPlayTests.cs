@@ -4,6 +4,7 @@ using Tomblight.Game.Gameplay.Units.Steering;
 using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Tutorials;
 using Tomblight.Game.Tests.Gameplay.Level;
+using Tomblight.Game.Tests.Ui;
 using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Game.Ui.Screens.Equipment;
 using Tomblight.Game.Ui.Screens.Navigation;
@@ -61,6 +62,53 @@ public sealed class TutorialPlayTests
         game.Bot.PlayUntil(() => kills > 0, seconds: 90f);
 
         Assert.True(game.Get<TutorialManager>().IsTutorialStepCompleted("Torch", "Hear Of Braziers"));
+    }
+
+    /// <summary>
+    /// After a start each lesson begins at its first step again and catches up on the tomb once the tomb is in view.
+    /// A start takes its frames however long they are: on a slow machine the word of the barricade, broken long since,
+    /// came up as the loading picture went, until the lesson caught up.
+    /// </summary>
+    [Theory]
+    [InlineData(HeadlessGame.FrameSeconds)]
+    [InlineData(0.1f)]
+    [InlineData(FrameClock.LongestFrame)]
+    public void After_a_start_the_lesson_shows_the_word_of_the_step_in_hand_and_never_that_of_a_step_already_done(
+        float frameSeconds)
+    {
+        const string breakIt = "stand by the barricade to break it";
+        using var game = TestGame.Start();
+        game.WaitForLevel();
+        game.Bot.PlayUntil(
+            () => game.Get<TutorialManager>().IsTutorialStepCompleted("Torch", "Await Pickaxe"), seconds: 400f);
+        game.RunUntilSaved();
+        var inHand = game.ReadFiles();
+        game.Bot.PlayUntil(
+            () => game.Get<TutorialManager>().IsTutorialStepCompleted("Torch", "Break Barricade"), seconds: 400f);
+        game.RunUntilSaved();
+        var done = game.ReadFiles();
+
+        Assert.Equal(((false, true), (false, false)), (ShownAfterAStartOn(inHand), ShownAfterAStartOn(done)));
+        Assert.True(game.Get<TutorialManager>().IsTutorialStepCompleted("Torch", "Break Barricade"));
+
+        // Whether the words were drawn in any frame before the tomb was in view, and in any frame of the seconds after.
+        (bool Before, bool After) ShownAfterAStartOn(Dictionary<string, byte[]> files)
+        {
+            game.Quit();
+            game.OpenOn(files);
+            var (before, after, inView) = (false, false, 0f);
+            for (var frame = 0; frame < 1000 && inView < 2f; frame++)
+            {
+                game.Step(seconds: frameSeconds);
+                var isInView = game.Level is { IsInitialized: true };
+                var isShown = game.Sees(breakIt) is not null;
+                (before, after) = (before || (isShown && !isInView), after || (isShown && isInView));
+                inView += isInView ? frameSeconds : 0f;
+            }
+
+            Assert.True(inView >= 2f, "The tomb did not come into view.");
+            return (before, after);
+        }
     }
 
     /// <summary>A new player rose four times in his first minute of fighting, and each pick stopped his walk.</summary>

@@ -1,3 +1,5 @@
+using Tomblight.Game.Gameplay.Level;
+
 namespace Tomblight.Game.Meta.Tutorials.Steps;
 
 /// <summary>Switches objects for a step.</summary>
@@ -29,10 +31,22 @@ public sealed class TutorialStepDisableObjects() : TutorialStepSwitchObjects(isA
 /// <summary>Shows objects.</summary>
 public sealed class TutorialStepEnableObjects() : TutorialStepSwitchObjects(isActive: true)
 {
-    /// <summary>Seconds of real time.</summary>
+    /// <summary>Seconds of real time, counted from when the tomb is in view.</summary>
     [Authored] private float _delay;
 
     private readonly LatestRun _waiting = new();
+    private DataManager _dataManager = null!;
+
+    /// <summary>
+    /// After a start every lesson begins at its first step again, and the steps done before it catch up only once the
+    /// tomb is in view with its rooms and props put back. A start takes its number of frames however long they are, so
+    /// on a slow machine a delay counted from the step's opening would run out first and show the word of a step that
+    /// is already done.
+    /// </summary>
+    private bool IsLevelStarting =>
+        _dataManager.GetData<GameplayController>(DataKeys.GameplayController) is { IsInitialized: false };
+
+    public void Construct(DataManager dataManager) => _dataManager = dataManager;
 
     public override void Activate() => ActivateAfterDelay(_waiting.Restart()).Forget();
 
@@ -45,7 +59,12 @@ public sealed class TutorialStepEnableObjects() : TutorialStepSwitchObjects(isAc
     private async Task ActivateAfterDelay(CancellationToken token)
     {
         if (_delay > 0f)
+        {
+            if (IsLevelStarting)
+                await Wait.While(() => IsLevelStarting, token);
             await Wait.RealSeconds(_delay, token);
+        }
+
         base.Activate();
     }
 }
