@@ -117,6 +117,42 @@ public sealed class LayoutTests
     }
 
     /// <summary>
+    /// In a fight the player holds the stick just over the explorer, where the hits on him and on the mummies at him
+    /// come up: the numbers stayed over their units and fell in a column on its ring and its knob.
+    /// </summary>
+    [Fact]
+    public void No_damage_number_lies_over_the_stick_held_where_the_hits_of_a_fight_come_up()
+    {
+        using var game = TombPlay.Enter();
+        game.WarpTo(game.Room("Room 1").Transform.Position);
+        game.Run(1f);
+        var explorer = game.Explorer;
+        var place = explorer.Transform.Position;
+        var factory = game.Get<FactoriesManager>().GetFactory<UnitsFactory>();
+        var hits = 0;
+        explorer.OnHit += _ => hits++;
+        foreach (var side in (Vector3[])[Vector3.Back, Vector3.Left, Vector3.Right, Vector3.Forward])
+            game.Await(factory.SpawnUnit("Shambler", place + side * 2.5f, Quaternion.Identity))!.OnHit += _ => hits++;
+        var camera = game.Bot.Senses.Camera!;
+        var thumb = camera.WorldToViewport(place + Vector3.Up * 1.8f).XY * Screen.Size;
+
+        var watch = Watch(game, framesBetweenLooks: 1);
+        game.Pointer.Press(thumb);
+        for (var frame = 0; frame < 300; frame++)
+        {
+            var turn = frame * 0.05f;
+            game.Pointer.MoveTo(thumb + new Vector2(MathF.Cos(turn), MathF.Sin(turn)) * 24f);
+            game.Step();
+        }
+
+        game.Pointer.Release();
+        game.Run(0.5f);
+
+        Assert.InRange(hits, 5, int.MaxValue);
+        Assert.True(!watch.Lasting.Exists(LayoutCheck.IsFleeting), string.Join('\n', watch.Lasting.Where(LayoutCheck.IsFleeting)));
+    }
+
+    /// <summary>
     /// The tomb shows dimly through a dialog's backdrop, and the bar of a hurt explorer, bright green through it, seemed
     /// to stand over the dialog; so did the braziers' bubbles. The HUD and the tabs, a layer above the dialog, stayed
     /// bright over its backdrop.

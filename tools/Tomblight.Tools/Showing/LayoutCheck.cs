@@ -26,7 +26,8 @@ namespace Tomblight.Tools.Showing;
 /// tutorial's hint, the stick under the finger and the coins that fly to the purse pass over everything on purpose.
 /// Labels over the tomb and damage numbers stand in the tomb: among them, the nearer is in front, as in the world
 /// itself. But the HUD must not hide them, nor the edge of the screen cut a sign that is there to be read, and damage
-/// numbers must not pile up on each other; a number for a hit at the edge may be cut, as the world is. Nor may a sign over the tomb hide the explorer.
+/// numbers must not pile up on each other nor lie on the stick under the finger; a number for a hit at the edge may
+/// be cut, as the world is. Nor may a sign over the tomb hide the explorer.
 /// The signs, the numbers, the goal's arrow and the bars over units are read apart from everything else: none of them
 /// may lie over a panel or a text of the HUD or of a screen, whichever is drawn in front (but a bar may pass behind
 /// the HUD), nor over another of them, nor under the words of a tutorial's hint. A backdrop that the tomb shows through dims all that lies under its screen,
@@ -69,10 +70,17 @@ public static class LayoutCheck
     /// </summary>
     private const string OverExplorersBar = "over the explorer's health bar lies";
 
+    /// <summary>
+    /// How a fault of a damage number drawn over the stick under the finger begins: the hits come up where the player
+    /// holds it in a fight, and a number is gone within a second, so it is one at once too.
+    /// </summary>
+    private const string OverTheStick = "over the stick under the finger lies";
+
     /// <summary>Whether the fault is one that a player meets at once, however soon it goes.</summary>
     public static bool IsFleeting(string fault) =>
         fault.StartsWith(NumbersOnEachOther, StringComparison.Ordinal)
-        || fault.StartsWith(OverExplorersBar, StringComparison.Ordinal);
+        || fault.StartsWith(OverExplorersBar, StringComparison.Ordinal)
+        || fault.StartsWith(OverTheStick, StringComparison.Ordinal);
 
     /// <summary>What is wrong on the screen now, one line for each pair of widgets.</summary>
     public static List<string> Faults(World world)
@@ -114,6 +122,7 @@ public static class LayoutCheck
         faults.AddRange(SignsOutOfPlace(world, shown));
         if (world.System<Launch>().IsDone && new Senses(world).Explorer is { } hero)
             faults.AddRange(OverTheBarOf(hero, shown));
+        faults.AddRange(NumbersOverTheStick(shown));
         if (ExplorerOnScreen(world) is { } explorer)
         {
             faults.AddRange(shown.Where(sign => Hides(sign, explorer.Area, explorer.Unit.Transform))
@@ -266,6 +275,27 @@ public static class LayoutCheck
                 || widget.Graphic.GetInParents<CurrencyImage>() is { IsOnItsWay: false };
             if (isOver && bar.Exists(part => part.Visible.Intersect(widget.Visible) is { Width: > Slack, Height: > Slack }))
                 faults.Add($"{OverExplorersBar} {TextOf(widget)}");
+        }
+
+        return faults;
+    }
+
+    /// <summary>
+    /// The damage numbers drawn over the ring or the knob of the stick while the player holds it. The stick passes
+    /// over everything else on purpose, but the numbers keep off it, or each would be lost under the hand.
+    /// </summary>
+    private static IEnumerable<string> NumbersOverTheStick(List<SeenWidget> shown)
+    {
+        var stick = shown.Where(widget => widget is { Graphic: Image, Visible: { Width: > 0f, Height: > 0f } }
+            && widget.Graphic.GetInParents<Joystick>() is { } joystick && widget.Graphic.Object != joystick.Object).ToList();
+        HashSet<string> faults = [];
+        foreach (var widget in shown)
+        {
+            if (widget.Graphic is Label && IsDamage(widget.Graphic)
+                && stick.Exists(part => part.Visible.Intersect(widget.Visible) is { Width: > Slack, Height: > Slack }))
+            {
+                faults.Add($"{OverTheStick} {TextOf(widget)}");
+            }
         }
 
         return faults;

@@ -32,7 +32,7 @@ public sealed class ClearancesManager
     /// In the order in which they came, each with what it is, so that a search passes over those that it does not avoid
     /// without looking them up: most of them, for a crowd of damage numbers.
     /// </summary>
-    private readonly List<(KeptClear Kept, bool IsNumber, bool IsSign, bool IsMarker, bool NumbersPass)> _kept = [];
+    private readonly List<(KeptClear Kept, bool IsNumber, bool IsSign, bool IsMarker, bool NumbersPass, bool NumbersOnly)> _kept = [];
     private readonly List<Taken> _areas = [];
 
     /// <summary>
@@ -65,7 +65,8 @@ public sealed class ClearancesManager
 
     private int _laned;
 
-    public void Add(KeptClear kept) => _kept.Add((kept, kept.IsNumber, kept.IsSign, kept.IsMarker, kept.NumbersPass));
+    public void Add(KeptClear kept) =>
+        _kept.Add((kept, kept.IsNumber, kept.IsSign, kept.IsMarker, kept.NumbersPass, kept.NumbersOnly));
 
     public void Remove(KeptClear kept)
     {
@@ -87,7 +88,7 @@ public sealed class ClearancesManager
     /// What is placed, if it is kept clear itself. A damage number avoids the signs and only the numbers that came
     /// before it; a sign avoids only the signs that came before it, and no number; a goal's marker avoids every sign
     /// and only the markers that came before it, which nothing else avoids. Without it, what is placed avoids every
-    /// sign and no number or marker.
+    /// sign and no number or marker. What is kept clear for the numbers only, only a number avoids.
     /// </param>
     public Vector2 WayOut(Rect area, KeptClear? placed = null) => FindWayOut(area, placed).Move;
 
@@ -110,7 +111,7 @@ public sealed class ClearancesManager
     /// </summary>
     public bool IsMarkedBefore(KeptClear marker, Vector3 place)
     {
-        foreach (var (kept, _, _, isMarker, _) in CollectionsMarshal.AsSpan(_kept))
+        foreach (var (kept, _, _, isMarker, _, _) in CollectionsMarshal.AsSpan(_kept))
         {
             if (kept == marker)
                 return false;
@@ -134,7 +135,7 @@ public sealed class ClearancesManager
     /// <summary>Whether a panel, or only a sign that can be pressed, shows on the area by more than the half pixel that two may share.</summary>
     private bool IsCovered(Rect area, bool bySignsPressedOnly)
     {
-        foreach (var (kept, _, _, _, _) in CollectionsMarshal.AsSpan(_kept))
+        foreach (var (kept, _, _, _, _, _) in CollectionsMarshal.AsSpan(_kept))
         {
             if ((bySignsPressedOnly ? kept.IsPressableSign : kept.IsPanel) && kept.ScreenArea is { } taken
                 && area.Intersect(taken) is { Width: > 0.5f, Height: > 0.5f })
@@ -158,12 +159,12 @@ public sealed class ClearancesManager
         _areas.Clear();
         var isEarlier = true;
         var (isNumberPlaced, isMarkerPlaced) = (placed is { IsNumber: true }, placed is { IsMarker: true });
-        foreach (var (kept, isNumber, isSign, isMarker, numbersPass) in CollectionsMarshal.AsSpan(_kept))
+        foreach (var (kept, isNumber, isSign, isMarker, numbersPass, numbersOnly) in CollectionsMarshal.AsSpan(_kept))
         {
             isEarlier &= kept != placed;
             var isAvoided = isNumberPlaced ? !numbersPass && !isMarker && (!isNumber || isEarlier)
-                : isMarkerPlaced ? !isNumber && (!isMarker || isEarlier) && kept != placed
-                : !isNumber && !isMarker && (!isSign || isEarlier || placed is null) && kept != placed;
+                : isMarkerPlaced ? !isNumber && !numbersOnly && (!isMarker || isEarlier) && kept != placed
+                : !isNumber && !isMarker && !numbersOnly && (!isSign || isEarlier || placed is null) && kept != placed;
             if (isAvoided && kept.ScreenArea is { } taken)
                 _areas.Add(new Taken(taken));
         }

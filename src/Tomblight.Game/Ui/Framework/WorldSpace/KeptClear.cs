@@ -18,6 +18,13 @@ public sealed class KeptClear : Widget
     [Authored] private bool _numbersPass;
 
     /// <summary>
+    /// Only damage numbers, and the marks placed as they are, keep clear of it: the stick, which shows wherever the
+    /// player presses to walk. A sign that made way for it would jump aside at every press, and one that can be pressed
+    /// would stay where it went once the camera held still, over the explorer as likely as not.
+    /// </summary>
+    [Authored] private bool _numbersOnly;
+
+    /// <summary>
     /// It is a damage number itself, or a mark placed as one, such as the goal's arrow: signs need not avoid it, and
     /// later numbers do.
     /// </summary>
@@ -60,6 +67,8 @@ public sealed class KeptClear : Widget
 
     public bool NumbersPass => _numbersPass;
 
+    public bool NumbersOnly => _numbersOnly;
+
     public bool IsNumber => _isNumber;
 
     public bool IsSign => _isSign;
@@ -74,7 +83,7 @@ public sealed class KeptClear : Widget
     /// It is a panel of the HUD or a sign over the tomb, there to be read or pressed, rather than a bar or a body over
     /// a unit: known once its area has been asked for.
     /// </summary>
-    public bool IsPanel => !_isNumber && (_isSign || _canvas is { Kind: not CanvasKind.World });
+    public bool IsPanel => !_isNumber && !_numbersOnly && (_isSign || _canvas is { Kind: not CanvasKind.World });
 
     public bool IsMarker => _isMarker;
 
