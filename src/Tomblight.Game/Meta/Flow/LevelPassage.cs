@@ -74,10 +74,15 @@ internal sealed class LevelPassage
         _levelsManager.LoadLevel(_levelsManager.GetCurrentLevelData());
     }
 
+    /// <summary>
+    /// Loads the tomb again as its first load did: a level that lifts the loading screen itself does so once its
+    /// screens are set up, and a timed lift would bare them, as they are shown for a frame each, on a slow machine.
+    /// </summary>
     public void ReloadLevel()
     {
         _eventsManager.Fire(new AdInterDeathButtonEvent());
-        _loadingManager.Load(_levelsManager.GetCurrentLevelData().LoadingData, autoHideLoadingScreen: true).Forget();
+        var level = _levelsManager.GetCurrentLevelData();
+        _loadingManager.Load(level.LoadingData, level.IsAutoHideLoadScreen).Forget();
     }
 
     /// <summary>Takes every resource held and pays for it at once, at the rate of the tomb that comes next.</summary>
