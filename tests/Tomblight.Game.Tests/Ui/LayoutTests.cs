@@ -211,17 +211,22 @@ public sealed class LayoutTests
     /// <summary>
     /// Asked the way to the wood, the camp's crates each had a marker, and those of two crates in a row lay over each
     /// other; asked the way to the blueprint, which wears a marker of its own, a second one bobbed over it out of step.
-    /// One arrow is enough over a thing, beside it too; and one pushed far off its crate points at another.
+    /// One arrow is enough over a thing, beside it too; and one pushed far off its crate points at another. Where a
+    /// brazier's bubble stood in its way, a marker stepped down onto what lay below its brazier, as one over a crate did
+    /// onto the crate before it: a marker steps up or aside, never down onto what lies under its thing.
     /// </summary>
     [Theory]
-    [InlineData("smash crates for wood", 3)]
-    [InlineData("take the blueprint", 1)]
-    public void Two_goal_markers_never_lie_over_each_other_when_the_way_is_asked(string questId, int leastShown)
+    [InlineData("smash crates for wood", null, 3)]
+    [InlineData("take the blueprint", null, 1)]
+    [InlineData("light Room 2", "Room 2", 2)]
+    public void Two_goal_markers_never_lie_over_each_other_when_the_way_is_asked(string questId, string? room, int leastShown)
     {
         using var game = TombPlay.Enter();
         var quests = game.Get<QuestsManager>();
         while (quests.GetCurrentQuest()!.Id != questId)
             quests.GetCurrentQuest()!.Complete();
+        if (room is not null)
+            game.WarpTo(game.Room(room).Transform.Position);
         game.Run(10f);
 
         game.Press<QuestContainer>("Card");
@@ -239,7 +244,11 @@ public sealed class LayoutTests
         {
             var shown = marker.Transform.FindDescendant("Clear")!.Object;
             var height = shown.Require<KeptClear>().ScreenArea!.Value.Height;
-            Assert.InRange(Vector2.Distance(Seen(shown.Transform.Position), Seen(shown.Require<MakesWay>().Place)), 0f, 1.25f * height);
+            var (at, place) = (Seen(shown.Transform.Position), Seen(shown.Require<MakesWay>().Place));
+            Assert.InRange(Vector2.Distance(at, place), 0f, 1.25f * height);
+            Assert.True(
+                at.Y >= place.Y - ClearancesManager.MostDropOfMarker * height,
+                $"the marker over {marker.Target} stands {place.Y - at.Y:0} pixels below its place, {height:0} high");
         }
         game.Run(1.5f);
 

@@ -222,7 +222,8 @@ public static class LayoutCheck
     /// <summary>
     /// The goal's markers that float over the tomb, which are drawn as shapes of the tomb and not as widgets, but are
     /// read as a sign is and keep clear of the signs and of each other: no panel, sign or other marker may share the
-    /// screen with one. Two markers of one find are two arrows too, each bobbing in its own time.
+    /// screen with one. Two markers of one find are two arrows too, each bobbing in its own time. Nor may one stand
+    /// lower than its place, further than it may step down: it would point at what lies below its thing.
     /// </summary>
     private static IEnumerable<string> MarkersOverOthers(World world, List<SeenWidget> shown)
     {
@@ -243,6 +244,13 @@ public static class LayoutCheck
             }
 
             seen.Add((marker, area));
+            if (marker.GetAllInChildren<MakesWay>() is [{ IsHidden: false } clear]
+                && clear.Get<KeptClear>()?.ScreenArea is { } kept
+                && Seen(clear.Place).Y - Seen(clear.Transform.Position).Y > ClearancesManager.MostDropOfMarker * kept.Height + Slack)
+            {
+                faults.Add($"the goal's marker at {Name(marker)} stands below its place, over what lies under its thing");
+            }
+
             foreach (var widget in shown)
             {
                 var shared = area.Intersect(widget.Visible);
@@ -257,6 +265,8 @@ public static class LayoutCheck
         }
 
         return faults;
+
+        Vector2 Seen(Vector3 point) => camera.WorldToViewport(point).XY * Screen.Size;
     }
 
     /// <summary>

@@ -250,7 +250,7 @@ public sealed class KeptClearTests
     /// <summary>
     /// A damage number avoids the panels that numbers may not cross, the signs and the numbers that came before it; a
     /// sign the panels and the signs that came before it; and a goal's marker the panels, every sign and the markers
-    /// that came before it, which nothing else avoids; however tightly they crowd: the same move as a plain search over
+    /// that came before it, which nothing else avoids, stepping down no further than it may; however tightly they crowd: the same move as a plain search over
     /// just those areas, from crowds that leave room round the edge to ones that bury each under dozens and cut the
     /// search short. On a grid, many ways out are equally short.
     /// </summary>
@@ -306,7 +306,8 @@ public sealed class KeptClearTests
                     crowded.Where((other, j) => !other.Kept.IsNumber && j != i && (!other.Kept.IsMarker || j < i)),
                 _ => crowded.Where(other => !other.Kept.IsNumber && !other.Kept.IsMarker),
             };
-            var plain = PlainWayOut(area, [.. avoided.Select(other => other.Area)]);
+            var lowest = kept.IsMarker ? -ClearancesManager.MostDropOfMarker * area.Height : float.NegativeInfinity;
+            var plain = PlainWayOut(area, [.. avoided.Select(other => other.Area)], lowest);
             Assert.Equal(plain, clearances.WayOut(area, kept.IsNumber || kept.IsSign || kept.IsMarker ? kept : null));
         }
 
@@ -317,7 +318,7 @@ public sealed class KeptClearTests
         }
     }
 
-    private static Vector2 PlainWayOut(Rect area, List<Rect> areas)
+    private static Vector2 PlainWayOut(Rect area, List<Rect> areas, float lowest = float.NegativeInfinity)
     {
         const float margin = 8f;
         var (low, high) = (new Vector2(margin), Screen.Size - new Vector2(margin));
@@ -346,7 +347,7 @@ public sealed class KeptClearTests
             from = to;
         }
 
-        var free = tried.Where(move => IsFree(area with { Min = area.Min + move })).ToList();
+        var free = tried.Where(move => move.Y >= lowest && IsFree(area with { Min = area.Min + move })).ToList();
         return free.Count == 0 ? inside : free.MinBy(move => move.LengthSquared());
 
         bool IsFree(Rect moved) =>

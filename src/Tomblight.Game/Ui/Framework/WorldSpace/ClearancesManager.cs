@@ -19,6 +19,12 @@ public sealed class ClearancesManager
     /// </summary>
     private const float SamePlace = 0.3f;
 
+    /// <summary>
+    /// The share of its own height on the screen by which a goal's marker may step down from its place. It points down
+    /// at its thing, so it steps up or aside out of the way; further down it would stand over what lies below its thing.
+    /// </summary>
+    public const float MostDropOfMarker = 0.25f;
+
     /// <summary>Pushes upon pushes: enough to get out of a corner between two panels and the edge.</summary>
     private const int MostPushes = 3;
 
@@ -54,6 +60,9 @@ public sealed class ClearancesManager
 
     private int _looked;
 
+    /// <summary>The lowest that a move may take the area being placed: no lower than a marker may step down.</summary>
+    private float _lowestMove;
+
     /// <summary>Areas that are tested against one move at a time, or moves against one area.</summary>
     private static readonly int Lanes = Vector256<float>.Count;
 
@@ -87,7 +96,8 @@ public sealed class ClearancesManager
     /// <param name="placed">
     /// What is placed, if it is kept clear itself. A damage number avoids the signs and only the numbers that came
     /// before it; a sign avoids only the signs that came before it, and no number; a goal's marker avoids every sign
-    /// and only the markers that came before it, which nothing else avoids. Without it, what is placed avoids every
+    /// and only the markers that came before it, which nothing else avoids, and steps down by no more than
+    /// <see cref="MostDropOfMarker"/> of its height. Without it, what is placed avoids every
     /// sign and no number or marker. What is kept clear for the numbers only, only a number avoids.
     /// </param>
     public Vector2 WayOut(Rect area, KeptClear? placed = null) => FindWayOut(area, placed).Move;
@@ -150,6 +160,7 @@ public sealed class ClearancesManager
     private (Vector2 Move, bool IsFree) FindWayOut(Rect area, KeptClear? placed)
     {
         GatherAvoided(placed);
+        _lowestMove = placed is { IsMarker: true } ? -MostDropOfMarker * area.Height : float.NegativeInfinity;
         return WayOutOfAreas(area);
     }
 
@@ -190,7 +201,7 @@ public sealed class ClearancesManager
         var best = -1;
         for (var i = 0; i < _looked; i++)
         {
-            if (_isFree[i] && (best < 0 || _lengths[i] < _lengths[best]))
+            if (_isFree[i] && _moveY[i] >= _lowestMove && (best < 0 || _lengths[i] < _lengths[best]))
                 best = i;
         }
 
@@ -226,7 +237,8 @@ public sealed class ClearancesManager
         var minX = Vector256.Create(area.Min.X) + Lane(_moveX, first);
         var minY = Vector256.Create(area.Min.Y) + Lane(_moveY, first);
         var (maxX, maxY) = (minX + Vector256.Create(area.Size.X), minY + Vector256.Create(area.Size.Y));
-        var inside = Vector256.GreaterThanOrEqual(minX, Vector256.Create(ScreenMargin - 0.5f))
+        var inside = Vector256.GreaterThanOrEqual(Lane(_moveY, first), Vector256.Create(_lowestMove))
+            & Vector256.GreaterThanOrEqual(minX, Vector256.Create(ScreenMargin - 0.5f))
             & Vector256.GreaterThanOrEqual(minY, Vector256.Create(ScreenMargin - 0.5f))
             & Vector256.LessThanOrEqual(maxX, Vector256.Create(Screen.Width - ScreenMargin + 0.5f))
             & Vector256.LessThanOrEqual(maxY, Vector256.Create(Screen.Height - ScreenMargin + 0.5f));

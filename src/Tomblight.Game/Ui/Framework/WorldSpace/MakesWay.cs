@@ -11,7 +11,8 @@ namespace Tomblight.Game.Ui.Framework.WorldSpace;
 /// bigger than its text was written for, and grows while one that pulls back would make its text too small to read. A
 /// sign whose place is out of view hides, rather than be pulled onto the screen, where it would stand over whatever
 /// the player is looking at; so does one that finds no free place, unless it can be pressed, and every one while a
-/// dialog covers the tomb; and a goal's marker over a point that an earlier marker stands for. It goes back to its own
+/// dialog covers the tomb; and a goal's marker over a point that an earlier marker stands for, or one whose only way
+/// out is down onto what lies below its thing. It goes back to its own
 /// place and size as soon as it can.
 /// </summary>
 /// <remarks>
