@@ -53,9 +53,6 @@ public static class LayoutCheck
     /// </summary>
     private const float SeeThrough = 0.8f;
 
-    /// <summary>How much of the screen a backdrop must cover to hide what lies under it.</summary>
-    private const float WholeScreen = 0.98f;
-
     private static readonly Rect ScreenArea = new(Vector2.Zero, Screen.Size);
 
     /// <summary>
@@ -381,9 +378,7 @@ public static class LayoutCheck
             && !sign.Graphic.Transform.IsWithin(body) && Area(hidden) > MostOfExplorerHidden * Area(explorer);
     }
 
-    private static bool IsBackdrop(SeenWidget widget) =>
-        widget.Graphic is Image && widget.Alpha >= 0.5f
-        && Area(widget.Visible.Intersect(ScreenArea)) >= WholeScreen * Area(ScreenArea);
+    private static bool IsBackdrop(SeenWidget widget) => widget.IsBackdrop;
 
     private static float Area(Rect rect) => rect.Width * rect.Height;
 
