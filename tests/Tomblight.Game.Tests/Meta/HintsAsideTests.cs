@@ -128,6 +128,7 @@ public sealed class HintsAsideTests
         game.RunUntil(game.IsShown<GachaPullScreen>);
         game.Run(2f);
         var underThePick = LessonDrawn();
+        var faultsUnderThePick = LayoutCheck.Faults(game.World);
         game.Press(game.Find<GachaPullScreen>().GetAllInChildren<GachaComponentView>()[0]);
         game.RunUntil(() => !game.IsShown<GachaPullScreen>());
         game.Run(0.5f);
@@ -144,6 +145,7 @@ public sealed class HintsAsideTests
             Hand: game.Drawn(graphic => graphic.Transform.IsWithin(slotHand)));
 
         Assert.True(underThePick is null, $"the lesson is drawn at {underThePick} under the pick");
+        Assert.DoesNotContain(faultsUnderThePick, fault => fault.Contains("from under the backdrop", StringComparison.Ordinal));
         Assert.True(afterIt is (true, not null), $"after the pick the lesson shows {afterIt}");
         Assert.True(overTheShade is (true, true, not null), $"over the equipment screen's shade the lesson shows {overTheShade}");
     }
