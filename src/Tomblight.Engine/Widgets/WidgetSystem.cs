@@ -4,6 +4,7 @@ namespace Tomblight.Engine.Widgets;
 public sealed class WidgetSystem : WorldSystem
 {
     private readonly List<Canvas> _canvases = [];
+    private readonly List<SeenWidget> _surveyed = [];
 
     public static WidgetSystem Current => World.Current.System<WidgetSystem>();
 
@@ -32,6 +33,22 @@ public sealed class WidgetSystem : WorldSystem
         var surveyor = new Surveyor(seen);
         foreach (var canvas in BackToFront())
             surveyor.Walk(canvas.Transform, canvas.Projection, 1f);
+    }
+
+    /// <summary>
+    /// Whether a backdrop is drawn over the node this frame, as a screen's or a dialog's is over all that it dims. The
+    /// node counts at its place in the painter's order even while it is faded out, so that what waits out of sight
+    /// under a backdrop knows when to come back; a backdrop of its own is none over it.
+    /// </summary>
+    public bool IsUnderBackdrop(Transform node)
+    {
+        Survey(_surveyed);
+        var last = _surveyed.FindLastIndex(widget => widget.IsBackdrop);
+        if (last < 0)
+            return false;
+
+        var backdrop = _surveyed[last].Graphic.Transform;
+        return !backdrop.IsWithin(node) && IsDrawnBefore(node, backdrop);
     }
 
     internal void Add(Canvas canvas) => _canvases.Add(canvas);
@@ -77,6 +94,47 @@ public sealed class WidgetSystem : WorldSystem
             if (Canvas.Continues(child))
                 Collect(child, projection, point, hits);
         }
+    }
+
+    /// <summary>
+    /// Whether the painter comes to the node before the other, were both drawn: canvases back to front, and within a
+    /// canvas a widget before its children and children in their order. The canvases must be in order already.
+    /// </summary>
+    private bool IsDrawnBefore(Transform node, Transform other)
+    {
+        var (canvas, otherCanvas) = (CanvasOf(node), CanvasOf(other));
+        if (canvas is null || otherCanvas is null)
+            return false;
+
+        if (canvas != otherCanvas)
+            return _canvases.IndexOf(canvas) < _canvases.IndexOf(otherCanvas);
+
+        List<Transform> path = [], otherPath = [];
+        for (var part = node; part != canvas.Transform; part = part.Parent!)
+            path.Add(part);
+        for (var part = other; part != canvas.Transform; part = part.Parent!)
+            otherPath.Add(part);
+
+        // From the canvas down, the first place where the two ways part decides; one on the other's way comes first.
+        for (int i = path.Count - 1, j = otherPath.Count - 1; ; i--, j--)
+        {
+            if (i < 0 || j < 0)
+                return i < 0;
+            if (path[i] != otherPath[j])
+                return path[i].SiblingIndex < otherPath[j].SiblingIndex;
+        }
+    }
+
+    /// <summary>The canvas that draws the node: the nearest at or above it.</summary>
+    private static Canvas? CanvasOf(Transform node)
+    {
+        for (var part = node; part is not null; part = part.Parent)
+        {
+            if (WidgetRect.Of(part)?.OwnCanvas is { } canvas)
+                return canvas;
+        }
+
+        return null;
     }
 
     private static Rect OnScreen(Rect area, Matrix3x2 toScreen)

@@ -1,5 +1,6 @@
 using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Text;
+using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Narrative;
 using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Meta.Tutorials;
@@ -7,6 +8,8 @@ using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Tests.Ui;
 using Tomblight.Game.Ui.Hud.Notifications;
 using Tomblight.Game.Ui.Hud.Workbench;
+using Tomblight.Game.Ui.Screens.Equipment;
+using Tomblight.Game.Ui.Screens.Gacha;
 using Tomblight.Game.Ui.Screens.Navigation;
 using Tomblight.Tools.Showing;
 
@@ -98,6 +101,53 @@ public sealed class HintsAsideTests
             Assert.True(bubble is not { } over || over.Intersect(shown.Value) is not { Width: > 3f, Height: > 3f },
                 $"the bubble at {bubble} lies over the panel at {shown}");
         }
+    }
+
+    /// <summary>
+    /// A level-up's pick came over the lesson that points at the equipment tab: its backdrop dimmed the lesson, but the
+    /// pick's "choose one" lay over the bubble, and the bubble's tail and the hand stuck out from under it. The lesson
+    /// on the slot that follows is drawn over the equipment screen's shade, a backdrop of its own screen, and shows.
+    /// </summary>
+    [Fact]
+    public void A_pointer_waits_out_of_sight_under_a_level_up_s_pick_and_one_over_its_own_screen_s_shade_shows()
+    {
+        const string spend = "spend your crystal";
+        using var game = TestGame.Start();
+        game.WaitForLevel();
+        var tutorials = game.Get<TutorialManager>();
+        var steps = game.Get<TutorialConfig>().TutorialSequences.SelectMany(sequence => sequence.TutorialSteps);
+        foreach (var earlier in steps.TakeWhile(step => step != "Open Slots"))
+            tutorials.CompleteTutorialStep(earlier);
+        game.RunUntil(() => IsSeen(game, spend) && game.IsShown<BottomNavigationScreen>());
+        var lesson = game.Find<BottomNavigationScreen>().Part("Slots Lesson");
+        var hand = lesson.FindDescendant("Hand")!;
+        Rect? LessonDrawn() => game.Drawn(graphic => graphic.Transform.IsWithin(lesson));
+
+        while (game.Get<GachaManager>().GetGachaLevel() < 2)
+            game.Give(Constants.ExpItemId, 1);
+        game.RunUntil(game.IsShown<GachaPullScreen>);
+        game.Run(2f);
+        var underThePick = LessonDrawn();
+        var faultsUnderThePick = LayoutCheck.Faults(game.World);
+        game.Press(game.Find<GachaPullScreen>().GetAllInChildren<GachaComponentView>()[0]);
+        game.RunUntil(() => !game.IsShown<GachaPullScreen>());
+        game.Run(0.5f);
+        var afterIt = (Words: IsSeen(game, spend), Hand: game.Drawn(graphic => graphic.Transform.IsWithin(hand)));
+
+        game.PressTab("Equipment");
+        game.RunUntil(() => tutorials.IsTutorialStepCompleted("Upgrade Weapon Cell 1", "Open Slots"));
+        game.Run(1f);
+        var screen = game.Find<EquipmentScreen>();
+        var slotHand = screen.Part("Lesson").FindDescendant("Hand")!;
+        var overTheShade = (
+            Shade: screen.Part("Shade").Object.IsActive,
+            Words: IsSeen(game, "a better slot makes any gun stronger"),
+            Hand: game.Drawn(graphic => graphic.Transform.IsWithin(slotHand)));
+
+        Assert.True(underThePick is null, $"the lesson is drawn at {underThePick} under the pick");
+        Assert.DoesNotContain(faultsUnderThePick, fault => fault.Contains("from under the backdrop", StringComparison.Ordinal));
+        Assert.True(afterIt is (true, not null), $"after the pick the lesson shows {afterIt}");
+        Assert.True(overTheShade is (true, true, not null), $"over the equipment screen's shade the lesson shows {overTheShade}");
     }
 
     private static bool IsSeen(TestGame game, string text)

@@ -14,6 +14,7 @@ using Tomblight.Game.Ui.Hud.Displays;
 using Tomblight.Game.Ui.Hud.HealthBars;
 using Tomblight.Game.Ui.Hud.PopUpTexts;
 using Tomblight.Game.Ui.Hud.Quests;
+using Tomblight.Game.Ui.Tutorials;
 using Tomblight.Tools.Playing;
 
 namespace Tomblight.Tools.Showing;
@@ -31,7 +32,8 @@ namespace Tomblight.Tools.Showing;
 /// The signs, the numbers, the goal's arrow and the bars over units are read apart from everything else: none of them
 /// may lie over a panel or a text of the HUD or of a screen, whichever is drawn in front (but a bar may pass behind
 /// the HUD), nor over another of them, nor under the words of a tutorial's hint. A backdrop that the tomb shows through dims all that lies under its screen,
-/// the HUD too: no other screen may show bright over it.
+/// the HUD too: no other screen may show bright over it. Nor may a tutorial's hint under a backdrop stick out from under
+/// what the screen over it has to read or press.
 /// </summary>
 public static class LayoutCheck
 {
@@ -52,9 +54,6 @@ public static class LayoutCheck
     /// tomb may show on, from under it or over it.
     /// </summary>
     private const float SeeThrough = 0.8f;
-
-    /// <summary>How much of the screen a backdrop must cover to hide what lies under it.</summary>
-    private const float WholeScreen = 0.98f;
 
     private static readonly Rect ScreenArea = new(Vector2.Zero, Screen.Size);
 
@@ -115,6 +114,8 @@ public static class LayoutCheck
         if (bottom >= 0 && seen[bottom].Alpha < SeeThrough && !seen[..bottom].Exists(IsBackdrop))
             faults.AddRange(UndimmedOver(seen[bottom], shown));
         faults.AddRange(MarksOverOthers([.. seenThrough, .. shown]));
+        if (bottom > 0)
+            faults.AddRange(HintsFromUnderBackdrop(seen[..bottom], shown));
         faults.AddRange(HintsOverSigns(shown, byObject));
         // The markers are shapes of the tomb: a screen's backdrop lies over them, as over the rest of the tomb.
         if (bottom < 0)
@@ -213,6 +214,29 @@ public static class LayoutCheck
             {
                 if (bubble.Intersect(sign.Visible) is { Width: > Slack, Height: > Slack })
                     faults.Add($"the hint \"{label.Text}\" of {Name(label)} lies over {Name(MarkOf(sign.Graphic)!)}");
+            }
+        }
+
+        return faults;
+    }
+
+    /// <summary>
+    /// The parts of a tutorial's hint left drawn under a backdrop that stick out from under a text or a panel of the
+    /// screen over it, as a lesson's bubble and hand did from under a level-up's "choose one": dimmed as they are, they
+    /// are read as one more label of that screen.
+    /// </summary>
+    private static IEnumerable<string> HintsFromUnderBackdrop(List<SeenWidget> under, List<SeenWidget> shown)
+    {
+        HashSet<string> faults = [];
+        foreach (var hint in under)
+        {
+            if (hint.Alpha < FaintestSeen || !IsPointer(hint.Graphic) || hint.Visible is not { Width: > Slack, Height: > Slack })
+                continue;
+
+            foreach (var over in shown)
+            {
+                if (IsPanel(over) && !IsBackdrop(over) && Sticks(hint.Visible, over.Visible))
+                    faults.Add($"the hint {Name(hint.Graphic)} sticks out from under the backdrop by {Name(over.Graphic)}");
             }
         }
 
@@ -391,9 +415,7 @@ public static class LayoutCheck
             && !sign.Graphic.Transform.IsWithin(body) && Area(hidden) > MostOfExplorerHidden * Area(explorer);
     }
 
-    private static bool IsBackdrop(SeenWidget widget) =>
-        widget.Graphic is Image && widget.Alpha >= 0.5f
-        && Area(widget.Visible.Intersect(ScreenArea)) >= WholeScreen * Area(ScreenArea);
+    private static bool IsBackdrop(SeenWidget widget) => widget.IsBackdrop;
 
     private static float Area(Rect rect) => rect.Width * rect.Height;
 
@@ -436,6 +458,12 @@ public static class LayoutCheck
     private static bool PassesOverAll(Graphic graphic) =>
         graphic.GetInParents<FlyingMoneyIcon>() is not null || graphic.GetInParents<CurrencyAnimation>() is not null
         || graphic.GetInParents<Joystick>() is not null || HintOf(graphic) is not null;
+
+    /// <summary>
+    /// A lesson's pointer, its frame, hand and bubble, which step aside for the scribe; not a screen that an anchor
+    /// stands on whole, as the tab bar's hint of the talents does.
+    /// </summary>
+    private static bool IsPointer(Graphic graphic) => HintOf(graphic) is not null && graphic.GetInParents<StepsAside>() is not null;
 
     /// <summary>The part of a tutorial's hint that holds the graphic, as the hint's anchor may be the control itself.</summary>
     private static Transform? HintOf(Graphic graphic)
