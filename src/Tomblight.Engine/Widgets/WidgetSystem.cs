@@ -6,6 +6,10 @@ public sealed class WidgetSystem : WorldSystem
     private readonly List<Canvas> _canvases = [];
     private readonly List<SeenWidget> _surveyed = [];
 
+    // Asked each frame while a lesson's pointer shows: the walk and the two ways up the tree are kept between askings.
+    private readonly List<Transform> _path = [], _otherPath = [];
+    private Surveyor? _backdropSurveyor;
+
     public static WidgetSystem Current => World.Current.System<WidgetSystem>();
 
     /// <summary>
@@ -42,7 +46,10 @@ public sealed class WidgetSystem : WorldSystem
     /// </summary>
     public bool IsUnderBackdrop(Transform node)
     {
-        Survey(_surveyed);
+        _surveyed.Clear();
+        _backdropSurveyor ??= new Surveyor(_surveyed);
+        foreach (var canvas in BackToFront())
+            _backdropSurveyor.Walk(canvas.Transform, canvas.Projection, 1f);
         var last = _surveyed.FindLastIndex(widget => widget.IsBackdrop);
         if (last < 0)
             return false;
@@ -109,7 +116,9 @@ public sealed class WidgetSystem : WorldSystem
         if (canvas != otherCanvas)
             return _canvases.IndexOf(canvas) < _canvases.IndexOf(otherCanvas);
 
-        List<Transform> path = [], otherPath = [];
+        var (path, otherPath) = (_path, _otherPath);
+        path.Clear();
+        otherPath.Clear();
         for (var part = node; part != canvas.Transform; part = part.Parent!)
             path.Add(part);
         for (var part = other; part != canvas.Transform; part = part.Parent!)
