@@ -153,6 +153,41 @@ public sealed class LayoutTests
     }
 
     /// <summary>
+    /// Asked the way mid-fight, the camera turns from the fight to the goal and back: the numbers of the hits that it
+    /// turned from were pulled onto the screen and lined its edge under the HUD, bunched together, telling of nothing
+    /// there. They go with their hits.
+    /// </summary>
+    [Fact]
+    public void No_damage_number_shows_for_a_hit_out_of_view_while_asking_the_way_turns_the_camera_from_a_fight()
+    {
+        using var game = TombPlay.Enter();
+        game.WarpTo(game.Room("Room 1").Transform.Position);
+        game.Run(1f);
+        var explorer = game.Explorer;
+        var place = explorer.Transform.Position;
+        var factory = game.Get<FactoriesManager>().GetFactory<UnitsFactory>();
+        var hitsOutOfView = 0;
+        var camera = game.Bot.Senses.Camera!;
+        // Its number comes up over its bar, which stands over its head.
+        void CountHit(Unit unit) =>
+            hitsOutOfView += MakesWay.IsInView(camera, unit.Transform.FindDescendant("Health")!.Position) ? 0 : 1;
+        explorer.OnHit += _ => CountHit(explorer);
+        foreach (var side in (Vector3[])[Vector3.Back, Vector3.Left, Vector3.Right, Vector3.Forward])
+        {
+            var mummy = game.Await(factory.SpawnUnit("Shambler", place + side * 2.5f, Quaternion.Identity))!;
+            mummy.OnHit += _ => CountHit(mummy);
+        }
+
+        game.Run(1f);
+        var watch = Watch(game, framesBetweenLooks: 1);
+        game.Press<QuestContainer>("Card");
+        game.Run(3f);
+
+        Assert.InRange(hitsOutOfView, 3, int.MaxValue);
+        Assert.True(!watch.Lasting.Exists(LayoutCheck.IsFleeting), string.Join('\n', watch.Lasting.Where(LayoutCheck.IsFleeting)));
+    }
+
+    /// <summary>
     /// The tomb shows dimly through a dialog's backdrop, and the bar of a hurt explorer, bright green through it, seemed
     /// to stand over the dialog; so did the braziers' bubbles. The HUD and the tabs, a layer above the dialog, stayed
     /// bright over its backdrop.
