@@ -51,6 +51,47 @@ public sealed class LayoutTests
     }
 
     /// <summary>
+    /// Once the pharaoh's intro is over, his plate fades in at the top of the HUD as the card of the new goal grows in
+    /// and rises to its place under the pause button: his name lay over the card while it came in.
+    /// </summary>
+    [Fact]
+    public void The_pharaohs_plate_never_lies_over_the_goals_card_in_any_frame_while_a_new_goal_comes_in_after_his_intro()
+    {
+        using var game = TombPlay.Enter(seed: 2);
+        var quests = game.Get<QuestsManager>();
+        while (quests.GetCurrentQuest()!.Id != "enter the throne room")
+            quests.GetCurrentQuest()!.Complete();
+        game.Level!.SkipToBoss();
+        game.RunUntil(() => game.Find<SequenceBossController>() is { DoorIsOpen: true, ShouldPlayCutscene: false });
+        var throneRoom = game.Room("Throne Room");
+        game.Bot.Habits.RemoveAll(habit => habit is Walking or FollowingQuests or Hunting or Crafting);
+        game.Bot.Habits.Add(new Walking(_ => throneRoom.IsCompleted ? null : throneRoom.Transform.Position));
+        var hud = game.Find<QuestContainer>().Transform.Parent!;
+        var (goal, plate) = (hud.FindDescendant("Quest")!, hud.FindDescendant("Boss")!);
+        var (framesTogether, overlaps) = (0, new List<string>());
+        game.Stepping += () =>
+        {
+            List<SeenWidget> seen = [];
+            game.World.System<WidgetSystem>().Survey(seen);
+            var drawn = seen.Where(widget => widget is { Alpha: > 0f, Visible: { Width: > 0f, Height: > 0f } }).ToList();
+            var (cards, plates) = (drawn.FindAll(widget => widget.Graphic.Transform.IsWithin(goal)),
+                drawn.FindAll(widget => widget.Graphic.Transform.IsWithin(plate)));
+            framesTogether += cards.Count > 0 && plates.Count > 0 ? 1 : 0;
+            overlaps.AddRange(
+                from part in plates
+                from card in cards
+                where part.Visible.Intersect(card.Visible) is { Width: > 0f, Height: > 0f }
+                select $"{part.Graphic.Object.Name} over {card.Graphic.Object.Name}");
+        };
+        game.Bot.PlayUntil(() => game.Find<SequenceBossController>().IsFighting, seconds: 60f);
+        game.Bot.Play(5f);
+
+        Assert.Equal("defeat the pharaoh", quests.GetCurrentQuest()!.Id);
+        Assert.InRange(framesTogether, 60, int.MaxValue);
+        Assert.True(overlaps.Count == 0, $"{overlaps.Count} overlaps, first {string.Join(", ", overlaps.Distinct().Take(5))}");
+    }
+
+    /// <summary>
     /// A hit in the physics step used to be placed before the numbers of the frame before had been moved for this one,
     /// and kept clear of where they had been: in a melee two numbers were drawn on one spot, for a frame or two. The
     /// coins of a find popped up in the middle of the screen, where the explorer stands, over his health bar.
@@ -149,6 +190,41 @@ public sealed class LayoutTests
         game.Run(0.5f);
 
         Assert.InRange(hits, 5, int.MaxValue);
+        Assert.True(!watch.Lasting.Exists(LayoutCheck.IsFleeting), string.Join('\n', watch.Lasting.Where(LayoutCheck.IsFleeting)));
+    }
+
+    /// <summary>
+    /// Asked the way mid-fight, the camera turns from the fight to the goal and back: the numbers of the hits that it
+    /// turned from were pulled onto the screen and lined its edge under the HUD, bunched together, telling of nothing
+    /// there. They go with their hits.
+    /// </summary>
+    [Fact]
+    public void No_damage_number_shows_for_a_hit_out_of_view_while_asking_the_way_turns_the_camera_from_a_fight()
+    {
+        using var game = TombPlay.Enter();
+        game.WarpTo(game.Room("Room 1").Transform.Position);
+        game.Run(1f);
+        var explorer = game.Explorer;
+        var place = explorer.Transform.Position;
+        var factory = game.Get<FactoriesManager>().GetFactory<UnitsFactory>();
+        var hitsOutOfView = 0;
+        var camera = game.Bot.Senses.Camera!;
+        // Its number comes up over its bar, which stands over its head.
+        void CountHit(Unit unit) =>
+            hitsOutOfView += MakesWay.IsInView(camera, unit.Transform.FindDescendant("Health")!.Position) ? 0 : 1;
+        explorer.OnHit += _ => CountHit(explorer);
+        foreach (var side in (Vector3[])[Vector3.Back, Vector3.Left, Vector3.Right, Vector3.Forward])
+        {
+            var mummy = game.Await(factory.SpawnUnit("Shambler", place + side * 2.5f, Quaternion.Identity))!;
+            mummy.OnHit += _ => CountHit(mummy);
+        }
+
+        game.Run(1f);
+        var watch = Watch(game, framesBetweenLooks: 1);
+        game.Press<QuestContainer>("Card");
+        game.Run(3f);
+
+        Assert.InRange(hitsOutOfView, 3, int.MaxValue);
         Assert.True(!watch.Lasting.Exists(LayoutCheck.IsFleeting), string.Join('\n', watch.Lasting.Where(LayoutCheck.IsFleeting)));
     }
 

@@ -27,8 +27,8 @@ namespace Tomblight.Tools.Showing;
 /// tutorial's hint, the stick under the finger and the coins that fly to the purse pass over everything on purpose.
 /// Labels over the tomb and damage numbers stand in the tomb: among them, the nearer is in front, as in the world
 /// itself. But the HUD must not hide them, nor the edge of the screen cut a sign that is there to be read, and damage
-/// numbers must not pile up on each other nor lie on the stick under the finger; a number for a hit at the edge may
-/// be cut, as the world is. Nor may a sign over the tomb hide the explorer.
+/// numbers must not pile up on each other, lie on the stick under the finger or show for a hit out of view; a number
+/// for a hit at the edge may be cut, as the world is. Nor may a sign over the tomb hide the explorer.
 /// The signs, the numbers, the goal's arrow and the bars over units are read apart from everything else: none of them
 /// may lie over a panel or a text of the HUD or of a screen, whichever is drawn in front (but a bar may pass behind
 /// the HUD), nor over another of them, nor under the words of a tutorial's hint. A backdrop that the tomb shows through dims all that lies under its screen,
@@ -75,11 +75,18 @@ public static class LayoutCheck
     /// </summary>
     private const string OverTheStick = "over the stick under the finger lies";
 
+    /// <summary>
+    /// How a fault of a damage number drawn while the hit that it tells of is out of view begins: pulled onto the
+    /// screen as the camera turns away, the numbers of a fight line its edge, and each is gone within a second.
+    /// </summary>
+    private const string NumberOutOfView = "a damage number shows while its hit is out of view:";
+
     /// <summary>Whether the fault is one that a player meets at once, however soon it goes.</summary>
     public static bool IsFleeting(string fault) =>
         fault.StartsWith(NumbersOnEachOther, StringComparison.Ordinal)
         || fault.StartsWith(OverExplorersBar, StringComparison.Ordinal)
-        || fault.StartsWith(OverTheStick, StringComparison.Ordinal);
+        || fault.StartsWith(OverTheStick, StringComparison.Ordinal)
+        || fault.StartsWith(NumberOutOfView, StringComparison.Ordinal);
 
     /// <summary>What is wrong on the screen now, one line for each pair of widgets.</summary>
     public static List<string> Faults(World world)
@@ -121,6 +128,7 @@ public static class LayoutCheck
         if (bottom < 0)
             faults.AddRange(MarkersOverOthers(world, shown));
         faults.AddRange(SignsOutOfPlace(world, shown));
+        faults.AddRange(NumbersOutOfPlace(world, shown));
         if (world.System<Launch>().IsDone && new Senses(world).Explorer is { } hero)
             faults.AddRange(OverTheBarOf(hero, shown));
         faults.AddRange(NumbersOverTheStick(shown));
@@ -374,6 +382,29 @@ public static class LayoutCheck
 
         return signs.Cast<MakesWay>().Where(sign => !MakesWay.IsInView(camera, sign.Place))
             .Select(sign => $"{Name(sign)} shows while its place is out of view");
+    }
+
+    /// <summary>
+    /// The damage numbers drawn while the point of the tomb that they stand over is out of view: a number goes with its
+    /// hit, as the hit's unit and its bar go off the screen.
+    /// </summary>
+    private static IEnumerable<string> NumbersOutOfPlace(World world, List<SeenWidget> shown)
+    {
+        if (!world.System<Launch>().IsDone || new Senses(world).Camera is not { } camera)
+            return [];
+
+        HashSet<string> faults = [];
+        foreach (var widget in shown)
+        {
+            if (widget is { Graphic: Label, Visible: { Width: > 0f, Height: > 0f } }
+                && widget.Graphic.GetInParents<PopUpTextView>() is { IsShowing: true } number
+                && !MakesWay.IsInView(camera, number.Place))
+            {
+                faults.Add($"{NumberOutOfView} {TextOf(widget)}");
+            }
+        }
+
+        return faults;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Tomblight.Engine.Rendering;
 using Tomblight.Game.Gameplay.Level.Enemies;
 using Tomblight.Game.Gameplay.Units.Ai;
 using Tomblight.Game.Gameplay.Units.Ai.Controllers;
@@ -47,6 +48,11 @@ internal sealed class Hall : IDisposable
         Game = TestGame.Boot([("test/hall", Scene), ("test/prey", Prey), .. files]);
         Game.LoadScene("test/hall");
         Game.Show<PopUpTextsScreen>();
+
+        // The numbers show only over what the camera sees: it looks down on the whole hall from far above its side.
+        var eye = Game.Get<DataManager>().GetData<Camera>(DataKeys.MainCamera)!.Transform;
+        eye.Position = Middle + new Vector3(9f, 45f, -40f);
+        eye.LookAt(Middle + Vector3.Right * 9f);
         Victim = Game.Spawn<Unit>("test/prey", Middle);
     }
 

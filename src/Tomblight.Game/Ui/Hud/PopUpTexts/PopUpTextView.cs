@@ -51,6 +51,9 @@ public sealed class PopUpTextView : UiElement
 
     private Transform TextTransform => _value.Transform;
 
+    /// <summary>The point of the level that it stands over.</summary>
+    public Vector3 Place => _worldPosition;
+
     /// <summary>Whether it is over its point, from its first frame until it goes back to the pool.</summary>
     public bool IsShowing => _camera is not null && IsRunning;
 
@@ -149,7 +152,10 @@ public sealed class PopUpTextView : UiElement
     /// Puts it over its point as the camera sees it now. A number that would fall under the HUD or on an earlier
     /// number moves the least it can, so that each can be read.
     /// </summary>
-    /// <returns>False if it finds no place clear of the numbers before it and of the marks and panels.</returns>
+    /// <returns>
+    /// False if its point is out of view, or if it finds no place clear of the numbers before it and of the marks and
+    /// panels.
+    /// </returns>
     public bool PlaceOnScreen()
     {
         // The layers lie on a screen canvas, where a position is a point of the screen.
@@ -158,6 +164,12 @@ public sealed class PopUpTextView : UiElement
 
         var seen = camera.WorldToViewport(_worldPosition);
         Transform.Position = new Vector3(new Vector2(seen.X, seen.Y) * Screen.Size, 0f);
+
+        // A hit that the camera turns away from, as it does when the player asks the way, takes its number with it:
+        // pulled back onto the screen, the numbers of a whole fight lined its edge, telling of nothing there.
+        if (!MakesWay.IsInView(camera, _worldPosition))
+            return false;
+
         if (_kept.ScreenArea is not { } area)
             return true;
 

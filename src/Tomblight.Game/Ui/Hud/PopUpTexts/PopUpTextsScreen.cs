@@ -65,7 +65,8 @@ public sealed class PopUpTextsScreen : AbstractScreen
             _group.Alpha = _culling.IsTombCovered ? 0f : 1f;
             _shown.RemoveAll(view => !view.IsShowing);
 
-            // In a thick crowd a number that finds no free spot goes at once rather than lie on another.
+            // In a thick crowd a number that finds no free spot goes at once rather than lie on another, and so does
+            // one whose hit the camera has turned from.
             for (var i = 0; i < _shown.Count; i++)
             {
                 if (!_shown[i].PlaceOnScreen())
