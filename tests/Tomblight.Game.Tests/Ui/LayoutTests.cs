@@ -1,6 +1,7 @@
 using Tomblight.Engine.Navigation;
 using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Widgets;
+using Tomblight.Game.Economy.Crafting;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Meta.Destinations;
@@ -10,6 +11,7 @@ using Tomblight.Game.Ui.Currency;
 using Tomblight.Game.Ui.Framework.WorldSpace;
 using Tomblight.Game.Ui.Hud.PopUpTexts;
 using Tomblight.Game.Ui.Hud.Quests;
+using Tomblight.Game.Ui.Hud.Workbench;
 using Tomblight.Tools.Playing.Habits;
 using Tomblight.Tools.Showing;
 
@@ -226,6 +228,86 @@ public sealed class LayoutTests
 
         Assert.InRange(hitsOutOfView, 3, int.MaxValue);
         Assert.True(!watch.Lasting.Exists(LayoutCheck.IsFleeting), string.Join('\n', watch.Lasting.Where(LayoutCheck.IsFleeting)));
+    }
+
+    /// <summary>
+    /// The player presses to walk wherever his thumb falls, often on a brazier's bubble, which was then read through the
+    /// stick's ring and under its knob. It hides where it stands while the stick lies over it, without stepping aside,
+    /// and is back in its place as soon as the stick is let go.
+    /// </summary>
+    [Fact]
+    public void A_braziers_bubble_under_the_held_stick_hides_where_it_stands_and_comes_back_once_let_go()
+    {
+        using var game = TombPlay.Enter();
+        var brazier = game.Room("Room 1").Torches[0].Transform;
+        game.WarpTo(brazier.Position + new Vector3(0f, 0f, -3f));
+        game.Run(2f);
+        var needs = brazier.FindDescendant("Needs")!;
+
+        HoldTheStickOver(game, needs, needs.Object.Require<KeptClear>().ScreenArea?.Center ?? Vector2.Zero, hides: true);
+    }
+
+    /// <summary>
+    /// The workbench's panel, which can be pressed, stays whole under the stick, with its button where the ring is not:
+    /// hidden, it was never there for the player who walked up to it with the stick held.
+    /// </summary>
+    [Fact]
+    public void The_workbenchs_panel_stays_whole_under_the_held_stick_and_takes_a_press_once_the_stick_is_let_go()
+    {
+        using var game = TombPlay.Enter();
+        var quests = game.Get<QuestsManager>();
+        while (quests.GetCurrentQuest()!.Id != "craft the torch")
+            quests.GetCurrentQuest()!.Complete();
+        var bag = game.Get<InventoriesManager>();
+        bag.AddItem("Torch Blueprint", 1);
+        bag.AddItem("Wood", 9);
+        bag.AddItem("Stone", 9);
+        game.Run(2f);
+        var bench = game.World.Scenes.FindAll<AboveWorkbenchScreen>()
+            .MinBy(bench => Vector3.Distance(bench.Transform.Position, game.Explorer.Transform.Position))!;
+        game.WarpTo(bench.Transform.Parent!.Position + new Vector3(0f, 0f, -1.6f));
+        game.RunUntil(() => bench.IsOpen);
+        game.Run(1f);
+        var sign = bench.Part("Sign");
+
+        // On the panel's words, above the button, which would take the press itself.
+        var panel = sign.Object.Require<KeptClear>().ScreenArea ?? default;
+        HoldTheStickOver(game, sign, panel.Center + new Vector2(0f, panel.Height / 4f), hides: false);
+
+        game.Press(bench.Part("Craft"));
+        Assert.True(game.Get<CraftManager>().TryGetCraftInProgress(out _), "the craft button does not answer a click");
+    }
+
+    /// <summary>
+    /// Presses the stick on the sign, walks out and back, and lets go: the sign hides under it or stays whole throughout,
+    /// never moves, and shows where it stood a few frames later, while the stick still fades.
+    /// </summary>
+    private static void HoldTheStickOver(TestGame game, Transform sign, Vector2 thumb, bool hides)
+    {
+        var shows = sign.Object.Require<MakesWay>();
+        Assert.True(sign.Object.Require<KeptClear>().ScreenArea is not null && !shows.IsHidden, "the sign does not show before the stick is pressed");
+        var stood = sign.Position;
+
+        var watch = Watch(game, framesBetweenLooks: 1);
+        var (shown, strayed) = (0, 0f);
+        game.Pointer.Press(thumb);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            // Out and back again: a walk, which the camera follows.
+            game.Pointer.MoveTo(thumb + new Vector2(frame < 20 ? 40f : 0f, 0f));
+            game.Step();
+            shown += shows.IsHidden ? 0 : 1;
+            strayed = MathF.Max(strayed, Vector3.Distance(stood, sign.Position));
+        }
+
+        var faults = watch.Lasting.Where(LayoutCheck.IsFleeting).ToList();
+        game.Pointer.Release();
+        game.Step(3);
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+        Assert.Equal((hides ? 0 : 60, 0f), (shown, strayed));
+        Assert.False(shows.IsHidden, "the sign stays hidden once the stick is let go");
+        Assert.Equal(stood, sign.Position);
     }
 
     /// <summary>

@@ -27,8 +27,9 @@ namespace Tomblight.Tools.Showing;
 /// tutorial's hint, the stick under the finger and the coins that fly to the purse pass over everything on purpose.
 /// Labels over the tomb and damage numbers stand in the tomb: among them, the nearer is in front, as in the world
 /// itself. But the HUD must not hide them, nor the edge of the screen cut a sign that is there to be read, and damage
-/// numbers must not pile up on each other, lie on the stick under the finger or show for a hit out of view; a number
-/// for a hit at the edge may be cut, as the world is. Nor may a sign over the tomb hide the explorer.
+/// numbers must not pile up on each other, lie on the stick under the finger or show for a hit out of view, nor a sign
+/// that cannot be pressed show under the stick while it is held; a number for a hit at the edge may be cut, as the
+/// world is. Nor may a sign over the tomb hide the explorer.
 /// The signs, the numbers, the goal's arrow and the bars over units are read apart from everything else: none of them
 /// may lie over a panel or a text of the HUD or of a screen, whichever is drawn in front (but a bar may pass behind
 /// the HUD), nor over another of them, nor under the words of a tutorial's hint. A backdrop that the tomb shows through dims all that lies under its screen,
@@ -81,12 +82,19 @@ public static class LayoutCheck
     /// </summary>
     private const string NumberOutOfView = "a damage number shows while its hit is out of view:";
 
+    /// <summary>
+    /// How a fault of a sign over the tomb drawn under the stick under the finger begins: the player watches the stick
+    /// as he presses it, and a sign read through its ring is in his way from the first frame.
+    /// </summary>
+    private const string SignUnderTheStick = "under the stick under the finger shows";
+
     /// <summary>Whether the fault is one that a player meets at once, however soon it goes.</summary>
     public static bool IsFleeting(string fault) =>
         fault.StartsWith(NumbersOnEachOther, StringComparison.Ordinal)
         || fault.StartsWith(OverExplorersBar, StringComparison.Ordinal)
         || fault.StartsWith(OverTheStick, StringComparison.Ordinal)
-        || fault.StartsWith(NumberOutOfView, StringComparison.Ordinal);
+        || fault.StartsWith(NumberOutOfView, StringComparison.Ordinal)
+        || fault.StartsWith(SignUnderTheStick, StringComparison.Ordinal);
 
     /// <summary>What is wrong on the screen now, one line for each pair of widgets.</summary>
     public static List<string> Faults(World world)
@@ -131,7 +139,7 @@ public static class LayoutCheck
         faults.AddRange(NumbersOutOfPlace(world, shown));
         if (world.System<Launch>().IsDone && new Senses(world).Explorer is { } hero)
             faults.AddRange(OverTheBarOf(hero, shown));
-        faults.AddRange(NumbersOverTheStick(shown));
+        faults.AddRange(NumbersAndSignsOverTheStick(shown));
         if (ExplorerOnScreen(world) is { } explorer)
         {
             faults.AddRange(shown.Where(sign => Hides(sign, explorer.Area, explorer.Unit.Transform))
@@ -323,20 +331,30 @@ public static class LayoutCheck
     }
 
     /// <summary>
-    /// The damage numbers drawn over the ring or the knob of the stick while the player holds it. The stick passes
-    /// over everything else on purpose, but the numbers keep off it, or each would be lost under the hand.
+    /// The damage numbers drawn over the ring or the knob of the stick while the player holds it, and the signs over the
+    /// tomb drawn under them. The stick passes over everything else on purpose, but the numbers keep off it, or each
+    /// would be lost under the hand, and a sign hides under it while it is held rather than be read through the ring;
+    /// once let go, the stick fades over the signs that come back. A sign that can be pressed stays whole, its button
+    /// ready where the ring is not, and a glow of a sign, which the tomb shows through, is none.
     /// </summary>
-    private static IEnumerable<string> NumbersOverTheStick(List<SeenWidget> shown)
+    private static IEnumerable<string> NumbersAndSignsOverTheStick(List<SeenWidget> shown)
     {
         var stick = shown.Where(widget => widget is { Graphic: Image, Visible: { Width: > 0f, Height: > 0f } }
             && widget.Graphic.GetInParents<Joystick>() is { } joystick && widget.Graphic.Object != joystick.Object).ToList();
         HashSet<string> faults = [];
         foreach (var widget in shown)
         {
-            if (widget.Graphic is Label && IsDamage(widget.Graphic)
-                && stick.Exists(part => part.Visible.Intersect(widget.Visible) is { Width: > Slack, Height: > Slack }))
-            {
+            if (!stick.Exists(part => part.Visible.Intersect(widget.Visible) is { Width: > Slack, Height: > Slack }))
+                continue;
+
+            if (widget.Graphic is Label && IsDamage(widget.Graphic))
                 faults.Add($"{OverTheStick} {TextOf(widget)}");
+            else if (widget.Graphic.GetInParents<MakesWay>() is { } sign && (widget.Graphic is Label || widget.Alpha >= SolidSign)
+                && widget.Graphic.Rect.Canvas is { IsPressable: false }
+                && stick.Exists(part => part.Graphic.GetInParents<Joystick>() is { IsHeld: true }
+                    && part.Visible.Intersect(widget.Visible) is { Width: > Slack, Height: > Slack }))
+            {
+                faults.Add($"{SignUnderTheStick} {Name(sign)}");
             }
         }
 

@@ -36,6 +36,9 @@ public sealed class Joystick : Interactable
 
     public Vector2 Direction => IsInteractable ? _direction : Vector2.Zero;
 
+    /// <summary>Whether the player holds it: from a press until it starts to fade.</summary>
+    public bool IsHeld { get; private set; }
+
     public float Horizontal => Direction.X;
 
     public float Vertical => Direction.Y;
@@ -52,6 +55,7 @@ public sealed class Joystick : Interactable
         _stickTransform.AnchoredPosition = Vector2.Zero;
         _baseTransform.AnchoredPosition = Require<WidgetRect>().ScreenToLocal(data.Touch.InitPosition);
         _baseTransform.Object.SetActive(true);
+        IsHeld = true;
         base.PointerDown(data);
     }
 
@@ -95,6 +99,7 @@ public sealed class Joystick : Interactable
 
     private void StartHiding()
     {
+        IsHeld = false;
         StopRoutine(nameof(Hiding));
         StartRoutine(Hiding(), nameof(Hiding));
     }

@@ -116,6 +116,21 @@ public sealed class ClearancesManager
     public bool IsOverPanel(Rect area) => IsCovered(area, bySignsPressedOnly: false);
 
     /// <summary>
+    /// Whether the stick, while it shows under the finger or fades, lies on the area by more than the half pixel that
+    /// two may share, as far as its knob reaches.
+    /// </summary>
+    public bool IsUnderStick(Rect area)
+    {
+        foreach (var (kept, _, _, _, _, numbersOnly) in CollectionsMarshal.AsSpan(_kept))
+        {
+            if (numbersOnly && kept.ScreenArea is { } taken && area.Intersect(taken) is { Width: > 0.5f, Height: > 0.5f })
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
     /// Whether a goal's marker that came before this one stands for the same point of the tomb, as a find's own marker
     /// does under the one that asking the way puts on it: the later one would only tell the same again.
     /// </summary>

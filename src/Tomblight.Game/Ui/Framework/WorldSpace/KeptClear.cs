@@ -20,7 +20,8 @@ public sealed class KeptClear : Widget
     /// <summary>
     /// Only damage numbers, and the marks placed as they are, keep clear of it: the stick, which shows wherever the
     /// player presses to walk. A sign that made way for it would jump aside at every press, and one that can be pressed
-    /// would stay where it went once the camera held still, over the explorer as likely as not.
+    /// would stay where it went once the camera held still, over the explorer as likely as not: a sign under it hides
+    /// where it stands instead, unless it can be pressed.
     /// </summary>
     [Authored] private bool _numbersOnly;
 

@@ -1,6 +1,7 @@
 using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Text;
+using Tomblight.Game.Gameplay.Units.Steering;
 using Tomblight.Game.Presentation.Markers;
 
 namespace Tomblight.Game.Ui.Framework.WorldSpace;
@@ -12,8 +13,9 @@ namespace Tomblight.Game.Ui.Framework.WorldSpace;
 /// sign whose place is out of view hides, rather than be pulled onto the screen, where it would stand over whatever
 /// the player is looking at; so does one that finds no free place, unless it can be pressed, and every one while a
 /// dialog covers the tomb; and a goal's marker over a point that an earlier marker stands for, or one whose only way
-/// out is down onto what lies below its thing. It goes back to its own
-/// place and size as soon as it can.
+/// out is down onto what lies below its thing. A sign that the stick lies over while the player holds it hides where it
+/// stands, unless it can be pressed, and never moves for the stick. It goes back to its own place and size as soon as it
+/// can.
 /// </summary>
 /// <remarks>
 /// A <see cref="KeptClear"/> beside it, marked as a sign, lets the later signs and the damage numbers keep clear of it.
@@ -42,6 +44,7 @@ public sealed class MakesWay : Component, IPlacedMark
 
     private ClearancesManager _clearances = null!;
     private CanvasCullingManager _culling = null!;
+    private DataManager _dataManager = null!;
     private KeptClear? _kept;
 
     /// <summary>The size of its smallest text as written, 0 when it has none.</summary>
@@ -59,10 +62,12 @@ public sealed class MakesWay : Component, IPlacedMark
     /// <summary>The point of the tomb that it stands for: where it stands while it need not make way.</summary>
     public Vector3 Place => Transform.Parent is { } parent ? parent.PointToWorld(_home) : _home;
 
-    public void Construct(ClearancesManager clearances, CanvasCullingManager culling) =>
-        (_clearances, _culling) = (clearances, culling);
+    public void Construct(ClearancesManager clearances, CanvasCullingManager culling, DataManager dataManager) =>
+        (_clearances, _culling, _dataManager) = (clearances, culling, dataManager);
 
-    /// <summary>Whether it has hidden, finding no free place near enough, or its place out of view.</summary>
+    /// <summary>
+    /// Whether it has hidden, finding no free place near enough, or its place out of view, or, a sign, under the stick.
+    /// </summary>
     public bool IsHidden => Transform.LocalScale == Vector3.Zero;
 
     /// <summary>Whether the point is before the camera and on the screen.</summary>
@@ -111,6 +116,18 @@ public sealed class MakesWay : Component, IPlacedMark
             else if (_canvas.IsEnabled && _canvas.Camera is { } camera)
                 MakeWay(camera);
             _placed = Transform.LocalPosition;
+
+            // Under the stick that the player holds, a sign waits out of sight where it stands, rather than be read
+            // through the ring or jump aside at every press. It hides only once every later sign has kept clear of its
+            // place, and is back there the next frame that the stick leaves it or is let go. One that can be pressed
+            // stays whole: hidden for a ring over a corner of it, its button would be gone from where the ring is not.
+            yield return Wait.For(FramePhase.FrameEnd);
+            if (_kept is { IsSign: true } && !_canvas.IsPressable && !IsHidden && !_canvas.IsFadedOut && _canvas.IsEnabled
+                && _dataManager.GetData<Joystick>(DataKeys.Joystick) is { IsHeld: true }
+                && _clearances.IsUnderStick(AreaOnScreen()))
+            {
+                Transform.LocalScale = Vector3.Zero;
+            }
         }
     }
 
