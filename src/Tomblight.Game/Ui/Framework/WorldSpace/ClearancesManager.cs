@@ -15,7 +15,7 @@ public sealed class ClearancesManager
 
     /// <summary>
     /// Metres within which two markers stand for one point of the tomb, though one of them is still growing in, which
-    /// draws its middle in towards where it hangs.
+    /// draws its middle in towards where it hangs; and across the floor, within which a sign hangs over a marker's thing.
     /// </summary>
     private const float SamePlace = 0.3f;
 
@@ -106,9 +106,13 @@ public sealed class ClearancesManager
     /// The shortest move on the screen that takes the area inside the screen and out from under everything that it
     /// avoids, as <see cref="WayOut"/> finds it, if there is one.
     /// </summary>
-    public bool TryWayOut(Rect area, KeptClear? placed, out Vector2 move)
+    /// <param name="mayStepDown">
+    /// False for a goal's marker that has risen onto a sign of its own thing: stepped down beside that sign, it would
+    /// point at what lies beside its thing.
+    /// </param>
+    public bool TryWayOut(Rect area, KeptClear? placed, out Vector2 move, bool mayStepDown = true)
     {
-        (move, var isFree) = FindWayOut(area, placed);
+        (move, var isFree) = FindWayOut(area, placed, mayStepDown);
         return isFree;
     }
 
@@ -137,6 +141,34 @@ public sealed class ClearancesManager
     }
 
     /// <summary>
+    /// How far a goal's marker rises on the screen to stand just over the signs of its own thing, those that hang over
+    /// the same spot of the floor as its place, where it would lie on them: it points down at its thing through them,
+    /// and a step aside would have it point at something else.
+    /// </summary>
+    public float RiseOverOwnSigns(Rect area, Vector3 place)
+    {
+        var rise = 0f;
+        for (var hasRisen = true; hasRisen;)
+        {
+            hasRisen = false;
+            foreach (var (kept, _, isSign, _, _, _) in CollectionsMarshal.AsSpan(_kept))
+            {
+                if (!isSign || kept.ScreenArea is not { } taken || kept.Get<MakesWay>() is not { IsEnabled: true } sign
+                    || Vector2.DistanceSquared(sign.Place.XZ, place.XZ) >= SamePlace * SamePlace)
+                {
+                    continue;
+                }
+
+                var risen = Moved(area, new Vector2(0f, rise));
+                if (risen.Intersect(taken) is { Width: > 0.5f, Height: > 0.5f })
+                    (rise, hasRisen) = (rise + taken.Max.Y - risen.Min.Y, true);
+            }
+        }
+
+        return rise;
+    }
+
+    /// <summary>
     /// Whether a sign over the tomb that can be pressed, and so does not make way for the HUD while the camera holds
     /// still, shows on the area.
     /// </summary>
@@ -157,10 +189,12 @@ public sealed class ClearancesManager
         return false;
     }
 
-    private (Vector2 Move, bool IsFree) FindWayOut(Rect area, KeptClear? placed)
+    private (Vector2 Move, bool IsFree) FindWayOut(Rect area, KeptClear? placed, bool mayStepDown = true)
     {
         GatherAvoided(placed);
-        _lowestMove = placed is { IsMarker: true } ? -MostDropOfMarker * area.Height : float.NegativeInfinity;
+        _lowestMove = !mayStepDown ? 0f
+            : placed is { IsMarker: true } ? -MostDropOfMarker * area.Height
+            : float.NegativeInfinity;
         return WayOutOfAreas(area);
     }
 
