@@ -259,15 +259,17 @@ public sealed class LayoutTests
     /// Asked the way to braziers in a room not yet entered, whose bubbles are shut, the markers hung high over them,
     /// over the floor or a wall: they stood where they would clear the bubbles. Stood close over the braziers, they
     /// stepped far aside from the bubbles once those opened. A marker stands close over its brazier, or just over the
-    /// brazier's open bubble, straight above it; where there is no room over the bubble, it hides.
+    /// brazier's open bubble, straight above it; where there is no room over the bubble, as for a brazier of Room 3, it
+    /// hides.
     /// </summary>
     [Theory]
-    [InlineData("light Room 1", null, false)]
-    [InlineData("light Room 2", null, false)]
-    [InlineData("light Room 1", "Room 1", true)]
-    [InlineData("light Room 2", "Room 2", true)]
+    [InlineData("light Room 1", null, false, 1)]
+    [InlineData("light Room 2", null, false, 1)]
+    [InlineData("light Room 1", "Room 1", true, 1)]
+    [InlineData("light Room 2", "Room 2", true, 2)]
+    [InlineData("light Room 3", "Room 3", true, 0)]
     public void A_goals_marker_stands_close_over_its_brazier_or_straight_over_its_open_bubble(
-        string questId, string? room, bool bubblesOpen)
+        string questId, string? room, bool bubblesOpen, int leastShown)
     {
         using var game = TombPlay.Enter();
         var quests = game.Get<QuestsManager>();
@@ -286,7 +288,7 @@ public sealed class LayoutTests
                 && marker.Transform.FindDescendant("Arrow")!.Scale.X > 0.9f
                 && MakesWay.IsInView(camera, marker.Transform.Position))
             .ToList();
-        Assert.NotEmpty(seen);
+        Assert.InRange(seen.Count, leastShown, int.MaxValue);
         foreach (var marker in seen)
         {
             var shown = marker.Transform.FindDescendant("Clear")!.Object;

@@ -142,12 +142,12 @@ public sealed class ClearancesManager
 
     /// <summary>
     /// How far a goal's marker rises on the screen to stand just over the signs of its own thing, those that hang over
-    /// the same spot of the floor as its place, where it would lie on them: it points down at its thing through them,
-    /// and a step aside would have it point at something else.
+    /// the same spot of the floor as its place, where it would lie on them, and the area of the sign that it then
+    /// stands on: it points down at its thing through them, and a step aside would have it point at something else.
     /// </summary>
-    public float RiseOverOwnSigns(Rect area, Vector3 place)
+    public (float Rise, Rect? StandsOn) RiseOverOwnSigns(Rect area, Vector3 place)
     {
-        var rise = 0f;
+        var (rise, standsOn) = (0f, (Rect?)null);
         for (var hasRisen = true; hasRisen;)
         {
             hasRisen = false;
@@ -161,11 +161,11 @@ public sealed class ClearancesManager
 
                 var risen = Moved(area, new Vector2(0f, rise));
                 if (risen.Intersect(taken) is { Width: > 0.5f, Height: > 0.5f })
-                    (rise, hasRisen) = (rise + taken.Max.Y - risen.Min.Y, true);
+                    (rise, standsOn, hasRisen) = (rise + taken.Max.Y - risen.Min.Y, taken, true);
             }
         }
 
-        return rise;
+        return (rise, standsOn);
     }
 
     /// <summary>

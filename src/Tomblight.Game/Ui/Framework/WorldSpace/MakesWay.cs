@@ -152,13 +152,13 @@ public sealed class MakesWay : Component, IPlacedMark
 
         // A marker over the sign of its own thing stands on top of it, still over its thing, and makes way from there,
         // never down beside the sign.
-        var rise = _kept is { IsMarker: true } ? new Vector2(0f, _clearances.RiseOverOwnSigns(area, Place)) : Vector2.Zero;
+        var (rise, standsOn) = _kept is { IsMarker: true } ? _clearances.RiseOverOwnSigns(area, Place) : (0f, null);
 
         // A button holds still under the finger while the view does: only a move of the camera lets it make way again.
         var holds = _canvas.IsPressable && _madeWay is { } last && Vector2.Distance(last.From.Center, area.Center) < 1f;
         var move = _madeWay?.Move ?? Vector2.Zero;
-        if (!holds && !_clearances.TryWayOut(area with { Min = area.Min + rise }, _kept, out move, rise.Y <= 0f)
-            && !_canvas.IsPressable)
+        var risen = area with { Min = area.Min + new Vector2(0f, rise) };
+        if (!holds && !_clearances.TryWayOut(risen, _kept, out move, mayStepDown: standsOn is null) && !_canvas.IsPressable)
         {
             // Penned in by the HUD and the signs before it, it waits out of sight rather than lie over them.
             Hide();
@@ -166,15 +166,17 @@ public sealed class MakesWay : Component, IPlacedMark
         }
 
         // A marker pushed further off than its own height, from where it stands over its thing, would point at something
-        // else: one arrow over a crate in a stack of them is enough.
-        if (_kept is { IsMarker: true } && move.Length() > MostStrayOfMarker * area.Height)
+        // else: one arrow over a crate in a stack of them is enough. One on its thing's sign keeps its middle over it.
+        var strays = move.Length() > MostStrayOfMarker * area.Height
+            || standsOn is { } sign && MathF.Abs(area.Center.X + move.X - sign.Center.X) > sign.Width / 2f;
+        if (_kept is { IsMarker: true } && strays)
         {
             Hide();
             return;
         }
 
         if (!holds)
-            move += rise;
+            move.Y += rise;
         _madeWay = (area, move);
         if (move == Vector2.Zero)
             return;
