@@ -106,13 +106,9 @@ public sealed class ClearancesManager
     /// The shortest move on the screen that takes the area inside the screen and out from under everything that it
     /// avoids, as <see cref="WayOut"/> finds it, if there is one.
     /// </summary>
-    /// <param name="mayStepDown">
-    /// False for a goal's marker that has risen onto a sign of its own thing: stepped down beside that sign, it would
-    /// point at what lies beside its thing.
-    /// </param>
-    public bool TryWayOut(Rect area, KeptClear? placed, out Vector2 move, bool mayStepDown = true)
+    public bool TryWayOut(Rect area, KeptClear? placed, out Vector2 move)
     {
-        (move, var isFree) = FindWayOut(area, placed, mayStepDown);
+        (move, var isFree) = FindWayOut(area, placed);
         return isFree;
     }
 
@@ -189,12 +185,10 @@ public sealed class ClearancesManager
         return false;
     }
 
-    private (Vector2 Move, bool IsFree) FindWayOut(Rect area, KeptClear? placed, bool mayStepDown = true)
+    private (Vector2 Move, bool IsFree) FindWayOut(Rect area, KeptClear? placed)
     {
         GatherAvoided(placed);
-        _lowestMove = !mayStepDown ? 0f
-            : placed is { IsMarker: true } ? -MostDropOfMarker * area.Height
-            : float.NegativeInfinity;
+        _lowestMove = placed is { IsMarker: true } ? -MostDropOfMarker * area.Height : float.NegativeInfinity;
         return WayOutOfAreas(area);
     }
 

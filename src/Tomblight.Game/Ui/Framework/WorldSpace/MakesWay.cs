@@ -150,15 +150,14 @@ public sealed class MakesWay : Component, IPlacedMark
             area = AreaOnScreen();
         }
 
-        // A marker over the sign of its own thing stands on top of it, still over its thing, and makes way from there,
-        // never down beside the sign.
+        // A marker over the sign of its own thing stands on top of it, still over its thing, and makes way from there.
         var (rise, standsOn) = _kept is { IsMarker: true } ? _clearances.RiseOverOwnSigns(area, Place) : (0f, null);
 
         // A button holds still under the finger while the view does: only a move of the camera lets it make way again.
         var holds = _canvas.IsPressable && _madeWay is { } last && Vector2.Distance(last.From.Center, area.Center) < 1f;
         var move = _madeWay?.Move ?? Vector2.Zero;
         var risen = area with { Min = area.Min + new Vector2(0f, rise) };
-        if (!holds && !_clearances.TryWayOut(risen, _kept, out move, mayStepDown: standsOn is null) && !_canvas.IsPressable)
+        if (!holds && !_clearances.TryWayOut(risen, _kept, out move) && !_canvas.IsPressable)
         {
             // Penned in by the HUD and the signs before it, it waits out of sight rather than lie over them.
             Hide();
