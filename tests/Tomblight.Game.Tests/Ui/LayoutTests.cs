@@ -413,6 +413,64 @@ public sealed class LayoutTests
         AssertClear(watch);
     }
 
+    /// <summary>
+    /// Asked the way to braziers in a room not yet entered, whose bubbles are shut, the markers hung high over them,
+    /// over the floor or a wall: they stood where they would clear the bubbles. Stood close over the braziers, they
+    /// stepped far aside from the bubbles once those opened. A marker stands close over its brazier, or just over the
+    /// brazier's open bubble, straight above it; where there is no room over the bubble, as for a brazier of Room 3, it
+    /// hides.
+    /// </summary>
+    [Theory]
+    [InlineData("light Room 1", null, false, 1)]
+    [InlineData("light Room 2", null, false, 1)]
+    [InlineData("light Room 1", "Room 1", true, 1)]
+    [InlineData("light Room 2", "Room 2", true, 2)]
+    [InlineData("light Room 3", "Room 3", true, 0)]
+    public void A_goals_marker_stands_close_over_its_brazier_or_straight_over_its_open_bubble(
+        string questId, string? room, bool bubblesOpen, int leastShown)
+    {
+        using var game = TombPlay.Enter();
+        var quests = game.Get<QuestsManager>();
+        while (quests.GetCurrentQuest()!.Id != questId)
+            quests.GetCurrentQuest()!.Complete();
+        if (room is not null)
+            game.WarpTo(game.Room(room).Transform.Position);
+        game.Run(10f);
+
+        game.Press<QuestContainer>("Card");
+        game.Run(1.5f);
+        var camera = game.Bot.Senses.Camera!;
+        Vector2 Seen(Vector3 point) => camera.WorldToViewport(point).XY * Screen.Size;
+        var seen = game.World.Scenes.FindAll<ObjectDestinationPointer>()
+            .Where(marker => marker.Target is TorchDestinationObject
+                && marker.Transform.FindDescendant("Arrow")!.Scale.X > 0.9f
+                && MakesWay.IsInView(camera, marker.Transform.Position))
+            .ToList();
+        Assert.InRange(seen.Count, leastShown, int.MaxValue);
+        foreach (var marker in seen)
+        {
+            var shown = marker.Transform.FindDescendant("Clear")!.Object;
+            var height = shown.Require<KeptClear>().ScreenArea!.Value.Height;
+            var at = Seen(shown.Transform.Position);
+            var brazier = marker.Target!.DestinationTarget;
+            var top = Seen(brazier.Position with { Y = brazier.Object.Require<MeshRenderer>().Bounds.Max.Y });
+            var bubble = brazier.GetAllInChildren<KeptClear>()
+                .Where(kept => kept.IsSign)
+                .Select(kept => kept.ScreenArea)
+                .SingleOrDefault(area => area is not null);
+            Assert.Equal(bubblesOpen, bubble is not null);
+
+            // Its foot is where the arrow's tip reaches lowest as it bobs; the bubble's area holds the room kept round it.
+            var (below, near) = (bubble?.Max.Y ?? top.Y, 0.02f * height);
+            Assert.True(
+                at.Y >= below - near && at.Y <= below + 0.1f * height,
+                $"the marker over {brazier.Object.Name} stands {at.Y - below:0} pixels over its {(bubble is null ? "top" : "bubble")}, {height:0} high");
+            Assert.True(
+                MathF.Abs(at.X - top.X) <= near,
+                $"the marker over {brazier.Object.Name} stands {at.X - top.X:0} pixels aside, {height:0} high");
+        }
+    }
+
     private static LayoutWatch Watch(TestGame game, int framesBetweenLooks = FramesBetweenLooks)
     {
         var watch = new LayoutWatch(looksToLast: 5);

@@ -15,7 +15,7 @@ public sealed class ClearancesManager
 
     /// <summary>
     /// Metres within which two markers stand for one point of the tomb, though one of them is still growing in, which
-    /// draws its middle in towards where it hangs.
+    /// draws its middle in towards where it hangs; and across the floor, within which a sign hangs over a marker's thing.
     /// </summary>
     private const float SamePlace = 0.3f;
 
@@ -149,6 +149,34 @@ public sealed class ClearancesManager
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// How far a goal's marker rises on the screen to stand just over the signs of its own thing, those that hang over
+    /// the same spot of the floor as its place, where it would lie on them, and the area of the sign that it then
+    /// stands on: it points down at its thing through them, and a step aside would have it point at something else.
+    /// </summary>
+    public (float Rise, Rect? StandsOn) RiseOverOwnSigns(Rect area, Vector3 place)
+    {
+        var (rise, standsOn) = (0f, (Rect?)null);
+        for (var hasRisen = true; hasRisen;)
+        {
+            hasRisen = false;
+            foreach (var (kept, _, isSign, _, _, _) in CollectionsMarshal.AsSpan(_kept))
+            {
+                if (!isSign || kept.ScreenArea is not { } taken || kept.Get<MakesWay>() is not { IsEnabled: true } sign
+                    || Vector2.DistanceSquared(sign.Place.XZ, place.XZ) >= SamePlace * SamePlace)
+                {
+                    continue;
+                }
+
+                var risen = Moved(area, new Vector2(0f, rise));
+                if (risen.Intersect(taken) is { Width: > 0.5f, Height: > 0.5f })
+                    (rise, standsOn, hasRisen) = (rise + taken.Max.Y - risen.Min.Y, taken, true);
+            }
+        }
+
+        return (rise, standsOn);
     }
 
     /// <summary>

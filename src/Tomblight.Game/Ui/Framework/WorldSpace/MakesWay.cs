@@ -13,9 +13,9 @@ namespace Tomblight.Game.Ui.Framework.WorldSpace;
 /// sign whose place is out of view hides, rather than be pulled onto the screen, where it would stand over whatever
 /// the player is looking at; so does one that finds no free place, unless it can be pressed, and every one while a
 /// dialog covers the tomb; and a goal's marker over a point that an earlier marker stands for, or one whose only way
-/// out is down onto what lies below its thing. A sign that the stick lies over while the player holds it hides where it
-/// stands, unless it can be pressed, and never moves for the stick. It goes back to its own place and size as soon as it
-/// can.
+/// out is down onto what lies below its thing. A marker over a sign of its own thing rises straight onto that sign
+/// first, still pointing at its thing. A sign that the stick lies over while the player holds it hides where it stands,
+/// unless it can be pressed, and never moves for the stick. It goes back to its own place and size as soon as it can.
 /// </summary>
 /// <remarks>
 /// A <see cref="KeptClear"/> beside it, marked as a sign, lets the later signs and the damage numbers keep clear of it.
@@ -166,24 +166,32 @@ public sealed class MakesWay : Component, IPlacedMark
             area = AreaOnScreen();
         }
 
+        // A marker over the sign of its own thing stands on top of it, still over its thing, and makes way from there.
+        var (rise, standsOn) = _kept is { IsMarker: true } ? _clearances.RiseOverOwnSigns(area, Place) : (0f, null);
+
         // A button holds still under the finger while the view does: only a move of the camera lets it make way again.
         var holds = _canvas.IsPressable && _madeWay is { } last && Vector2.Distance(last.From.Center, area.Center) < 1f;
         var move = _madeWay?.Move ?? Vector2.Zero;
-        if (!holds && !_clearances.TryWayOut(area, _kept, out move) && !_canvas.IsPressable)
+        var risen = area with { Min = area.Min + new Vector2(0f, rise) };
+        if (!holds && !_clearances.TryWayOut(risen, _kept, out move) && !_canvas.IsPressable)
         {
             // Penned in by the HUD and the signs before it, it waits out of sight rather than lie over them.
             Hide();
             return;
         }
 
-        // A marker pushed further off than its own height would point at something else: one arrow over a crate in a
-        // stack of them is enough.
-        if (_kept is { IsMarker: true } && move.Length() > MostStrayOfMarker * area.Height)
+        // A marker pushed further off than its own height, from where it stands over its thing, would point at something
+        // else: one arrow over a crate in a stack of them is enough. One on its thing's sign keeps its middle over it.
+        var strays = move.Length() > MostStrayOfMarker * area.Height
+            || standsOn is { } sign && MathF.Abs(area.Center.X + move.X - sign.Center.X) > sign.Width / 2f;
+        if (_kept is { IsMarker: true } && strays)
         {
             Hide();
             return;
         }
 
+        if (!holds)
+            move.Y += rise;
         _madeWay = (area, move);
         if (move == Vector2.Zero)
             return;
