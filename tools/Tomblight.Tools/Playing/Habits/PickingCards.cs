@@ -34,8 +34,26 @@ public sealed class PickingCards : IHabit
         var health = senses.Explorer?.Characteristics.Require<HealthAttribute>();
         var wantsHeal = health?.Value < health?.MaxValue * BadlyHurt;
         var choice = cards.Find(card => card.LastData is GachaComponentData { Id: Heal } == wantsHeal) ?? cards[0];
-        hand.Tap(choice.Require<WidgetRect>().ScreenCenter);
+        var spot = choice.Require<WidgetRect>().ScreenCenter;
+
+        // A pop-up over the cards, as a bench's list is when its button was let go just as the pick came, is closed
+        // first, as a player would close it to get at them: a tap there would only meet the pop-up.
+        if (!IsInFront(choice, spot))
+        {
+            _framesRead = 0;
+            return false;
+        }
+
+        hand.Tap(spot);
         _framesRead = 0;
         return true;
+    }
+
+    private readonly List<Graphic> _hits = [];
+
+    private bool IsInFront(GachaComponentView card, Vector2 spot)
+    {
+        WidgetSystem.Current.HitTest(spot, _hits);
+        return _hits.Count > 0 && _hits[0].Transform.IsWithin(card.Transform);
     }
 }
