@@ -2,6 +2,7 @@ using Tomblight.Engine.Navigation;
 using Tomblight.Engine.Physics;
 using Tomblight.Game.Gameplay.Level.Loot;
 using Tomblight.Game.Gameplay.Level.Pickups;
+using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Game.Ui.Hud.PopUpTexts;
 
@@ -71,24 +72,74 @@ public sealed class LootTests
         float Gap() => (body.ClosestPoint(explorer.Position + Vector3.Up * 0.5f) - explorer.Position).Flat.Length()
             - game.Explorer.Require<NavigationAgent>().Radius;
 
+        var way = (body.ClosestPoint(middle + Vector3.Up * 0.5f) - middle).Flat.Normalized;
+        Drag(game, way, () => unit.Object.IsActive && Gap() > letGoWithin);
+        var gap = Gap();
+        game.Run(3f);
+
+        Assert.True(!unit.Object.IsActive || health.Value < health.MaxValue, $"the {unitId} is whole, {gap:0.00} m off");
+    }
+
+    /// <summary>
+    /// A barricade stands nearly two metres high, so that the explorer's hat reaches over its lowest boards from the
+    /// second row of flagstones before it, and a player lets go there, 1.6 m short of where the ground would
+    /// stop him. In the second tomb's camp only walking on into it broke it.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_drag_let_go_where_the_hat_covers_the_boards_breaks_the_camp_barricade_of_every_tomb(int tomb)
+    {
+        const float letGoWithin = 1.6f;
+        using var game = EnterWithPickaxe();
+        for (var won = 1; won < tomb; won++)
+            game.Get<LevelsManager>().IncreaseLevel();
+        if (tomb > 1)
+        {
+            game.Restart();
+            game.WaitForLevel();
+        }
+
+        var (unit, middle) = NearestInLitRoom(game, "Barricade", "Camp");
+        game.Run(1f);
+        var health = unit.Characteristics.Require<HealthAttribute>();
+        var (explorer, ground) = (game.Explorer.Transform, unit.Require<NavigationObstacle>().Size / 2f);
+
+        // How far the explorer stands from where the boards' footprint on the ground would stop him.
+        float Gap()
+        {
+            var local = unit.Transform.PointToLocal(explorer.Position);
+            var outside = new Vector2(
+                MathF.Max(MathF.Abs(local.X) - ground.X, 0f), MathF.Max(MathF.Abs(local.Z) - ground.Z, 0f));
+            return outside.Length() - game.Explorer.Require<NavigationAgent>().Radius;
+        }
+
+        Drag(game, (unit.Transform.Position - middle).Flat.Normalized, () => unit.Object.IsActive && Gap() > letGoWithin);
+        var gap = Gap();
+        game.Run(3f);
+
+        Assert.True(!unit.Object.IsActive || health.Value < health.MaxValue, $"the barricade is whole, {gap:0.00} m off");
+    }
+
+    /// <summary>Holds the stick pushed towards a way across the ground while it must, then lets go.</summary>
+    private static void Drag(TestGame game, Vector3 way, Func<bool> onward)
+    {
         var camera = game.Bot.Senses.Camera!;
-        var way = ((body.ClosestPoint(middle + Vector3.Up * 0.5f) - middle).Flat.Normalized);
         var onScreen = Vector2.Normalize(new Vector2(
             Vector3.Dot(way, camera.Transform.Right), Vector3.Dot(way, camera.Transform.Forward.Flat.Normalized)));
         var stick = new Vector2(540f, 560f);
         game.Pointer.Press(stick);
         game.Step();
-        for (var frame = 1; unit.Object.IsActive && Gap() > letGoWithin && frame < 600; frame++)
+        for (var frame = 1; onward() && frame < 600; frame++)
         {
             game.Pointer.MoveTo(stick + onScreen * MathF.Min(frame * 15f, 120f));
             game.Step();
         }
 
         game.Pointer.Release();
-        var gap = Gap();
-        game.Run(3f);
-
-        Assert.True(!unit.Object.IsActive || health.Value < health.MaxValue, $"the {unitId} is whole, {gap:0.00} m off");
     }
 
     /// <summary>The explorer in the middle of the room, lit, and the breakable of that kind nearest to him.</summary>
