@@ -159,6 +159,38 @@ public sealed class LayoutTests
         Assert.InRange(showing, 2, 119);
     }
 
+    /// <summary>The first tomb on its way to the goal, with the explorer in the room, if any, and its goal set up.</summary>
+    private static TestGame OnQuest(string questId, string? room)
+    {
+        var game = TombPlay.Enter();
+        var quests = game.Get<QuestsManager>();
+        while (quests.GetCurrentQuest()!.Id != questId)
+            quests.GetCurrentQuest()!.Complete();
+        if (room is not null)
+            game.WarpTo(game.Room(room).Transform.Position);
+        game.Run(10f);
+        return game;
+    }
+
+    /// <summary>The explorer in the first tomb's first room with four shamblers at him, each hit on either side told.</summary>
+    private static TestGame FightOfFour(Action<Unit> onHit)
+    {
+        var game = TombPlay.Enter();
+        game.WarpTo(game.Room("Room 1").Transform.Position);
+        game.Run(1f);
+        var explorer = game.Explorer;
+        var place = explorer.Transform.Position;
+        var factory = game.Get<FactoriesManager>().GetFactory<UnitsFactory>();
+        explorer.OnHit += _ => onHit(explorer);
+        foreach (var side in (Vector3[])[Vector3.Back, Vector3.Left, Vector3.Right, Vector3.Forward])
+        {
+            var mummy = game.Await(factory.SpawnUnit("Shambler", place + side * 2.5f, Quaternion.Identity))!;
+            mummy.OnHit += _ => onHit(mummy);
+        }
+
+        return game;
+    }
+
     /// <summary>
     /// In a fight the player holds the stick just over the explorer, where the hits on him and on the mummies at him
     /// come up: the numbers stayed over their units and fell in a column on its ring and its knob.
@@ -166,16 +198,9 @@ public sealed class LayoutTests
     [Fact]
     public void No_damage_number_lies_over_the_stick_held_where_the_hits_of_a_fight_come_up()
     {
-        using var game = TombPlay.Enter();
-        game.WarpTo(game.Room("Room 1").Transform.Position);
-        game.Run(1f);
-        var explorer = game.Explorer;
-        var place = explorer.Transform.Position;
-        var factory = game.Get<FactoriesManager>().GetFactory<UnitsFactory>();
         var hits = 0;
-        explorer.OnHit += _ => hits++;
-        foreach (var side in (Vector3[])[Vector3.Back, Vector3.Left, Vector3.Right, Vector3.Forward])
-            game.Await(factory.SpawnUnit("Shambler", place + side * 2.5f, Quaternion.Identity))!.OnHit += _ => hits++;
+        using var game = FightOfFour(_ => hits++);
+        var place = game.Explorer.Transform.Position;
         var camera = game.Bot.Senses.Camera!;
         var thumb = camera.WorldToViewport(place + Vector3.Up * 1.8f).XY * Screen.Size;
 
@@ -203,24 +228,13 @@ public sealed class LayoutTests
     [Fact]
     public void No_damage_number_shows_for_a_hit_out_of_view_while_asking_the_way_turns_the_camera_from_a_fight()
     {
-        using var game = TombPlay.Enter();
-        game.WarpTo(game.Room("Room 1").Transform.Position);
-        game.Run(1f);
-        var explorer = game.Explorer;
-        var place = explorer.Transform.Position;
-        var factory = game.Get<FactoriesManager>().GetFactory<UnitsFactory>();
         var hitsOutOfView = 0;
-        var camera = game.Bot.Senses.Camera!;
-        // Its number comes up over its bar, which stands over its head.
-        void CountHit(Unit unit) =>
-            hitsOutOfView += MakesWay.IsInView(camera, unit.Transform.FindDescendant("Health")!.Position) ? 0 : 1;
-        explorer.OnHit += _ => CountHit(explorer);
-        foreach (var side in (Vector3[])[Vector3.Back, Vector3.Left, Vector3.Right, Vector3.Forward])
-        {
-            var mummy = game.Await(factory.SpawnUnit("Shambler", place + side * 2.5f, Quaternion.Identity))!;
-            mummy.OnHit += _ => CountHit(mummy);
-        }
+        Camera? camera = null;
 
+        // Its number comes up over its bar, which stands over its head.
+        using var game = FightOfFour(unit => hitsOutOfView +=
+            camera is { } seen && !MakesWay.IsInView(seen, unit.Transform.FindDescendant("Health")!.Position) ? 1 : 0);
+        camera = game.Bot.Senses.Camera!;
         game.Run(1f);
         var watch = Watch(game, framesBetweenLooks: 1);
         game.Press<QuestContainer>("Card");
@@ -346,13 +360,7 @@ public sealed class LayoutTests
     public void The_goals_markers_keep_clear_of_the_braziers_bubbles_and_the_hud_while_they_are_shown(
         string questId, string? room)
     {
-        using var game = TombPlay.Enter();
-        var quests = game.Get<QuestsManager>();
-        while (quests.GetCurrentQuest()!.Id != questId)
-            quests.GetCurrentQuest()!.Complete();
-        if (room is not null)
-            game.WarpTo(game.Room(room).Transform.Position);
-        game.Run(10f);
+        using var game = OnQuest(questId, room);
 
         game.Press<QuestContainer>("Card");
         var watch = Watch(game);
@@ -379,13 +387,7 @@ public sealed class LayoutTests
     [InlineData("light Room 2", "Room 2", 2)]
     public void Two_goal_markers_never_lie_over_each_other_when_the_way_is_asked(string questId, string? room, int leastShown)
     {
-        using var game = TombPlay.Enter();
-        var quests = game.Get<QuestsManager>();
-        while (quests.GetCurrentQuest()!.Id != questId)
-            quests.GetCurrentQuest()!.Complete();
-        if (room is not null)
-            game.WarpTo(game.Room(room).Transform.Position);
-        game.Run(10f);
+        using var game = OnQuest(questId, room);
 
         game.Press<QuestContainer>("Card");
         var watch = Watch(game);
@@ -429,13 +431,7 @@ public sealed class LayoutTests
     public void A_goals_marker_stands_close_over_its_brazier_or_straight_over_its_open_bubble(
         string questId, string? room, bool bubblesOpen, int leastShown)
     {
-        using var game = TombPlay.Enter();
-        var quests = game.Get<QuestsManager>();
-        while (quests.GetCurrentQuest()!.Id != questId)
-            quests.GetCurrentQuest()!.Complete();
-        if (room is not null)
-            game.WarpTo(game.Room(room).Transform.Position);
-        game.Run(10f);
+        using var game = OnQuest(questId, room);
 
         game.Press<QuestContainer>("Card");
         game.Run(1.5f);
