@@ -121,15 +121,19 @@ public sealed class MakesWay : Component, IPlacedMark
             // through the ring or jump aside at every press. It hides only once every later sign has kept clear of its
             // place, and is back there the next frame that the stick leaves it or is let go. One that can be pressed
             // stays whole: hidden for a ring over a corner of it, its button would be gone from where the ring is not.
+            // The tomb's many crates and rocks wait for the frame's end only while the stick is held over a shown sign.
+            if (!CanHideUnderStick())
+                continue;
+
             yield return Wait.For(FramePhase.FrameEnd);
-            if (_kept is { IsSign: true } && !_canvas.IsPressable && !IsHidden && !_canvas.IsFadedOut && _canvas.IsEnabled
-                && _dataManager.GetData<Joystick>(DataKeys.Joystick) is { IsHeld: true }
-                && _clearances.IsUnderStick(AreaOnScreen()))
-            {
+            if (CanHideUnderStick() && _clearances.IsUnderStick(AreaOnScreen()))
                 Transform.LocalScale = Vector3.Zero;
-            }
         }
     }
+
+    private bool CanHideUnderStick() =>
+        _kept is { IsSign: true } && !_canvas.IsPressable && !IsHidden && !_canvas.IsFadedOut && _canvas.IsEnabled
+        && _dataManager.GetData<Joystick>(DataKeys.Joystick) is { IsHeld: true };
 
     private void MakeWay(Camera camera)
     {
