@@ -9,6 +9,7 @@ using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Ui.Currency;
 using Tomblight.Game.Ui.Framework.WorldSpace;
+using Tomblight.Game.Ui.Hud;
 using Tomblight.Game.Ui.Hud.PopUpTexts;
 using Tomblight.Game.Ui.Hud.Quests;
 using Tomblight.Game.Ui.Hud.Workbench;
@@ -157,6 +158,52 @@ public sealed class LayoutTests
 
         Assert.DoesNotContain(watch.Lasting, LayoutCheck.IsFleeting);
         Assert.InRange(showing, 2, 119);
+    }
+
+    /// <summary>
+    /// A mummy far up the screen stood with its bar in the gap between the crystals and the wood under them, where the
+    /// bar passed behind neither and was taken for one more counter. A bar hides where the HUD keeps clear, as it would
+    /// behind the HUD.
+    /// </summary>
+    [Fact]
+    public void A_hurt_mummys_bar_between_the_huds_counters_hides_rather_than_pass_for_one_of_them()
+    {
+        using var game = TombPlay.Enter();
+        game.Give("Wood", 3);
+        game.WarpTo(game.Explorer.Transform.Position + Vector3.Forward * 2f);
+        game.Run(1f);
+        var hud = game.Find<GameplayScreen>();
+        var (crystals, wood) = (hud.Part("Crystals").Object.Require<WidgetRect>().ScreenArea(),
+            hud.Part("Resources").Children[0].Object.Require<WidgetRect>().ScreenArea());
+        var gap = new Vector2(crystals.Center.X, (crystals.Min.Y + wood.Max.Y) / 2f);
+        var factory = game.Get<FactoriesManager>().GetFactory<UnitsFactory>();
+        var mummy = game.Await(factory.SpawnUnit("Shambler", game.Explorer.Transform.Position + Vector3.Forward * 4f, Quaternion.Identity))!;
+        var health = mummy.Characteristics.Require<HealthAttribute>();
+        health.SetValue(health.MaxValue / 2f);
+        game.Run(0.6f);
+
+        // Walked up the screen until its bar hangs in the gap.
+        var bar = mummy.Transform.FindDescendant("Health")!;
+        var camera = game.Bot.Senses.Camera!;
+        Vector2 Seen(Vector3 point) => camera.WorldToViewport(point).XY * Screen.Size;
+        for (var step = 0; step < 6 && Vector2.Distance(Seen(bar.Position), gap) > 2f; step++)
+        {
+            var at = bar.Position;
+            var (across, along) = (Seen(at + Vector3.Right) - Seen(at), Seen(at + Vector3.Forward) - Seen(at));
+            var (off, det) = (gap - Seen(at), across.X * along.Y - across.Y * along.X);
+            var leap = Vector3.Right * ((off.X * along.Y - off.Y * along.X) / det)
+                + Vector3.Forward * ((across.X * off.Y - across.Y * off.X) / det);
+            mummy.Require<NavigationAgent>().Warp(mummy.Transform.Position + leap);
+            game.Step(2);
+        }
+
+        var seen = Seen(bar.Position);
+        Assert.True(Vector2.Distance(seen, gap) < 4f, $"the bar hangs at {seen}, not in the gap at {gap}");
+        var watch = Watch(game, framesBetweenLooks: 1);
+        game.Step(10);
+
+        AssertClear(watch);
+        Assert.Equal((1f, 0f), (bar.Object.Require<WidgetGroup>().Alpha, bar.FindDescendant("Bar")!.Object.Require<WidgetGroup>().Alpha));
     }
 
     /// <summary>The first tomb on its way to the goal, with the explorer in the room, if any, and its goal set up.</summary>

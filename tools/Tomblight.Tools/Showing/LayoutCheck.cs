@@ -32,7 +32,8 @@ namespace Tomblight.Tools.Showing;
 /// world is. Nor may a sign over the tomb hide the explorer.
 /// The signs, the numbers, the goal's arrow and the bars over units are read apart from everything else: none of them
 /// may lie over a panel or a text of the HUD or of a screen, whichever is drawn in front (but a bar may pass behind
-/// the HUD), nor over another of them, nor under the words of a tutorial's hint. A backdrop that the tomb shows through dims all that lies under its screen,
+/// the HUD, unseen, and not show in the room that its panels keep), nor over another of them, nor under the words of a
+/// tutorial's hint. A backdrop that the tomb shows through dims all that lies under its screen,
 /// the HUD too: no other screen may show bright over it. Nor may a tutorial's hint under a backdrop stick out from under
 /// what the screen over it has to read or press.
 /// </summary>
@@ -129,6 +130,7 @@ public static class LayoutCheck
         if (bottom >= 0 && seen[bottom].Alpha < SeeThrough && !seen[..bottom].Exists(IsBackdrop))
             faults.AddRange(UndimmedOver(seen[bottom], shown));
         faults.AddRange(MarksOverOthers([.. seenThrough, .. shown]));
+        faults.AddRange(BarsAmongTheHud(world, shown));
         if (bottom > 0)
             faults.AddRange(HintsFromUnderBackdrop(seen[..bottom], shown));
         faults.AddRange(HintsOverSigns(shown, byObject));
@@ -202,6 +204,32 @@ public static class LayoutCheck
                     faults.Add($"{NumbersOnEachOther} {TextOf(widget)} and {TextOf(other)}");
                 else if (otherMark is not null && j > i && !(IsBar(mark) && IsBar(otherMark)))
                     faults.Add($"{Name(mark)} and {Name(otherMark)} lie over each other");
+            }
+        }
+
+        return faults;
+    }
+
+    /// <summary>
+    /// The bars over units drawn where a panel of the HUD keeps clear of the tomb's signs: a bar may pass behind the
+    /// HUD, out of sight, but one seen in the gap between two counters was taken for one more of them.
+    /// </summary>
+    private static IEnumerable<string> BarsAmongTheHud(World world, List<SeenWidget> shown)
+    {
+        List<Rect> hud = [];
+        foreach (var kept in world.Scenes.FindAll<KeptClear>())
+        {
+            if (kept.IsEnabled && kept.ScreenArea is { } area && kept is { IsPanel: true, IsSign: false })
+                hud.Add(area);
+        }
+
+        HashSet<string> faults = [];
+        foreach (var widget in shown)
+        {
+            if (widget.Graphic is Image or Label && MarkOf(widget.Graphic) is { } bar && IsBar(bar)
+                && hud.Exists(area => area.Intersect(widget.Visible) is { Width: > Slack, Height: > Slack }))
+            {
+                faults.Add($"{Name(bar)} shows among the HUD");
             }
         }
 
