@@ -54,6 +54,35 @@ public sealed class LayoutTests
     }
 
     /// <summary>
+    /// On the way to the pharaoh the camera turns from the explorer to the throne room's gate and to the pharaoh, and the
+    /// shots left in the explorer's gun, which stand fast at his feet, were drawn under the HUD's counters and then cut
+    /// by the top of the screen. Like a bar, they hide where the HUD keeps clear, and so they do under a sign that
+    /// cannot make way, such as the workbench's panel, whose recipe they covered.
+    /// </summary>
+    [Fact]
+    public void The_explorers_shots_hide_under_the_hud_while_the_camera_turns_from_him_to_the_pharaoh()
+    {
+        using var game = TombPlay.Enter(seed: 2);
+        var framesAtTheEdge = 0;
+        game.Stepping += () => framesAtTheEdge +=
+            game.Explorer.Transform.FindDescendant("Dial")!.Object is { IsActive: true } dial
+            && dial.Require<KeptClear>().ScreenArea is { Center.Y: > Screen.Height * 0.8f or < Screen.Height * 0.2f } ? 1 : 0;
+        var watch = Watch(game, framesBetweenLooks: 1);
+
+        game.Level!.SkipToBoss();
+        game.RunUntil(() => game.Find<SequenceBossController>() is { DoorIsOpen: true, ShouldPlayCutscene: false });
+        var throneRoom = game.Room("Throne Room");
+        game.Bot.Habits.RemoveAll(habit => habit is Walking or FollowingQuests or Hunting or Crafting);
+        game.Bot.Habits.Add(new Walking(_ => throneRoom.IsCompleted ? null : throneRoom.Transform.Position));
+        game.Bot.PlayUntil(() => game.Find<SequenceBossController>().IsFighting, seconds: 60f);
+
+        // Skipping to the pharaoh hands out the tomb's finds at once, whose notices crowd the HUD meanwhile.
+        Assert.InRange(framesAtTheEdge, 1, int.MaxValue);
+        var shots = watch.Lasting.Where(fault => fault.Contains("explorer/Shots", StringComparison.Ordinal)).ToList();
+        Assert.True(shots.Count == 0, string.Join('\n', shots));
+    }
+
+    /// <summary>
     /// Once the pharaoh's intro is over, his plate fades in at the top of the HUD as the card of the new goal grows in
     /// and rises to its place under the pause button: his name lay over the card while it came in.
     /// </summary>
