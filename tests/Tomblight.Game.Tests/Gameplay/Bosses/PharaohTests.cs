@@ -1,6 +1,8 @@
 using Tomblight.Engine.Physics;
 using Tomblight.Game.Gameplay.Bosses;
+using Tomblight.Game.Gameplay.Level.Chests;
 using Tomblight.Game.Gameplay.Level.Enemies;
+using Tomblight.Game.Gameplay.Level.Pickups;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Meta.Quests;
@@ -215,6 +217,7 @@ public sealed class PharaohTests : IDisposable
         Assert.False(Boss.IsDead);
         Assert.Null(_game.Bot.Senses.WalkLength(Exit, reach: 1f));
         Assert.Equal(defeats, PharaohsDefeatedOnTheTaskBoards());
+        Assert.Empty(Chests());
     }
 
     /// <summary>What the tasks to defeat pharaohs, daily and for the career, have counted.</summary>
@@ -239,6 +242,96 @@ public sealed class PharaohTests : IDisposable
         WalkIn();
         _game.Bot.PlayUntil(() => Room.IsCompleted, 240f);
         Assert.Contains(typeof(IntroEffectAttribute), _marks);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_his_chest_holds_is_had_once_after_a_quit_with_it_closed_or_as_it_spills(bool opened)
+    {
+        WalkIn();
+        _game.Explorer.Effects.Add<ImmortalEffectAttribute>();
+        while (!Boss.Effects.Has<RageEffectAttribute>())
+        {
+            EndStages(1);
+            _game.Step();
+        }
+
+        _game.Bot.PlayUntil(() => _game.Bot.Senses.Enemies.Any(enemy => enemy.UnitId == "Royal guard"), 60f);
+        Slay(Boss);
+        _game.Bot.Habits.Clear();
+        _game.WarpTo(_game.Room("Room 3").Transform.Position);
+        _game.Run(3f);
+        var chest = Assert.Single(Chests());
+
+        // The skip to him leaves blueprints by their barricades. Those are not kept on the floor through a quit, since
+        // a barricade gives its blueprint again, so they are cleared away first.
+        foreach (var stray in _game.World.Scenes.FindAll<ItemInstance>().ToList())
+        {
+            if ((stray.Reward as ItemReward)?.ItemId.EndsWith(" Blueprint", StringComparison.Ordinal) == true)
+                stray.Release();
+        }
+
+        var counted = Counted();
+        foreach (var reward in _game.Get<LevelsManager>().GetCurrentLevelData().LootConfig.BasicBossChestReward
+                     .OfType<ItemReward>())
+            counted[reward.ItemId] = counted.GetValueOrDefault(reward.ItemId) + reward.Amount;
+        var expected = string.Join(", ", counted);
+
+        if (opened)
+        {
+            _game.WarpTo(chest.Transform.Position);
+            _game.RunUntil(() => Pickups().Any(pickup => pickup.ItemId == "Shotgun Blueprint"), 5f);
+        }
+
+        _game.Restart();
+        _game.WaitForLevel();
+        _game.Run(1f);
+        Assert.Equal(opened ? 0 : 1, Chests().Count(closed => !closed.IsOpen));
+        if (!opened)
+        {
+            _game.WarpTo(Chests().Single().Transform.Position);
+            _game.RunUntil(() => Chests().Single().IsOpen && Pickups().Count > 0, 5f);
+        }
+
+        Gather(_ => true);
+        Assert.Equal(expected, Everything());
+
+        // Nothing of it comes back, and nothing stands closed, once it has been picked up.
+        _game.Restart();
+        _game.WaitForLevel();
+        _game.Run(1f);
+        Assert.Equal((0, 0), (Chests().Count, Pickups().Count));
+        Assert.Equal(expected, Everything());
+    }
+
+    private void Gather(Func<ItemInstance, bool> which)
+    {
+        for (var tries = 0; tries < 40 && _game.World.Scenes.FindAll<ItemInstance>().FirstOrDefault(which) is { } pickup;
+             tries++)
+        {
+            _game.WarpTo(pickup.Transform.Position);
+            _game.Run(0.5f);
+        }
+
+        _game.Run(2f);
+    }
+
+    private List<ChestInstance> Chests() => [.. _game.World.Scenes.FindAll<ChestInstance>()];
+
+    private List<ItemReward> Pickups() =>
+        [.. _game.World.Scenes.FindAll<ItemInstance>().Select(pickup => pickup.Reward).OfType<ItemReward>()];
+
+    /// <summary>Every item the explorer holds, and every one that lies on the floor for him, by item.</summary>
+    private string Everything() => string.Join(", ", Counted());
+
+    private SortedDictionary<string, int> Counted()
+    {
+        var all = new SortedDictionary<string, int>();
+        var held = _game.Get<InventoriesManager>().GetItems().Select(item => (item.Id, item.Amount));
+        foreach (var (id, amount) in held.Concat(Pickups().Select(reward => (reward.ItemId, reward.Amount))))
+            all[id] = all.GetValueOrDefault(id) + amount;
+        return all;
     }
 
     [Theory]

@@ -31,12 +31,17 @@ public sealed class ChestInstance : SceneObjectInstance
 
     private LootFactory _lootFactory = null!;
     private LevelsManager _levelsManager = null!;
+    private DataManager _dataManager = null!;
     private Tween? _lastTween;
 
     public bool IsOpen { get; private set; }
 
-    public void Construct(FactoriesManager factoriesManager, LevelsManager levelsManager) =>
-        (_lootFactory, _levelsManager) = (factoriesManager.GetFactory<LootFactory>(), levelsManager);
+    /// <summary>The level's loot, which keeps the chest closed, or what it spilled, until the explorer comes for it.</summary>
+    private LootController? Loot => _dataManager.GetData<LootController>(DataKeys.LootController);
+
+    public void Construct(FactoriesManager factoriesManager, LevelsManager levelsManager, DataManager dataManager) =>
+        (_lootFactory, _levelsManager, _dataManager) =
+        (factoriesManager.GetFactory<LootFactory>(), levelsManager, dataManager);
 
     public void Drop() => Drop(Transform.Position + RandomStep());
 
@@ -47,8 +52,16 @@ public sealed class ChestInstance : SceneObjectInstance
         if (NavigationWorld.Current.TryFindNearest(landing, GroundSearchDistance, out var ground))
             landing = ground;
 
+        Loot?.HoldClosedChest(landing);
         _lastTween = Transform.TweenAlong(GetPath(Transform.Position, landing), _fallTime)
             .WhenCompleted(() => _collider.IsEnabled = true);
+    }
+
+    /// <summary>Stands where it is, closed and ready to open, as one that had landed there before a quit.</summary>
+    public void Land()
+    {
+        Loot?.HoldClosedChest(Transform.Position);
+        _collider.IsEnabled = true;
     }
 
     /// <summary>Five points of an arc that bends upward, square to the straight way.</summary>
@@ -64,8 +77,14 @@ public sealed class ChestInstance : SceneObjectInstance
     {
         var rewards = _levelsManager.GetCurrentLevelData().LootConfig.BasicBossChestReward;
         await Wait.Seconds(OpeningTime, Lifetime);
-        foreach (var reward in rewards)
-            (await _lootFactory.SpawnLoot(reward, _collider.Bounds.Center, Quaternion.Identity))?.Initialize(true);
+        var (loot, spill) = (Loot, _collider.Bounds.Center);
+        var counted = loot?.CountChestSpill(rewards, spill);
+        foreach (var (index, reward) in rewards.Index())
+        {
+            var pickup = await _lootFactory.SpawnLoot(reward, spill, Quaternion.Identity);
+            loot?.FollowChestPickup(pickup, counted?[index]);
+            pickup?.Initialize(true);
+        }
     }
 
     protected override void OnEnabled() => _collider.IsEnabled = IsOpen = false;

@@ -1,3 +1,4 @@
+using Tomblight.Game.Gameplay.Level.Chests;
 using Tomblight.Game.Gameplay.Level.Enemies;
 using Tomblight.Game.Gameplay.Level.Pickups;
 using Tomblight.Game.Gameplay.Level.Rooms;
@@ -15,6 +16,12 @@ public sealed class LootController : Component
     /// mined, so what it gave must not be lost with a quit, a kill or a fall before the explorer comes for it.
     /// </summary>
     private const string LyingLootKey = "Lying Loot";
+
+    /// <summary>
+    /// The quick save of where the boss's chest stands closed. The boss stays dead, so what the chest holds must not be
+    /// lost with a quit before the explorer comes to open it.
+    /// </summary>
+    private const string ClosedChestKey = "Closed Chest";
 
     [Authored, Shorthand] private EnemiesController _enemiesController = null!;
 
@@ -75,11 +82,37 @@ public sealed class LootController : Component
     }
 
     /// <summary>Throws a pickup out in any direction.</summary>
-    public void SpawnLoot(Vector3 position, IReward reward) => Throw(position, reward, Vector3.Zero).Forget();
+    public void SpawnLoot(Vector3 position, IReward reward) =>
+        Throw(position, reward, Vector3.Zero, keepsBlueprints: false).Forget();
 
     /// <summary>Throws a pickup out in a direction that is turned by so many degrees about the vertical.</summary>
     public void SpawnLoot(Vector3 position, IReward reward, Vector3 startDirection, float angle) =>
-        Throw(position, reward, Quaternion.AngleAxis(angle, Vector3.Up) * startDirection).Forget();
+        Throw(position, reward, Quaternion.AngleAxis(angle, Vector3.Up) * startDirection, keepsBlueprints: false)
+            .Forget();
+
+    /// <summary>Keeps where the boss's chest has landed until it is opened, so that the tomb has it there again.</summary>
+    public void HoldClosedChest(Vector3 spot)
+    {
+        // After the explorer's fall the tomb is played again with its boss alive, and his chest is not owed.
+        if (!_isLevelOver && GetInParents<GameplayController>()?.IsOver != true)
+            _databaseManager.ProvideQuickSave(ClosedChestKey, new List<ClosedChest> { new(spot) });
+    }
+
+    /// <summary>
+    /// Counts what an opened chest holds as lying where it spills, blueprints too, since no barricade gives them again,
+    /// and keeps the chest closed no more, in the same batch. The chest then throws each one out and hands its pickup to
+    /// <see cref="FollowChestPickup"/>.
+    /// </summary>
+    public IReadOnlyList<LyingLoot?> CountChestSpill(IReadOnlyList<IReward> rewards, Vector3 position)
+    {
+        var lying = rewards.Select(reward => CountLying(reward, position, keepsBlueprints: true)).ToList();
+        if (!_isLevelOver)
+            _databaseManager.ProvideQuickSave(ClosedChestKey, new List<ClosedChest>());
+        return lying;
+    }
+
+    /// <summary>Counts one thing that the chest spilled as lying until its pickup is collected.</summary>
+    public void FollowChestPickup(ItemInstance? pickup, LyingLoot? counted) => Follow(pickup, counted);
 
     /// <summary>Drops, above a place, as much of an item that the level requires as the explorer still lacks.</summary>
     public void DropUnlessHeld(ItemReward? required, Vector3 position)
@@ -110,18 +143,27 @@ public sealed class LootController : Component
         _eventsManager.Subscribe<LevelFinishedEvent>(ForgetLyingLoot, this);
     }
 
-    /// <summary>What lay on the floor when the tomb was left is thrown out again where it came from.</summary>
+    /// <summary>
+    /// What lay on the floor when the tomb was left is thrown out again where it came from, and the boss's chest, if
+    /// it was left closed, stands again where it had landed.
+    /// </summary>
     protected override void OnStarted()
     {
+        if (_databaseManager.ReceiveQuickSave<List<ClosedChest>>(ClosedChestKey) is [var chest, ..])
+            PlaceClosedChest(chest.Spot).Forget();
+
         if (_databaseManager.ReceiveQuickSave<List<LyingLoot>>(LyingLootKey) is not { Count: > 0 } lying)
             return;
 
         foreach (var loot in lying)
         {
             if (loot.Amount > 0 && _itemsManager.GetItemData(loot.ItemId) is not null)
-                SpawnLoot(loot.From, new ItemReward(loot.ItemId, loot.Amount));
+                Throw(loot.From, new ItemReward(loot.ItemId, loot.Amount), Vector3.Zero, keepsBlueprints: true).Forget();
         }
     }
+
+    private async Task PlaceClosedChest(Vector3 spot) =>
+        (await _lootFactory.SpawnChest(spot, Quaternion.Identity))?.Land();
 
     protected override void OnDestroyed()
     {
@@ -200,31 +242,43 @@ public sealed class LootController : Component
             SpawnLoot(position, new ItemReward(itemId, 1));
     }
 
-    private async Task Throw(Vector3 position, IReward reward, Vector3 direction)
+    private async Task Throw(Vector3 position, IReward reward, Vector3 direction, bool keepsBlueprints)
     {
-        // Counted in the frame that throws it, with the break that gives it. A blueprint is left out: its barricade
-        // drops it again while it is not held.
-        var lying = reward is ItemReward item && !IsBlueprint(item.ItemId) && !_isLevelOver
+        var lying = CountLying(reward, position, keepsBlueprints);
+        var pickup = await _lootFactory.SpawnLoot(reward, position, Quaternion.Identity);
+        Follow(pickup, lying);
+        pickup?.Initialize(direction, applyForce: true);
+    }
+
+    /// <summary>
+    /// Counts an item as lying where it is thrown from, in the frame that throws it, with the break that gives it.
+    /// A barricade's blueprint is left out: its barricade drops it again while it is not held.
+    /// </summary>
+    private LyingLoot? CountLying(IReward reward, Vector3 position, bool keepsBlueprints)
+    {
+        var lying = reward is ItemReward item && (keepsBlueprints || !IsBlueprint(item.ItemId)) && !_isLevelOver
             ? new LyingLoot(item.ItemId, item.Amount, position)
             : null;
         if (lying is not null)
             Count(lying, isLying: true);
+        return lying;
+    }
 
-        var pickup = await _lootFactory.SpawnLoot(reward, position, Quaternion.Identity);
-        if (lying is not null)
+    /// <summary>Counts the item as lying until its pickup is collected, or no longer if none could be made.</summary>
+    private void Follow(ItemInstance? pickup, LyingLoot? lying)
+    {
+        if (lying is null)
+            return;
+
+        if (pickup is null)
         {
-            if (pickup is null)
-            {
-                Count(lying, isLying: false);
-            }
-            else
-            {
-                _thrown[pickup] = lying;
-                pickup.OnCollected += HandleCollected;
-            }
+            Count(lying, isLying: false);
         }
-
-        pickup?.Initialize(direction, applyForce: true);
+        else
+        {
+            _thrown[pickup] = lying;
+            pickup.OnCollected += HandleCollected;
+        }
     }
 
     private bool IsBlueprint(string itemId) =>
