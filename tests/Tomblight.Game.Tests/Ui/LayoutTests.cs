@@ -1,6 +1,7 @@
 using Tomblight.Engine.Navigation;
 using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Widgets;
+using Tomblight.Engine.Widgets.Text;
 using Tomblight.Game.Economy.Crafting;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Level.Tombs;
@@ -21,6 +22,12 @@ namespace Tomblight.Game.Tests.Ui;
 public sealed class LayoutTests
 {
     private const int FramesBetweenLooks = 6;
+
+    /// <summary>
+    /// Logical pixels between the letters of a label over the tomb and a panel of the HUD, less than which the two are
+    /// read as one: the room that the HUD keeps round its panels.
+    /// </summary>
+    private const float ReadApart = 12f;
 
     [Fact]
     public void No_text_stays_covered_or_cut_for_half_a_second_while_the_first_tomb_is_played()
@@ -119,6 +126,46 @@ public sealed class LayoutTests
         game.Bot.Play(5f);
 
         Assert.Equal("defeat the pharaoh", quests.GetCurrentQuest()!.Id);
+        Assert.InRange(framesTogether, 60, int.MaxValue);
+        Assert.True(overlaps.Count == 0, $"{overlaps.Count} overlaps, first {string.Join(", ", overlaps.Distinct().Take(5))}");
+    }
+
+    /// <summary>
+    /// In the pharaoh's fight the hits on him come up high on the screen, under his plate, and their numbers were printed
+    /// over his name. Every frame of the fight, every number that is drawn stands apart from every part of the plate.
+    /// </summary>
+    [Fact]
+    public void No_damage_number_lies_on_the_pharaohs_name_plate_in_any_frame_of_his_fight()
+    {
+        using var game = TombPlay.Enter(seed: 2);
+        game.Level!.SkipToBoss();
+        game.RunUntil(() => game.Find<SequenceBossController>() is { DoorIsOpen: true, ShouldPlayCutscene: false });
+        var throneRoom = game.Room("Throne Room");
+        game.Bot.Habits.RemoveAll(habit => habit is Walking or FollowingQuests or Hunting or Crafting);
+        game.Bot.Habits.Add(new Walking(_ => throneRoom.IsCompleted ? null : throneRoom.Transform.Position));
+        game.Bot.PlayUntil(() => game.Find<SequenceBossController>().IsFighting, seconds: 60f);
+
+        var plate = game.Find<QuestContainer>().Transform.Parent!.FindDescendant("Boss")!;
+        var numbers = game.Find<PopUpTextsScreen>().Transform;
+        var (framesTogether, overlaps) = (0, new List<string>());
+        game.Stepping += () =>
+        {
+            List<SeenWidget> seen = [];
+            game.World.System<WidgetSystem>().Survey(seen);
+            var drawn = seen.Where(widget => widget is { Alpha: > 0f, Visible: { Width: > 0f, Height: > 0f } }).ToList();
+            var parts = drawn.FindAll(widget => widget.Graphic.Transform.IsWithin(plate)
+                && !widget.Graphic.Transform.IsWithin(plate.FindDescendant("Rage")!));
+            var shown = drawn.FindAll(widget => widget.Graphic.Transform.IsWithin(numbers));
+            framesTogether += parts.Count > 0 && shown.Count > 0 ? 1 : 0;
+            overlaps.AddRange(
+                from number in shown
+                from part in parts
+                let room = Rect.Between(number.Visible.Min - new Vector2(ReadApart), number.Visible.Max + new Vector2(ReadApart))
+                where room.Intersect(part.Visible) is { Width: > 0f, Height: > 0f }
+                select $"\"{(number.Graphic as Label)?.Text}\" at {number.Visible} on {part.Graphic.Object.Name} at {part.Visible}");
+        };
+        game.Bot.Play(20f);
+
         Assert.InRange(framesTogether, 60, int.MaxValue);
         Assert.True(overlaps.Count == 0, $"{overlaps.Count} overlaps, first {string.Join(", ", overlaps.Distinct().Take(5))}");
     }
