@@ -1,6 +1,7 @@
 using Tomblight.Engine.Navigation;
 using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Widgets;
+using Tomblight.Engine.Widgets.Text;
 using Tomblight.Game.Economy.Crafting;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Level.Tombs;
@@ -21,6 +22,12 @@ namespace Tomblight.Game.Tests.Ui;
 public sealed class LayoutTests
 {
     private const int FramesBetweenLooks = 6;
+
+    /// <summary>
+    /// Logical pixels between the letters of a label over the tomb and a panel of the HUD, less than which the two are
+    /// read as one: the room that the HUD keeps round its panels.
+    /// </summary>
+    private const float ReadApart = 12f;
 
     [Fact]
     public void No_text_stays_covered_or_cut_for_half_a_second_while_the_first_tomb_is_played()
@@ -119,6 +126,46 @@ public sealed class LayoutTests
         game.Bot.Play(5f);
 
         Assert.Equal("defeat the pharaoh", quests.GetCurrentQuest()!.Id);
+        Assert.InRange(framesTogether, 60, int.MaxValue);
+        Assert.True(overlaps.Count == 0, $"{overlaps.Count} overlaps, first {string.Join(", ", overlaps.Distinct().Take(5))}");
+    }
+
+    /// <summary>
+    /// In the pharaoh's fight the hits on him come up high on the screen, under his plate, and their numbers were printed
+    /// over his name. Every frame of the fight, every number that is drawn stands apart from every part of the plate.
+    /// </summary>
+    [Fact]
+    public void No_damage_number_lies_on_the_pharaohs_name_plate_in_any_frame_of_his_fight()
+    {
+        using var game = TombPlay.Enter(seed: 2);
+        game.Level!.SkipToBoss();
+        game.RunUntil(() => game.Find<SequenceBossController>() is { DoorIsOpen: true, ShouldPlayCutscene: false });
+        var throneRoom = game.Room("Throne Room");
+        game.Bot.Habits.RemoveAll(habit => habit is Walking or FollowingQuests or Hunting or Crafting);
+        game.Bot.Habits.Add(new Walking(_ => throneRoom.IsCompleted ? null : throneRoom.Transform.Position));
+        game.Bot.PlayUntil(() => game.Find<SequenceBossController>().IsFighting, seconds: 60f);
+
+        var plate = game.Find<QuestContainer>().Transform.Parent!.FindDescendant("Boss")!;
+        var numbers = game.Find<PopUpTextsScreen>().Transform;
+        var (framesTogether, overlaps) = (0, new List<string>());
+        game.Stepping += () =>
+        {
+            List<SeenWidget> seen = [];
+            game.World.System<WidgetSystem>().Survey(seen);
+            var drawn = seen.Where(widget => widget is { Alpha: > 0f, Visible: { Width: > 0f, Height: > 0f } }).ToList();
+            var parts = drawn.FindAll(widget => widget.Graphic.Transform.IsWithin(plate)
+                && !widget.Graphic.Transform.IsWithin(plate.FindDescendant("Rage")!));
+            var shown = drawn.FindAll(widget => widget.Graphic.Transform.IsWithin(numbers));
+            framesTogether += parts.Count > 0 && shown.Count > 0 ? 1 : 0;
+            overlaps.AddRange(
+                from number in shown
+                from part in parts
+                let room = Rect.Between(number.Visible.Min - new Vector2(ReadApart), number.Visible.Max + new Vector2(ReadApart))
+                where room.Intersect(part.Visible) is { Width: > 0f, Height: > 0f }
+                select $"\"{(number.Graphic as Label)?.Text}\" at {number.Visible} on {part.Graphic.Object.Name} at {part.Visible}");
+        };
+        game.Bot.Play(20f);
+
         Assert.InRange(framesTogether, 60, int.MaxValue);
         Assert.True(overlaps.Count == 0, $"{overlaps.Count} overlaps, first {string.Join(", ", overlaps.Distinct().Take(5))}");
     }
@@ -233,6 +280,56 @@ public sealed class LayoutTests
 
         AssertClear(watch);
         Assert.Equal((1f, 0f), (bar.Object.Require<WidgetGroup>().Alpha, bar.FindDescendant("Bar")!.Object.Require<WidgetGroup>().Alpha));
+    }
+
+    /// <summary>
+    /// A brazier's bubble that made way for the HUD's counters stood so close under the last of them that it read as one
+    /// more counter of the column: the room between the two must be clearly wider than the room between two counters.
+    /// </summary>
+    [Fact]
+    public void A_braziers_bubble_pushed_under_the_huds_counters_stands_clearly_apart_from_their_column()
+    {
+        using var game = TombPlay.Enter();
+        game.Give("Wood", 3);
+        game.Give("Copper", 3);
+        var brazier = game.Room("Room 1").Torches[0].Transform;
+        game.WarpTo(brazier.Position + new Vector3(0f, 0f, -3f));
+        game.Run(2f);
+        var hud = game.Find<GameplayScreen>();
+        var counters = hud.Part("Resources").Children.Where(counter => counter.Object.IsActive)
+            .Select(counter => counter.Object.Require<WidgetRect>().ScreenArea()).ToList();
+        Assert.True(counters.Count >= 2, $"{counters.Count} counters show");
+        var last = counters.MinBy(counter => counter.Min.Y);
+        var spacing = counters.Where(counter => counter != last).Min(counter => counter.Min.Y) - last.Max.Y;
+
+        // The brazier moved until its bubble, where it hangs, would lie over the bottom of the last counter.
+        var needs = brazier.FindDescendant("Needs")!;
+        var sign = needs.Object.Require<MakesWay>();
+        var camera = game.Bot.Senses.Camera!;
+        Vector2 Seen(Vector3 point) => camera.WorldToViewport(point).XY * Screen.Size;
+        var height = needs.Object.Require<WidgetRect>().ScreenArea().Height;
+        var spot = new Vector2(last.Center.X, last.Min.Y + 10f - height);
+        for (var step = 0; step < 6 && Vector2.Distance(Seen(sign.Place), spot) > 2f; step++)
+        {
+            var at = sign.Place;
+            var (across, along) = (Seen(at + Vector3.Right) - Seen(at), Seen(at + Vector3.Forward) - Seen(at));
+            var (off, det) = (spot - Seen(at), across.X * along.Y - across.Y * along.X);
+            brazier.Position += Vector3.Right * ((off.X * along.Y - off.Y * along.X) / det)
+                + Vector3.Forward * ((across.X * off.Y - across.Y * off.X) / det);
+            game.Step(2);
+        }
+
+        Assert.True(Vector2.Distance(Seen(sign.Place), spot) < 4f, $"the bubble hangs at {Seen(sign.Place)}, not at {spot}");
+        game.Step(30);
+
+        List<SeenWidget> seen = [];
+        game.World.System<WidgetSystem>().Survey(seen);
+        var bubble = seen.Where(widget => widget.Graphic is Image && widget.Alpha > 0f && widget.Graphic.Transform.IsWithin(needs))
+            .Select(widget => widget.Visible).Aggregate((a, b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
+        Assert.True(bubble.Max.Y < last.Min.Y && bubble.Max.X > last.Min.X, $"the bubble at {bubble} stands not under the counter at {last}");
+        Assert.True(
+            last.Min.Y - bubble.Max.Y >= 2f * spacing,
+            $"the bubble stands {last.Min.Y - bubble.Max.Y:0} under the counters, which stand {spacing:0} apart");
     }
 
     /// <summary>The first tomb on its way to the goal, with the explorer in the room, if any, and its goal set up.</summary>
