@@ -47,12 +47,7 @@ public sealed class LayoutTests
     public void No_sign_or_number_stands_over_the_pharaohs_fight_out_of_place_or_over_the_hud()
     {
         using var game = TombPlay.Enter(seed: 2);
-        game.Level!.SkipToBoss();
-        game.RunUntil(() => game.Find<SequenceBossController>() is { DoorIsOpen: true, ShouldPlayCutscene: false });
-        var throneRoom = game.Room("Throne Room");
-        game.Bot.Habits.RemoveAll(habit => habit is Walking or FollowingQuests or Hunting or Crafting);
-        game.Bot.Habits.Add(new Walking(_ => throneRoom.IsCompleted ? null : throneRoom.Transform.Position));
-        game.Bot.PlayUntil(() => game.Find<SequenceBossController>().IsFighting, seconds: 60f);
+        IntoThePharaohsFight(game);
 
         var watch = Watch(game);
         game.Bot.Play(20f);
@@ -76,12 +71,7 @@ public sealed class LayoutTests
             && dial.Require<KeptClear>().ScreenArea is { Center.Y: > Screen.Height * 0.8f or < Screen.Height * 0.2f } ? 1 : 0;
         var watch = Watch(game, framesBetweenLooks: 1);
 
-        game.Level!.SkipToBoss();
-        game.RunUntil(() => game.Find<SequenceBossController>() is { DoorIsOpen: true, ShouldPlayCutscene: false });
-        var throneRoom = game.Room("Throne Room");
-        game.Bot.Habits.RemoveAll(habit => habit is Walking or FollowingQuests or Hunting or Crafting);
-        game.Bot.Habits.Add(new Walking(_ => throneRoom.IsCompleted ? null : throneRoom.Transform.Position));
-        game.Bot.PlayUntil(() => game.Find<SequenceBossController>().IsFighting, seconds: 60f);
+        IntoThePharaohsFight(game);
 
         // Skipping to the pharaoh hands out the tomb's finds at once, whose notices crowd the HUD meanwhile.
         Assert.InRange(framesAtTheEdge, 1, int.MaxValue);
@@ -100,11 +90,7 @@ public sealed class LayoutTests
         var quests = game.Get<QuestsManager>();
         while (quests.GetCurrentQuest()!.Id != "enter the throne room")
             quests.GetCurrentQuest()!.Complete();
-        game.Level!.SkipToBoss();
-        game.RunUntil(() => game.Find<SequenceBossController>() is { DoorIsOpen: true, ShouldPlayCutscene: false });
-        var throneRoom = game.Room("Throne Room");
-        game.Bot.Habits.RemoveAll(habit => habit is Walking or FollowingQuests or Hunting or Crafting);
-        game.Bot.Habits.Add(new Walking(_ => throneRoom.IsCompleted ? null : throneRoom.Transform.Position));
+        ToThePharaohsGate(game);
         var hud = game.Find<QuestContainer>().Transform.Parent!;
         var (goal, plate) = (hud.FindDescendant("Quest")!, hud.FindDescendant("Boss")!);
         var (framesTogether, overlaps) = (0, new List<string>());
@@ -138,12 +124,7 @@ public sealed class LayoutTests
     public void No_damage_number_lies_on_the_pharaohs_name_plate_in_any_frame_of_his_fight()
     {
         using var game = TombPlay.Enter(seed: 2);
-        game.Level!.SkipToBoss();
-        game.RunUntil(() => game.Find<SequenceBossController>() is { DoorIsOpen: true, ShouldPlayCutscene: false });
-        var throneRoom = game.Room("Throne Room");
-        game.Bot.Habits.RemoveAll(habit => habit is Walking or FollowingQuests or Hunting or Crafting);
-        game.Bot.Habits.Add(new Walking(_ => throneRoom.IsCompleted ? null : throneRoom.Transform.Position));
-        game.Bot.PlayUntil(() => game.Find<SequenceBossController>().IsFighting, seconds: 60f);
+        IntoThePharaohsFight(game);
 
         var plate = game.Find<QuestContainer>().Transform.Parent!.FindDescendant("Boss")!;
         var numbers = game.Find<PopUpTextsScreen>().Transform;
@@ -333,6 +314,23 @@ public sealed class LayoutTests
     }
 
     /// <summary>The first tomb on its way to the goal, with the explorer in the room, if any, and its goal set up.</summary>
+    /// <summary>Skips to the pharaoh, and has the bot walk into his room and nowhere else.</summary>
+    private static void ToThePharaohsGate(TestGame game)
+    {
+        game.Level!.SkipToBoss();
+        game.RunUntil(() => game.Find<SequenceBossController>() is { DoorIsOpen: true, ShouldPlayCutscene: false });
+        var throneRoom = game.Room("Throne Room");
+        game.Bot.Habits.RemoveAll(habit => habit is Walking or FollowingQuests or Hunting or Crafting);
+        game.Bot.Habits.Add(new Walking(_ => throneRoom.IsCompleted ? null : throneRoom.Transform.Position));
+    }
+
+    /// <summary>Walks the bot through the pharaoh's gate until his fight is on.</summary>
+    private static void IntoThePharaohsFight(TestGame game)
+    {
+        ToThePharaohsGate(game);
+        game.Bot.PlayUntil(() => game.Find<SequenceBossController>().IsFighting, seconds: 60f);
+    }
+
     private static TestGame OnQuest(string questId, string? room)
     {
         var game = TombPlay.Enter();

@@ -61,33 +61,18 @@ public sealed class FurnitureTests
         float Gap() => Vector3.Dot(game.Explorer.Transform.Position - place.Position, outward) - seenDepth;
 
         var (nearest, widest) = (float.MaxValue, 0f);
-        Drag(game, along * MathF.Cos(angle) - outward * MathF.Sin(angle), seconds, () =>
-        {
-            if (MathF.Abs(Along()) < length)
-                (nearest, widest) = (MathF.Min(nearest, Gap()), MathF.Max(widest, Gap()));
-            return Along() < length + runUp;
-        });
+        game.DragAlong(
+            along * MathF.Cos(angle) - outward * MathF.Sin(angle),
+            () =>
+            {
+                if (MathF.Abs(Along()) < length)
+                    (nearest, widest) = (MathF.Min(nearest, Gap()), MathF.Max(widest, Gap()));
+                return Along() < length + runUp;
+            },
+            seconds,
+            pushPerFrame: 30f);
 
         Assert.True(Along() >= length + runUp, $"he stuck {length + runUp - Along():0.00} m short of passing it");
         Assert.All([nearest, widest], gap => Assert.InRange(gap, radius - 0.1f, radius + 0.05f));
-    }
-
-    /// <summary>Holds the stick pushed that way across the ground for a while at most, or while it must.</summary>
-    private static void Drag(TestGame game, Vector3 way, float seconds, Func<bool> onward)
-    {
-        var camera = game.Bot.Senses.Camera!;
-        var onScreen = Vector2.Normalize(new Vector2(
-            Vector3.Dot(way, camera.Transform.Right), Vector3.Dot(way, camera.Transform.Forward.Flat.Normalized)));
-        var stick = new Vector2(540f, 560f);
-        game.Pointer.Press(stick);
-        game.Step();
-        var until = game.World.Time.Time + seconds;
-        for (var frame = 1; onward() && game.World.Time.Time < until; frame++)
-        {
-            game.Pointer.MoveTo(stick + onScreen * MathF.Min(frame * 30f, 120f));
-            game.Step();
-        }
-
-        game.Pointer.Release();
     }
 }

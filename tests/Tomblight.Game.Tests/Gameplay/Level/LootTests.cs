@@ -73,7 +73,7 @@ public sealed class LootTests
             - game.Explorer.Require<NavigationAgent>().Radius;
 
         var way = (body.ClosestPoint(middle + Vector3.Up * 0.5f) - middle).Flat.Normalized;
-        Drag(game, way, () => unit.Object.IsActive && Gap() > letGoWithin);
+        game.DragAlong(way, () => unit.Object.IsActive && Gap() > letGoWithin);
         var gap = Gap();
         game.Run(3f);
 
@@ -117,29 +117,11 @@ public sealed class LootTests
             return outside.Length() - game.Explorer.Require<NavigationAgent>().Radius;
         }
 
-        Drag(game, (unit.Transform.Position - middle).Flat.Normalized, () => unit.Object.IsActive && Gap() > letGoWithin);
+        game.DragAlong((unit.Transform.Position - middle).Flat.Normalized, () => unit.Object.IsActive && Gap() > letGoWithin);
         var gap = Gap();
         game.Run(3f);
 
         Assert.True(!unit.Object.IsActive || health.Value < health.MaxValue, $"the barricade is whole, {gap:0.00} m off");
-    }
-
-    /// <summary>Holds the stick pushed towards a way across the ground while it must, then lets go.</summary>
-    private static void Drag(TestGame game, Vector3 way, Func<bool> onward)
-    {
-        var camera = game.Bot.Senses.Camera!;
-        var onScreen = Vector2.Normalize(new Vector2(
-            Vector3.Dot(way, camera.Transform.Right), Vector3.Dot(way, camera.Transform.Forward.Flat.Normalized)));
-        var stick = new Vector2(540f, 560f);
-        game.Pointer.Press(stick);
-        game.Step();
-        for (var frame = 1; onward() && frame < 600; frame++)
-        {
-            game.Pointer.MoveTo(stick + onScreen * MathF.Min(frame * 15f, 120f));
-            game.Step();
-        }
-
-        game.Pointer.Release();
     }
 
     /// <summary>The explorer in the middle of the room, lit, and the breakable of that kind nearest to him.</summary>

@@ -33,6 +33,28 @@ internal static class TombPlay
             game.Run(1f);
         }
 
+        /// <summary>
+        /// Holds the stick pushed that way across the ground, as a finger does, for a while at most or while it must,
+        /// then lets go. The knob goes out by so many pixels a frame, up to the stick's full reach.
+        /// </summary>
+        public void DragAlong(Vector3 way, Func<bool> onward, float seconds = 10f, float pushPerFrame = 15f)
+        {
+            var camera = game.Bot.Senses.Camera!;
+            var onScreen = Vector2.Normalize(new Vector2(
+                Vector3.Dot(way, camera.Transform.Right), Vector3.Dot(way, camera.Transform.Forward.Flat.Normalized)));
+            var stick = new Vector2(540f, 560f);
+            game.Pointer.Press(stick);
+            game.Step();
+            var until = game.World.Time.Time + seconds;
+            for (var frame = 1; onward() && game.World.Time.Time < until; frame++)
+            {
+                game.Pointer.MoveTo(stick + onScreen * MathF.Min(frame * pushPerFrame, 120f));
+                game.Step();
+            }
+
+            game.Pointer.Release();
+        }
+
         public void WarpTo(Vector3 place)
         {
             game.Explorer.Require<NavigationAgent>().Warp(place);
