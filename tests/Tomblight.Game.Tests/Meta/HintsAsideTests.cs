@@ -104,6 +104,39 @@ public sealed class HintsAsideTests
     }
 
     /// <summary>
+    /// The talents tab's "grow stronger!" was dimmed under a level-up's pick, but still drawn there, with the pick's
+    /// "choose one" over it. It waits out of sight under the pick, and is back once a card is chosen.
+    /// </summary>
+    [Fact]
+    public void The_talents_hint_waits_out_of_sight_under_a_level_up_s_pick()
+    {
+        const string hint = "grow stronger!";
+        using var game = TestGame.Start();
+        game.WaitForLevel();
+        var tutorials = game.Get<TutorialManager>();
+        var steps = game.Get<TutorialConfig>().TutorialSequences.SelectMany(sequence => sequence.TutorialSteps);
+        foreach (var earlier in steps.TakeWhile(step => step != "Buy Talent"))
+            tutorials.CompleteTutorialStep(earlier);
+        game.Give(Constants.SoftCurrencyId, 5000);
+        game.RunUntil(() => IsSeen(game, hint) && game.IsShown<BottomNavigationScreen>(), 60f);
+        var bubble = game.Find<BottomNavigationScreen>().Part("Hint");
+        Rect? HintDrawn() => game.Drawn(graphic => graphic.Transform.IsWithin(bubble));
+        Assert.NotNull(HintDrawn());
+
+        while (game.Get<GachaManager>().GetGachaLevel() < 2)
+            game.Give(Constants.ExpItemId, 1);
+        game.RunUntil(game.IsShown<GachaPullScreen>);
+        game.Run(2f);
+        var underThePick = HintDrawn();
+        game.Press(game.Find<GachaPullScreen>().GetAllInChildren<GachaComponentView>()[0]);
+        game.RunUntil(() => !game.IsShown<GachaPullScreen>());
+        game.Run(0.5f);
+
+        Assert.True(underThePick is null, $"the hint is drawn at {underThePick} under the pick");
+        Assert.NotNull(HintDrawn());
+    }
+
+    /// <summary>
     /// A level-up's pick came over the lesson that points at the equipment tab: its backdrop dimmed the lesson, but the
     /// pick's "choose one" lay over the bubble, and the bubble's tail and the hand stuck out from under it. The lesson
     /// on the slot that follows is drawn over the equipment screen's shade, a backdrop of its own screen, and shows.
