@@ -20,11 +20,7 @@ public sealed class HintsAsideTests
     [Fact]
     public void The_walking_hint_leaves_the_screen_while_a_menu_covers_the_tomb_and_comes_back_with_the_tomb()
     {
-        using var game = TestGame.Start();
-        game.WaitForLevel();
-        var steps = game.Get<TutorialConfig>().TutorialSequences.SelectMany(sequence => sequence.TutorialSteps);
-        foreach (var earlier in steps.TakeWhile(step => step != "Steer"))
-            game.Get<TutorialManager>().CompleteTutorialStep(earlier);
+        using var game = AtStep("Steer");
         game.RunUntil(() => IsSeen(game, "drag anywhere to walk") && game.IsShown<BottomNavigationScreen>());
 
         var seen = new List<bool>();
@@ -64,11 +60,7 @@ public sealed class HintsAsideTests
     public void The_bubble_under_the_goal_waits_while_the_workbenchs_panel_or_a_notice_shows_where_it_stands()
     {
         const string askTheWay = "lost? tap your goal";
-        using var game = TestGame.Start();
-        game.WaitForLevel();
-        var steps = game.Get<TutorialConfig>().TutorialSequences.SelectMany(sequence => sequence.TutorialSteps);
-        foreach (var earlier in steps.TakeWhile(step => step != "Ask The Way"))
-            game.Get<TutorialManager>().CompleteTutorialStep(earlier);
+        using var game = AtStep("Ask The Way");
         var quests = game.Get<QuestsManager>();
         while (quests.GetCurrentQuest()!.Id != "craft the torch")
             quests.GetCurrentQuest()!.Complete();
@@ -111,12 +103,7 @@ public sealed class HintsAsideTests
     public void The_talents_hint_waits_out_of_sight_under_a_level_up_s_pick()
     {
         const string hint = "grow stronger!";
-        using var game = TestGame.Start();
-        game.WaitForLevel();
-        var tutorials = game.Get<TutorialManager>();
-        var steps = game.Get<TutorialConfig>().TutorialSequences.SelectMany(sequence => sequence.TutorialSteps);
-        foreach (var earlier in steps.TakeWhile(step => step != "Buy Talent"))
-            tutorials.CompleteTutorialStep(earlier);
+        using var game = AtStep("Buy Talent");
         game.Give(Constants.SoftCurrencyId, 5000);
         game.RunUntil(() => IsSeen(game, hint) && game.IsShown<BottomNavigationScreen>(), 60f);
         var bubble = game.Find<BottomNavigationScreen>().Part("Hint");
@@ -145,12 +132,7 @@ public sealed class HintsAsideTests
     public void A_pointer_waits_out_of_sight_under_a_level_up_s_pick_and_one_over_its_own_screen_s_shade_shows()
     {
         const string spend = "spend your crystal";
-        using var game = TestGame.Start();
-        game.WaitForLevel();
-        var tutorials = game.Get<TutorialManager>();
-        var steps = game.Get<TutorialConfig>().TutorialSequences.SelectMany(sequence => sequence.TutorialSteps);
-        foreach (var earlier in steps.TakeWhile(step => step != "Open Slots"))
-            tutorials.CompleteTutorialStep(earlier);
+        using var game = AtStep("Open Slots");
         game.RunUntil(() => IsSeen(game, spend) && game.IsShown<BottomNavigationScreen>());
         var lesson = game.Find<BottomNavigationScreen>().Part("Slots Lesson");
         var hand = lesson.FindDescendant("Hand")!;
@@ -168,7 +150,7 @@ public sealed class HintsAsideTests
         var afterIt = (Words: IsSeen(game, spend), Hand: game.Drawn(graphic => graphic.Transform.IsWithin(hand)));
 
         game.PressTab("Equipment");
-        game.RunUntil(() => tutorials.IsTutorialStepCompleted("Upgrade Weapon Cell 1", "Open Slots"));
+        game.RunUntil(() => game.Get<TutorialManager>().IsTutorialStepCompleted("Upgrade Weapon Cell 1", "Open Slots"));
         game.Run(1f);
         var screen = game.Find<EquipmentScreen>();
         var slotHand = screen.Part("Lesson").FindDescendant("Hand")!;
@@ -181,6 +163,17 @@ public sealed class HintsAsideTests
         Assert.DoesNotContain(faultsUnderThePick, fault => fault.Contains("from under the backdrop", StringComparison.Ordinal));
         Assert.True(afterIt is (true, not null), $"after the pick the lesson shows {afterIt}");
         Assert.True(overTheShade is (true, true, not null), $"over the equipment screen's shade the lesson shows {overTheShade}");
+    }
+
+    /// <summary>A fresh game whose lessons before that step are done, so that the step comes next.</summary>
+    private static TestGame AtStep(string step)
+    {
+        var game = TestGame.Start();
+        game.WaitForLevel();
+        var steps = game.Get<TutorialConfig>().TutorialSequences.SelectMany(sequence => sequence.TutorialSteps);
+        foreach (var earlier in steps.TakeWhile(next => next != step))
+            game.Get<TutorialManager>().CompleteTutorialStep(earlier);
+        return game;
     }
 
     private static bool IsSeen(TestGame game, string text)
