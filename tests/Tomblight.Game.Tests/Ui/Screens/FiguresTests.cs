@@ -64,6 +64,77 @@ public sealed partial class FiguresTests
         }
     }
 
+    /// <summary>
+    /// Each gun, at a few levels of its own and of the talent path, through three enhancements of its slot, each
+    /// followed by a talent step: what the slot panel and the talents screen promise, against what the panel, the
+    /// equipment screen and the talents screen show once it is bought. A gun of several projectiles is among them.
+    /// </summary>
+    [Theory]
+    [InlineData("Pistol", 1, 0)]
+    [InlineData("Pistol", 3, 2)]
+    [InlineData("Pistol with silencer", 1, 1)]
+    [InlineData("Pistol with silencer", 4, 0)]
+    [InlineData("Shotgun", 1, 0)]
+    [InlineData("Shotgun", 3, 5)]
+    [InlineData("Carbine", 2, 1)]
+    [InlineData("Carbine", 4, 7)]
+    public void Every_gun_reaches_on_every_screen_the_damage_that_the_slot_panel_and_the_talents_screen_promised(
+        string gun, int gunLevel, int talentSteps)
+    {
+        using var game = TestGame.Boot();
+        var upgrades = game.Get<UpgradeManager>();
+        var talents = game.Get<TalentsManager>();
+        while (upgrades.GetUpgradeLevel($"{gun} UpgradeKey") < gunLevel)
+            game.Await(upgrades.TryUpgrade($"{gun} UpgradeKey", pay: false));
+        for (var step = 0; step < talentSteps; step++)
+            game.Await(upgrades.TryUpgrade(talents.GeneralCharacteristicUpgradeKey, pay: false));
+        game.Give(Constants.SoftCurrencyId, 100_000);
+        game.Give("Crystal", 100);
+        var crafted = gun != game.Get<EquipmentsManager>().GetEquippedItemId<MainWeaponAttribute>();
+        if (crafted)
+            game.Give(gun, 1);
+        game.OpenTabs();
+        game.PressTab("Equipment");
+        if (crafted)
+        {
+            game.Press(game.Find<EquipmentScreen>().Part("Cards").GetAllInChildren<InventoryItemContainer>()
+                .Single(card => card.IsRunning && ((ItemData)card.LastData!).Id == gun));
+            game.Press<EquipItemPopUpScreen>("Equip");
+            game.Run(0.5f);
+        }
+
+        var rows = new List<(string Promised, string Shown)>();
+        for (var enhancement = 1; enhancement <= 3; enhancement++)
+        {
+            var equipment = Number(game.Find<EquipmentScreen>().TextOf("Damage"));
+            game.Press<EquipmentScreen>("Weapon");
+            var (now, next) = Numbers(game.Find<EnhanceSlotPopUpScreen>().TextOf("Stat"));
+            game.Press<EnhanceSlotPopUpScreen>("Enhance");
+            var panel = Number(game.Find<EnhanceSlotPopUpScreen>().TextOf("Stat"));
+            game.Press<EnhanceSlotPopUpScreen>("Close");
+            game.Run(0.5f);
+            var enhanced = Number(game.Find<EquipmentScreen>().TextOf("Damage"));
+
+            game.PressTab("Talents");
+            var (damage, gain) = Numbers(game.Find<TalentsScreen>().TextOf("Damage"));
+            var level = talents.GetCurrentLevel();
+            for (var presses = 0; presses < 20 && talents.GetCurrentLevel() == level; presses++)
+                game.Press<TalentsScreen>("Upgrade");
+            game.Run(0.3f);
+            var stepped = Number(game.Find<TalentsScreen>().TextOf("Damage"));
+            game.PressTab("Equipment");
+            game.Run(0.5f);
+            var afterStep = Number(game.Find<EquipmentScreen>().TextOf("Damage"));
+
+            var (row, talented) = ($"{gun} at level {gunLevel}, step {enhancement}:", next + gain);
+            rows.Add((
+                $"{row} panel {equipment} > {next}, equipment {next}, talents {next} > {talented}, then {talented}",
+                $"{row} panel {now} > {panel}, equipment {enhanced}, talents {damage} > {stepped}, then {afterStep}"));
+        }
+
+        Assert.All(rows, row => Assert.Equal(row.Promised, row.Shown));
+    }
+
     [Fact]
     public void An_upgraded_torch_is_announced_with_the_radius_that_its_card_showed_before_and_shows_after()
     {
