@@ -23,12 +23,6 @@ public sealed class LayoutTests
 {
     private const int FramesBetweenLooks = 6;
 
-    /// <summary>
-    /// Logical pixels between the letters of a label over the tomb and a panel of the HUD, less than which the two are
-    /// read as one: the room that the HUD keeps round its panels.
-    /// </summary>
-    private const float ReadApart = 12f;
-
     [Fact]
     public void No_text_stays_covered_or_cut_for_half_a_second_while_the_first_tomb_is_played()
     {
@@ -117,11 +111,13 @@ public sealed class LayoutTests
     }
 
     /// <summary>
-    /// In the pharaoh's fight the hits on him come up high on the screen, under his plate, and their numbers were printed
-    /// over his name. Every frame of the fight, every number that is drawn stands apart from every part of the plate.
+    /// In the pharaoh's fight the hits on him come up high on the screen, on and under his plate, and their numbers were
+    /// printed over his name; pushed off it, they stood a little over his name, where they were read as a line of his
+    /// title. Every frame of the fight, every number that is drawn stands at least a line of the plate's name away from
+    /// every part of the plate, and none over it, up at the top of the HUD, away from the pharaoh whose blow it tells of.
     /// </summary>
     [Fact]
-    public void No_damage_number_lies_on_the_pharaohs_name_plate_in_any_frame_of_his_fight()
+    public void No_damage_number_lies_within_a_line_of_the_pharaohs_name_plate_in_any_frame_of_his_fight()
     {
         using var game = TombPlay.Enter(seed: 2);
         IntoThePharaohsFight(game);
@@ -137,13 +133,21 @@ public sealed class LayoutTests
             var parts = drawn.FindAll(widget => widget.Graphic.Transform.IsWithin(plate)
                 && !widget.Graphic.Transform.IsWithin(plate.FindDescendant("Rage")!));
             var shown = drawn.FindAll(widget => widget.Graphic.Transform.IsWithin(numbers));
-            framesTogether += parts.Count > 0 && shown.Count > 0 ? 1 : 0;
+            if (parts.Find(part => part.Graphic.Object.Name == "Name") is not { Graphic: not null } name || shown.Count == 0)
+                return;
+
+            framesTogether++;
+            var (line, top) = (name.Visible.Height, parts.Max(part => part.Visible.Max.Y));
             overlaps.AddRange(
                 from number in shown
                 from part in parts
-                let room = Rect.Between(number.Visible.Min - new Vector2(ReadApart), number.Visible.Max + new Vector2(ReadApart))
+                let room = Rect.Between(number.Visible.Min - new Vector2(line), number.Visible.Max + new Vector2(line))
                 where room.Intersect(part.Visible) is { Width: > 0f, Height: > 0f }
                 select $"\"{(number.Graphic as Label)?.Text}\" at {number.Visible} on {part.Graphic.Object.Name} at {part.Visible}");
+            overlaps.AddRange(
+                from number in shown
+                where number.Visible.Min.Y >= top
+                select $"\"{(number.Graphic as Label)?.Text}\" at {number.Visible} over the plate, whose top is at {top}");
         };
         game.Bot.Play(20f);
 
