@@ -269,31 +269,43 @@ public sealed class LayoutTests
 
     /// <summary>
     /// A brazier's bubble that made way for the HUD's counters stood so close under the last of them that it read as one
-    /// more counter of the column: the room between the two must be clearly wider than the room between two counters.
+    /// more counter of the column, and one beside the column stood on a counter's row, a finger's breadth from its icon:
+    /// the room between the bubble and every counter, as they are drawn, must be clearly wider than the room between
+    /// two counters.
     /// </summary>
-    [Fact]
-    public void A_braziers_bubble_pushed_under_the_huds_counters_stands_clearly_apart_from_their_column()
+    [Theory]
+    [InlineData("under")]
+    [InlineData("beside")]
+    public void A_braziers_bubble_pushed_off_the_huds_counters_stands_clearly_apart_from_their_column(string hangs)
     {
         using var game = TombPlay.Enter();
         game.Give("Wood", 3);
         game.Give("Copper", 3);
+        game.Give("Stone", 3);
         var brazier = game.Room("Room 1").Torches[0].Transform;
         game.WarpTo(brazier.Position + new Vector3(0f, 0f, -3f));
         game.Run(2f);
         var hud = game.Find<GameplayScreen>();
-        var counters = hud.Part("Resources").Children.Where(counter => counter.Object.IsActive)
-            .Select(counter => counter.Object.Require<WidgetRect>().ScreenArea()).ToList();
-        Assert.True(counters.Count >= 2, $"{counters.Count} counters show");
+        List<SeenWidget> seen = [];
+        game.World.System<WidgetSystem>().Survey(seen);
+        Rect Drawn(Transform part) => seen.Where(widget => widget.Alpha > 0f && widget.Graphic.Transform.IsWithin(part))
+            .Select(widget => widget.Visible).Aggregate((a, b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
+        var shown = hud.Part("Resources").Children.Where(counter => counter.Object.IsActive).ToList();
+        Assert.True(shown.Count >= 3, $"{shown.Count} counters show");
+        var counters = shown.Select(Drawn).ToList();
         var last = counters.MinBy(counter => counter.Min.Y);
-        var spacing = counters.Where(counter => counter != last).Min(counter => counter.Min.Y) - last.Max.Y;
+        var column = shown.Select(counter => counter.Object.Require<WidgetRect>().ScreenArea()).OrderByDescending(pill => pill.Min.Y).ToList();
+        var spacing = column.Zip(column.Skip(1), (above, below) => above.Min.Y - below.Max.Y).Min();
 
-        // The brazier moved until its bubble, where it hangs, would lie over the bottom of the last counter.
+        // The brazier moved until its bubble, where it hangs, would lie over the bottom or the left end of the counter.
         var needs = brazier.FindDescendant("Needs")!;
         var sign = needs.Object.Require<MakesWay>();
         var camera = game.Bot.Senses.Camera!;
         Vector2 Seen(Vector3 point) => camera.WorldToViewport(point).XY * Screen.Size;
-        var height = needs.Object.Require<WidgetRect>().ScreenArea().Height;
-        var spot = new Vector2(last.Center.X, last.Min.Y + 10f - height);
+        var size = needs.Object.Require<WidgetRect>().ScreenArea().Size;
+        var spot = hangs == "under"
+            ? new Vector2(last.Center.X, last.Min.Y + 10f - size.Y)
+            : new Vector2(last.Min.X + 10f - size.X / 2f, last.Center.Y - size.Y / 2f);
         for (var step = 0; step < 6 && Vector2.Distance(Seen(sign.Place), spot) > 2f; step++)
         {
             var at = sign.Place;
@@ -307,14 +319,17 @@ public sealed class LayoutTests
         Assert.True(Vector2.Distance(Seen(sign.Place), spot) < 4f, $"the bubble hangs at {Seen(sign.Place)}, not at {spot}");
         game.Step(30);
 
-        List<SeenWidget> seen = [];
+        seen.Clear();
         game.World.System<WidgetSystem>().Survey(seen);
         var bubble = seen.Where(widget => widget.Graphic is Image && widget.Alpha > 0f && widget.Graphic.Transform.IsWithin(needs))
             .Select(widget => widget.Visible).Aggregate((a, b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
-        Assert.True(bubble.Max.Y < last.Min.Y && bubble.Max.X > last.Min.X, $"the bubble at {bubble} stands not under the counter at {last}");
+        Assert.False(sign.IsHidden, "the bubble hides");
+        var gaps = counters.Select(counter => MathF.Max(
+            MathF.Max(counter.Min.X - bubble.Max.X, bubble.Min.X - counter.Max.X),
+            MathF.Max(counter.Min.Y - bubble.Max.Y, bubble.Min.Y - counter.Max.Y)));
         Assert.True(
-            last.Min.Y - bubble.Max.Y >= 2f * spacing,
-            $"the bubble stands {last.Min.Y - bubble.Max.Y:0} under the counters, which stand {spacing:0} apart");
+            gaps.Min() >= 2f * spacing,
+            $"the bubble at {bubble} stands {gaps.Min():0} from a counter as it is drawn, and the counters {spacing:0} apart");
     }
 
     /// <summary>The first tomb on its way to the goal, with the explorer in the room, if any, and its goal set up.</summary>
