@@ -124,6 +124,60 @@ public sealed class GuidanceTests
     }
 
     /// <summary>
+    /// Asked by the bench itself, where the explorer stands to craft, the look marked the bench with a marker that made
+    /// way for him at once: the camera stayed, as the bench was in sight, and nothing on the screen said where to go.
+    /// </summary>
+    [Theory]
+    [InlineData("use the workbench", "Camp", "Pickaxe Blueprint", 1.2f)]
+    [InlineData("use the workbench", "Camp", "Pickaxe Blueprint", 1.6f)]
+    [InlineData("craft the torch", "Room 1", "Torch Blueprint", 1.2f)]
+    [InlineData("craft a better pickaxe", "Room 2", "Pickaxe Blueprint", 1.2f)]
+    [InlineData("craft a brighter torch", "Room 2", "Torch Blueprint", 1.6f)]
+    public void Asking_the_way_by_the_bench_that_is_the_goal_shows_its_marker_over_it_within_a_second(
+        string questId, string room, string blueprint, float away)
+    {
+        using var game = At(questId);
+        var bag = game.Get<InventoriesManager>();
+        bag.AddItem(blueprint, 2);
+        foreach (var resource in (string[])["Wood", "Stone", "Copper", "Gold"])
+            bag.AddItem(resource, 50);
+        foreach (var brazier in game.Room(room).Torches)
+        {
+            foreach (var (item, amount) in brazier.RequiredItems)
+                brazier.Inventory.AddItem(item, amount);
+        }
+
+        var bench = game.World.Scenes.FindAll<AboveWorkbenchScreen>()
+            .Single(bench => bench.Transform.IsWithin(game.Room(room).Transform));
+        var stand = bench.Transform.Parent!;
+        game.WarpTo(stand.Position + new Vector3(0f, 0f, -away));
+        game.RunUntil(() => bench.IsOpen);
+        game.Run(1f);
+
+        game.Press<QuestContainer>("Card");
+        var camera = game.Bot.Senses.Camera!;
+        game.RunUntil(
+            () => game.World.Scenes.FindAll<ObjectDestinationPointer>().Any(marker => marker.Target?.DestinationTarget == stand
+                && marker.Transform.FindDescendant("Arrow")!.Scale.X > 0.9f && IsOverItsPlace(marker)),
+            seconds: 0.7f,
+            what: $"the marker over the bench of {room}");
+
+        // Within its own height and a little of where it stands for, as a marker keeps when it makes way.
+        bool IsOverItsPlace(ObjectDestinationPointer marker)
+        {
+            if (marker.GetInChildren<MakesWay>() is not { IsHidden: false } shown
+                || !MakesWay.IsInView(camera, shown.Transform.Position)
+                || shown.Get<KeptClear>()!.ScreenArea is not { } area)
+            {
+                return false;
+            }
+
+            var (at, place) = (camera.WorldToViewport(shown.Transform.Position), camera.WorldToViewport(shown.Place));
+            return Vector2.Distance(at.XY * Screen.Size, place.XY * Screen.Size) <= 1.25f * area.Height;
+        }
+    }
+
+    /// <summary>
     /// Asked in the camp, the way to the wood marked the crates of the dark room behind the first barricade too, which
     /// the explorer could not get to yet.
     /// </summary>
