@@ -2,6 +2,7 @@ using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Text;
 using Tomblight.Game.Economy.Crafting;
+using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Meta.Destinations;
 using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Meta.Quests.Guidance;
@@ -158,23 +159,23 @@ public sealed class GuidanceTests
         var camera = game.Bot.Senses.Camera!;
         game.RunUntil(
             () => game.World.Scenes.FindAll<ObjectDestinationPointer>().Any(marker => marker.Target?.DestinationTarget == stand
-                && marker.Transform.FindDescendant("Arrow")!.Scale.X > 0.9f && IsOverItsPlace(marker)),
+                && marker.Transform.FindDescendant("Arrow")!.Scale.X > 0.9f && IsOverItsPlace(camera, marker)),
             seconds: 0.7f,
             what: $"the marker over the bench of {room}");
+    }
 
-        // Within its own height and a little of where it stands for, as a marker keeps when it makes way.
-        bool IsOverItsPlace(ObjectDestinationPointer marker)
+    /// <summary>Shown within its own height and a little of where it stands for, as a marker keeps when it makes way.</summary>
+    private static bool IsOverItsPlace(Camera camera, ObjectDestinationPointer marker)
+    {
+        if (marker.GetInChildren<MakesWay>() is not { IsHidden: false } shown
+            || !MakesWay.IsInView(camera, shown.Transform.Position)
+            || shown.Get<KeptClear>()!.ScreenArea is not { } area)
         {
-            if (marker.GetInChildren<MakesWay>() is not { IsHidden: false } shown
-                || !MakesWay.IsInView(camera, shown.Transform.Position)
-                || shown.Get<KeptClear>()!.ScreenArea is not { } area)
-            {
-                return false;
-            }
-
-            var (at, place) = (camera.WorldToViewport(shown.Transform.Position), camera.WorldToViewport(shown.Place));
-            return Vector2.Distance(at.XY * Screen.Size, place.XY * Screen.Size) <= 1.25f * area.Height;
+            return false;
         }
+
+        var (at, place) = (camera.WorldToViewport(shown.Transform.Position), camera.WorldToViewport(shown.Place));
+        return Vector2.Distance(at.XY * Screen.Size, place.XY * Screen.Size) <= 1.25f * area.Height;
     }
 
     /// <summary>
@@ -259,6 +260,50 @@ public sealed class GuidanceTests
         {
             var area = RenderSystem.Current.Globals.GetVector("_UnveiledArea");
             return Vector2.Distance(new Vector2(place.X, place.Z), new Vector2(area.X, area.Y)) <= area.Z ? area.W : 0f;
+        }
+    }
+
+    /// <summary>
+    /// In the second tomb, the marker of "clear the sphinx avenue" stood on the empty tile in the middle of the hall
+    /// while the enemies to beat came out of the burrows round it: nothing said what to fight.
+    /// </summary>
+    [Fact]
+    public void Asking_the_way_in_a_fight_marks_a_living_enemy_of_the_hall_and_the_hall_while_none_is_out()
+    {
+        using var game = At("clear Hall 1", won: 1);
+        var hall = game.Room("Hall 1");
+        var volume = hall.GetInChildren<UnitsVolume>()!;
+        Assert.Equal([hall.Transform], MarkedOnAsking().Select(marked => marked.Target.DestinationTarget));
+
+        game.WarpTo(hall.Transform.Position);
+        game.RunUntil(() => Living().Count > 0);
+        game.Run(1f);
+        var (target, isOver) = Assert.Single(MarkedOnAsking());
+        var enemy = target.DestinationTarget.GetInParents<Unit>();
+        Assert.True(enemy is not null && Living().Contains(enemy), $"marked {target.DestinationKey}");
+        Assert.True(isOver, "the marker is not shown over the enemy");
+
+        // The dead lie for a while, and are no goal.
+        var dead = Living();
+        foreach (var unit in dead)
+            unit.Effects.Add<DeathAttribute>();
+        game.Step();
+        Assert.DoesNotContain(
+            MarkedOnAsking(), marked => dead.Contains(marked.Target.DestinationTarget.GetInParents<Unit>()!));
+
+        List<Unit> Living() =>
+            [.. volume.ActiveUnits.Where(unit => !unit.IsPlayer && !unit.Effects.Has<DeathAttribute>())];
+
+        List<(IDestination Target, bool IsOver)> MarkedOnAsking()
+        {
+            game.Press<QuestContainer>("Card");
+            game.Run(0.6f);
+            var camera = game.Bot.Senses.Camera!;
+            List<(IDestination, bool)> marked = [.. game.World.Scenes.FindAll<ObjectDestinationPointer>()
+                .Where(marker => marker.Target is not null)
+                .Select(marker => (marker.Target!, IsOverItsPlace(camera, marker)))];
+            game.Run(3f);
+            return marked;
         }
     }
 

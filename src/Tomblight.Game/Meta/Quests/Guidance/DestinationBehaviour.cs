@@ -14,6 +14,12 @@ public abstract class DestinationBehaviour : IBehaviour
     /// </summary>
     [Authored] private ItemKey? _blueprint;
 
+    /// <summary>
+    /// A key whose destinations the step guides to instead, while there are any: the enemies of a fight before the
+    /// hall where it is fought, which is all that is left to show between its waves.
+    /// </summary>
+    [Authored] private string? _firstDestinationId;
+
     private DataManager _dataManager = null!;
     private ItemsManager _itemsManager = null!;
     private InventoriesManager _inventoriesManager = null!;
@@ -25,7 +31,7 @@ public abstract class DestinationBehaviour : IBehaviour
     public string DestinationId => _destinationId;
 
     /// <summary>The key of the destinations that it guides to just now.</summary>
-    public string DestinationKey => MissingItem() ?? _destinationId;
+    public string DestinationKey => MissingItem() ?? FirstDestinationKey() ?? _destinationId;
 
     protected DestinationsManager Destinations { get; private set; } = null!;
 
@@ -53,6 +59,9 @@ public abstract class DestinationBehaviour : IBehaviour
         _dataManager.GetData<Unit>(DataKeys.Player) is { IsDestroyed: false } player
             ? Destinations.GetClosestDestination(DestinationKey, player.Transform)
             : null;
+
+    private string? FirstDestinationKey() =>
+        Destinations.GetDestination(_firstDestinationId) is not null ? _firstDestinationId : null;
 
     private string? MissingItem()
     {
