@@ -45,6 +45,10 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
     private readonly List<(DestinationPointer Pointer, IDestination Target)> _objectPointers = [];
     private CamerasManager _camerasManager = null!;
     private IFogPicture? _unveiledFog;
+    private CancellationToken _lookToken;
+
+    /// <summary>What the camera follows while it is turned for the look.</summary>
+    private IDestination? _followed;
 
     public void Construct(CamerasManager camerasManager) => _camerasManager = camerasManager;
 
@@ -58,10 +62,14 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
 
         var here = player.Transform.Position;
         var shown = Reachable(destinations, here);
-        var closest = shown.MinBy(destination => Vector3.DistanceSquared(destination.DestinationTarget.Position, here))!;
+        var closest = Nearest(shown, here);
 
         IsExecuted = true;
         var token = _looking.Restart();
+        _lookToken = token;
+        _followed = null;
+        Destinations.OnDestinationUnregistered -= MoveOn;
+        Destinations.OnDestinationUnregistered += MoveOn;
 
         // A goal in sight already is only marked: turning the camera to it would carry the buttons that stand in the
         // world, the workbench's among them, away from under the finger, and show nothing new.
@@ -88,6 +96,8 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
 
     public override void Interrupt()
     {
+        Destinations.OnDestinationUnregistered -= MoveOn;
+        _followed = null;
         _looking.Cancel();
         IsExecuted = false;
 
@@ -109,9 +119,41 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
 
     private void TurnTo(IDestination destination)
     {
+        _followed = destination;
         _camerasManager.GetCamera(_cameraId)?.Follow = destination.DestinationTarget;
         _camerasManager.SetActiveCamera(_cameraId);
     }
+
+    /// <summary>
+    /// An enemy marked for the look may fall during it, in the middle of a fight, and its marker goes with it: the look
+    /// moves on to the nearest one left, or to the hall once none is, rather than show nothing for the rest of its time.
+    /// </summary>
+    private void MoveOn(IDestination gone)
+    {
+        var wasMarked = _objectPointers.RemoveAll(marked => marked.Target == gone) > 0;
+        var wasFollowed = _followed == gone;
+        if (!wasMarked && !wasFollowed
+            || DataManager.GetData<Unit>(DataKeys.Player) is not { IsDestroyed: false } player
+            || Destinations.GetDestinations(DestinationKey) is not { } destinations)
+        {
+            return;
+        }
+
+        var here = player.Transform.Position;
+        var next = Nearest(Reachable(destinations, here), here);
+        if (wasFollowed)
+            TurnTo(next);
+
+        // A look that marks every destination of the key may have marked the next one already.
+        if (wasMarked && _useObjectPointer && !_objectPointers.Exists(marked => marked.Target == next))
+        {
+            (next as DestinationObject)?.TriggerEffect();
+            SpawnPointer(next, _lookToken).Forget();
+        }
+    }
+
+    private static IDestination Nearest(IDestination[] destinations, Vector3 here) =>
+        destinations.MinBy(destination => Vector3.DistanceSquared(destination.DestinationTarget.Position, here))!;
 
     /// <summary>
     /// A goal in sight just under the HUD has no room there for its marker, which stands above it and hides rather

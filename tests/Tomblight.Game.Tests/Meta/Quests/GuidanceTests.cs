@@ -307,6 +307,43 @@ public sealed class GuidanceTests
         }
     }
 
+    /// <summary>
+    /// Asked mid-fight in the sphinx avenue, the look marked the nearest scarab, which the explorer shot at once: its
+    /// marker went with it, and at 0.6 s nothing on the screen showed what was left to fight.
+    /// </summary>
+    [Fact]
+    public void A_marked_enemy_that_falls_during_the_look_hands_its_marker_on_and_the_last_one_to_the_hall()
+    {
+        using var game = At("clear Hall 1", won: 1);
+        var hall = game.Room("Hall 1");
+        var volume = hall.GetInChildren<UnitsVolume>()!;
+        game.WarpTo(hall.Transform.Position);
+        game.RunUntil(() => Living().Count >= 3);
+
+        game.Press<QuestContainer>("Card");
+        var first = Assert.Single(Marked()).GetInParents<Unit>()!;
+        first.Effects.Add<DeathAttribute>();
+        game.Run(0.5f);
+        var next = Assert.Single(Marked()).GetInParents<Unit>();
+        Assert.True(next is not null && Living().Contains(next), "no living enemy is marked after the first fell");
+
+        foreach (var unit in Living())
+            unit.Effects.Add<DeathAttribute>();
+        game.Run(0.5f);
+        Assert.Equal([hall.Transform], Marked());
+
+        List<Unit> Living() =>
+            [.. volume.ActiveUnits.Where(unit => !unit.IsPlayer && !unit.Effects.Has<DeathAttribute>())];
+
+        List<Transform> Marked()
+        {
+            var camera = game.Bot.Senses.Camera!;
+            return [.. game.World.Scenes.FindAll<ObjectDestinationPointer>()
+                .Where(marker => marker.Target is not null && IsOverItsPlace(camera, marker))
+                .Select(marker => marker.Target!.DestinationTarget)];
+        }
+    }
+
     [Fact]
     public void A_look_begun_after_one_was_broken_off_lasts_its_own_three_seconds()
     {
