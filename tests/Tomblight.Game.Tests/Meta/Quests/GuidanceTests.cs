@@ -526,6 +526,26 @@ public sealed class GuidanceTests
         Assert.Equal($"{bag.GetItemAmount(Constants.SoftCurrencyId)}", Coins(game));
     }
 
+    /// <summary>
+    /// The card of "light the braziers" grew in whole during a fight and then took more than half a second to rise
+    /// before it took a tap: a player who tapped it as soon as he could read it saw no look at all.
+    /// </summary>
+    [Fact]
+    public void A_new_goals_card_takes_a_tap_made_as_soon_as_it_can_be_read()
+    {
+        using var game = At("fight in Room 1");
+        var quests = game.Get<QuestsManager>();
+        var card = game.Find<QuestContainer>().Transform.FindDescendant("Card")!;
+        quests.GetCurrentQuest()!.Complete();
+        game.RunUntil(() => Text(game, "Goal") == "light the braziers" && card.LocalScale.X >= 1f, seconds: 8f);
+
+        // About as soon as a player's finger can follow his eyes.
+        game.Run(0.25f);
+        game.Press(card);
+
+        Assert.True(quests.GetQuestData("light Room 1")!.Tip!.IsExecuted, "the tap asked nothing");
+    }
+
     private static TestGame At(string questId, int won = 0)
     {
         var game = TombPlay.Enter();
