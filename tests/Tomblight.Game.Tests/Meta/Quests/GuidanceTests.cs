@@ -48,6 +48,14 @@ public sealed class GuidanceTests
         using var game = At("craft the torch");
         var guide = (DestinationBehaviour)game.Get<QuestsManager>().GetQuestData("craft the torch")!.Activation!;
 
+        // The blueprint is Room 1's, which yields it once lit.
+        foreach (var brazier in game.Room("Room 1").Torches)
+        {
+            foreach (var (item, amount) in brazier.RequiredItems)
+                brazier.Inventory.AddItem(item, amount);
+        }
+
+        game.Run(2f);
         foreach (var missing in (string[])["Torch Blueprint", "Wood", "Stone"])
         {
             Assert.Equal(missing, guide.DestinationKey);
@@ -162,6 +170,53 @@ public sealed class GuidanceTests
                 && marker.Transform.FindDescendant("Arrow")!.Scale.X > 0.9f && IsOverItsPlace(camera, marker)),
             seconds: 0.7f,
             what: $"the marker over the bench of {room}");
+    }
+
+    /// <summary>
+    /// Short of a resource for the better pickaxe once every rock or crate that yields it had been broken, the way led
+    /// to that resource, which was nowhere: asked at the bench, the look showed nothing, and the arrow at the feet
+    /// pointed at nothing either.
+    /// </summary>
+    [Fact]
+    public void Asking_the_way_to_a_craft_lackingof_what_the_tomb_no_longer_yields_marks_the_bench()
+    {
+        using var game = TestGame.Start(seed: 1);
+        game.WaitForLevel();
+        var quests = game.Get<QuestsManager>();
+        game.Bot.PlayUntil(() => quests.GetCurrentQuest()?.Id == "break Barricade 2");
+
+        // As a player who crafts only when asked to, and so meets the quest.
+        game.Bot.Habits.RemoveAll(habit => habit is Tools.Playing.Habits.Crafting);
+        game.Bot.PlayUntil(() => quests.GetCurrentQuest()?.Id == "craft a better pickaxe");
+        var bench = game.World.Scenes.FindAll<AboveWorkbenchScreen>()
+            .Single(bench => bench.Transform.IsWithin(game.Room("Room 2").Transform));
+        var stand = bench.Transform.Parent!;
+        game.Bot.WalkTo(stand.Position + new Vector3(0f, 0f, -1.2f), nearEnough: 0.3f);
+
+        var guide = (DestinationBehaviour)quests.GetQuestData("craft a better pickaxe")!.Tip!;
+        var lacking = guide.DestinationKey;
+        var yielders = game.Get<DestinationsManager>().GetDestinations(lacking)!;
+        foreach (var yielder in yielders)
+            yielder.DestinationTarget.GetInParents<Unit>()!.Effects.Add<DeathAttribute>();
+        game.Run(3f);
+
+        // What the last of them dropped by the bench comes to the explorer; he has used it up since.
+        var bag = game.Get<InventoriesManager>();
+        var needed = game.Get<UpgradeManager>().GetNextUpgradePrice("Pickaxe UpgradeKey").Prices.OfType<ItemPrice>()
+            .Single(price => price.ItemId == lacking).Amount;
+        bag.RemoveItem(lacking, Math.Max(bag.GetItemAmount(lacking) - needed + 1, 0));
+        game.RunUntil(() => bench.IsOpen);
+        game.Run(1f);
+        Assert.Null(game.Get<DestinationsManager>().GetDestinations(lacking));
+
+        game.Press<QuestContainer>("Card");
+        var camera = game.Bot.Senses.Camera!;
+        game.RunUntil(
+            () => game.World.Scenes.FindAll<ObjectDestinationPointer>().Any(marker => marker.Target?.DestinationTarget == stand
+                && marker.Transform.FindDescendant("Arrow")!.Scale.X > 0.9f && IsOverItsPlace(camera, marker)),
+            seconds: 0.7f,
+            what: $"the marker over the bench, short of {lacking}");
+        Assert.Equal(stand, game.Bot.Senses.PointedAt?.DestinationTarget);
     }
 
     /// <summary>Shown within its own height and a little of where it stands for, as a marker keeps when it makes way.</summary>

@@ -10,7 +10,7 @@ public abstract class DestinationBehaviour : IBehaviour
 
     /// <summary>
     /// The blueprint of a craft that is to be made there. While it or a resource for it is missing, the step guides to
-    /// the destinations whose key is that item's id.
+    /// the destinations whose key is that item's id, the first of them that the tomb still holds.
     /// </summary>
     [Authored] private ItemKey? _blueprint;
 
@@ -31,7 +31,7 @@ public abstract class DestinationBehaviour : IBehaviour
     public string DestinationId => _destinationId;
 
     /// <summary>The key of the destinations that it guides to just now.</summary>
-    public string DestinationKey => MissingItem() ?? FirstDestinationKey() ?? _destinationId;
+    public string DestinationKey => MissingItems().FirstOrDefault(HasPlace) ?? FirstDestinationKey() ?? _destinationId;
 
     protected DestinationsManager Destinations { get; private set; } = null!;
 
@@ -60,23 +60,35 @@ public abstract class DestinationBehaviour : IBehaviour
             ? Destinations.GetClosestDestination(DestinationKey, player.Transform)
             : null;
 
-    private string? FirstDestinationKey() =>
-        Destinations.GetDestination(_firstDestinationId) is not null ? _firstDestinationId : null;
+    private string? FirstDestinationKey() => HasPlace(_firstDestinationId) ? _firstDestinationId : null;
 
-    private string? MissingItem()
+    private bool HasPlace(string? key) => Destinations.GetDestination(key) is not null;
+
+    /// <summary>
+    /// What the craft still lacks, the blueprint first. One that nothing left in the tomb yields, as a stone when every
+    /// rock has been broken, is no way to go: the step goes on to the next, and at last to the bench itself.
+    /// </summary>
+    private IEnumerable<string> MissingItems()
     {
         if (_blueprint?.Value is not { } blueprint)
-            return null;
+            yield break;
 
         var result = _itemsManager.GetCraftResult(_itemsManager.RequireItemData(blueprint));
         if (_craftManager.IsCrafting(result.Id, _itemsManager))
-            return null;
+            yield break;
 
         // Crafting keeps the blueprints, so each level takes one more.
         if (_inventoriesManager.GetItemAmount(blueprint) <= _upgradeManager.GetUpgradeLevel(result.UpgradeKey))
-            return blueprint;
+            yield return blueprint;
 
-        return _upgradeManager.GetNextUpgradePrice(result.UpgradeKey).Prices.OfType<ItemPrice>()
-            .FirstOrDefault(price => !_inventoriesManager.ContainsItem(price.ItemId, price.Amount))?.ItemId;
+        // A tool at its last level has no next price to be short of.
+        if (_upgradeManager.CheckMaxUpgradeLevel(result.UpgradeKey))
+            yield break;
+
+        foreach (var price in _upgradeManager.GetNextUpgradePrice(result.UpgradeKey).Prices.OfType<ItemPrice>())
+        {
+            if (!_inventoriesManager.ContainsItem(price.ItemId, price.Amount))
+                yield return price.ItemId;
+        }
     }
 }
