@@ -178,7 +178,7 @@ public sealed class GuidanceTests
     /// pointed at nothing either.
     /// </summary>
     [Fact]
-    public void Asking_the_way_to_a_craft_lackingof_what_the_tomb_no_longer_yields_marks_the_bench()
+    public void Asking_the_way_to_a_craft_short_of_what_the_tomb_no_longer_yields_marks_the_bench()
     {
         using var game = TestGame.Start(seed: 1);
         game.WaitForLevel();
