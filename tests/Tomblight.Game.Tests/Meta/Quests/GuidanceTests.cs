@@ -164,12 +164,7 @@ public sealed class GuidanceTests
         game.Run(1f);
 
         game.Press<QuestContainer>("Card");
-        var camera = game.Bot.Senses.Camera!;
-        game.RunUntil(
-            () => game.World.Scenes.FindAll<ObjectDestinationPointer>().Any(marker => marker.Target?.DestinationTarget == stand
-                && marker.Transform.FindDescendant("Arrow")!.Scale.X > 0.9f && IsOverItsPlace(camera, marker)),
-            seconds: 0.7f,
-            what: $"the marker over the bench of {room}");
+        AwaitMarkerOver(game, stand, $"the marker over the bench of {room}");
     }
 
     /// <summary>
@@ -193,30 +188,36 @@ public sealed class GuidanceTests
         var stand = bench.Transform.Parent!;
         game.Bot.WalkTo(stand.Position + new Vector3(0f, 0f, -1.2f), nearEnough: 0.3f);
 
-        var guide = (DestinationBehaviour)quests.GetQuestData("craft a better pickaxe")!.Tip!;
-        var lacking = guide.DestinationKey;
-        var yielders = game.Get<DestinationsManager>().GetDestinations(lacking)!;
-        foreach (var yielder in yielders)
+        // Everything left in the tomb that yields one of its resources is broken, and he is one short of it.
+        var destinations = game.Get<DestinationsManager>();
+        var price = game.Get<UpgradeManager>().GetNextUpgradePrice("Pickaxe UpgradeKey").Prices.OfType<ItemPrice>()
+            .First(price => destinations.GetDestinations(price.ItemId) is not null);
+        var lacking = price.ItemId;
+        foreach (var yielder in destinations.GetDestinations(lacking)!)
             yielder.DestinationTarget.GetInParents<Unit>()!.Effects.Add<DeathAttribute>();
         game.Run(3f);
 
         // What the last of them dropped by the bench comes to the explorer; he has used it up since.
         var bag = game.Get<InventoriesManager>();
-        var needed = game.Get<UpgradeManager>().GetNextUpgradePrice("Pickaxe UpgradeKey").Prices.OfType<ItemPrice>()
-            .Single(price => price.ItemId == lacking).Amount;
-        bag.RemoveItem(lacking, Math.Max(bag.GetItemAmount(lacking) - needed + 1, 0));
+        bag.RemoveItem(lacking, Math.Max(bag.GetItemAmount(lacking) - price.Amount + 1, 0));
         game.RunUntil(() => bench.IsOpen);
         game.Run(1f);
-        Assert.Null(game.Get<DestinationsManager>().GetDestinations(lacking));
+        Assert.Null(destinations.GetDestinations(lacking));
 
         game.Press<QuestContainer>("Card");
+        AwaitMarkerOver(game, stand, $"the marker over the bench, short of {lacking}");
+        Assert.Equal(stand, game.Bot.Senses.PointedAt?.DestinationTarget);
+    }
+
+    /// <summary>Waits no more than a player would for a marker, grown whole, over its place.</summary>
+    private static void AwaitMarkerOver(TestGame game, Transform place, string what)
+    {
         var camera = game.Bot.Senses.Camera!;
         game.RunUntil(
-            () => game.World.Scenes.FindAll<ObjectDestinationPointer>().Any(marker => marker.Target?.DestinationTarget == stand
+            () => game.World.Scenes.FindAll<ObjectDestinationPointer>().Any(marker => marker.Target?.DestinationTarget == place
                 && marker.Transform.FindDescendant("Arrow")!.Scale.X > 0.9f && IsOverItsPlace(camera, marker)),
             seconds: 0.7f,
-            what: $"the marker over the bench, short of {lacking}");
-        Assert.Equal(stand, game.Bot.Senses.PointedAt?.DestinationTarget);
+            what: what);
     }
 
     /// <summary>Shown within its own height and a little of where it stands for, as a marker keeps when it makes way.</summary>
