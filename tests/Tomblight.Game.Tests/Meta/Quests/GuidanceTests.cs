@@ -2,6 +2,7 @@ using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Text;
 using Tomblight.Game.Economy.Crafting;
+using Tomblight.Game.Gameplay.Bosses;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Meta.Destinations;
 using Tomblight.Game.Meta.Quests;
@@ -361,6 +362,24 @@ public sealed class GuidanceTests
             game.Run(3f);
             return marked;
         }
+    }
+
+    /// <summary>Asked in his hall, "defeat the pharaoh" marked the hall's empty middle while he stood on his throne.</summary>
+    [Fact]
+    public void Asking_the_way_to_defeat_the_pharaoh_marks_him()
+    {
+        using var game = At("defeat the pharaoh");
+        var pharaoh = game.World.Scenes.FindAll<BossController>().Single().GetInParents<Unit>()!;
+        game.WarpTo(game.Room("Throne Room").Transform.Position);
+        game.Run(1f);
+
+        game.Press<QuestContainer>("Card");
+        game.Run(0.6f);
+        var camera = game.Bot.Senses.Camera!;
+        var shown = game.World.Scenes.FindAll<ObjectDestinationPointer>()
+            .Where(marker => marker.Target is not null && IsOverItsPlace(camera, marker)).ToList();
+        var marker = Assert.Single(shown);
+        Assert.Same(pharaoh, marker.Target!.DestinationTarget.GetInParents<Unit>());
     }
 
     /// <summary>
