@@ -230,6 +230,40 @@ public sealed class LevelUpTests
             (game.Get<GachaManager>().GetLastSelected() is not null, game.IsShown<GachaPullScreen>()));
     }
 
+    /// <summary>
+    /// A quick second tap lands on the card below while the first one springs back: the choice locks that card under
+    /// the press, which then never sees its release.
+    /// </summary>
+    [Fact]
+    public void A_card_pressed_as_another_is_chosen_is_dealt_as_wide_as_the_others_in_the_next_picks()
+    {
+        using var game = TombPlay.Enter();
+        Reach(game, level: 4);
+        var cards = WaitForCards(game);
+        var (chosen, pressed) =
+            (cards[0].Require<WidgetRect>().ScreenCenter, cards[1].Require<WidgetRect>().ScreenCenter);
+        game.Pointer.Press(chosen);
+        game.Step(2);
+        game.Pointer.Release();
+        game.Step();
+        game.Pointer.Press(pressed);
+        game.Step(8);
+        game.Pointer.Release();
+
+        for (var pick = 0; pick < 2; pick++)
+        {
+            var dealt = WaitForCards(game);
+            // As wide as the place that the card is dealt to, which no press shrinks.
+            Assert.All(dealt, card => Assert.Equal(
+                card.Require<WidgetRect>().ScreenArea().Width,
+                card.Part("Card").Require<WidgetRect>().ScreenArea().Width,
+                tolerance: 0.5f));
+            game.Press(dealt.First(card => IdOf(card) != Heal));
+        }
+
+        AssertIsPlayedOn(game);
+    }
+
     [Fact]
     public void A_card_lays_a_pip_for_each_level_its_skill_can_reach_and_a_star_on_each_it_will_have_reached()
     {
