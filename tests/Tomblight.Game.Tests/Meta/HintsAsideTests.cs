@@ -165,6 +165,27 @@ public sealed class HintsAsideTests
         Assert.True(overTheShade is (true, true, not null), $"over the equipment screen's shade the lesson shows {overTheShade}");
     }
 
+    /// <summary>
+    /// The talents screen's "talents last from tomb to tomb" stood over the bar of the talents to come and the stops on
+    /// it, where the caption that it stands in for lies clear of them.
+    /// </summary>
+    [Fact]
+    public void The_talents_screens_hint_lies_over_none_of_the_screens_texts_bars_or_controls()
+    {
+        const string hint = "talents last from tomb to tomb";
+        using var game = AtStep("Buy Talent");
+        game.Give(Constants.SoftCurrencyId, 5000);
+        game.RunUntil(() => game.IsShown<BottomNavigationScreen>(), 60f);
+        game.PressTab("Talents");
+        game.RunUntil(() => IsSeen(game, hint));
+        game.Run(1f);
+
+        var faults = LayoutCheck.Faults(game.World);
+
+        Assert.True(IsSeen(game, hint));
+        Assert.DoesNotContain(faults, fault => fault.Contains(hint, StringComparison.Ordinal));
+    }
+
     /// <summary>A fresh game whose lessons before that step are done, so that the step comes next.</summary>
     private static TestGame AtStep(string step)
     {

@@ -33,7 +33,8 @@ namespace Tomblight.Tools.Showing;
 /// The signs, the numbers, the goal's arrow and the bars over units are read apart from everything else: none of them
 /// may lie over a panel or a text of the HUD or of a screen, whichever is drawn in front (but a bar may pass behind
 /// the HUD, unseen, and not show in the room that its panels keep), nor over another of them, nor under the words of a
-/// tutorial's hint. A backdrop that the tomb shows through dims all that lies under its screen,
+/// tutorial's hint. Nor may those words, with their bubble, lie over a text, a bar or a control of the screen under
+/// them. A backdrop that the tomb shows through dims all that lies under its screen,
 /// the HUD too: no other screen may show bright over it. Nor may a tutorial's hint under a backdrop stick out from under
 /// what the screen over it has to read or press.
 /// </summary>
@@ -134,6 +135,7 @@ public static class LayoutCheck
         if (bottom > 0)
             faults.AddRange(HintsFromUnderBackdrop(seen[..bottom], shown));
         faults.AddRange(HintsOverSigns(shown, byObject));
+        faults.AddRange(HintsOverTheirScreens(shown, byObject));
         // The markers are shapes of the tomb: a screen's backdrop lies over them, as over the rest of the tomb.
         if (bottom < 0)
             faults.AddRange(MarkersOverOthers(world, shown));
@@ -258,6 +260,39 @@ public static class LayoutCheck
             {
                 if (bubble.Intersect(sign.Visible) is { Width: > Slack, Height: > Slack })
                     faults.Add($"the hint \"{label.Text}\" of {Name(label)} lies over {Name(MarkOf(sign.Graphic)!)}");
+            }
+        }
+
+        return faults;
+    }
+
+    /// <summary>
+    /// The words of a tutorial's hint, with their bubble, that lie over a text, a bar or a control of the screen under
+    /// them, as the talents' "talents last from tomb to tomb" did over the bar of the talents to come. The bubble may
+    /// lie on the panel or the card that holds it whole, and its hand and frame over the control that it points at,
+    /// but what it covers in part is something that the player needs to read or press there.
+    /// </summary>
+    private static IEnumerable<string> HintsOverTheirScreens(List<SeenWidget> shown, Dictionary<object, SeenWidget> byObject)
+    {
+        HashSet<string> faults = [];
+        foreach (var words in shown)
+        {
+            if (words.Graphic is not Label label || HintOf(words.Graphic) is not { } hint)
+                continue;
+
+            var bubble = PanelOf(words, byObject) ?? words;
+            var pointedAt = hint.Parent!;
+            foreach (var under in shown.TakeWhile(under => under.Order < bubble.Order))
+            {
+                var shared = bubble.Visible.Intersect(under.Visible);
+                if (shared.Width <= Slack || shared.Height <= Slack || under.Graphic.Transform.IsWithin(pointedAt)
+                    || IsInTomb(under.Graphic) || PassesOverAll(under.Graphic) || IsBackdrop(under))
+                {
+                    continue;
+                }
+
+                if (under.Graphic is Label || !Holds(under.Visible, bubble.Visible))
+                    faults.Add($"the hint \"{label.Text}\" of {Name(label)} lies over {Name(under.Graphic)}");
             }
         }
 
@@ -586,6 +621,9 @@ public static class LayoutCheck
 
         return null;
     }
+
+    /// <summary>Whether the outer rectangle holds the inner one whole, but for a sliver.</summary>
+    private static bool Holds(Rect outer, Rect inner) => !Sticks(inner, outer);
 
     /// <summary>Whether the inner rectangle meets the outer one and yet reaches past one of its sides.</summary>
     private static bool Sticks(Rect inner, Rect outer)
