@@ -15,7 +15,10 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
 {
     private const float Duration = 3f;
 
-    /// <summary>Seconds in which a marker grows in and finds its place on the screen.</summary>
+    /// <summary>
+    /// Seconds of game time for which a marker must stay hidden before the look gives up on it: long enough for it to
+    /// grow in and for a panel that steps aside for the look, the workbench's, to shrink out of its way.
+    /// </summary>
     private const float MarkerGrowth = 0.5f;
 
     /// <summary>The share of the screen at each edge where a goal does not count as seen: the HUD lies there.</summary>
@@ -157,17 +160,28 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
 
     /// <summary>
     /// A goal in sight just under the HUD has no room there for its marker, which stands above it and hides rather
-    /// than stray from it: the look would show no arrow at all, so the camera turns to the goal after all.
+    /// than stray from it: the look would show no arrow at all, so the camera turns to the goal after all. What counts
+    /// is how long the marker itself has stayed hidden, not how it stands at one moment: at a few frames a second,
+    /// a moment half a second in still finds it waiting for the bench's panel to shrink out of its way.
     /// </summary>
     private async Task TurnToIfUnmarked(IDestination destination, CancellationToken token)
     {
-        if (!await Wait.Seconds(MarkerGrowth, token).Finished())
-            return;
-
-        foreach (var (pointer, target) in _objectPointers)
+        float? hiddenSince = null;
+        while (await Wait.NextFrame(token).Finished())
         {
-            if (target == destination && pointer.GetInChildren<IPlacedMark>() is { IsHidden: true })
+            var marker = _objectPointers.Find(marked => marked.Target == destination).Pointer?.GetInChildren<IPlacedMark>();
+            if (marker is not { IsHidden: true })
+            {
+                hiddenSince = null;
+                continue;
+            }
+
+            hiddenSince ??= Clock.Time;
+            if (Clock.Time - hiddenSince >= MarkerGrowth)
+            {
                 TurnTo(destination);
+                return;
+            }
         }
     }
 

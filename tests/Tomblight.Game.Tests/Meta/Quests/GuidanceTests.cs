@@ -107,6 +107,53 @@ public sealed class GuidanceTests
     }
 
     /// <summary>
+    /// At four frames a second, the look's one glance half a second in found the camp bench's marker still hidden, as
+    /// the bench's panel shrank out of its way, and turned the camera, though the marker showed from the next frame to
+    /// the end. A goal just under the HUD, whose marker finds no room there, is still turned to.
+    /// </summary>
+    [Theory]
+    [InlineData("use the workbench", false)]
+    [InlineData("light Room 1", true)]
+    public void At_four_frames_a_second_the_look_turns_the_camera_only_when_the_goals_marker_stays_hidden(
+        string questId, bool turns)
+    {
+        const float frame = 0.25f;
+        using var game = At(questId);
+        Vector3 goal;
+        if (questId == "use the workbench")
+        {
+            game.Get<InventoriesManager>().AddItem("Pickaxe Blueprint", 1);
+            game.Get<InventoriesManager>().AddItem("Wood", 9);
+            var bench = game.World.Scenes.FindAll<AboveWorkbenchScreen>()
+                .Single(bench => bench.Transform.IsWithin(game.Room("Camp").Transform));
+            goal = bench.Transform.Parent!.Position;
+            game.WarpTo(goal + new Vector3(0f, 0f, -1.2f));
+            game.RunUntil(() => bench.IsOpen);
+        }
+        else
+        {
+            goal = game.Room("Room 1").Torches[0].Transform.Position;
+            var camera = game.Bot.Senses.Camera!;
+            game.WarpTo(goal - Vector3.Normalize(camera.Transform.Up with { Y = 0f }) * 4f);
+        }
+
+        game.Run(1f);
+        game.Pointer.Press(game.Find<QuestContainer>().Transform.FindDescendant("Card")!.Require<WidgetRect>().ScreenCenter);
+        game.Step(1, frame);
+        game.Pointer.Release();
+        var (turned, marked) = (false, false);
+        for (var look = 0f; look < 2.5f; look += frame)
+        {
+            game.Step(1, frame);
+            turned |= game.Get<CamerasManager>().GetActiveCameraId() != Constants.MainCameraId;
+            marked = game.World.Scenes.FindAll<ObjectDestinationPointer>()
+                .Any(marker => marker.Target?.DestinationTarget.Position == goal && marker.GetInChildren<MakesWay>() is { IsHidden: false });
+        }
+
+        Assert.Equal((turns, true), (turned, marked));
+    }
+
+    /// <summary>
     /// Asked in the camp with the wood in hand, the look marked the camp's bench and also the next room's, behind the
     /// barricade, where the explorer could not go yet.
     /// </summary>
