@@ -1,6 +1,7 @@
 using Tomblight.Engine.Navigation;
 using Tomblight.Engine.Rendering;
 using Tomblight.Game.Gameplay.Level;
+using Tomblight.Game.Gameplay.Units.Player;
 using Tomblight.Game.Meta.Destinations;
 using Tomblight.Game.Meta.Quests.Guidance;
 using Tomblight.Game.Presentation.Markers;
@@ -63,13 +64,28 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
             return;
         }
 
-        var here = player.Transform.Position;
-        var shown = Reachable(destinations, here);
-        var closest = Nearest(shown, here);
-
         IsExecuted = true;
         var token = _looking.Restart();
         _lookToken = token;
+
+        // A lit room's view films over the look's camera, which would show that room and no marker for most of the
+        // look: the look waits for the view to end, and the goal is found then.
+        if (player.Get<PlayerController>() is { IsCutscenePlaying: true } controller)
+        {
+            if (!await Wait.Until(() => !controller.IsCutscenePlaying, token).Finished())
+                return;
+            if (player.IsDestroyed || Destinations.GetDestinations(DestinationKey) is not { } left)
+            {
+                Interrupt();
+                return;
+            }
+
+            destinations = left;
+        }
+
+        var here = player.Transform.Position;
+        var shown = Reachable(destinations, here);
+        var closest = Nearest(shown, here);
         _followed = null;
         Destinations.OnDestinationUnregistered -= MoveOn;
         Destinations.OnDestinationUnregistered += MoveOn;

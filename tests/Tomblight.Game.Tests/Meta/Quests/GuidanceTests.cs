@@ -1,9 +1,11 @@
+using Tomblight.Engine.Cameras;
 using Tomblight.Engine.Rendering;
 using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Text;
 using Tomblight.Game.Economy.Crafting;
 using Tomblight.Game.Gameplay.Bosses;
 using Tomblight.Game.Gameplay.Level.Rooms;
+using Tomblight.Game.Gameplay.Units.Player;
 using Tomblight.Game.Meta.Destinations;
 using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Meta.Quests.Guidance;
@@ -208,7 +210,9 @@ public sealed class GuidanceTests
             .Single(bench => bench.Transform.IsWithin(game.Room(room).Transform));
         var stand = bench.Transform.Parent!;
         game.WarpTo(stand.Position + new Vector3(0f, 0f, -away));
-        game.RunUntil(() => bench.IsOpen);
+
+        // The room, lit just now, has shown itself lit, for which a look waits.
+        game.RunUntil(() => bench.IsOpen && !game.Explorer.Require<PlayerController>().IsCutscenePlaying);
         game.Run(1f);
 
         game.Press<QuestContainer>("Card");
@@ -666,6 +670,39 @@ public sealed class GuidanceTests
         game.Press(card);
 
         Assert.True(quests.GetQuestData("light Room 1")!.Tip!.IsExecuted, "the tap asked nothing");
+    }
+
+    /// <summary>
+    /// A level-up's pick stopped the clock while a lit room's view played, and the next goal's card came up meanwhile:
+    /// tapped as the clock ran again, the look turned its camera under the room's view, which showed the room and no
+    /// marker, and was over by the time the view ended.
+    /// </summary>
+    [Fact]
+    public void A_tap_made_while_a_lit_rooms_view_plays_on_looks_at_the_goal_once_the_view_ends()
+    {
+        using var game = At("light Room 1");
+        foreach (var brazier in game.Room("Room 1").Torches)
+        {
+            foreach (var (item, amount) in brazier.RequiredItems)
+                brazier.Inventory.AddItem(item, amount);
+        }
+
+        game.Run(1f);
+        var time = game.Get<TimeManager>();
+        time.SetTimeScale(0f); // as a pick does
+        var card = game.Find<QuestContainer>().Transform.FindDescendant("Card")!;
+        game.RunUntil(() => Text(game, "Goal") == "gather for a torch" && card.LocalScale.X >= 1f, seconds: 10f);
+        game.Run(0.5f);
+        time.ResetTimeScale();
+
+        game.Press<QuestContainer>("Card");
+        var quest = game.Get<CamerasManager>().GetCamera("Quest Camera")!;
+        var cameras = game.World.Scenes.FindAll<VirtualCamera>().ToList();
+        game.RunUntil(() => Filming() == quest, seconds: 3f, what: "the look");
+        game.Run(2f);
+        Assert.Same(quest, Filming());
+
+        VirtualCamera Filming() => cameras.Where(camera => camera.IsEnabled).MaxBy(camera => camera.Priority)!;
     }
 
     private static TestGame At(string questId, int won = 0)

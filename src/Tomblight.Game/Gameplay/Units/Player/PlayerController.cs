@@ -251,6 +251,9 @@ public sealed class PlayerController : Component
             _isMovementRequired = false;
     }
 
+    /// <summary>A lit room's view holds the screen: he does not mine, and a look waits for it to end.</summary>
+    public bool IsCutscenePlaying => _isCutscenePlaying;
+
     private void HandleRoomLightningCutsceneStart() => _isCutscenePlaying = true;
 
     private void HandleRoomLightningCutsceneFinish()
