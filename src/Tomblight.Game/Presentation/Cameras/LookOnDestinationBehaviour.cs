@@ -54,6 +54,9 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
     /// <summary>What the camera follows while it is turned for the look.</summary>
     private IDestination? _followed;
 
+    /// <summary>The key whose destinations the look shows.</summary>
+    private string? _shownKey;
+
     public void Construct(CamerasManager camerasManager) => _camerasManager = camerasManager;
 
     public override async Task Execute()
@@ -87,8 +90,11 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
         var shown = Reachable(destinations, here);
         var closest = Nearest(shown, here);
         _followed = null;
+        _shownKey = DestinationKey;
         Destinations.OnDestinationUnregistered -= MoveOn;
         Destinations.OnDestinationUnregistered += MoveOn;
+        Destinations.OnDestinationRegistered -= TakeUp;
+        Destinations.OnDestinationRegistered += TakeUp;
 
         // A goal in sight already is only marked: turning the camera to it would carry the buttons that stand in the
         // world, the workbench's among them, away from under the finger, and show nothing new.
@@ -116,6 +122,7 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
     public override void Interrupt()
     {
         Destinations.OnDestinationUnregistered -= MoveOn;
+        Destinations.OnDestinationRegistered -= TakeUp;
         _followed = null;
         _looking.Cancel();
         IsExecuted = false;
@@ -158,6 +165,7 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
             return;
         }
 
+        _shownKey = DestinationKey;
         var here = player.Transform.Position;
         var next = Nearest(Reachable(destinations, here), here);
         if (wasFollowed)
@@ -168,6 +176,48 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
         {
             (next as DestinationObject)?.TriggerEffect();
             SpawnPointer(next, _lookToken).Forget();
+        }
+    }
+
+    /// <summary>
+    /// The way may lead elsewhere during the look: asked while a gatekeeper was still climbing out of his grave, the look
+    /// showed the hall, and went on showing its empty middle with the enemy out beside it. It moves on to the nearest
+    /// destination of the new key, as the arrow does.
+    /// </summary>
+    private void TakeUp(IDestination arrived)
+    {
+        var key = DestinationKey;
+        if (arrived.DestinationKey != key || key == _shownKey
+            || DataManager.GetData<Unit>(DataKeys.Player) is not { IsDestroyed: false } player
+            || Destinations.GetDestinations(key) is not { } destinations)
+        {
+            return;
+        }
+
+        _shownKey = key;
+        var here = player.Transform.Position;
+        var shown = Reachable(destinations, here);
+        var next = Nearest(shown, here);
+        if (_followed is not null)
+        {
+            TurnTo(next);
+            _unveiledFog?.Unveil(next.DestinationTarget.Position, _unveiledRadius);
+        }
+
+        if (!_useObjectPointer)
+            return;
+
+        foreach (var (pointer, target) in _objectPointers)
+        {
+            if (pointer.Target == target)
+                Destinations.ResetPointerTarget(pointer);
+        }
+
+        _objectPointers.Clear();
+        foreach (var destination in _forAllDestinations ? shown : [next])
+        {
+            (destination as DestinationObject)?.TriggerEffect();
+            SpawnPointer(destination, _lookToken).Forget();
         }
     }
 
@@ -227,7 +277,9 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
     private async Task SpawnPointer(IDestination target, CancellationToken token)
     {
         var pointer = await Destinations.SetPointerTarget(_pointerId, target);
-        if (token.IsCancellationRequested)
+
+        // One that arrives after the way has moved on stands for what the look no longer shows.
+        if (token.IsCancellationRequested || target.DestinationKey != _shownKey)
             Destinations.ResetPointerTarget(pointer);
         else if (pointer is not null)
             _objectPointers.Add((pointer, target));

@@ -4,6 +4,7 @@ using Tomblight.Engine.Widgets;
 using Tomblight.Engine.Widgets.Text;
 using Tomblight.Game.Economy.Crafting;
 using Tomblight.Game.Gameplay.Bosses;
+using Tomblight.Game.Gameplay.Level.Gates;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Units.Player;
 using Tomblight.Game.Meta.Destinations;
@@ -413,6 +414,33 @@ public sealed class GuidanceTests
             game.Run(3f);
             return marked;
         }
+    }
+
+    /// <summary>
+    /// Asked as the first gatekeeper's grave opened, the look marked the hall, where nothing was out yet, and went on
+    /// marking its empty middle once he had climbed out.
+    /// </summary>
+    [Fact]
+    public void Asking_the_way_as_an_enemy_comes_out_marks_him_once_he_is_out()
+    {
+        using var game = At("clear Hall 2", won: 1);
+        var hall = game.Room("Hall 2");
+        var volume = hall.GetInChildren<UnitsVolume>()!;
+        var isOpening = false;
+        foreach (var gate in hall.GetAllInChildren<SimpleSpawnerView>())
+            gate.OnOpened += _ => isOpening = true;
+        game.WarpTo(hall.Transform.Position);
+        game.RunUntil(() => isOpening);
+
+        game.Press<QuestContainer>("Card");
+        game.Run(0.2f);
+        Assert.Empty(Living());
+        game.RunUntil(() => Living().Count > 0, seconds: 2f);
+        var enemy = Assert.Single(Living());
+        AwaitMarkerOver(game, enemy.Transform.FindDescendant("Mark")!, "the marker over the enemy come out");
+
+        List<Unit> Living() =>
+            [.. volume.ActiveUnits.Where(unit => !unit.IsPlayer && !unit.Effects.Has<DeathAttribute>())];
     }
 
     /// <summary>Asked in his hall, "defeat the pharaoh" marked the hall's empty middle while he stood on his throne.</summary>
