@@ -262,6 +262,36 @@ public sealed class GuidanceTests
         Assert.Equal(stand, game.Bot.Senses.PointedAt?.DestinationTarget);
     }
 
+    /// <summary>
+    /// Asked while mining by a rock at the wall, "gather for a torch" marked the wall beside the rock: the marker made
+    /// way for the explorer, who stood by the rock, and stepped aside onto the wall, at which it then pointed.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0f, -1.1f)]
+    public void Asking_the_way_to_a_rock_beside_the_explorer_marks_the_rock_and_not_what_lies_beside_it(
+        float right, float back)
+    {
+        using var game = At("gather for a torch");
+        var bag = game.Get<InventoriesManager>();
+        bag.AddItem("Torch Blueprint", 1);
+        bag.AddItem("Wood", 50);
+        var rock = game.Get<DestinationsManager>().GetDestinations("Stone")!
+            .MinBy(rock => Vector3.Distance(rock.DestinationTarget.Position, game.Explorer.Transform.Position))!;
+        game.WarpTo(rock.DestinationTarget.Position + new Vector3(right, 0f, back));
+        game.Run(2f);
+
+        game.Press<QuestContainer>("Card");
+        AwaitMarkerOver(game, rock.DestinationTarget, "the marker over the rock");
+        var marker = game.World.Scenes.FindAll<ObjectDestinationPointer>()
+            .Single(marker => marker.Target == rock).GetInChildren<MakesWay>()!;
+        var camera = game.Bot.Senses.Camera!;
+        var aside = (camera.WorldToViewport(marker.Transform.Position).X - camera.WorldToViewport(marker.Place).X) *
+            Screen.Width;
+        Assert.True(MathF.Abs(aside) < 1f, $"the marker stands {aside:0} pixels aside from its rock");
+    }
+
     /// <summary>Waits no more than a player would for a marker, grown whole, over its place.</summary>
     private static void AwaitMarkerOver(TestGame game, Transform place, string what)
     {

@@ -217,7 +217,8 @@ public sealed class ClearancesManager
         {
             isEarlier &= kept != placed;
             var isAvoided = isNumberPlaced ? !numbersPass && !isMarker && (!isNumber || isEarlier)
-                : isMarkerPlaced ? !isNumber && !numbersOnly && (!isMarker || isEarlier) && kept != placed
+                : isMarkerPlaced ? !isNumber && !numbersOnly && !kept.MarkersPass && (!isMarker || isEarlier)
+                    && kept != placed
                 : !isNumber && !isMarker && !numbersOnly && (!isSign || isEarlier || placed is null) && kept != placed;
             if (isAvoided && kept.ScreenArea is { } taken)
                 _areas.Add(new Taken(taken));

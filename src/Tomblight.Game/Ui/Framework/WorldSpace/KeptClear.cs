@@ -18,6 +18,12 @@ public sealed class KeptClear : Widget
     [Authored] private bool _numbersPass;
 
     /// <summary>
+    /// Goals' markers may stand over it: the explorer, by the rock or the bench that he asked the way to, where a marker
+    /// that made way for him would step aside and point at the wall or the floor beside it instead.
+    /// </summary>
+    [Authored] private bool _markersPass;
+
+    /// <summary>
     /// Only damage numbers, and the marks placed as they are, keep clear of it: the stick, which shows wherever the
     /// player presses to walk. A sign that made way for it would jump aside at every press, and one that can be pressed
     /// would stay where it went once the camera held still, over the explorer as likely as not: a sign under it hides
@@ -67,6 +73,8 @@ public sealed class KeptClear : Widget
     private (int Frame, int Revision, Rect Rect, Camera Eye, int EyeRevision, float Eyeshot, Rect? Area)? _seen;
 
     public bool NumbersPass => _numbersPass;
+
+    public bool MarkersPass => _markersPass;
 
     public bool NumbersOnly => _numbersOnly;
 
