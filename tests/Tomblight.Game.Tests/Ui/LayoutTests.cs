@@ -171,6 +171,29 @@ public sealed class LayoutTests
     }
 
     /// <summary>
+    /// Over the pharaoh and in a crowd of mummies the numbers stood stacked with their outlines touching, so that "20 20"
+    /// was read as one figure, and the layout check let them pass as long as their letters did not overlap. Every frame
+    /// of either fight, any two numbers stand clearly apart.
+    /// </summary>
+    [Theory]
+    [InlineData("the pharaoh")]
+    [InlineData("four mummies")]
+    public void No_two_damage_numbers_stand_so_close_that_they_read_as_one_in_any_frame_of_a_fight_with(string foes)
+    {
+        using var game = foes == "the pharaoh" ? TombPlay.Enter(seed: 2) : FightOfFour(_ => { });
+        if (foes == "the pharaoh")
+            IntoThePharaohsFight(game);
+        var framesTogether = 0;
+        game.Stepping += () =>
+            framesTogether += game.World.Scenes.FindAll<PopUpTextView>().Count(view => view.IsShowing) >= 2 ? 1 : 0;
+        var watch = Watch(game, framesBetweenLooks: 1);
+        game.Bot.Play(20f);
+
+        Assert.InRange(framesTogether, 60, int.MaxValue);
+        Assert.True(!watch.Lasting.Exists(LayoutCheck.IsFleeting), string.Join('\n', watch.Lasting.Where(LayoutCheck.IsFleeting)));
+    }
+
+    /// <summary>
     /// The coins of a find popped up clear of the explorer and his bar, and stayed there while he walked on: his bar,
     /// which the camera follows a little late, ran over them. Here it comes over them at once, as he leaps onto them.
     /// </summary>

@@ -61,10 +61,16 @@ public static class LayoutCheck
     private static readonly Rect ScreenArea = new(Vector2.Zero, Screen.Size);
 
     /// <summary>
-    /// How a fault of two damage numbers drawn on one spot begins. A number shows for less than a second, so such a
-    /// fault is one at once, where others must last to be read.
+    /// How a fault of two damage numbers drawn so close that they read as one begins. A number shows for less than a
+    /// second, so such a fault is one at once, where others must last to be read.
     /// </summary>
-    private const string NumbersOnEachOther = "two damage numbers lie on each other:";
+    private const string NumbersOnEachOther = "two damage numbers read as one:";
+
+    /// <summary>
+    /// The share of the height of their letters by which two damage numbers stand apart, or they read as one figure:
+    /// more than the outlines round their letters take up.
+    /// </summary>
+    private const float NumbersApart = 1f / 3f;
 
     /// <summary>
     /// How a fault of a damage number or a coin that pops up over the explorer's own health bar begins. Both are gone
@@ -131,6 +137,7 @@ public static class LayoutCheck
         if (bottom >= 0 && seen[bottom].Alpha < SeeThrough && !seen[..bottom].Exists(IsBackdrop))
             faults.AddRange(UndimmedOver(seen[bottom], shown));
         faults.AddRange(MarksOverOthers([.. seenThrough, .. shown]));
+        faults.AddRange(NumbersTooClose(shown));
         faults.AddRange(BarsAmongTheHud(world, shown));
         if (bottom > 0)
             faults.AddRange(HintsFromUnderBackdrop(seen[..bottom], shown));
@@ -202,10 +209,35 @@ public static class LayoutCheck
 
                 if (otherMark is null && IsPanel(other) && (!IsBar(mark) || j < i || IsBackdrop(other)))
                     faults.Add($"{Name(mark)} lies over the panel {Name(other.Graphic)}");
-                else if (otherMark is PopUpTextView && mark is PopUpTextView && j > i)
-                    faults.Add($"{NumbersOnEachOther} {TextOf(widget)} and {TextOf(other)}");
+                else if (otherMark is PopUpTextView && mark is PopUpTextView)
+                    continue;
                 else if (otherMark is not null && j > i && !(IsBar(mark) && IsBar(otherMark)))
                     faults.Add($"{Name(mark)} and {Name(otherMark)} lie over each other");
+            }
+        }
+
+        return faults;
+    }
+
+    /// <summary>
+    /// The damage numbers that stand so close to each other that they read as one figure: their letters must stand
+    /// apart by <see cref="NumbersApart"/> of a line, one over the other or side by side. Numbers stacked with their
+    /// outlines touching were read as one, "20 20", though their letters did not meet.
+    /// </summary>
+    private static IEnumerable<string> NumbersTooClose(List<SeenWidget> shown)
+    {
+        var numbers = shown
+            .Where(widget => widget is { Graphic: Label, Visible: { Width: > 0f, Height: > 0f } } && IsDamage(widget.Graphic))
+            .ToList();
+        HashSet<string> faults = [];
+        for (var i = 0; i < numbers.Count; i++)
+        {
+            for (var j = i + 1; j < numbers.Count; j++)
+            {
+                var (a, b) = (numbers[i].Visible, numbers[j].Visible);
+                var room = MathF.Max(MathF.Max(a.Min.X - b.Max.X, b.Min.X - a.Max.X), MathF.Max(a.Min.Y - b.Max.Y, b.Min.Y - a.Max.Y));
+                if (room < NumbersApart * MathF.Min(a.Height, b.Height))
+                    faults.Add($"{NumbersOnEachOther} {TextOf(numbers[i])} and {TextOf(numbers[j])}");
             }
         }
 
