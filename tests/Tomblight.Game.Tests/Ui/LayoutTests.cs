@@ -194,6 +194,48 @@ public sealed class LayoutTests
     }
 
     /// <summary>
+    /// The goal's arrow round the explorer is placed anew every frame, as a number is, and was seen over the HUD while
+    /// the camera turned. In every frame of asking the way, from the camp and from past the goal, when the look sweeps
+    /// the explorer and his arrow over the HUD's counters, and of a walk round the camp, it keeps off every panel.
+    /// </summary>
+    [Theory]
+    [InlineData("asking the way")]
+    [InlineData("asking the way back")]
+    [InlineData("walking round")]
+    public void The_goals_arrow_round_the_explorer_keeps_off_the_hud_in_every_frame_while(string doing)
+    {
+        using var game = OnQuest("enter Room 1", doing == "asking the way back" ? "Room 2" : null);
+        var framesShown = 0;
+        game.Stepping += () =>
+        {
+            List<SeenWidget> seen = [];
+            game.World.System<WidgetSystem>().Survey(seen);
+            framesShown += seen.Exists(widget => widget.Alpha > 0f && widget.Graphic.GetInParents<UiDestinationPointer>() is not null) ? 1 : 0;
+        };
+        var watch = Watch(game, framesBetweenLooks: 1);
+        if (doing.StartsWith("asking", StringComparison.Ordinal))
+        {
+            game.Press<QuestContainer>("Card");
+            game.Run(5f);
+        }
+        else
+        {
+            var thumb = new Vector2(540f, 700f);
+            game.Pointer.Press(thumb);
+            for (var frame = 0; frame < 600; frame++)
+            {
+                game.Pointer.MoveTo(thumb + new Vector2(MathF.Cos(frame * 0.06f), MathF.Sin(frame * 0.06f)) * 90f);
+                game.Step();
+            }
+
+            game.Pointer.Release();
+        }
+
+        Assert.InRange(framesShown, 100, int.MaxValue);
+        Assert.True(!watch.Lasting.Exists(LayoutCheck.IsFleeting), string.Join('\n', watch.Lasting.Where(LayoutCheck.IsFleeting)));
+    }
+
+    /// <summary>
     /// The coins of a find popped up clear of the explorer and his bar, and stayed there while he walked on: his bar,
     /// which the camera follows a little late, ran over them. Here it comes over them at once, as he leaps onto them.
     /// </summary>

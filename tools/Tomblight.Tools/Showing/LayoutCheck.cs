@@ -91,6 +91,12 @@ public static class LayoutCheck
     private const string NumberOutOfView = "a damage number shows while its hit is out of view:";
 
     /// <summary>
+    /// How a fault of the goal's arrow drawn on a panel of the HUD begins: placed anew every frame, as a number is, it
+    /// keeps off the HUD in every frame, and one frame on the tab bar while the camera turns shows as a flicker on it.
+    /// </summary>
+    private const string ArrowOverPanel = "the goal's arrow lies over the panel";
+
+    /// <summary>
     /// How a fault of a sign over the tomb drawn under the stick under the finger begins: the player watches the stick
     /// as he presses it, and a sign read through its ring is in his way from the first frame.
     /// </summary>
@@ -102,7 +108,8 @@ public static class LayoutCheck
         || fault.StartsWith(OverExplorersBar, StringComparison.Ordinal)
         || fault.StartsWith(OverTheStick, StringComparison.Ordinal)
         || fault.StartsWith(NumberOutOfView, StringComparison.Ordinal)
-        || fault.StartsWith(SignUnderTheStick, StringComparison.Ordinal);
+        || fault.StartsWith(SignUnderTheStick, StringComparison.Ordinal)
+        || fault.StartsWith(ArrowOverPanel, StringComparison.Ordinal);
 
     /// <summary>What is wrong on the screen now, one line for each pair of widgets.</summary>
     public static List<string> Faults(World world)
@@ -207,7 +214,9 @@ public static class LayoutCheck
                 if (otherMark == mark || shared.Width <= Slack || shared.Height <= Slack)
                     continue;
 
-                if (otherMark is null && IsPanel(other) && (!IsBar(mark) || j < i || IsBackdrop(other)))
+                if (otherMark is null && IsPanel(other) && mark is UiDestinationPointer && IsKeptClear(other))
+                    faults.Add($"{ArrowOverPanel} {Name(other.Graphic)}");
+                else if (otherMark is null && IsPanel(other) && (!IsBar(mark) || j < i || IsBackdrop(other)))
                     faults.Add($"{Name(mark)} lies over the panel {Name(other.Graphic)}");
                 else if (otherMark is PopUpTextView && mark is PopUpTextView)
                     continue;
@@ -528,6 +537,13 @@ public static class LayoutCheck
         graphic.GetInParents<PopUpTextView>() ?? graphic.GetInParents<UiDestinationPointer>()
         ?? graphic.GetInParents<MakesWay>() ?? graphic.GetInParents<HealthBarDisplay>()
         ?? (Component?)graphic.GetInParents<ReloadDisplay>();
+
+    /// <summary>
+    /// A part of a panel that the marks placed on the screen keep clear of, as the HUD's are; not a screen that comes
+    /// over them, as a pop-up does while it fades in.
+    /// </summary>
+    private static bool IsKeptClear(SeenWidget widget) =>
+        widget.Graphic.GetInParents<KeptClear>() is { IsPanel: true, ScreenArea: { } kept } && !Sticks(widget.Visible, kept);
 
     /// <summary>What stands fast over a unit and cannot make way.</summary>
     private static bool IsBar(Component mark) => mark is HealthBarDisplay or ReloadDisplay;
