@@ -7,6 +7,7 @@ using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Level.Tombs;
 using Tomblight.Game.Meta.Destinations;
 using Tomblight.Game.Meta.Quests;
+using Tomblight.Game.Meta.Tutorials;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Ui.Currency;
 using Tomblight.Game.Ui.Framework.WorldSpace;
@@ -577,6 +578,29 @@ public sealed class LayoutTests
         Assert.Equal((hides ? 0 : 60, 0f), (shown, strayed));
         Assert.False(shows.IsHidden, "the sign stays hidden once the stick is let go");
         Assert.Equal(stood, sign.Position);
+    }
+
+    /// <summary>
+    /// The find's sign stays over the floor where the blueprint was taken, and the player walks on towards the crates:
+    /// the scribe's word on them came up at the foot of the screen right under the sign's name. The sign makes way
+    /// for the bubble, and for the scribe's head over it, as for a panel of the HUD.
+    /// </summary>
+    [Fact]
+    public void The_finds_sign_left_behind_makes_way_for_the_scribes_word_that_follows()
+    {
+        using var game = TestGame.Start(seed: 1);
+        game.Bot.PlayUntil(() => game.Get<TutorialManager>().IsTutorialStepCompleted("Pickaxe", "Take Blueprint"), seconds: 60f);
+        game.Pointer.Release();
+        game.WarpTo(game.Explorer.Transform.Position + new Vector3(0f, 0f, 11f));
+        game.RunUntil(() => game.Sees("pickaxe blueprint") is not null, seconds: 1f);
+        var found = game.World.Scenes.FindAll<MakesWay>()
+            .Single(sign => sign.GetAllInChildren<Label>().Exists(label => label.Text == "pickaxe blueprint"));
+
+        var watch = Watch(game);
+        game.RunUntil(() => !found.Object.IsActive, seconds: 3f);
+
+        Assert.NotNull(game.Sees("stand by a crate to smash it"));
+        AssertClear(watch);
     }
 
     /// <summary>

@@ -185,6 +185,21 @@ public sealed class ClearancesManager
     /// </summary>
     public bool IsUnderPressableSign(Rect area) => IsCovered(area, bySignsPressedOnly: true);
 
+    /// <summary>Whether a sign over the tomb that can be pressed shows anywhere on the screen.</summary>
+    public bool IsPressableSignShown()
+    {
+        foreach (var (kept, _, isSign, _, _, _) in CollectionsMarshal.AsSpan(_kept))
+        {
+            if (isSign && kept.ScreenArea is { } taken && kept.IsPressableSign && taken.Max.X > 0f && taken.Max.Y > 0f
+                && taken.Min.X < Screen.Width && taken.Min.Y < Screen.Height)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Whether a panel, or only a sign that can be pressed, shows on the area by more than the half pixel that two may share.</summary>
     private bool IsCovered(Rect area, bool bySignsPressedOnly)
     {
