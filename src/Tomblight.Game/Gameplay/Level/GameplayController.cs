@@ -259,6 +259,10 @@ public sealed class GameplayController : Component, ILoadHook
 
         IsOver = true;
         _course.SendFailure();
+
+        // The lose screen takes the player's input, as the win screen does: the ring under a finger that was steering
+        // when he fell fades out at its next move or its release, rather than show through the screen.
+        _joystick?.SetIsInteractable(false);
         _fogPicture?.Save();
         _screens.HideGameplayScreen(hideNavBar: false);
         _screens.ShowLoseScreen(_course.ReloadLevel).Forget();

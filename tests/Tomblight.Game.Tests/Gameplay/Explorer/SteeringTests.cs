@@ -1,4 +1,6 @@
 using Tomblight.Game.Gameplay.Units.Steering;
+using Tomblight.Game.Tests.Gameplay.Level;
+using Tomblight.Game.Ui.Hud.Outcome;
 
 namespace Tomblight.Game.Tests.Gameplay.Explorer;
 
@@ -63,6 +65,39 @@ public sealed class SteeringTests
         Assert.Equal((Vector2.Zero, false), (joystick.Direction, ring.Object.IsActive));
     }
 
+    /// <summary>
+    /// A player who falls while steering keeps his finger down a while on the lose screen: the ring stayed under it,
+    /// seen through the screen as it darkened and by its talents button. The screen takes the stick from him, as the
+    /// win's does, so the ring fades at the finger's next move, and it is back for the tomb that he tries again.
+    /// </summary>
+    [Fact]
+    public void The_ring_of_a_finger_steering_as_the_explorer_falls_fades_before_the_lose_screens_buttons_come()
+    {
+        using var game = TombPlay.Enter();
+        var ring = game.Find<Joystick>().Transform.FindDescendant("Ring")!;
+        Drag(game, new Vector2(0f, 60f));
+        Assert.True(ring.Object.IsActive);
+
+        game.Explorer.Effects.Add<DeathAttribute>();
+        for (var frame = 0; frame < 10; frame++)
+        {
+            game.Pointer.MoveTo(Thumb + new Vector2(frame * 6f, 60f));
+            game.Step();
+        }
+
+        game.RunUntil(game.IsShown<LoseScreen>);
+        game.RunUntil(() => game.Find<LoseScreen>().Transform.FindDescendant("Buttons")!.Object.IsActive);
+        Assert.False(ring.Object.IsActive, "the ring stays under the lose screen");
+
+        game.Pointer.Release();
+        var lost = game.Level;
+        game.Press<LoseScreen>("Continue");
+        game.RunUntil(() => game.Level != lost);
+        game.WaitForLevel();
+        Drag(game, new Vector2(0f, 200f));
+        Assert.True(game.Explorer.Effects.Has<MoveEffectAttribute>(), "the stick does not answer in the tomb tried again");
+    }
+
     [Fact]
     public void Walking_away_from_his_target_he_steps_backward_and_keeps_facing_it()
     {
@@ -76,10 +111,12 @@ public sealed class SteeringTests
         Assert.InRange(range.Animator.GetFloat("Vertical Speed"), -1.01f, -0.9f);
     }
 
-    private static void Drag(ShootingRange range, Vector2 by)
+    private static void Drag(ShootingRange range, Vector2 by) => Drag(range.Game, by);
+
+    private static void Drag(TestGame game, Vector2 by)
     {
-        range.Game.Pointer.Press(Thumb);
-        range.Game.Pointer.MoveTo(Thumb + by);
-        range.Game.Step(2);
+        game.Pointer.Press(Thumb);
+        game.Pointer.MoveTo(Thumb + by);
+        game.Step(2);
     }
 }
