@@ -11,6 +11,8 @@ public sealed class LevelMap : Component, ILoadHook
 {
     private const char Blank = ' ';
 
+    private static readonly TileKind[] Obstructing = [TileKind.Wall, TileKind.Pillar, TileKind.Pit];
+
     /// <summary>Thin enough for a buried corpse to lie clear beneath it.</summary>
     private const float FloorThickness = 0.5f;
 
@@ -32,6 +34,28 @@ public sealed class LevelMap : Component, ILoadHook
         _plan.TrimEnd().Split('\n').Reverse()
             .SelectMany((row, z) => row.Select((letter, x) => (X: x, Z: z, Letter: letter)))
             .Where(place => place.Letter != Blank);
+
+    /// <summary>
+    /// The corners at which a wall, a pillar or a pit juts out into the floor, such as the jambs of a doorway, each with
+    /// the tile whose corner it is, in the world's X and Z.
+    /// </summary>
+    public IEnumerable<(Vector2 Corner, Footprint Tile)> Corners
+    {
+        get
+        {
+            var grid = ReadGrid();
+            var right = Transform.Right.XZ.Normalized;
+            return from z in Enumerable.Range(0, grid.Depth + 1)
+                   from x in Enumerable.Range(0, grid.Width + 1)
+                   let around = new[] { (X: x - 1, Z: z - 1), (X: x, Z: z - 1), (X: x - 1, Z: z), (X: x, Z: z) }
+                       .Where(place => grid[place.X, place.Z] is { } tile && Obstructing.Contains(tile.Kind))
+                       .ToList()
+                   where around.Count == 1
+                   select (
+                       OnFloor(x - 0.5f, z - 0.5f),
+                       new Footprint(OnFloor(around[0].X, around[0].Z), right, new Vector2(0.5f), 0f));
+        }
+    }
 
     public void OnLoaded(LoadSite site)
     {
@@ -59,6 +83,8 @@ public sealed class LevelMap : Component, ILoadHook
         if (World.System<RenderSystem>().Backend.IsDrawing)
             AddMeshes(grid);
     }
+
+    private Vector2 OnFloor(float x, float z) => Transform.PointToWorld(new Vector3(x, 0f, z)).XZ;
 
     private char TileLetter(char letter) => _marks.TryGetValue(letter, out var mark) ? mark.Tile : letter;
 

@@ -55,7 +55,11 @@ public sealed class NavigationObstacle : Component
 
     private void NoteMove() => _navigation.NoteMove(this);
 
-    private Footprint? Measure(float floorHeight)
+    /// <summary>
+    /// The floor that the obstacle covers as it stands now, without the clearance that agents keep from it; none if it
+    /// stands clear of the floor, over or under it.
+    /// </summary>
+    public Footprint? Footing(float floorHeight)
     {
         var center = Transform.PointToWorld(_center);
         var half = Vector3.Abs(_size * Transform.Scale) / 2f;
@@ -64,7 +68,10 @@ public sealed class NavigationObstacle : Component
 
         var right = Transform.Right.XZ.Normalized;
         return _isRound || right == Vector2.Zero
-            ? new Footprint(center.XZ, Vector2.UnitX, Vector2.Zero, MathF.Max(half.X, half.Z) + Ground.Clearance)
-            : new Footprint(center.XZ, right, half.XZ, Ground.Clearance);
+            ? new Footprint(center.XZ, Vector2.UnitX, Vector2.Zero, MathF.Max(half.X, half.Z))
+            : new Footprint(center.XZ, right, half.XZ, 0f);
     }
+
+    private Footprint? Measure(float floorHeight) =>
+        Footing(floorHeight) is { } footing ? footing with { Radius = footing.Radius + Ground.Clearance } : null;
 }

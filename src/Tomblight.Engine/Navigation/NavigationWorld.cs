@@ -3,6 +3,12 @@ namespace Tomblight.Engine.Navigation;
 /// <summary>One world's walkable ground, with the obstacles and agents on it.</summary>
 public sealed class NavigationWorld : WorldSystem
 {
+    /// <summary>
+    /// How far the middle of every agent stays from walls and obstacles: a gap narrower than twice this lets none
+    /// through.
+    /// </summary>
+    public const float Clearance = Ground.Clearance;
+
     private readonly List<WalkableArea> _areas = [];
     private readonly List<NavigationObstacle> _obstacles = [];
     private readonly List<NavigationObstacle> _moved = [];
