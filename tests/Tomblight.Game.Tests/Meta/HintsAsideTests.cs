@@ -187,6 +187,27 @@ public sealed class HintsAsideTests
     }
 
     /// <summary>A fresh game whose lessons before that step are done, so that the step comes next.</summary>
+    /// <summary>
+    /// The lesson that points at the equipment tab reached over towards the talents tab, where "grow stronger!" comes
+    /// up as soon as a talent can be bought: one bubble lay over the other's words.
+    /// </summary>
+    [Fact]
+    public void The_lesson_at_the_equipment_tab_and_the_talents_hint_keep_off_each_others_words()
+    {
+        const string lesson = "try your new gun", hint = "grow stronger!";
+        using var game = AtStep("Buy Talent");
+        game.Give(Constants.SoftCurrencyId, 5000);
+        game.Give("Pistol with silencer", 1);
+        game.RunUntil(() => IsSeen(game, lesson) && IsSeen(game, hint) && game.IsShown<BottomNavigationScreen>(), 60f);
+        game.Run(1f);
+
+        var faults = LayoutCheck.Faults(game.World);
+
+        Assert.True(IsSeen(game, lesson) && IsSeen(game, hint));
+        Assert.DoesNotContain(faults, fault => fault.Contains(lesson, StringComparison.Ordinal)
+            || fault.Contains(hint, StringComparison.Ordinal));
+    }
+
     private static TestGame AtStep(string step)
     {
         var game = TestGame.Start();
