@@ -26,4 +26,27 @@ public sealed class MomentTests
         var begin = Moment.AsLoaded(game);
         Assert.Empty(begin.DifferencesFrom(left));
     }
+
+    [Fact]
+    public void A_quit_in_the_frame_of_a_step_is_taken_with_the_talent_that_the_step_reaches()
+    {
+        using var game = TombPlay.Enter();
+        var talents = game.Get<TalentsManager>();
+        var upgrades = game.Get<UpgradeManager>();
+        var key = talents.GeneralCharacteristicUpgradeKey;
+        var reached = talents.GetNextSteps(1, clear: false)[0];
+        while (talents.GetCurrentLevel() < reached - 1)
+            game.Await(upgrades.TryUpgrade(key, pay: false));
+        game.Run(0.1f);
+
+        // The last step is bought with no frame after it: its talent waits for the next one, which a quit brings in.
+        var step = upgrades.TryUpgrade(key, pay: false);
+        Assert.True(step.IsCompleted && Moment.IsATalentOwed(game));
+        Assert.True(Moment.SettleForAQuit(game));
+        var left = Moment.Of(game);
+        Assert.Contains($"\"{talents.GetNextTalents(1)[0]}\":1", left.Parts["Upgrades"], StringComparison.Ordinal);
+
+        game.Restart();
+        Assert.Empty(Moment.AsLoaded(game).DifferencesFrom(left));
+    }
 }

@@ -49,6 +49,9 @@ internal sealed partial record Moment(SortedDictionary<string, string> Parts)
 
     private const BindingFlags Own = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
+    private static readonly FieldInfo UntakenSteps = typeof(TalentsManager).GetField("_untakenSteps", Own)
+        ?? throw new InvalidOperationException("The talents no longer keep the steps that wait in _untakenSteps.");
+
     private static readonly FieldInfo InAir = typeof(ItemsTossingBehaviour).GetField("_inAir", Own)
         ?? throw new InvalidOperationException("The throwers no longer keep what is in the air in _inAir.");
 
@@ -227,6 +230,30 @@ internal sealed partial record Moment(SortedDictionary<string, string> Parts)
     /// <summary>Whether cloth or gold that the explorer threw is still in the air: taken from him, and not yet landed.</summary>
     public static bool IsAnythingInTheAir(HeadlessGame game) =>
         Throwers(game).Any(thrower => ((System.Collections.ICollection)InAir.GetValue(thrower)!).Count > 0);
+
+    /// <summary>Whether a step of the general level has been bought whose talent waits for the next frame.</summary>
+    public static bool IsATalentOwed(HeadlessGame game) =>
+        ((System.Collections.ICollection)UntakenSteps.GetValue(game.Get<TalentsManager>())!).Count > 0;
+
+    /// <summary>
+    /// Lets the frames go on until nothing thrown is in the air and no step waits for its talent, both of which a quit
+    /// would bring in as the game closes. What is in the air while the world stands still is landed as a quit lands it.
+    /// False if they have not settled within five seconds.
+    /// </summary>
+    public static bool SettleForAQuit(HeadlessGame game)
+    {
+        for (var frames = 0; IsUnsettled() && frames < 300; frames++)
+        {
+            if (game.World.Time.Delta == 0f && IsAnythingInTheAir(game))
+                LandWhatIsInTheAir(game);
+            else
+                game.Step();
+        }
+
+        return !IsUnsettled();
+
+        bool IsUnsettled() => IsAnythingInTheAir(game) || IsATalentOwed(game);
+    }
 
     /// <summary>Lands what is in the air as a quit does, when it unloads the explorer.</summary>
     public static void LandWhatIsInTheAir(HeadlessGame game)

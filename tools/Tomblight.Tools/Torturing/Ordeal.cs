@@ -78,20 +78,14 @@ internal abstract class Ordeal(int seed) : IDisposable
 
     /// <summary>
     /// The game as a quit now leaves it. What the explorer has thrown lands as the game closes, after the last moment
-    /// that could be taken of it; so the frames go on, the explorer still, until nothing is in the air. While the world
-    /// stands still under a pick, what is in the air waits there for the quit, and is landed as the quit lands it.
+    /// that could be taken of it, and so does the talent of a step bought in this very frame; so the frames go on, the
+    /// explorer still, until nothing is in the air or owed. While the world stands still under a pick, what is in the
+    /// air waits there for the quit, and is landed as the quit lands it.
     /// </summary>
     protected Moment MomentToQuitOn()
     {
-        for (var frames = 0; Moment.IsAnythingInTheAir(Game) && frames < 300; frames++)
-        {
-            if (Game.World.Time.Delta == 0f)
-                Moment.LandWhatIsInTheAir(Game);
-            else
-                Game.Step();
-        }
-
-        Require(!Moment.IsAnythingInTheAir(Game), "What the explorer threw did not land for five seconds.");
+        Require(Moment.SettleForAQuit(Game), "What the explorer threw did not land, or a step's talent did not come, " +
+            "for five seconds.");
         return Moment.Of(Game);
     }
 
