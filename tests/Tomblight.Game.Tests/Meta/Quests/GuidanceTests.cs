@@ -18,6 +18,7 @@ using Tomblight.Game.Ui.Hud;
 using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Game.Ui.Hud.Quests;
 using Tomblight.Game.Ui.Hud.Workbench;
+using Tomblight.Tools.Playing.Habits;
 
 namespace Tomblight.Game.Tests.Meta.Quests;
 
@@ -293,13 +294,13 @@ public sealed class GuidanceTests
     }
 
     /// <summary>Waits no more than a player would for a marker, grown whole, over its place.</summary>
-    private static void AwaitMarkerOver(TestGame game, Transform place, string what)
+    private static void AwaitMarkerOver(TestGame game, Transform place, string what, float seconds = 0.7f)
     {
         var camera = game.Bot.Senses.Camera!;
         game.RunUntil(
             () => game.World.Scenes.FindAll<ObjectDestinationPointer>().Any(marker => marker.Target?.DestinationTarget == place
                 && marker.Transform.FindDescendant("Arrow")!.Scale.X > 0.9f && IsOverItsPlace(camera, marker)),
-            seconds: 0.7f,
+            seconds: seconds,
             what: what);
     }
 
@@ -489,6 +490,28 @@ public sealed class GuidanceTests
             .Where(marker => marker.Target is not null && IsOverItsPlace(camera, marker)).ToList();
         var marker = Assert.Single(shown);
         Assert.Same(pharaoh, marker.Target!.DestinationTarget.GetInParents<Unit>());
+    }
+
+    /// <summary>
+    /// Asked mid-fight, "defeat the pharaoh" showed no marker: the look framed him with his head where his name plate
+    /// lies, and the marker over it hid rather than stray from him.
+    /// </summary>
+    [Fact]
+    public void Asking_the_way_mid_fight_marks_the_pharaoh_clear_of_his_name_plate()
+    {
+        using var game = At("defeat the pharaoh");
+        var pharaoh = game.World.Scenes.FindAll<BossController>().Single().GetInParents<Unit>()!;
+        var (room, fight) = (game.Room("Throne Room"), game.Find<SequenceBossController>());
+        game.Level!.SkipToBoss();
+        game.RunUntil(() => fight is { DoorIsOpen: true, ShouldPlayCutscene: false });
+        game.Bot.Habits.RemoveAll(habit => habit is Walking or FollowingQuests or Hunting or Crafting);
+        game.Bot.Habits.Add(new Walking(_ => room.IsCompleted ? null : room.Transform.Position));
+        game.Bot.PlayUntil(() => fight.IsFighting, 60f);
+        game.Run(1f);
+
+        // In sight but unmarked, he is turned to after half a second, and the camera takes its time to get there.
+        game.Press<QuestContainer>("Card");
+        AwaitMarkerOver(game, pharaoh.Transform.FindDescendant("Mark")!, "the marker over the pharaoh", seconds: 2f);
     }
 
     /// <summary>
