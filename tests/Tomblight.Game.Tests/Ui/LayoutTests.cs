@@ -12,9 +12,11 @@ using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Ui.Currency;
 using Tomblight.Game.Ui.Framework.WorldSpace;
 using Tomblight.Game.Ui.Hud;
+using Tomblight.Game.Ui.Hud.Crafting;
 using Tomblight.Game.Ui.Hud.PopUpTexts;
 using Tomblight.Game.Ui.Hud.Quests;
 using Tomblight.Game.Ui.Hud.Workbench;
+using Tomblight.Game.Ui.Screens.NewItem;
 using Tomblight.Tools.Playing.Habits;
 using Tomblight.Tools.Showing;
 
@@ -233,6 +235,47 @@ public sealed class LayoutTests
         }
 
         Assert.InRange(framesShown, 100, int.MaxValue);
+        Assert.True(!watch.Lasting.Exists(LayoutCheck.IsFleeting), string.Join('\n', watch.Lasting.Where(LayoutCheck.IsFleeting)));
+    }
+
+    /// <summary>
+    /// The craft list and the new item's announcement fade in over the tomb, and the goal's arrow round the explorer
+    /// showed on their dimmer, their frame and the item's name: it belongs to the tomb under the pop-up. Opened at the
+    /// bench while the arrow shows, either pop-up has it hidden from its first frame, and it is back once it is closed.
+    /// </summary>
+    [Theory]
+    [InlineData("blueprints")]
+    [InlineData("new item")]
+    public void The_goals_arrow_round_the_explorer_hides_under_a_pop_up_from_its_first_frame(string popUp)
+    {
+        using var game = OnQuest("enter Room 1", null);
+        game.Give("Shotgun Blueprint", 1);
+        game.Give(popUp == "blueprints" ? "Carbine Blueprint" : "Gold", 1);
+        foreach (var (resource, amount) in (ReadOnlySpan<(string, int)>)[("Wood", 100), ("Copper", 100), ("Gold", 100)])
+            game.Give(resource, amount);
+        var bench = game.World.Scenes.FindAll<AboveWorkbenchScreen>()
+            .MinBy(bench => Vector3.Distance(bench.Transform.Position, game.Explorer.Transform.Position))!;
+        game.WarpTo(bench.Transform.Parent!.Position + new Vector3(0f, 0f, -1.6f));
+        game.RunUntil(() => bench.IsOpen);
+        if (popUp == "new item")
+        {
+            game.Press(bench.Part("Craft"));
+            game.Run(10f);
+        }
+
+        game.Run(1f);
+        var before = ArrowShows(game);
+        var watch = Watch(game, framesBetweenLooks: 1);
+        game.Press(bench.Part("Craft"));
+        game.Run(1f);
+        var under = ArrowShows(game);
+        if (popUp == "blueprints")
+            game.Press<CraftPopUpScreen>("Close");
+        else
+            game.Press<NewItemPopUpScreen>("Continue");
+        game.Run(1f);
+
+        Assert.Equal((true, false, true), (before, under, ArrowShows(game)));
         Assert.True(!watch.Lasting.Exists(LayoutCheck.IsFleeting), string.Join('\n', watch.Lasting.Where(LayoutCheck.IsFleeting)));
     }
 
@@ -744,6 +787,14 @@ public sealed class LayoutTests
                 MathF.Abs(at.X - top.X) <= near,
                 $"the marker over {brazier.Object.Name} stands {at.X - top.X:0} pixels aside, {height:0} high");
         }
+    }
+
+    private static bool ArrowShows(TestGame game)
+    {
+        List<SeenWidget> seen = [];
+        game.World.System<WidgetSystem>().Survey(seen);
+        return seen.Exists(widget => widget.Alpha > 0f && widget.Visible is { Width: > 0f, Height: > 0f }
+            && widget.Graphic.GetInParents<UiDestinationPointer>() is not null);
     }
 
     private static LayoutWatch Watch(TestGame game, int framesBetweenLooks = FramesBetweenLooks)

@@ -5,7 +5,8 @@ namespace Tomblight.Game.Ui.Framework.WorldSpace;
 /// <summary>
 /// Moves a widget of a flat canvas, as little as it can, out from under the HUD, the signs over the tomb and the marks
 /// placed before it, once the frame's other work has put it in its place: for a mark that something else places anew
-/// every frame, such as the goal's arrow round the explorer. Penned in, it hides rather than lie over them.
+/// every frame, such as the goal's arrow round the explorer. Penned in, it hides rather than lie over them; and it
+/// belongs to the tomb, so it hides while a dialog or a pop-up covers the tomb, as the damage numbers do.
 /// </summary>
 public sealed class MakesWayOnScreen : Component
 {
@@ -19,8 +20,13 @@ public sealed class MakesWayOnScreen : Component
     [Authored] private WidgetGroup? _hides;
 
     private ClearancesManager _clearances = null!;
+    private CanvasCullingManager _culling = null!;
 
-    public void Construct(ClearancesManager clearances) => _clearances = clearances;
+    public void Construct(ClearancesManager clearances, CanvasCullingManager culling)
+    {
+        _clearances = clearances;
+        _culling = culling;
+    }
 
     protected override void OnEnabled() => StartRoutine(KeepingClear());
 
@@ -34,7 +40,7 @@ public sealed class MakesWayOnScreen : Component
                 continue;
 
             var isFree = _clearances.TryWayOut(area, _kept, out var move);
-            _hides?.Alpha = isFree ? 1f : 0f;
+            _hides?.Alpha = isFree && !_culling.IsTombCovered ? 1f : 0f;
             if (move != Vector2.Zero)
             {
                 var (from, to) = (parent.ScreenToLocal(area.Center), parent.ScreenToLocal(area.Center + move));
