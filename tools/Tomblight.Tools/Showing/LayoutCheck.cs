@@ -60,6 +60,9 @@ public static class LayoutCheck
 
     private static readonly Rect ScreenArea = new(Vector2.Zero, Screen.Size);
 
+    /// <summary>The share of the screen that the shade of a dialog or a pop-up covers.</summary>
+    private const float WholeScreen = 0.98f;
+
     /// <summary>
     /// How a fault of two damage numbers drawn so close that they read as one begins. A number shows for less than a
     /// second, so such a fault is one at once, where others must last to be read.
@@ -97,6 +100,18 @@ public static class LayoutCheck
     private const string ArrowOverPanel = "the goal's arrow lies over the panel";
 
     /// <summary>
+    /// How a fault of the goal's arrow drawn on a dialog or a pop-up, or seen through its backdrop, begins: the arrow
+    /// belongs to the tomb under it, and a pop-up that fades in over it lets it show on its frame from the first frame.
+    /// </summary>
+    private const string ArrowOverDialog = "the goal's arrow lies over the dialog";
+
+    /// <summary>
+    /// How a fault of the goal's arrow drawn over a bar over a unit begins: placed anew every frame, as a number is, it
+    /// keeps off the bars in every frame, and one frame on the explorer's bar in a fight hides what the player watches.
+    /// </summary>
+    private const string ArrowOverBar = "the goal's arrow lies over the bar";
+
+    /// <summary>
     /// How a fault of a sign over the tomb drawn under the stick under the finger begins: the player watches the stick
     /// as he presses it, and a sign read through its ring is in his way from the first frame.
     /// </summary>
@@ -109,7 +124,9 @@ public static class LayoutCheck
         || fault.StartsWith(OverTheStick, StringComparison.Ordinal)
         || fault.StartsWith(NumberOutOfView, StringComparison.Ordinal)
         || fault.StartsWith(SignUnderTheStick, StringComparison.Ordinal)
-        || fault.StartsWith(ArrowOverPanel, StringComparison.Ordinal);
+        || fault.StartsWith(ArrowOverPanel, StringComparison.Ordinal)
+        || fault.StartsWith(ArrowOverDialog, StringComparison.Ordinal)
+        || fault.StartsWith(ArrowOverBar, StringComparison.Ordinal);
 
     /// <summary>What is wrong on the screen now, one line for each pair of widgets.</summary>
     public static List<string> Faults(World world)
@@ -137,13 +154,15 @@ public static class LayoutCheck
                 faults.Add($"the text \"{label.Text}\" of {Name(label)} sticks out of its panel {Name(panel.Graphic)}");
         }
 
-        // The tomb shows dimly through a dialog's backdrop, and so would anything over the tomb under it.
+        // The tomb shows dimly through a dialog's backdrop, and so would anything over the tomb under it, and the goal's
+        // arrow round the explorer.
         var seenThrough = bottom > 0 && seen[bottom].Alpha < SeeThrough
-            ? seen[..bottom].Where(widget => widget.Alpha >= FaintestSeen && IsInTomb(widget.Graphic)).ToList()
+            ? seen[..bottom].Where(widget => widget.Alpha >= FaintestSeen
+                && (IsInTomb(widget.Graphic) || MarkOf(widget.Graphic) is UiDestinationPointer)).ToList()
             : [];
         if (bottom >= 0 && seen[bottom].Alpha < SeeThrough && !seen[..bottom].Exists(IsBackdrop))
             faults.AddRange(UndimmedOver(seen[bottom], shown));
-        faults.AddRange(MarksOverOthers([.. seenThrough, .. shown]));
+        faults.AddRange(MarksOverOthers([.. seenThrough, .. shown], Dialogs(seen)));
         faults.AddRange(NumbersTooClose(shown));
         faults.AddRange(BarsAmongTheHud(world, shown));
         if (bottom > 0)
@@ -194,7 +213,7 @@ public static class LayoutCheck
     /// The glow that turns behind a find, which the tomb shows through, is no part of them. A bar stays over its unit:
     /// it may pass behind the HUD as the unit does, and behind another unit's bar, but nothing may be drawn on it.
     /// </summary>
-    private static IEnumerable<string> MarksOverOthers(List<SeenWidget> shown)
+    private static IEnumerable<string> MarksOverOthers(List<SeenWidget> shown, List<Transform> dialogs)
     {
         var drawn = shown
             .Where(widget => widget.Graphic is Image or Label && widget.Visible is { Width: > 0f, Height: > 0f })
@@ -216,9 +235,18 @@ public static class LayoutCheck
 
                 if (otherMark is null && IsPanel(other) && mark is UiDestinationPointer && IsKeptClear(other))
                     faults.Add($"{ArrowOverPanel} {Name(other.Graphic)}");
+                else if (otherMark is null && IsPanel(other) && mark is UiDestinationPointer
+                    && dialogs.Exists(other.Graphic.Transform.IsWithin))
+                {
+                    faults.Add($"{ArrowOverDialog} {Name(other.Graphic)}");
+                }
                 else if (otherMark is null && IsPanel(other) && (!IsBar(mark) || j < i || IsBackdrop(other)))
                     faults.Add($"{Name(mark)} lies over the panel {Name(other.Graphic)}");
                 else if (otherMark is PopUpTextView && mark is PopUpTextView)
+                    continue;
+                else if (mark is UiDestinationPointer && otherMark is not null && IsBar(otherMark))
+                    faults.Add($"{ArrowOverBar} {Name(otherMark)}");
+                else if (otherMark is UiDestinationPointer && IsBar(mark))
                     continue;
                 else if (otherMark is not null && j > i && !(IsBar(mark) && IsBar(otherMark)))
                     faults.Add($"{Name(mark)} and {Name(otherMark)} lie over each other");
@@ -226,6 +254,26 @@ public static class LayoutCheck
         }
 
         return faults;
+    }
+
+    /// <summary>
+    /// The dialogs and pop-ups on the screen: each screen that lays a dark shade over the whole screen, which keeps
+    /// presses from what lies under it, as a pop-up's dimmer or a dialog's backdrop does, whether it has faded in yet or
+    /// not. A clear image, which takes presses unseen, is none.
+    /// </summary>
+    private static List<Transform> Dialogs(List<SeenWidget> seen)
+    {
+        List<Transform> dialogs = [];
+        foreach (var widget in seen)
+        {
+            if (widget.Graphic is Image { Hittable: true, Color.A: >= 0.5f } && !IsInTomb(widget.Graphic)
+                && Area(widget.Frame.Intersect(ScreenArea)) >= WholeScreen * Area(ScreenArea))
+            {
+                dialogs.Add(ScreenOf(widget.Graphic)?.Transform ?? widget.Graphic.Transform);
+            }
+        }
+
+        return dialogs;
     }
 
     /// <summary>
