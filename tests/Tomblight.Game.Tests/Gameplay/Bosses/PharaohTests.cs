@@ -1,4 +1,5 @@
 using Tomblight.Engine.Physics;
+using Tomblight.Engine.Rendering;
 using Tomblight.Game.Gameplay.Bosses;
 using Tomblight.Game.Gameplay.Level.Chests;
 using Tomblight.Game.Gameplay.Level.Enemies;
@@ -11,6 +12,7 @@ using Tomblight.Game.Meta.Tasks;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Tools.Playing.Habits;
+using Tomblight.Tools.Showing;
 
 namespace Tomblight.Game.Tests.Gameplay.Bosses;
 
@@ -65,6 +67,30 @@ public sealed class PharaohTests : IDisposable
         _game.Run(3f);
         Assert.Null(_game.Get<DataManager>().GetData<Unit>(DataKeys.Boss));
         Assert.NotNull(_game.Bot.Senses.WalkLength(Exit, reach: 1f));
+    }
+
+    /// <summary>
+    /// The fight takes the explorer where he stands as he steps in, and his first entry holds him there for the intro:
+    /// still under the gateway's lintel, he was hidden behind it as the door rose, and seemed to be shut in it.
+    /// </summary>
+    [Fact]
+    public void The_fight_begins_with_the_explorer_in_sight_past_the_gateway()
+    {
+        var camera = _game.Bot.Senses.Camera!;
+        var gateway = Room.Transform.FindDescendant("Gateway")!.GetAllInChildren<MeshRenderer>();
+        var body = _game.Explorer.Transform.FindDescendant("Model")!.GetAllInChildren<MeshRenderer>();
+        Rect? hidden = null;
+        Sequence.OnFightPreviewBegun += () => hidden = OnScreen(body).Intersect(OnScreen(gateway));
+
+        WalkIn();
+        Assert.True(hidden is { Width: <= 0f } or { Height: <= 0f }, $"the gateway covers {hidden} of the explorer");
+
+        Rect OnScreen(IReadOnlyCollection<MeshRenderer> shapes)
+        {
+            var bounds = Studio.BoundsOf(shapes);
+            var seen = Enumerable.Range(0, 8).Select(corner => camera.WorldToViewport(bounds.Corner(corner)).XY * Screen.Size);
+            return Rect.Between(seen.Aggregate(Vector2.Min), seen.Aggregate(Vector2.Max));
+        }
     }
 
     [Fact]
