@@ -789,6 +789,44 @@ public sealed class LayoutTests
         }
     }
 
+    /// <summary>
+    /// A damage number "11" stood on the tip of a brazier's marker as the room was lit, and read as a count of that
+    /// brazier. The hits of a mummy by a marked thing come up where its marker stands, and their numbers keep clear of
+    /// it, as they do of a sign: the marker stays over its thing, and only the numbers move.
+    /// </summary>
+    [Theory]
+    [InlineData("light Room 1", "Room 1")]
+    [InlineData("smash crates for wood", null)]
+    public void The_numbers_of_hits_by_a_marked_thing_keep_clear_of_its_marker(string questId, string? room)
+    {
+        using var game = OnQuest(questId, room);
+        var numbers = game.Find<PopUpTextsScreen>();
+
+        game.Press<QuestContainer>("Card");
+        game.Run(1.5f);
+        var marked = game.World.Scenes.FindAll<ObjectDestinationPointer>()
+            .Where(marker => marker.Transform.FindDescendant("Arrow")!.Scale.X > 0.9f && marker.Target is not null)
+            .Select(marker => marker.Target!.DestinationTarget)
+            .ToList();
+        Assert.NotEmpty(marked);
+        var watch = Watch(game, framesBetweenLooks: 1);
+
+        // Hits land in the physics step, as a mummy's would, a few frames apart.
+        var (frame, hits) = (0, 0);
+        game.World.Loop.Add(FramePhase.Simulation, () =>
+        {
+            if (++frame % 5 != 0 || ++hits > 8)
+                return;
+
+            foreach (var thing in marked)
+                numbers.ShowPopUp($"{hits + 10}", thing, 1.5f, 1f, PopUpTextType.Simple);
+        });
+        game.Run(1.5f);
+
+        Assert.True(hits > 8);
+        Assert.DoesNotContain(watch.Lasting, LayoutCheck.IsFleeting);
+    }
+
     private static bool ArrowShows(TestGame game)
     {
         List<SeenWidget> seen = [];

@@ -112,6 +112,12 @@ public static class LayoutCheck
     private const string ArrowOverBar = "the goal's arrow lies over the bar";
 
     /// <summary>
+    /// How a fault of a damage number drawn over a goal's marker begins: an "11" on the tip of a brazier's marker read
+    /// as a count of that brazier, and a number is gone within a second, so it is one at once.
+    /// </summary>
+    private const string NumberOverMarker = "over the goal's marker at";
+
+    /// <summary>
     /// How a fault of a sign over the tomb drawn under the stick under the finger begins: the player watches the stick
     /// as he presses it, and a sign read through its ring is in his way from the first frame.
     /// </summary>
@@ -126,7 +132,8 @@ public static class LayoutCheck
         || fault.StartsWith(SignUnderTheStick, StringComparison.Ordinal)
         || fault.StartsWith(ArrowOverPanel, StringComparison.Ordinal)
         || fault.StartsWith(ArrowOverDialog, StringComparison.Ordinal)
-        || fault.StartsWith(ArrowOverBar, StringComparison.Ordinal);
+        || fault.StartsWith(ArrowOverBar, StringComparison.Ordinal)
+        || fault.StartsWith(NumberOverMarker, StringComparison.Ordinal);
 
     /// <summary>What is wrong on the screen now, one line for each pair of widgets.</summary>
     public static List<string> Faults(World world)
@@ -413,8 +420,8 @@ public static class LayoutCheck
 
     /// <summary>
     /// The goal's markers that float over the tomb, which are drawn as shapes of the tomb and not as widgets, but are
-    /// read as a sign is and keep clear of the signs and of each other: no panel, sign or other marker may share the
-    /// screen with one. Two markers of one find are two arrows too, each bobbing in its own time. Nor may one stand
+    /// read as a sign is and keep clear of the signs and of each other: no panel, sign, damage number or other marker may
+    /// share the screen with one. Two markers of one find are two arrows too, each bobbing in its own time. Nor may one stand
     /// lower than its place, further than it may step down: it would point at what lies below its thing.
     /// </summary>
     private static IEnumerable<string> MarkersOverOthers(World world, List<SeenWidget> shown)
@@ -451,6 +458,8 @@ public static class LayoutCheck
 
                 if (MarkOf(widget.Graphic) is MakesWay sign && (widget.Graphic is Label || widget.Alpha >= SolidSign))
                     faults.Add($"the goal's marker at {Name(marker)} and {Name(sign)} lie over each other");
+                else if (MarkOf(widget.Graphic) is PopUpTextView && widget.Graphic is Label)
+                    faults.Add($"{NumberOverMarker} {Name(marker)} lies the damage number {TextOf(widget)}");
                 else if (MarkOf(widget.Graphic) is null && IsPanel(widget))
                     faults.Add($"the goal's marker at {Name(marker)} lies over the panel {Name(widget.Graphic)}");
             }

@@ -248,9 +248,9 @@ public sealed class KeptClearTests
     }
 
     /// <summary>
-    /// A damage number avoids the panels that numbers may not cross, the signs and the numbers that came before it; a
-    /// sign the panels and the signs that came before it; and a goal's marker the panels, every sign and the markers
-    /// that came before it, which nothing else avoids, stepping down no further than it may; however tightly they crowd: the same move as a plain search over
+    /// A damage number avoids the panels that numbers may not cross, the signs, the goals' markers and the numbers that
+    /// came before it; a sign the panels and the signs that came before it; and a goal's marker the panels, every sign
+    /// and the markers that came before it, stepping down no further than it may; however tightly they crowd: the same move as a plain search over
     /// just those areas, from crowds that leave room round the edge to ones that bury each under dozens and cut the
     /// search short. On a grid, many ways out are equally short.
     /// </summary>
@@ -299,7 +299,7 @@ public sealed class KeptClearTests
             var avoided = kept switch
             {
                 { IsNumber: true } => crowded.Where((other, j) =>
-                    !other.Kept.NumbersPass && !other.Kept.IsMarker && (!other.Kept.IsNumber || j < i)),
+                    !other.Kept.NumbersPass && (!other.Kept.IsNumber || j < i)),
                 { IsSign: true } => crowded.Where((other, j) =>
                     !other.Kept.IsNumber && !other.Kept.IsMarker && j != i && (!other.Kept.IsSign || j < i)),
                 { IsMarker: true } =>

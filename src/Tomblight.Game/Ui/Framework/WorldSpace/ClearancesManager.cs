@@ -94,9 +94,9 @@ public sealed class ClearancesManager
     /// everything kept clear; when there is none, the move that takes it inside the screen.
     /// </summary>
     /// <param name="placed">
-    /// What is placed, if it is kept clear itself. A damage number avoids the signs and only the numbers that came
-    /// before it; a sign avoids only the signs that came before it, and no number; a goal's marker avoids every sign
-    /// and only the markers that came before it, which nothing else avoids, and steps down by no more than
+    /// What is placed, if it is kept clear itself. A damage number avoids the signs, the goals' markers and only the
+    /// numbers that came before it; a sign avoids only the signs that came before it, and no number; a goal's marker
+    /// avoids every sign and only the markers that came before it, and no number, and steps down by no more than
     /// <see cref="MostDropOfMarker"/> of its height. Without it, what is placed avoids every
     /// sign and no number or marker. What is kept clear for the numbers only, only a number avoids.
     /// </param>
@@ -231,7 +231,7 @@ public sealed class ClearancesManager
         foreach (var (kept, isNumber, isSign, isMarker, numbersPass, numbersOnly) in CollectionsMarshal.AsSpan(_kept))
         {
             isEarlier &= kept != placed;
-            var isAvoided = isNumberPlaced ? !numbersPass && !isMarker && (!isNumber || isEarlier)
+            var isAvoided = isNumberPlaced ? !numbersPass && (!isNumber || isEarlier)
                 : isMarkerPlaced ? !isNumber && !numbersOnly && !kept.MarkersPass && (!isMarker || isEarlier)
                     && kept != placed
                 : !isNumber && !isMarker && !numbersOnly && (!isSign || isEarlier || placed is null) && kept != placed;

@@ -45,8 +45,8 @@ public sealed class KeptClear : Widget
 
     /// <summary>
     /// It is the canvas of a goal's marker over the tomb, which makes way itself: it keeps clear of every sign and of
-    /// the markers that came before it, and only the markers after it keep clear of it. Signs and numbers pass it by,
-    /// so that no two ever push each other to and fro.
+    /// the markers that came before it, and the markers after it and the damage numbers keep clear of it. Signs pass it
+    /// by, and it passes the numbers by, so that no two ever push each other to and fro.
     /// </summary>
     [Authored] private bool _isMarker;
 
