@@ -741,15 +741,15 @@ public sealed class LayoutTests
     /// Asked the way to braziers in a room not yet entered, whose bubbles are shut, the markers hung high over them,
     /// over the floor or a wall: they stood where they would clear the bubbles. Stood close over the braziers, they
     /// stepped far aside from the bubbles once those opened. A marker stands close over its brazier, or just over the
-    /// brazier's open bubble, straight above it; where there is no room over the bubble, as for a brazier of Room 3, it
-    /// hides.
+    /// brazier's open bubble, straight above it; where only the bubble of the brazier behind leaves no room over its own,
+    /// as in Room 3, it stands there all the same and that bubble hides under it.
     /// </summary>
     [Theory]
     [InlineData("light Room 1", null, false, 1)]
     [InlineData("light Room 2", null, false, 1)]
     [InlineData("light Room 1", "Room 1", true, 1)]
     [InlineData("light Room 2", "Room 2", true, 2)]
-    [InlineData("light Room 3", "Room 3", true, 0)]
+    [InlineData("light Room 3", "Room 3", true, 1)]
     public void A_goals_marker_stands_close_over_its_brazier_or_straight_over_its_open_bubble(
         string questId, string? room, bool bubblesOpen, int leastShown)
     {

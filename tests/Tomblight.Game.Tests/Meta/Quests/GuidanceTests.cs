@@ -515,6 +515,41 @@ public sealed class GuidanceTests
     }
 
     /// <summary>
+    /// Asked in the fight of the first tomb's third room, the look framed the nearest brazier with the brazier behind
+    /// it just above on the screen: its marker, risen onto its own bubble, found that brazier's bubble over it and the
+    /// HUD over that, and hid for the rest of the look.
+    /// </summary>
+    [Fact]
+    public void Asking_the_way_in_the_fight_of_a_room_of_four_braziers_marks_the_nearest_over_the_bubble_behind_it()
+    {
+        using var game = At("light Room 3");
+        var room = game.Room("Room 3");
+        var volume = room.GetInChildren<UnitsVolume>()!;
+        game.WarpTo(room.Transform.Position);
+        game.RunUntil(() => volume.ActiveUnits.Any(unit => !unit.IsPlayer), seconds: 10f);
+        game.Run(2f);
+        var here = game.Explorer.Transform.Position;
+        var nearest = game.Get<DestinationsManager>().GetDestinations("Room 3 Braziers")!
+            .MinBy(brazier => Vector3.DistanceSquared(brazier.DestinationTarget.Position, here))!;
+
+        game.Press<QuestContainer>("Card");
+        var camera = game.Bot.Senses.Camera!;
+        for (var since = 0.8f; since < 2.5f; since += 0.5f)
+        {
+            game.Run(0.5f);
+            var marker = game.World.Scenes.FindAll<ObjectDestinationPointer>().Single(marker => marker.Target == nearest);
+            Assert.True(IsOverItsPlace(camera, marker), $"no marker over the nearest brazier {since:0.0} s after the tap");
+            var area = marker.GetInChildren<KeptClear>()!.ScreenArea!.Value;
+            var covered = game.World.Scenes.FindAll<KeptClear>()
+                .Where(sign => sign.IsSign && sign.Get<MakesWay>() is { IsHidden: false } shown
+                    && Vector2.Distance(shown.Place.XZ, nearest.DestinationTarget.Position.XZ) > 0.3f
+                    && sign.ScreenArea is { } taken && taken.Intersect(area) is { Width: > 0.5f, Height: > 0.5f })
+                .Select(sign => sign.Object.Path).ToList();
+            Assert.True(covered.Count == 0, $"{since:0.0} s after the tap the marker lies over {string.Join(", ", covered)}");
+        }
+    }
+
+    /// <summary>
     /// Asked mid-fight in the sphinx avenue, the look marked the nearest scarab, which the explorer shot at once: its
     /// marker went with it, and at 0.6 s nothing on the screen showed what was left to fight.
     /// </summary>

@@ -63,6 +63,18 @@ public sealed class ClearancesManager
     /// <summary>The lowest that a move may take the area being placed: no lower than a marker may step down.</summary>
     private float _lowestMove;
 
+    /// <summary>
+    /// Where the thing of the marker being placed stands, while it passes over the signs of other things that cannot be
+    /// pressed, which then hide for it.
+    /// </summary>
+    private Vector3? _passesSignsBesides;
+
+    /// <summary>
+    /// Where the goals' markers stand this frame over signs that cannot be pressed, with the frame and the point of the
+    /// tomb that each stands for.
+    /// </summary>
+    private readonly List<(int Frame, Rect Area, Vector3 Place)> _overSigns = [];
+
     /// <summary>Areas that are tested against one move at a time, or moves against one area.</summary>
     private static readonly int Lanes = Vector256<float>.Count;
 
@@ -110,6 +122,55 @@ public sealed class ClearancesManager
     {
         (move, var isFree) = FindWayOut(area, placed);
         return isFree;
+    }
+
+    /// <summary>
+    /// The shortest way out for a goal's marker that finds none clear of the signs: one that passes over the signs that
+    /// cannot be pressed, and still keeps clear of the HUD, the bars, the pressable signs and the markers before it.
+    /// Taken, it is to be laid with <see cref="LayOverSigns"/>, so that the signs under it hide.
+    /// </summary>
+    public bool TryWayOverSigns(Rect area, KeptClear marker, Vector3 place, out Vector2 move)
+    {
+        _passesSignsBesides = place;
+        try
+        {
+            return TryWayOut(area, marker, out move);
+        }
+        finally
+        {
+            _passesSignsBesides = null;
+        }
+    }
+
+    /// <summary>Has the signs that cannot be pressed hide under a goal's marker for this frame.</summary>
+    public void LayOverSigns(Rect area, Vector3 place)
+    {
+        _overSigns.RemoveAll(static laid => laid.Frame < Clock.Frame - 1);
+        _overSigns.Add((Clock.Frame, area, place));
+    }
+
+    /// <summary>
+    /// Whether a goal's marker stands over the signs this frame or stood there the last: a sign placed before the
+    /// markers are asks this before they have been placed again.
+    /// </summary>
+    public bool AreSignsUnderMarkers => _overSigns.Exists(static laid => laid.Frame >= Clock.Frame - 1);
+
+    /// <summary>
+    /// Whether a goal's marker of another thing than the one at <paramref name="place"/> stands over the area this frame
+    /// by more than the half pixel that two may share.
+    /// </summary>
+    public bool IsUnderMarker(Rect area, Vector3 place)
+    {
+        foreach (var (frame, laid, marked) in CollectionsMarshal.AsSpan(_overSigns))
+        {
+            if (frame == Clock.Frame && Vector2.DistanceSquared(marked.XZ, place.XZ) >= SamePlace * SamePlace
+                && area.Intersect(laid) is { Width: > 0.5f, Height: > 0.5f })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Whether a panel of the HUD or a sign over the tomb shows on the area.</summary>
@@ -233,12 +294,19 @@ public sealed class ClearancesManager
             isEarlier &= kept != placed;
             var isAvoided = isNumberPlaced ? !numbersPass && (!isNumber || isEarlier)
                 : isMarkerPlaced ? !isNumber && !numbersOnly && !kept.MarkersPass && (!isMarker || isEarlier)
-                    && kept != placed
+                    && kept != placed && !(isSign && IsPassed(kept))
                 : !isNumber && !isMarker && !numbersOnly && (!isSign || isEarlier || placed is null) && kept != placed;
             if (isAvoided && kept.ScreenArea is { } taken)
                 _areas.Add(new Taken(taken));
         }
     }
+
+    /// <summary>
+    /// Whether the marker being placed passes over the sign: one of another thing than its own, and not one to press.
+    /// </summary>
+    private bool IsPassed(KeptClear sign) =>
+        _passesSignsBesides is { } place && !sign.IsPressableSign && sign.Get<MakesWay>() is { } shown
+        && Vector2.DistanceSquared(shown.Place.XZ, place.XZ) >= SamePlace * SamePlace;
 
     /// <summary>The way out from under the areas gathered for it, and whether it leads anywhere free.</summary>
     private (Vector2 Move, bool IsFree) WayOutOfAreas(Rect area)

@@ -122,18 +122,28 @@ public sealed class MakesWay : Component, IPlacedMark
             // place, and is back there the next frame that the stick leaves it or is let go. One that can be pressed
             // stays whole: hidden for a ring over a corner of it, its button would be gone from where the ring is not.
             // The tomb's many crates and rocks wait for the frame's end only while the stick is held over a shown sign.
-            if (!CanHideUnderStick())
+            //
+            // So does one that a goal's marker of another thing stands over, once every marker has been placed.
+            if (!CanHideUnderStick() && !CanHideUnderMarker())
                 continue;
 
             yield return Wait.For(FramePhase.FrameEnd);
-            if (CanHideUnderStick() && _clearances.IsUnderStick(AreaOnScreen()))
+            var area = AreaOnScreen();
+            if (CanHideUnderStick() && _clearances.IsUnderStick(area)
+                || CanHideUnderMarker() && _clearances.IsUnderMarker(area, Place))
+            {
                 Transform.LocalScale = Vector3.Zero;
+            }
         }
     }
 
+    private bool CanHide() =>
+        _kept is { IsSign: true } && !_canvas.IsPressable && !IsHidden && !_canvas.IsFadedOut && _canvas.IsEnabled;
+
     private bool CanHideUnderStick() =>
-        _kept is { IsSign: true } && !_canvas.IsPressable && !IsHidden && !_canvas.IsFadedOut && _canvas.IsEnabled
-        && _dataManager.GetData<Joystick>(DataKeys.Joystick) is { IsHeld: true };
+        CanHide() && _dataManager.GetData<Joystick>(DataKeys.Joystick) is { IsHeld: true };
+
+    private bool CanHideUnderMarker() => CanHide() && _clearances.AreSignsUnderMarkers;
 
     private void MakeWay(Camera camera)
     {
@@ -177,23 +187,36 @@ public sealed class MakesWay : Component, IPlacedMark
         var holds = _canvas.IsPressable && _madeWay is { } last && Vector2.Distance(last.From.Center, area.Center) < 1f;
         var move = _madeWay?.Move ?? Vector2.Zero;
         var risen = area with { Min = area.Min + new Vector2(0f, rise) };
-        if (!holds && !_clearances.TryWayOut(risen, _kept, out move) && !_canvas.IsPressable)
+        var isFree = holds || _clearances.TryWayOut(risen, _kept, out move);
+
+        // A marker pushed further off than its own height, from where it stands over its thing, would point at something
+        // else: one arrow over a crate in a stack of them is enough. One on its thing's sign keeps its middle over it.
+        bool Strays(Vector2 way) => way.Length() > MostStrayOfMarker * area.Height
+            || standsOn is { } sign && MathF.Abs(area.Center.X + way.X - sign.Center.X) > sign.Width / 2f;
+
+        // A goal's marker is what the player looks for: penned in by the signs round its thing, as on a brazier's bubble
+        // with the bubble of the brazier behind it just above and the HUD above that, it stands over the signs of other
+        // things rather than hide, and they hide under it while it does. It still keeps clear of the HUD, the bars and
+        // the signs that can be pressed.
+        var isOverSigns = false;
+        if (_kept is { IsMarker: true } && (!isFree || Strays(move)))
+        {
+            isOverSigns = _clearances.TryWayOverSigns(risen, _kept, Place, out move) && !Strays(move);
+            if (!isOverSigns)
+            {
+                Hide();
+                return;
+            }
+        }
+        else if (!isFree && !_canvas.IsPressable)
         {
             // Penned in by the HUD and the signs before it, it waits out of sight rather than lie over them.
             Hide();
             return;
         }
 
-        // A marker pushed further off than its own height, from where it stands over its thing, would point at something
-        // else: one arrow over a crate in a stack of them is enough. One on its thing's sign keeps its middle over it.
-        var strays = move.Length() > MostStrayOfMarker * area.Height
-            || standsOn is { } sign && MathF.Abs(area.Center.X + move.X - sign.Center.X) > sign.Width / 2f;
-        if (_kept is { IsMarker: true } && strays)
-        {
-            Hide();
-            return;
-        }
-
+        if (isOverSigns)
+            _clearances.LayOverSigns(risen with { Min = risen.Min + move }, Place);
         if (!holds)
             move.Y += rise;
         _madeWay = (area, move);
