@@ -23,6 +23,12 @@ public sealed class InputManager : IEntryPoint
     /// <summary>The pointer has reported since the start, so there is an object it was over, or none.</summary>
     private bool _hasEntry;
 
+    /// <summary>
+    /// What the current press was aimed at, the screen that came up over it as the press began, and the moment of real
+    /// time at which it began.
+    /// </summary>
+    private (Interactable Control, Interactable Screen, float At)? _aimedUnder;
+
     public event Action<InputData>? OnPointerMove;
 
     public event Action<InputData>? OnPointerDown;
@@ -131,6 +137,7 @@ public sealed class InputManager : IEntryPoint
     {
         _isPointerDown = true;
         SelectedInteractable = CurrentInteractable;
+        _aimedUnder = AimedUnderUnseenScreen() is { } aimed ? (aimed, CurrentInteractable!, Clock.UnscaledTime) : null;
         var data = new InputData(pointer, Touch, SelectedInteractable);
         OnPointerDown?.Invoke(data);
         Living(SelectedInteractable)?.PointerDown(data);
@@ -153,6 +160,55 @@ public sealed class InputManager : IEntryPoint
             static hit => hit.GetInParents<ScrollView>()?.Velocity.Length() > RestingScrollSpeed);
         var isOverlapped = SelectedInteractable == CurrentInteractable && !isOverScrollingList;
         Living(SelectedInteractable)?.PointerUp(data, isOverlapped);
+
+        if (_aimedUnder is var (aimed, screen, at)
+            && aimed.IsClick(Clock.UnscaledTime - at, Touch.AbsoluteDelta.Length()))
+        {
+            TapOnceUncovered(aimed, screen, data).Forget();
+        }
+
+        _aimedUnder = null;
+    }
+
+    /// <summary>
+    /// A screen that has only just come up, as a level-up's pick does, is dark before it shows anything to choose: a
+    /// finger already on its way there was aimed at the control under it, which the tap is meant for.
+    /// </summary>
+    private Interactable? AimedUnderUnseenScreen()
+    {
+        if (Living(CurrentInteractable) is not { IsUnseen: true } screen)
+            return null;
+
+        foreach (var hit in _eventRaycastResult)
+        {
+            if (hit.Transform.IsWithin(screen.Transform))
+                continue;
+
+            // The stick under the screen has nothing to do with a tap.
+            return hit.GetInParents<Interactable>() is { YieldsToOthers: false } control
+                && WidgetSystem.Current.IsUnderBackdrop(control.Transform)
+                    ? control
+                    : null;
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Taps a control once the screen that came up over it has gone, so that it acts when the player can see it do so:
+    /// the goal's card, tapped as a pick came up, looks once a card has been chosen; and a control that opens a screen of
+    /// its own, as the pause button does, does not open it over the pick. One that another screen covers by then, or
+    /// that has gone with its tomb, takes nothing: the moment it was tapped for is past.
+    /// </summary>
+    private static async Task TapOnceUncovered(Interactable control, Interactable screen, InputData tap)
+    {
+        await Wait.Until(() => !screen.IsAlive() || !screen.IsRunning);
+        if (!control.IsAlive() || !control.IsRunning || WidgetSystem.Current.IsUnderBackdrop(control.Transform))
+            return;
+
+        var data = tap with { Interactable = control };
+        control.PointerDown(data);
+        control.PointerUp(data, isOverlapped: true);
     }
 
     private Interactable? FindInWorld(Vector2 position)

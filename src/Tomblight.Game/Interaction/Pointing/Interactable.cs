@@ -48,6 +48,16 @@ public class Interactable : Component
     /// </summary>
     public virtual bool YieldsToOthers => false;
 
+    /// <summary>
+    /// True for a screen that has come up so lately that nobody has seen it yet: a tap on it, away from its controls,
+    /// was aimed at what it covers.
+    /// </summary>
+    public virtual bool IsUnseen => false;
+
+    /// <summary>Whether a press that lasted so long and ended so far from where it began is a click here.</summary>
+    public bool IsClick(float seconds, float travelled) =>
+        seconds <= _clickThresholdTime && travelled <= _clickThresholdOffset;
+
     /// <summary>The data of the last pointer operation.</summary>
     public InputData InputData { get; private set; }
 

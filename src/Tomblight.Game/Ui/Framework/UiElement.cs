@@ -22,6 +22,9 @@ public class UiElement : Interactable, IAssetInstance
     /// <summary>Where the element is shown; null while it is parked.</summary>
     public UiContainer? Container { get; private set; }
 
+    /// <summary>The moment of real time at which it was last put in a container to be shown.</summary>
+    protected float ShownAt { get; private set; } = float.NegativeInfinity;
+
     /// <summary>True while the hide behaviours run.</summary>
     public bool IsExecutedBehaviours { get; private set; }
 
@@ -32,6 +35,8 @@ public class UiElement : Interactable, IAssetInstance
     public void SetContainer(UiContainer? container)
     {
         Container = container.IsAlive() ? container : null;
+        if (Container is not null)
+            ShownAt = Clock.UnscaledTime;
         Transform.SetParent(Container?.Transform ?? HideParent, keepWorldPlacement: false);
         if (Object.IsActiveSelf != (Container is not null))
             SetActive(Container is not null);

@@ -8,6 +8,7 @@ using Tomblight.Game.Gameplay.Level.Gates;
 using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Gameplay.Units.Player;
 using Tomblight.Game.Meta.Destinations;
+using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Meta.Quests.Guidance;
 using Tomblight.Game.Presentation.Cameras;
@@ -18,6 +19,7 @@ using Tomblight.Game.Ui.Hud;
 using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Game.Ui.Hud.Quests;
 using Tomblight.Game.Ui.Hud.Workbench;
+using Tomblight.Game.Ui.Screens.Gacha;
 using Tomblight.Tools.Playing.Habits;
 
 namespace Tomblight.Game.Tests.Meta.Quests;
@@ -819,6 +821,47 @@ public sealed class GuidanceTests
         Assert.Same(quest, Filming());
 
         VirtualCamera Filming() => cameras.Where(camera => camera.IsEnabled).MaxBy(camera => camera.Priority)!;
+    }
+
+    /// <summary>
+    /// Tapped as a level-up's pick came up, the goal's card showed nothing: the pick's screen, dark for a moment before
+    /// its first card grows in, took the tap, and no look came after the pick either. A tap on a pick in plain sight is
+    /// the pick's.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true)] // in the pick's first frame
+    [InlineData(6, true)] // as its first card comes
+    [InlineData(30, false)] // half a second on
+    public void A_tap_on_the_goal_as_a_pick_comes_up_looks_once_a_card_is_chosen(int framesIn, bool looks)
+    {
+        using var game = At("light Room 1");
+        var (gacha, card) = (game.Get<GachaManager>(), game.Find<QuestContainer>().Transform.FindDescendant("Card")!);
+        var tip = game.Get<QuestsManager>().GetQuestData("light Room 1")!.Tip!;
+        var level = gacha.GetGachaLevel() + 1;
+        while (gacha.GetGachaLevel() < level)
+            game.Get<InventoriesManager>().AddItem(Constants.ExpItemId, 1);
+        game.RunUntil(game.IsShown<GachaPullScreen>);
+        game.Step(framesIn);
+
+        game.Pointer.Press(card.Require<WidgetRect>().ScreenCenter);
+        game.Step(6);
+        game.Pointer.Release();
+        game.Run(2f);
+        Assert.False(tip.IsExecuted, "the look ran behind the pick");
+
+        game.Press(game.Find<GachaPullScreen>().GetAllInChildren<GachaComponentView>()[0]);
+        game.RunUntil(() => !game.IsShown<GachaPullScreen>(), seconds: 2f);
+        var camera = game.Bot.Senses.Camera!;
+        var marked = false;
+        for (var since = 0f; since < 1f && !marked; since += TestGame.FrameSeconds)
+        {
+            game.Step();
+            marked = game.World.Scenes.FindAll<ObjectDestinationPointer>().Any(marker =>
+                marker.Target is TorchDestinationObject && marker.Transform.FindDescendant("Arrow")!.Scale.X > 0.9f
+                && IsOverItsPlace(camera, marker));
+        }
+
+        Assert.Equal(looks, marked);
     }
 
     private static TestGame At(string questId, int won = 0)
