@@ -57,6 +57,22 @@ public readonly record struct Footprint(Vector2 Center, Vector2 Right, Vector2 H
         return Center + Right * local.X + Forward * local.Y;
     }
 
+    /// <summary>
+    /// The way along the rim at a point beyond a corner of the rectangle, or anywhere round a round footprint, turned
+    /// to the left of the way out; none where the point faces a side, which stops a push as a wall does.
+    /// </summary>
+    internal Vector2? AlongRim(Vector2 point)
+    {
+        var local = ToLocal(point);
+        var outward = local - Vector2.Clamp(local, -HalfSize, HalfSize);
+        if ((HalfSize != Vector2.Zero && (outward.X == 0f || outward.Y == 0f)) || outward.LengthSquared() < 1e-10f)
+            return null;
+
+        var way = Vector2.Normalize(outward);
+        var normal = Right * way.X + Forward * way.Y;
+        return new Vector2(-normal.Y, normal.X);
+    }
+
     /// <summary>Two rectangles apart are nearest at a corner of one of them.</summary>
     private float NearestCorner(Footprint other)
     {

@@ -21,6 +21,11 @@ internal sealed class Ground
 
     private const float Margin = 0.001f;
 
+    /// <summary>
+    /// The share of a step below which a slide along a rounded rim counts as head on, and that a step round it takes.
+    /// </summary>
+    private const float Glance = 0.1f;
+
     private readonly Cell[] _cells;
     private readonly Vector2 _origin;
     private readonly int _rows;
@@ -87,15 +92,26 @@ internal sealed class Ground
         return true;
     }
 
-    /// <summary>Where a move from a free point ends when it slides along whatever it meets.</summary>
-    public Vector2 Slide(Vector2 from, Vector2 offset)
+    /// <summary>
+    /// Where a move from a free point ends when it slides along whatever it meets. One that
+    /// <paramref name="roundsRims"/> also slides round a rounded rim that it meets head on, where a slide would barely
+    /// stir: a push on a round prop or on the corner of one always finds a side.
+    /// </summary>
+    public Vector2 Slide(Vector2 from, Vector2 offset, bool roundsRims = false)
     {
         var steps = (int)(offset.Length() / Stride) + 1;
         var step = offset / steps;
         for (var i = 0; i < steps; i++)
         {
             var next = from + step;
-            if (!TryFree(ref next) || Vector2.DistanceSquared(from, next) > 4 * Stride * Stride)
+            var isMoved = TryMove(from, ref next);
+            if (roundsRims && Vector2.DistanceSquared(from, next) < Glance * Glance * step.LengthSquared()
+                && TryRound(from, step, out var round))
+            {
+                (next, isMoved) = (round, true);
+            }
+
+            if (!isMoved)
                 break;
 
             from = next;
@@ -171,6 +187,33 @@ internal sealed class Ground
         }
 
         return nearest;
+    }
+
+    /// <summary>Whether a step from a free point to another lands on free ground near enough, where it then lies.</summary>
+    private bool TryMove(Vector2 from, ref Vector2 to) =>
+        TryFree(ref to) && Vector2.DistanceSquared(from, to) <= 4 * Stride * Stride;
+
+    /// <summary>
+    /// A step along the rim of the footprint that a step runs into, to the side that it leans to, or to the left of the
+    /// way out where it leans to neither; the other side if that one is shut.
+    /// </summary>
+    private bool TryRound(Vector2 from, Vector2 step, out Vector2 round)
+    {
+        var pushed = from + step;
+        round = from;
+        if (FootprintAt(CellAt(pushed), pushed)?.AlongRim(from) is not { } along)
+            return false;
+
+        var aside = along * (Vector2.Dot(along, step) < 0f ? -1f : 1f) * (Glance * step.Length());
+        foreach (var side in (ReadOnlySpan<Vector2>)[aside, -aside])
+        {
+            round = from + side;
+            if (TryMove(from, ref round) && Vector2.DistanceSquared(from, round) > Margin * Margin)
+                return true;
+        }
+
+        round = from;
+        return false;
     }
 
     /// <summary>Nudges a point that has strayed by a stride at most back onto free ground.</summary>

@@ -106,11 +106,14 @@ public sealed class NavigationAgent : Component
         Velocity = Vector3.Zero;
     }
 
-    /// <summary>Shifts the agent, sliding along whatever is in the way. Its path is left as it is.</summary>
+    /// <summary>
+    /// Shifts the agent, sliding along whatever is in the way and round a rounded edge that it meets head on. Its path
+    /// is left as it is.
+    /// </summary>
     public void Move(Vector3 offset)
     {
         if (IsOnGround)
-            Put(_navigation.Ground.Slide(Position, offset.XZ));
+            Put(_navigation.Ground.Slide(Position, offset.XZ, roundsRims: true));
     }
 
     /// <summary>Puts the agent at a place without walking there, and ends its path.</summary>

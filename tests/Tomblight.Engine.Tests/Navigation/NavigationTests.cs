@@ -96,6 +96,31 @@ public sealed class NavigationTests : WorldTest
         AssertNear(new Vector3(6f, 0f, 0.4f), agent.Transform.Position, 0.01f);
     }
 
+    /// <summary>
+    /// A push straight at the middle of a round obstacle, or at the corner of a square one, once stood still for as long
+    /// as it lasted, as a push on a face still does.
+    /// </summary>
+    [Theory]
+    [InlineData("a round one", true, 0f, true)]
+    [InlineData("the corner of a square one", false, 45f, true)]
+    [InlineData("the face of a square one", false, 0f, false)]
+    public void A_relative_move_head_on_slides_round_a_rounded_edge_and_stops_at_a_face(
+        string obstacle, bool isRound, float turn, bool slidesRound)
+    {
+        var prop = new SceneObject("Obstacle").Add(new NavigationObstacle { Size = Vector3.One, IsRound = isRound });
+        prop.Transform.Position = new Vector3(5f, 0f, 5f);
+        prop.Transform.Rotation = Quaternion.Euler(0f, turn, 0f);
+        var agent = Agent(new Vector3(5f, 0f, 3f));
+
+        for (var frame = 0; frame < 90; frame++)
+            agent.Move(Vector3.Forward * 0.075f);
+
+        var reached = agent.Transform.Position.Z;
+        Assert.True(
+            slidesRound ? reached > 5.5f : MathF.Abs(reached - 4.1f) < 0.01f,
+            $"A move at {obstacle} ended at {agent.Transform.Position}.");
+    }
+
     [Fact]
     public void Outside_writes_are_clamped_to_the_ground_but_not_while_the_agent_is_disabled_or_far_off()
     {
