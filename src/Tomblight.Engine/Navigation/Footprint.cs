@@ -38,6 +38,22 @@ public readonly record struct Footprint(Vector2 Center, Vector2 Right, Vector2 H
     internal bool Contains(Vector2 point) =>
         Vector2.Max(Vector2.Abs(ToLocal(point)) - HalfSize, Vector2.Zero).LengthSquared() < Radius * Radius;
 
+    /// <summary>Whether a straight line comes nearer to the rectangle than the radius and a margin.</summary>
+    internal bool Grazes(Vector2 from, Vector2 to, float margin)
+    {
+        var reach = Radius + margin;
+        var (start, end) = (ToLocal(from), ToLocal(to));
+        if (SegmentDistance(start, end, -HalfSize) < reach || SegmentDistance(start, end, HalfSize) < reach
+            || SegmentDistance(start, end, new Vector2(HalfSize.X, -HalfSize.Y)) < reach
+            || SegmentDistance(start, end, new Vector2(-HalfSize.X, HalfSize.Y)) < reach)
+        {
+            return true;
+        }
+
+        // A line that passes along a side is nearest to it at one of its own ends, or crosses the rectangle.
+        return CoreDistance(from) < reach || CoreDistance(to) < reach || Crosses(start, end);
+    }
+
     /// <summary>The nearest point that lies <paramref name="margin"/> outside the footprint.</summary>
     internal Vector2 Expel(Vector2 point, float margin)
     {
@@ -80,6 +96,38 @@ public readonly record struct Footprint(Vector2 Center, Vector2 Right, Vector2 H
         foreach (var corner in other.Corners)
             nearest = MathF.Min(nearest, CoreDistance(corner));
         return nearest;
+    }
+
+    private static float SegmentDistance(Vector2 start, Vector2 end, Vector2 point)
+    {
+        var along = end - start;
+        var length = along.LengthSquared();
+        var share = length < 1e-12f ? 0f : Math.Clamp(Vector2.Dot(point - start, along) / length, 0f, 1f);
+        return Vector2.Distance(start + along * share, point);
+    }
+
+    /// <summary>Whether a line in the footprint's own space passes through its rectangle.</summary>
+    private bool Crosses(Vector2 start, Vector2 end)
+    {
+        var (low, high) = (0f, 1f);
+        var along = end - start;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var (origin, way, half) = axis == 0 ? (start.X, along.X, HalfSize.X) : (start.Y, along.Y, HalfSize.Y);
+            if (MathF.Abs(way) < 1e-9f)
+            {
+                if (MathF.Abs(origin) > half)
+                    return false;
+                continue;
+            }
+
+            var (enter, leave) = ((-half - origin) / way, (half - origin) / way);
+            (low, high) = (MathF.Max(low, MathF.Min(enter, leave)), MathF.Min(high, MathF.Max(enter, leave)));
+            if (low > high)
+                return false;
+        }
+
+        return true;
     }
 
     private float CoreDistance(Vector2 point) =>

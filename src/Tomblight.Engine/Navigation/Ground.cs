@@ -191,7 +191,37 @@ internal sealed class Ground
 
     /// <summary>Whether a step from a free point to another lands on free ground near enough, where it then lies.</summary>
     private bool TryMove(Vector2 from, ref Vector2 to) =>
-        TryFree(ref to) && Vector2.DistanceSquared(from, to) <= 4 * Stride * Stride;
+        TryFree(ref to) && Vector2.DistanceSquared(from, to) <= 4 * Stride * Stride && !SqueezesThrough(from, to);
+
+    /// <summary>
+    /// Whether a step passes between two footprints that it grazes both, where they touch. Its ends lie clear of both,
+    /// but the gap is no wider than a point: props that stand an agent's width apart let him by only on the one line
+    /// through it, and the hollow behind them then has no other way out. A step along two props that stand against
+    /// each other has both on one side.
+    /// </summary>
+    private bool SqueezesThrough(Vector2 from, Vector2 to)
+    {
+        var (left, right) = (false, false);
+        foreach (var cell in CellsBetween(Vector2.Min(from, to), Vector2.Max(from, to)))
+        {
+            if (_cells[cell].Footprints is not { } footprints)
+                continue;
+
+            foreach (var footprint in footprints)
+            {
+                if (!footprint.Grazes(from, to, Margin))
+                    continue;
+
+                var (way, towards) = (to - from, footprint.Center - from);
+                var side = way.X * towards.Y - way.Y * towards.X;
+                (left, right) = (left || side > 0f, right || side < 0f);
+                if (left && right)
+                    return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>
     /// A step along the rim of the footprint that a step runs into, to the side that it leans to, or to the left of the

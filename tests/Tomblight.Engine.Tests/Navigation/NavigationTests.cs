@@ -121,6 +121,33 @@ public sealed class NavigationTests : WorldTest
             $"A move at {obstacle} ended at {agent.Transform.Position}.");
     }
 
+    /// <summary>
+    /// Round obstacles an agent's width apart touch at a point, and a push straight along the line through it once
+    /// stepped over it into the hollow behind them. Along obstacles that stand against each other he slides on.
+    /// </summary>
+    [Fact]
+    public void A_relative_move_does_not_squeeze_between_obstacles_that_touch_but_slides_along_them()
+    {
+        foreach (var x in (float[])[4.1f, 5.9f])
+        {
+            var round = new SceneObject("Obstacle").Add(new NavigationObstacle { Size = Vector3.One, IsRound = true });
+            round.Transform.Position = new Vector3(x, 0f, 5f);
+        }
+
+        Obstacle(new Vector3(4f, 0f, 8f), Vector3.One);
+        Obstacle(new Vector3(5f, 0f, 8f), Vector3.One);
+        var (between, along) = (Agent(new Vector3(5f, 0f, 3f)), Agent(new Vector3(2.5f, 0f, 7.05f)));
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            between.Move(Vector3.Forward * 0.075f);
+            along.Move(new Vector3(0.075f, 0f, 0.02f));
+        }
+
+        Assert.True(between.Transform.Position.Z < 5f, $"The agent squeezed through to {between.Transform.Position}.");
+        Assert.True(along.Transform.Position.X > 6f, $"The agent stopped at {along.Transform.Position}.");
+    }
+
     [Fact]
     public void Outside_writes_are_clamped_to_the_ground_but_not_while_the_agent_is_disabled_or_far_off()
     {

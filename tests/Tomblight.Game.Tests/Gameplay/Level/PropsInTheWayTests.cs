@@ -55,4 +55,26 @@ public sealed class PropsInTheWayTests
         var passed = Vector3.Dot(game.Explorer.Transform.Position - middle, way);
         Assert.True(passed > 1f, $"A drag at {prop} in {room} ended {passed:0.00} m past its middle.");
     }
+
+    /// <summary>
+    /// Two ores of the first tomb's second hall stand the explorer's width apart before its north wall, and touch at a
+    /// point: a straight drag up between them took him through it into the hollow behind, which only the drag straight
+    /// back left. He stays before them.
+    /// </summary>
+    [Fact]
+    public void A_straight_drag_between_ores_that_touch_keeps_out_of_the_hollow_behind_them()
+    {
+        using var game = TombPlay.Enter();
+        foreach (var room in game.Level!.Rooms.OfType<SimpleRoom>())
+            room.ForceComplete();
+        game.Run(3f);
+        var map = game.Level!.Transform;
+        var between = (map.FindDescendant("copper 26,63")!.Position + map.FindDescendant("stone 28,63")!.Position) / 2f;
+        game.WarpTo(between - Vector3.Forward * 2f);
+
+        game.DragAlong(Vector3.Forward, () => true, 1.5f);
+
+        var end = game.Explorer.Transform.Position;
+        Assert.True(end.Z < between.Z, $"A drag between the ores ended at {end}.");
+    }
 }
