@@ -13,6 +13,7 @@ using Tomblight.Game.Ui.Currency;
 using Tomblight.Game.Ui.Framework.WorldSpace;
 using Tomblight.Game.Ui.Hud;
 using Tomblight.Game.Ui.Hud.Crafting;
+using Tomblight.Game.Ui.Hud.Outcome;
 using Tomblight.Game.Ui.Hud.PopUpTexts;
 using Tomblight.Game.Ui.Hud.Quests;
 using Tomblight.Game.Ui.Hud.Workbench;
@@ -276,6 +277,37 @@ public sealed class LayoutTests
         game.Run(1f);
 
         Assert.Equal((true, false, true), (before, under, ArrowShows(game)));
+        Assert.True(!watch.Lasting.Exists(LayoutCheck.IsFleeting), string.Join('\n', watch.Lasting.Where(LayoutCheck.IsFleeting)));
+    }
+
+    /// <summary>
+    /// The death screen darkens slowly over the tomb, and a brazier's marker, a shape in the tomb rather than a widget,
+    /// stayed drawn across its title as it came. From the first frame that it darkens, neither the markers nor the
+    /// goal's arrow are drawn.
+    /// </summary>
+    [Fact]
+    public void The_goals_markers_and_arrow_hide_from_the_first_frame_that_the_death_screen_darkens()
+    {
+        using var game = OnQuest("enter Room 1", null);
+        game.Press<QuestContainer>("Card");
+        game.Run(1.5f);
+        Assert.Equal((true, true), (MarkerShows(game), ArrowShows(game)));
+
+        var (framesDark, framesShown) = (0, 0);
+        game.Stepping += () =>
+        {
+            if (game.World.Scenes.Find<LoseScreen>() is not { } screen || screen.Require<WidgetGroup>().Alpha <= 0f)
+                return;
+
+            framesDark++;
+            framesShown += MarkerShows(game) || ArrowShows(game) ? 1 : 0;
+        };
+        var watch = Watch(game, framesBetweenLooks: 1);
+        game.Explorer.Effects.Add<DeathAttribute>();
+        game.RunUntil(game.IsShown<LoseScreen>);
+        game.Run(2f);
+
+        Assert.Equal((true, 0), (framesDark > 30, framesShown));
         Assert.True(!watch.Lasting.Exists(LayoutCheck.IsFleeting), string.Join('\n', watch.Lasting.Where(LayoutCheck.IsFleeting)));
     }
 
@@ -826,6 +858,10 @@ public sealed class LayoutTests
         Assert.True(hits > 8);
         Assert.DoesNotContain(watch.Lasting, LayoutCheck.IsFleeting);
     }
+
+    /// <summary>Whether a goal's marker in the tomb is drawn at any size.</summary>
+    private static bool MarkerShows(TestGame game) => game.World.Scenes.FindAll<ObjectDestinationPointer>().Exists(
+        marker => marker.Transform.FindDescendant("Arrow") is { Object.IsActive: true } arrow && arrow.Scale.X > 0f);
 
     private static bool ArrowShows(TestGame game)
     {
