@@ -14,6 +14,7 @@ using Tomblight.Game.Ui.Framework.WorldSpace;
 using Tomblight.Game.Ui.Hud;
 using Tomblight.Game.Ui.Hud.Crafting;
 using Tomblight.Game.Ui.Hud.Outcome;
+using Tomblight.Game.Ui.Hud.Pause;
 using Tomblight.Game.Ui.Hud.PopUpTexts;
 using Tomblight.Game.Ui.Hud.Quests;
 using Tomblight.Game.Ui.Hud.Workbench;
@@ -282,11 +283,14 @@ public sealed class LayoutTests
 
     /// <summary>
     /// The death screen darkens slowly over the tomb, and a brazier's marker, a shape in the tomb rather than a widget,
-    /// stayed drawn across its title as it came. From the first frame that it darkens, neither the markers nor the
-    /// goal's arrow are drawn.
+    /// stayed drawn across its title as it came; the win and pause screens' dimmers let them through too. From the
+    /// first frame that such a screen darkens the tomb, neither the markers nor the goal's arrow are drawn.
     /// </summary>
-    [Fact]
-    public void The_goals_markers_and_arrow_hide_from_the_first_frame_that_the_death_screen_darkens()
+    [Theory]
+    [InlineData("death")]
+    [InlineData("win")]
+    [InlineData("pause")]
+    public void The_goals_markers_and_arrow_hide_from_the_first_frame_that_a_screen_darkens_the_tomb(string screen)
     {
         using var game = OnQuest("enter Room 1", null);
         game.Press<QuestContainer>("Card");
@@ -296,15 +300,34 @@ public sealed class LayoutTests
         var (framesDark, framesShown) = (0, 0);
         game.Stepping += () =>
         {
-            if (game.World.Scenes.Find<LoseScreen>() is not { } screen || screen.Require<WidgetGroup>().Alpha <= 0f)
+            var isDark = screen switch
+            {
+                "death" => game.World.Scenes.Find<LoseScreen>() is { } lose && lose.Require<WidgetGroup>().Alpha > 0f,
+                "win" => game.IsShown<WinScreen>(),
+                _ => game.IsShown<PauseScreen>(),
+            };
+            if (!isDark)
                 return;
 
             framesDark++;
             framesShown += MarkerShows(game) || ArrowShows(game) ? 1 : 0;
         };
         var watch = Watch(game, framesBetweenLooks: 1);
-        game.Explorer.Effects.Add<DeathAttribute>();
-        game.RunUntil(game.IsShown<LoseScreen>);
+        switch (screen)
+        {
+            case "death":
+                game.Explorer.Effects.Add<DeathAttribute>();
+                game.RunUntil(game.IsShown<LoseScreen>);
+                break;
+            case "win":
+                game.Level!.SkipToNextLevel();
+                game.RunUntil(game.IsShown<WinScreen>);
+                break;
+            default:
+                game.Press<GameplayScreen>("Pause");
+                break;
+        }
+
         game.Run(2f);
 
         Assert.Equal((true, 0), (framesDark > 30, framesShown));
