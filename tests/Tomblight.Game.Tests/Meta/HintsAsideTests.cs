@@ -208,6 +208,31 @@ public sealed class HintsAsideTests
             || fault.Contains(hint, StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// The pickaxe takes two seconds at the workbench, so the scribe speaks of it once it is made: he bade the player
+    /// collect it when it was ready while the panel showed it ready.
+    /// </summary>
+    [Fact]
+    public void The_scribes_word_on_the_made_pickaxe_does_not_bid_the_player_wait_for_it()
+    {
+        using var game = TestGame.Start(seed: 1);
+        var tutorials = game.Get<TutorialManager>();
+        game.Bot.PlayUntil(() => tutorials.IsTutorialStepCompleted("Pickaxe", "Start Pickaxe"), seconds: 120f);
+        // Away from the workbench, whose open panel the scribe makes way for.
+        game.Pointer.Release();
+        game.WarpTo(game.Explorer.Transform.Position + new Vector3(0f, 0f, 4f));
+        game.Run(3f);
+
+        List<SeenWidget> seen = [];
+        game.World.System<WidgetSystem>().Survey(seen);
+        var line = seen.Where(widget => widget.Alpha > 0f && widget.Graphic is Label
+                && widget.Graphic.Transform.Object.Path.Contains("/Collect Pickaxe/", StringComparison.Ordinal))
+            .Select(widget => ((Label)widget.Graphic).Text).Single();
+        Assert.False(tutorials.IsTutorialStepCompleted("Pickaxe", "Collect Pickaxe"));
+        Assert.DoesNotContain("ready", line, StringComparison.Ordinal);
+        Assert.DoesNotContain(LayoutCheck.Faults(game.World), fault => fault.Contains(line, StringComparison.Ordinal));
+    }
+
     private static TestGame AtStep(string step)
     {
         var game = TestGame.Start();
