@@ -1,4 +1,5 @@
 using Tomblight.Engine.Widgets;
+using Tomblight.Engine.Widgets.Layouts;
 using Tomblight.Engine.Widgets.Text;
 using Tomblight.Game.Meta.Gacha;
 using Tomblight.Game.Meta.Narrative;
@@ -6,6 +7,7 @@ using Tomblight.Game.Meta.Quests;
 using Tomblight.Game.Meta.Tutorials;
 using Tomblight.Game.Tests.Gameplay.Level;
 using Tomblight.Game.Tests.Ui;
+using Tomblight.Game.Ui.Hud;
 using Tomblight.Game.Ui.Hud.Notifications;
 using Tomblight.Game.Ui.Hud.Workbench;
 using Tomblight.Game.Ui.Screens.Equipment;
@@ -231,6 +233,40 @@ public sealed class HintsAsideTests
         Assert.False(tutorials.IsTutorialStepCompleted("Pickaxe", "Collect Pickaxe"));
         Assert.DoesNotContain("ready", line, StringComparison.Ordinal);
         Assert.DoesNotContain(LayoutCheck.Faults(game.World), fault => fault.Contains(line, StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// The lesson's bubble over the equipment tab stood a few pixels from the pickaxe's tile above the bar, and read as
+    /// touching it. It keeps at least twice the gap between the strip's own tiles.
+    /// </summary>
+    [Fact]
+    public void The_lesson_at_the_equipment_tab_stands_clearly_apart_from_the_equipment_strip()
+    {
+        using var game = TestGame.Start();
+        game.Get<TutorialManager>().CompleteTutorialSequence("Pickaxe");
+        game.Get<TutorialManager>().CompleteTutorialSequence("Torch");
+        game.WaitForLevel();
+        game.Give("Pistol with silencer", 1);
+        game.RunUntil(() => IsSeen(game, "try your new gun"));
+        game.Run(1f);
+
+        var strip = game.Find<GameplayScreen>().Part("equipment-data-container");
+        var tiles = strip.Children.Where(tile => tile.Object.IsActive).Select(tile => DrawnOf(game, tile)).ToList();
+        var spacing = strip.Object.Require<ColumnLayout>().Spacing;
+        var bubble = DrawnOf(game, game.Find<BottomNavigationScreen>().Part("Backpack Lesson").Part("Bubble"));
+        var gap = tiles.Min(tile => MathF.Max(
+            MathF.Max(tile.Min.X - bubble.Max.X, bubble.Min.X - tile.Max.X),
+            MathF.Max(tile.Min.Y - bubble.Max.Y, bubble.Min.Y - tile.Max.Y)));
+        Assert.True(gap >= 2f * spacing, $"the bubble at {bubble} stands {gap:0} from the strip's tiles, {spacing:0} apart");
+    }
+
+    private static Rect DrawnOf(TestGame game, Transform part)
+    {
+        List<SeenWidget> seen = [];
+        game.World.System<WidgetSystem>().Survey(seen);
+        return seen.Where(widget => widget.Graphic is Image && widget.Alpha > 0f && widget.Graphic.Transform.IsWithin(part))
+            .Select(widget => widget.Visible)
+            .Aggregate((a, b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
     }
 
     private static TestGame AtStep(string step)
