@@ -260,6 +260,36 @@ public sealed class HintsAsideTests
         Assert.True(gap >= 2f * spacing, $"the bubble at {bubble} stands {gap:0} from the strip's tiles, {spacing:0} apart");
     }
 
+    /// <summary>The hand that points at the new gun in the backpack lay over its level, in the card's corner.</summary>
+    [Fact]
+    public void The_hand_on_the_new_gun_in_the_backpack_leaves_its_level_and_the_bubbles_words_in_sight()
+    {
+        using var game = TestGame.Start();
+        game.Get<TutorialManager>().CompleteTutorialSequence("Pickaxe");
+        game.Get<TutorialManager>().CompleteTutorialSequence("Torch");
+        game.WaitForLevel();
+        var slot = game.Get<ItemsManager>().RequireItemData(nameof(MainWeaponTypeAttribute)).UpgradeKey;
+        game.Await(game.Get<UpgradeManager>().TryUpgrade(slot, pay: false));
+        game.Give("Pistol with silencer", 1);
+        game.RunUntil(() => IsSeen(game, "try your new gun"));
+        game.PressTab("Equipment");
+        game.RunUntil(() => IsSeen(game, "your new gun"));
+        game.Run(1f);
+
+        List<SeenWidget> seen = [];
+        game.World.System<WidgetSystem>().Survey(seen);
+        var card = game.Find<EquipmentScreen>().GetAllInChildren<InventoryItemContainer>()
+            .Single(tile => tile.Transform.FindDescendant("Pointer")?.Object.IsActive == true);
+        var hand = seen.Single(widget => widget.Graphic.Transform == card.Part("Hand"));
+        var level = seen.Single(widget => widget.Graphic.Transform == card.Part("Level"));
+        var words = seen.Single(widget => widget.Graphic.Transform == card.Part("Bubble").Part("Label"));
+        Assert.StartsWith("lv. ", ((Label)level.Graphic).Text, StringComparison.Ordinal);
+        Assert.Equal(hand.Area, hand.Visible);
+        Assert.Equal((0f, 0f), (Overlap(hand.Visible, level.Visible), Overlap(hand.Visible, words.Visible)));
+
+        static float Overlap(Rect a, Rect b) => a.Intersect(b) is { Width: > 0f, Height: > 0f } both ? both.Width * both.Height : 0f;
+    }
+
     private static Rect DrawnOf(TestGame game, Transform part)
     {
         List<SeenWidget> seen = [];
