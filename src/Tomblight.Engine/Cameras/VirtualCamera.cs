@@ -45,6 +45,21 @@ public sealed class VirtualCamera : Component
 
     public CameraState State { get; private set; }
 
+    /// <summary>
+    /// How high on the screen, from 0 at the bottom to 1 at the top, what it follows stands once it has caught up: its
+    /// offset holds it off the middle.
+    /// </summary>
+    public float FollowedHeight
+    {
+        get
+        {
+            var (forward, up) = (Transform.Forward, Transform.Up);
+            var toFollowed = forward * _distance - _followOffset;
+            var across = 2f * Vector3.Dot(toFollowed, forward) * MathF.Tan(_fieldOfView * MathF.PI / 360f);
+            return 0.5f + Vector3.Dot(toFollowed, up) / across;
+        }
+    }
+
     internal float? BlendTime => _blendTime;
 
     internal void BuildState(float delta)

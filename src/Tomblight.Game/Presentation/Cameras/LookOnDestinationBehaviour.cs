@@ -98,7 +98,7 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
 
         // A goal in sight already is only marked: turning the camera to it would carry the buttons that stand in the
         // world, the workbench's among them, away from under the finger, and show nothing new.
-        var isInSight = IsInSight(closest);
+        var isInSight = IsInSight(closest, here);
         if (!isInSight)
             TurnTo(closest);
 
@@ -264,14 +264,21 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
         return reachable.Length > 0 ? reachable : destinations;
     }
 
-    private bool IsInSight(IDestination destination)
+    private bool IsInSight(IDestination destination, Vector3 here)
     {
         if (DataManager.GetData<Camera>(DataKeys.MainCamera) is not { IsDestroyed: false } camera)
             return false;
 
+        // Across the room, a goal seen higher than the look's own camera would hold it, as a brazier is from the middle
+        // of a fight, has no room under the HUD for the marker that rises onto its bubble: the camera turned only once
+        // the marker had stayed hidden for a while, and the look showed nothing for more than a second. A goal at hand,
+        // as the bench that he stands by, is seen wherever the HUD leaves it, and its panel stays under his finger.
+        var highest = Vector3.Distance(destination.DestinationTarget.Position, here) <= Reach
+            ? 1f - SightMargin
+            : _camerasManager.GetCamera(_cameraId)?.FollowedHeight ?? 1f - SightMargin;
         var point = camera.WorldToViewport(destination.DestinationTarget.Position);
-        return point.Z > 0f && point.X is > SightMargin and < 1f - SightMargin &&
-            point.Y is > SightMargin and < 1f - SightMargin;
+        return point.Z > 0f && point.X is > SightMargin and < 1f - SightMargin && point.Y > SightMargin
+            && point.Y < highest;
     }
 
     private async Task SpawnPointer(IDestination target, CancellationToken token)

@@ -552,6 +552,72 @@ public sealed class GuidanceTests
     }
 
     /// <summary>
+    /// Tapped in the fights of the first tombs, the goal's card showed nothing for seconds, or only a flash on the
+    /// nearest brazier: whatever the goal is as the enemies come out, each tap of a player who fights between them marks
+    /// its thing within a second and keeps it marked.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "Room 1", "fight in Room 1")]
+    [InlineData(0, "Hall 1", "break Barricade 2")]
+    [InlineData(0, "Room 2", "light Room 2")]
+    [InlineData(0, "Hall 2", "break Barricade 3")]
+    [InlineData(0, "Room 3", "light Room 3")]
+    [InlineData(1, "Room 1", "light Room 1")]
+    [InlineData(1, "Hall 1", "clear Hall 1")]
+    [InlineData(1, "Room 2", "light Room 2")]
+    [InlineData(1, "Hall 2", "clear Hall 2")]
+    [InlineData(1, "Room 3", "light Room 3")]
+    public void A_tap_on_the_goal_in_the_fight_of_a_room_marks_the_goals_thing_within_a_second(
+        int won, string roomId, string questId)
+    {
+        using var game = At(questId, won);
+        var (room, quests) = (game.Room(roomId), game.Get<QuestsManager>());
+        var volume = room.GetInChildren<UnitsVolume>()!;
+        var (destinations, camera) = (game.Get<DestinationsManager>(), game.Bot.Senses.Camera!);
+        var card = game.Find<QuestContainer>().Transform.FindDescendant("Card")!;
+        game.Bot.Habits.RemoveAll(habit => habit is not (PickingCards or Dodging or Kiting or Hunting));
+        game.WarpTo(room.Transform.Position);
+        game.RunUntil(() => volume.ActiveUnits.Any(unit => !unit.IsPlayer), seconds: 10f, what: "the fight");
+
+        // A level-up's pick that comes up over the look hides its marker, as it hides the tomb: that tap is made again.
+        // One that stops the clock holds the look under it, and a tap while a look goes on asks nothing more.
+        DestinationBehaviour? tip = null;
+        for (var tap = 1; tap <= 3;)
+        {
+            game.Bot.Play(2f);
+            game.Bot.PlayUntil(
+                () => !game.IsShown<GachaPullScreen>() && card.LocalScale.X >= 1f && tip?.IsExecuted != true,
+                seconds: 10f);
+            game.Run(0.25f); // as soon as a finger follows the eyes to a new goal
+            var goal = quests.GetCurrentQuest()!.Id;
+            tip = (DestinationBehaviour)quests.GetQuestData(goal)!.Tip!;
+            var here = game.Explorer.Transform.Position;
+            var nearest = destinations.GetDestinations(tip.DestinationKey)!
+                .MinBy(thing => Vector3.DistanceSquared(thing.DestinationTarget.Position, here))!;
+            var picked = false;
+
+            game.Press<QuestContainer>("Card");
+            var what = $"the marker over {nearest.DestinationKey} for \"{goal}\" at tap {tap} in {roomId}";
+            game.RunUntil(IsMarked, seconds: 0.7f, what: what);
+            game.Run(1f);
+            Assert.True(IsMarked(), $"{what} is gone before the look ends");
+            game.Run(1.5f);
+            if (!picked)
+                tap++;
+
+            // The camera frames the nearest, so that is the marker looked for; an enemy that falls hands his on.
+            bool IsMarked()
+            {
+                picked |= game.IsShown<GachaPullScreen>();
+                var things = destinations.GetDestinations(tip!.DestinationKey) ?? [];
+                return picked || game.World.Scenes.FindAll<ObjectDestinationPointer>().Any(marker =>
+                    marker.Target is { } target && (target == nearest || !things.Contains(nearest) && things.Contains(target))
+                    && marker.Transform.FindDescendant("Arrow")!.Scale.X > 0.9f && IsOverItsPlace(camera, marker));
+            }
+        }
+    }
+
+    /// <summary>
     /// Asked mid-fight in the sphinx avenue, the look marked the nearest scarab, which the explorer shot at once: its
     /// marker went with it, and at 0.6 s nothing on the screen showed what was left to fight.
     /// </summary>
