@@ -496,12 +496,15 @@ public sealed class GuidanceTests
 
     /// <summary>
     /// Asked mid-fight, "defeat the pharaoh" showed no marker: the look framed him with his head where his name plate
-    /// lies, and the marker over it hid rather than stray from him.
+    /// lies, and the marker over it hid rather than stray from him. The throne room's fight of either of the first
+    /// tombs marks him within a second, as the fights of their other rooms do.
     /// </summary>
-    [Fact]
-    public void Asking_the_way_mid_fight_marks_the_pharaoh_clear_of_his_name_plate()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Asking_the_way_mid_fight_marks_the_pharaoh_clear_of_his_name_plate(int won)
     {
-        using var game = At("defeat the pharaoh");
+        using var game = At("defeat the pharaoh", won);
         var pharaoh = game.World.Scenes.FindAll<BossController>().Single().GetInParents<Unit>()!;
         var (room, fight) = (game.Room("Throne Room"), game.Find<SequenceBossController>());
         game.Level!.SkipToBoss();
@@ -511,9 +514,8 @@ public sealed class GuidanceTests
         game.Bot.PlayUntil(() => fight.IsFighting, 60f);
         game.Run(1f);
 
-        // In sight but unmarked, he is turned to after half a second, and the camera takes its time to get there.
         game.Press<QuestContainer>("Card");
-        AwaitMarkerOver(game, pharaoh.Transform.FindDescendant("Mark")!, "the marker over the pharaoh", seconds: 2f);
+        AwaitMarkerOver(game, pharaoh.Transform.FindDescendant("Mark")!, "the marker over the pharaoh");
     }
 
     /// <summary>
