@@ -584,8 +584,9 @@ public sealed class GuidanceTests
         // A level-up's pick that comes up over the look hides its marker, as it hides the tomb: that tap is made again.
         // One that stops the clock holds the look under it, and a tap while a look goes on asks nothing more.
         DestinationBehaviour? tip = null;
-        for (var tap = 1; tap <= 3;)
+        for (var (tap, tries) = (1, 1); tap <= 3; tries++)
         {
+            Assert.True(tries <= 8, $"level-ups' picks covered {tries - tap} of the taps in {roomId}");
             game.Bot.Play(2f);
             game.Bot.PlayUntil(
                 () => !game.IsShown<GachaPullScreen>() && card.LocalScale.X >= 1f && tip?.IsExecuted != true,
