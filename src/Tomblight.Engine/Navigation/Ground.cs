@@ -93,19 +93,20 @@ internal sealed class Ground
     }
 
     /// <summary>
-    /// Where a move from a free point ends when it slides along whatever it meets. One that
-    /// <paramref name="roundsRims"/> also slides round a rounded rim that it meets head on, where a slide would barely
-    /// stir: a push on a round prop or on the corner of one always finds a side.
+    /// Where a move from a free point ends when it slides along whatever it meets. One that is
+    /// <paramref name="isSteered"/> also slides round a rounded rim that it meets head on, where a slide would barely
+    /// stir, so that a push on a round prop or on the corner of one always finds a side; and it never steps between two
+    /// footprints that touch.
     /// </summary>
-    public Vector2 Slide(Vector2 from, Vector2 offset, bool roundsRims = false)
+    public Vector2 Slide(Vector2 from, Vector2 offset, bool isSteered = false)
     {
         var steps = (int)(offset.Length() / Stride) + 1;
         var step = offset / steps;
         for (var i = 0; i < steps; i++)
         {
             var next = from + step;
-            var isMoved = TryMove(from, ref next);
-            if (roundsRims && Vector2.DistanceSquared(from, next) < Glance * Glance * step.LengthSquared()
+            var isMoved = TryMove(from, ref next, isSteered);
+            if (isSteered && Vector2.DistanceSquared(from, next) < Glance * Glance * step.LengthSquared()
                 && TryRound(from, step, out var round))
             {
                 (next, isMoved) = (round, true);
@@ -189,9 +190,13 @@ internal sealed class Ground
         return nearest;
     }
 
-    /// <summary>Whether a step from a free point to another lands on free ground near enough, where it then lies.</summary>
-    private bool TryMove(Vector2 from, ref Vector2 to) =>
-        TryFree(ref to) && Vector2.DistanceSquared(from, to) <= 4 * Stride * Stride && !SqueezesThrough(from, to);
+    /// <summary>
+    /// Whether a step from a free point to another lands on free ground near enough, where it then lies; a steered one
+    /// does not squeeze through where two footprints touch.
+    /// </summary>
+    private bool TryMove(Vector2 from, ref Vector2 to, bool isSteered) =>
+        TryFree(ref to) && Vector2.DistanceSquared(from, to) <= 4 * Stride * Stride
+        && !(isSteered && SqueezesThrough(from, to));
 
     /// <summary>
     /// Whether a step passes between two footprints that it grazes both, where they touch. Its ends lie clear of both,
@@ -238,7 +243,7 @@ internal sealed class Ground
         foreach (var side in (ReadOnlySpan<Vector2>)[aside, -aside])
         {
             round = from + side;
-            if (TryMove(from, ref round) && Vector2.DistanceSquared(from, round) > Margin * Margin)
+            if (TryMove(from, ref round, isSteered: true) && Vector2.DistanceSquared(from, round) > Margin * Margin)
                 return true;
         }
 

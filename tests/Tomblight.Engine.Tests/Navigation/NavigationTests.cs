@@ -110,7 +110,7 @@ public sealed class NavigationTests : WorldTest
         var prop = new SceneObject("Obstacle").Add(new NavigationObstacle { Size = Vector3.One, IsRound = isRound });
         prop.Transform.Position = new Vector3(5f, 0f, 5f);
         prop.Transform.Rotation = Quaternion.Euler(0f, turn, 0f);
-        var agent = Agent(new Vector3(5f, 0f, 3f));
+        var agent = Agent(new Vector3(5f, 0f, 3f), isSteered: true);
 
         for (var frame = 0; frame < 90; frame++)
             agent.Move(Vector3.Forward * 0.075f);
@@ -136,7 +136,7 @@ public sealed class NavigationTests : WorldTest
 
         Obstacle(new Vector3(4f, 0f, 8f), Vector3.One);
         Obstacle(new Vector3(5f, 0f, 8f), Vector3.One);
-        var (between, along) = (Agent(new Vector3(5f, 0f, 3f)), Agent(new Vector3(2.5f, 0f, 7.05f)));
+        var (between, along) = (Agent(new Vector3(5f, 0f, 3f), isSteered: true), Agent(new Vector3(2.5f, 0f, 7.05f), isSteered: true));
 
         for (var frame = 0; frame < 60; frame++)
         {
@@ -146,6 +146,29 @@ public sealed class NavigationTests : WorldTest
 
         Assert.True(between.Transform.Position.Z < 5f, $"The agent squeezed through to {between.Transform.Position}.");
         Assert.True(along.Transform.Position.X > 6f, $"The agent stopped at {along.Transform.Position}.");
+    }
+
+    /// <summary>
+    /// Only a steered agent keeps out of the point where two obstacles touch: one that walks a path through it, as the
+    /// enemies of a crowd do, stood stuck there once, and the crowd never closed in.
+    /// </summary>
+    [Fact]
+    public void An_agent_walking_its_path_goes_through_where_two_obstacles_touch()
+    {
+        foreach (var x in (float[])[4.1f, 5.9f])
+        {
+            var round = new SceneObject("Obstacle").Add(new NavigationObstacle { Size = Vector3.One, IsRound = true });
+            round.Transform.Position = new Vector3(x, 0f, 5f);
+        }
+
+        Obstacle(new Vector3(1.8f, 0f, 5f), new Vector3(3.6f, 1f, 1f));
+        Obstacle(new Vector3(8.2f, 0f, 5f), new Vector3(3.6f, 1f, 1f));
+        var agent = Agent(new Vector3(5f, 0f, 3f));
+        agent.SetDestination(new Vector3(5f, 0f, 7f));
+
+        WalkToTheEnd(agent);
+
+        AssertNear(new Vector3(5f, 0f, 7f), agent.Transform.Position, 0.05f);
     }
 
     [Fact]
@@ -233,9 +256,9 @@ public sealed class NavigationTests : WorldTest
         Assert.All(agents, agent => Assert.True(agent.Transform.Position.X > 12f));
     }
 
-    private static NavigationAgent Agent(Vector3 position)
+    private static NavigationAgent Agent(Vector3 position, bool isSteered = false)
     {
-        var agent = new SceneObject("Agent").Add<NavigationAgent>();
+        var agent = new SceneObject("Agent").Add(new NavigationAgent { IsSteered = isSteered });
         agent.Warp(position);
         return agent;
     }
