@@ -21,11 +21,6 @@ internal sealed class Ground
 
     private const float Margin = 0.001f;
 
-    /// <summary>
-    /// The share of a step below which a slide along a rounded rim counts as head on, and that a step round it takes.
-    /// </summary>
-    private const float Glance = 0.1f;
-
     private readonly Cell[] _cells;
     private readonly Vector2 _origin;
     private readonly int _rows;
@@ -92,27 +87,15 @@ internal sealed class Ground
         return true;
     }
 
-    /// <summary>
-    /// Where a move from a free point ends when it slides along whatever it meets. One that is
-    /// <paramref name="isSteered"/> also slides round a rounded rim that it meets head on, where a slide would barely
-    /// stir, so that a push on a round prop or on the corner of one always finds a side; and it never steps between two
-    /// footprints that touch.
-    /// </summary>
-    public Vector2 Slide(Vector2 from, Vector2 offset, bool isSteered = false)
+    /// <summary>Where a move from a free point ends when it slides along whatever it meets.</summary>
+    public Vector2 Slide(Vector2 from, Vector2 offset)
     {
         var steps = (int)(offset.Length() / Stride) + 1;
         var step = offset / steps;
         for (var i = 0; i < steps; i++)
         {
             var next = from + step;
-            var isMoved = TryMove(from, ref next, isSteered);
-            if (isSteered && Vector2.DistanceSquared(from, next) < Glance * Glance * step.LengthSquared()
-                && TryRound(from, step, out var round))
-            {
-                (next, isMoved) = (round, true);
-            }
-
-            if (!isMoved)
+            if (!TryFree(ref next) || Vector2.DistanceSquared(from, next) > 4 * Stride * Stride)
                 break;
 
             from = next;
@@ -188,67 +171,6 @@ internal sealed class Ground
         }
 
         return nearest;
-    }
-
-    /// <summary>
-    /// Whether a step from a free point to another lands on free ground near enough, where it then lies; a steered one
-    /// does not squeeze through where two footprints touch.
-    /// </summary>
-    private bool TryMove(Vector2 from, ref Vector2 to, bool isSteered) =>
-        TryFree(ref to) && Vector2.DistanceSquared(from, to) <= 4 * Stride * Stride
-        && !(isSteered && SqueezesThrough(from, to));
-
-    /// <summary>
-    /// Whether a step passes between two footprints that it grazes both, where they touch. Its ends lie clear of both,
-    /// but the gap is no wider than a point: props that stand an agent's width apart let him by only on the one line
-    /// through it, and the hollow behind them then has no other way out. A step along two props that stand against
-    /// each other has both on one side.
-    /// </summary>
-    private bool SqueezesThrough(Vector2 from, Vector2 to)
-    {
-        var (left, right) = (false, false);
-        foreach (var cell in CellsBetween(Vector2.Min(from, to), Vector2.Max(from, to)))
-        {
-            if (_cells[cell].Footprints is not { } footprints)
-                continue;
-
-            foreach (var footprint in footprints)
-            {
-                if (!footprint.Grazes(from, to, Margin))
-                    continue;
-
-                var (way, towards) = (to - from, footprint.Center - from);
-                var side = way.X * towards.Y - way.Y * towards.X;
-                (left, right) = (left || side > 0f, right || side < 0f);
-                if (left && right)
-                    return true;
-            }
-        }
-
-        return false;
-    }
-
-    /// <summary>
-    /// A step along the rim of the footprint that a step runs into, to the side that it leans to, or to the left of the
-    /// way out where it leans to neither; the other side if that one is shut.
-    /// </summary>
-    private bool TryRound(Vector2 from, Vector2 step, out Vector2 round)
-    {
-        var pushed = from + step;
-        round = from;
-        if (FootprintAt(CellAt(pushed), pushed)?.AlongRim(from) is not { } along)
-            return false;
-
-        var aside = along * (Vector2.Dot(along, step) < 0f ? -1f : 1f) * (Glance * step.Length());
-        foreach (var side in (ReadOnlySpan<Vector2>)[aside, -aside])
-        {
-            round = from + side;
-            if (TryMove(from, ref round, isSteered: true) && Vector2.DistanceSquared(from, round) > Margin * Margin)
-                return true;
-        }
-
-        round = from;
-        return false;
     }
 
     /// <summary>Nudges a point that has strayed by a stride at most back onto free ground.</summary>

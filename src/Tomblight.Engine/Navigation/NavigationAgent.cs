@@ -30,13 +30,6 @@ public sealed class NavigationAgent : Component
 
     [Authored] private bool _avoidsOthers = true;
 
-    /// <summary>
-    /// Steered by a hand, as the explorer is: its relative moves slide round a rounded edge that they meet head on, where
-    /// a slide would barely stir, and never pass between two obstacles that touch, into the hollow behind them. Walking a
-    /// path, or shoved by others, it goes where the path or the shove leads, as every agent does.
-    /// </summary>
-    [Authored] private bool _isSteered;
-
     /// <summary>An agent gives way to those with the same number or a lower one.</summary>
     [Authored] private int _avoidancePriority = 50;
 
@@ -63,12 +56,6 @@ public sealed class NavigationAgent : Component
     {
         get => _avoidsOthers;
         set => _avoidsOthers = value;
-    }
-
-    public bool IsSteered
-    {
-        get => _isSteered;
-        init => _isSteered = value;
     }
 
     public int AvoidancePriority
@@ -119,14 +106,11 @@ public sealed class NavigationAgent : Component
         Velocity = Vector3.Zero;
     }
 
-    /// <summary>
-    /// Shifts the agent, sliding along whatever is in the way, and round a rounded edge that it meets head on if it
-    /// <see cref="IsSteered"/>. Its path is left as it is.
-    /// </summary>
+    /// <summary>Shifts the agent, sliding along whatever is in the way. Its path is left as it is.</summary>
     public void Move(Vector3 offset)
     {
         if (IsOnGround)
-            Put(_navigation.Ground.Slide(Position, offset.XZ, _isSteered));
+            Put(_navigation.Ground.Slide(Position, offset.XZ));
     }
 
     /// <summary>Puts the agent at a place without walking there, and ends its path.</summary>

@@ -96,81 +96,6 @@ public sealed class NavigationTests : WorldTest
         AssertNear(new Vector3(6f, 0f, 0.4f), agent.Transform.Position, 0.01f);
     }
 
-    /// <summary>
-    /// A push straight at the middle of a round obstacle, or at the corner of a square one, once stood still for as long
-    /// as it lasted, as a push on a face still does.
-    /// </summary>
-    [Theory]
-    [InlineData("a round one", true, 0f, true)]
-    [InlineData("the corner of a square one", false, 45f, true)]
-    [InlineData("the face of a square one", false, 0f, false)]
-    public void A_relative_move_head_on_slides_round_a_rounded_edge_and_stops_at_a_face(
-        string obstacle, bool isRound, float turn, bool slidesRound)
-    {
-        var prop = new SceneObject("Obstacle").Add(new NavigationObstacle { Size = Vector3.One, IsRound = isRound });
-        prop.Transform.Position = new Vector3(5f, 0f, 5f);
-        prop.Transform.Rotation = Quaternion.Euler(0f, turn, 0f);
-        var agent = Agent(new Vector3(5f, 0f, 3f), isSteered: true);
-
-        for (var frame = 0; frame < 90; frame++)
-            agent.Move(Vector3.Forward * 0.075f);
-
-        var reached = agent.Transform.Position.Z;
-        Assert.True(
-            slidesRound ? reached > 5.5f : MathF.Abs(reached - 4.1f) < 0.01f,
-            $"A move at {obstacle} ended at {agent.Transform.Position}.");
-    }
-
-    /// <summary>
-    /// Round obstacles an agent's width apart touch at a point, and a push straight along the line through it once
-    /// stepped over it into the hollow behind them. Along obstacles that stand against each other he slides on.
-    /// </summary>
-    [Fact]
-    public void A_relative_move_does_not_squeeze_between_obstacles_that_touch_but_slides_along_them()
-    {
-        foreach (var x in (float[])[4.1f, 5.9f])
-        {
-            var round = new SceneObject("Obstacle").Add(new NavigationObstacle { Size = Vector3.One, IsRound = true });
-            round.Transform.Position = new Vector3(x, 0f, 5f);
-        }
-
-        Obstacle(new Vector3(4f, 0f, 8f), Vector3.One);
-        Obstacle(new Vector3(5f, 0f, 8f), Vector3.One);
-        var (between, along) = (Agent(new Vector3(5f, 0f, 3f), isSteered: true), Agent(new Vector3(2.5f, 0f, 7.05f), isSteered: true));
-
-        for (var frame = 0; frame < 60; frame++)
-        {
-            between.Move(Vector3.Forward * 0.075f);
-            along.Move(new Vector3(0.075f, 0f, 0.02f));
-        }
-
-        Assert.True(between.Transform.Position.Z < 5f, $"The agent squeezed through to {between.Transform.Position}.");
-        Assert.True(along.Transform.Position.X > 6f, $"The agent stopped at {along.Transform.Position}.");
-    }
-
-    /// <summary>
-    /// Only a steered agent keeps out of the point where two obstacles touch: one that walks a path through it, as the
-    /// enemies of a crowd do, stood stuck there once, and the crowd never closed in.
-    /// </summary>
-    [Fact]
-    public void An_agent_walking_its_path_goes_through_where_two_obstacles_touch()
-    {
-        foreach (var x in (float[])[4.1f, 5.9f])
-        {
-            var round = new SceneObject("Obstacle").Add(new NavigationObstacle { Size = Vector3.One, IsRound = true });
-            round.Transform.Position = new Vector3(x, 0f, 5f);
-        }
-
-        Obstacle(new Vector3(1.8f, 0f, 5f), new Vector3(3.6f, 1f, 1f));
-        Obstacle(new Vector3(8.2f, 0f, 5f), new Vector3(3.6f, 1f, 1f));
-        var agent = Agent(new Vector3(5f, 0f, 3f));
-        agent.SetDestination(new Vector3(5f, 0f, 7f));
-
-        WalkToTheEnd(agent);
-
-        AssertNear(new Vector3(5f, 0f, 7f), agent.Transform.Position, 0.05f);
-    }
-
     [Fact]
     public void Outside_writes_are_clamped_to_the_ground_but_not_while_the_agent_is_disabled_or_far_off()
     {
@@ -256,9 +181,9 @@ public sealed class NavigationTests : WorldTest
         Assert.All(agents, agent => Assert.True(agent.Transform.Position.X > 12f));
     }
 
-    private static NavigationAgent Agent(Vector3 position, bool isSteered = false)
+    private static NavigationAgent Agent(Vector3 position)
     {
-        var agent = new SceneObject("Agent").Add(new NavigationAgent { IsSteered = isSteered });
+        var agent = new SceneObject("Agent").Add<NavigationAgent>();
         agent.Warp(position);
         return agent;
     }
