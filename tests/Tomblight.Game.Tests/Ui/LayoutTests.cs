@@ -241,6 +241,47 @@ public sealed class LayoutTests
     }
 
     /// <summary>
+    /// An "11" and a "2" of a fight's hits were drawn on the goal's arrow round the explorer. The numbers keep clear of
+    /// the arrow where it was last placed, and the arrow, placed anew each frame, could step off the bar or the HUD onto
+    /// numbers placed before it. Fighting four mummies in the first room on the way to the second, walking round and
+    /// round, the arrow and the numbers keep off each other in every frame.
+    /// </summary>
+    [Fact]
+    public void The_goals_arrow_round_the_explorer_and_the_numbers_of_a_fight_keep_off_each_other()
+    {
+        using var game = OnQuest("enter the throne room", "Room 2");
+        var (hits, framesTogether) = (0, 0);
+        var explorer = game.Explorer;
+        var factory = game.Get<FactoriesManager>().GetFactory<UnitsFactory>();
+        foreach (var side in (Vector3[])[Vector3.Back, Vector3.Left, Vector3.Right, Vector3.Forward])
+        {
+            var mummy = game.Await(factory.SpawnUnit("Shambler", explorer.Transform.Position + side * 2.5f, Quaternion.Identity))!;
+            mummy.OnHit += _ => hits++;
+        }
+
+        explorer.OnHit += _ => hits++;
+        var watch = Watch(game, framesBetweenLooks: 1);
+        game.Stepping += () =>
+        {
+            List<SeenWidget> seen = [];
+            game.World.System<WidgetSystem>().Survey(seen);
+            framesTogether += ArrowShows(game) && seen.Exists(widget => widget.Alpha > 0f && widget.Graphic.GetInParents<PopUpTextView>() is not null) ? 1 : 0;
+        };
+        var thumb = new Vector2(540f, 700f);
+        game.Pointer.Press(thumb);
+        for (var step = 0; step < 900; step++)
+        {
+            game.Pointer.MoveTo(thumb + new Vector2(MathF.Cos(step * 0.05f), MathF.Sin(step * 0.05f)) * 90f);
+            game.Step();
+        }
+
+        game.Pointer.Release();
+        Assert.InRange(hits, 8, int.MaxValue);
+        Assert.InRange(framesTogether, 200, int.MaxValue);
+        Assert.True(!watch.Lasting.Exists(LayoutCheck.IsFleeting), string.Join('\n', watch.Lasting.Where(LayoutCheck.IsFleeting)));
+    }
+
+    /// <summary>
     /// The craft list and the new item's announcement fade in over the tomb, and the goal's arrow round the explorer
     /// showed on their dimmer, their frame and the item's name: it belongs to the tomb under the pop-up. Opened at the
     /// bench while the arrow shows, either pop-up has it hidden from its first frame, and it is back once it is closed.

@@ -118,6 +118,12 @@ public static class LayoutCheck
     private const string NumberOverMarker = "over the goal's marker at";
 
     /// <summary>
+    /// How a fault of a damage number drawn over the goal's arrow round the explorer begins: an "11" on the arrow in a
+    /// fight hid where it pointed, and a number is gone within a second, so it is one at once.
+    /// </summary>
+    private const string NumberOverArrow = "a damage number lies over the goal's arrow:";
+
+    /// <summary>
     /// How a fault of a sign over the tomb drawn under the stick under the finger begins: the player watches the stick
     /// as he presses it, and a sign read through its ring is in his way from the first frame.
     /// </summary>
@@ -133,7 +139,8 @@ public static class LayoutCheck
         || fault.StartsWith(ArrowOverPanel, StringComparison.Ordinal)
         || fault.StartsWith(ArrowOverDialog, StringComparison.Ordinal)
         || fault.StartsWith(ArrowOverBar, StringComparison.Ordinal)
-        || fault.StartsWith(NumberOverMarker, StringComparison.Ordinal);
+        || fault.StartsWith(NumberOverMarker, StringComparison.Ordinal)
+        || fault.StartsWith(NumberOverArrow, StringComparison.Ordinal);
 
     /// <summary>What is wrong on the screen now, one line for each pair of widgets.</summary>
     public static List<string> Faults(World world)
@@ -254,6 +261,10 @@ public static class LayoutCheck
                 else if (mark is UiDestinationPointer && otherMark is not null && IsBar(otherMark))
                     faults.Add($"{ArrowOverBar} {Name(otherMark)}");
                 else if (otherMark is UiDestinationPointer && IsBar(mark))
+                    continue;
+                else if (mark is PopUpTextView && otherMark is UiDestinationPointer)
+                    faults.Add($"{NumberOverArrow} {TextOf(widget)}");
+                else if (mark is UiDestinationPointer && otherMark is PopUpTextView)
                     continue;
                 else if (otherMark is not null && j > i && !(IsBar(mark) && IsBar(otherMark)))
                     faults.Add($"{Name(mark)} and {Name(otherMark)} lie over each other");

@@ -36,9 +36,10 @@ public sealed class ClearancesManager
 
     /// <summary>
     /// In the order in which they came, each with what it is, so that a search passes over those that it does not avoid
-    /// without looking them up: most of them, for a crowd of damage numbers.
+    /// without looking them up: most of them, for a crowd of damage numbers; and for a number, the last frame in which
+    /// it was placed.
     /// </summary>
-    private readonly List<(KeptClear Kept, bool IsNumber, bool IsSign, bool IsMarker, bool NumbersPass, bool NumbersOnly)> _kept = [];
+    private readonly List<(KeptClear Kept, bool IsNumber, bool IsSign, bool IsMarker, bool NumbersPass, bool NumbersOnly, int PlacedIn)> _kept = [];
     private readonly List<Taken> _areas = [];
 
     /// <summary>
@@ -69,6 +70,9 @@ public sealed class ClearancesManager
     /// </summary>
     private Vector3? _passesSignsBesides;
 
+    /// <summary>Whether the mark being placed keeps clear of every number placed in this frame before it.</summary>
+    private bool _isPlacedLast;
+
     /// <summary>
     /// Where the goals' markers stand this frame over signs that cannot be pressed, with the frame and the point of the
     /// tomb that each stands for.
@@ -87,7 +91,7 @@ public sealed class ClearancesManager
     private int _laned;
 
     public void Add(KeptClear kept) =>
-        _kept.Add((kept, kept.IsNumber, kept.IsSign, kept.IsMarker, kept.NumbersPass, kept.NumbersOnly));
+        _kept.Add((kept, kept.IsNumber, kept.IsSign, kept.IsMarker, kept.NumbersPass, kept.NumbersOnly, -1));
 
     public void Remove(KeptClear kept)
     {
@@ -122,6 +126,25 @@ public sealed class ClearancesManager
     {
         (move, var isFree) = FindWayOut(area, placed);
         return isFree;
+    }
+
+    /// <summary>
+    /// The shortest way out for a mark placed as a number that is placed anew at the end of every frame, once the numbers
+    /// have been placed, as <see cref="TryWayOut"/> finds it, that also keeps clear of every number placed in this frame
+    /// before it. The numbers keep clear of the mark where it stood as they were placed, as of any number before them,
+    /// and the mark, stepping aside from a panel, the bars or the signs, keeps clear of them where they went.
+    /// </summary>
+    public bool TryWayOutAfterNumbers(Rect area, KeptClear mark, out Vector2 move)
+    {
+        _isPlacedLast = true;
+        try
+        {
+            return TryWayOut(area, mark, out move);
+        }
+        finally
+        {
+            _isPlacedLast = false;
+        }
     }
 
     /// <summary>
@@ -182,7 +205,7 @@ public sealed class ClearancesManager
     /// </summary>
     public bool IsUnderStick(Rect area)
     {
-        foreach (var (kept, _, _, _, _, numbersOnly) in CollectionsMarshal.AsSpan(_kept))
+        foreach (var (kept, _, _, _, _, numbersOnly, _) in CollectionsMarshal.AsSpan(_kept))
         {
             if (numbersOnly && kept.ScreenArea is { } taken && area.Intersect(taken) is { Width: > 0.5f, Height: > 0.5f })
                 return true;
@@ -197,7 +220,7 @@ public sealed class ClearancesManager
     /// </summary>
     public bool IsMarkedBefore(KeptClear marker, Vector3 place)
     {
-        foreach (var (kept, _, _, isMarker, _, _) in CollectionsMarshal.AsSpan(_kept))
+        foreach (var (kept, _, _, isMarker, _, _, _) in CollectionsMarshal.AsSpan(_kept))
         {
             if (kept == marker)
                 return false;
@@ -223,7 +246,7 @@ public sealed class ClearancesManager
         for (var hasRisen = true; hasRisen;)
         {
             hasRisen = false;
-            foreach (var (kept, _, isSign, _, _, _) in CollectionsMarshal.AsSpan(_kept))
+            foreach (var (kept, _, isSign, _, _, _, _) in CollectionsMarshal.AsSpan(_kept))
             {
                 if (!isSign || kept.ScreenArea is not { } taken || kept.Get<MakesWay>() is not { IsEnabled: true } sign
                     || Vector2.DistanceSquared(sign.Place.XZ, place.XZ) >= SamePlace * SamePlace)
@@ -249,7 +272,7 @@ public sealed class ClearancesManager
     /// <summary>Whether a sign over the tomb that can be pressed shows anywhere on the screen.</summary>
     public bool IsPressableSignShown()
     {
-        foreach (var (kept, _, isSign, _, _, _) in CollectionsMarshal.AsSpan(_kept))
+        foreach (var (kept, _, isSign, _, _, _, _) in CollectionsMarshal.AsSpan(_kept))
         {
             if (isSign && kept.ScreenArea is { } taken && kept.IsPressableSign && taken.Max.X > 0f && taken.Max.Y > 0f
                 && taken.Min.X < Screen.Width && taken.Min.Y < Screen.Height)
@@ -264,7 +287,7 @@ public sealed class ClearancesManager
     /// <summary>Whether a panel, or only a sign that can be pressed, shows on the area by more than the half pixel that two may share.</summary>
     private bool IsCovered(Rect area, bool bySignsPressedOnly)
     {
-        foreach (var (kept, _, _, _, _, _) in CollectionsMarshal.AsSpan(_kept))
+        foreach (var (kept, _, _, _, _, _, _) in CollectionsMarshal.AsSpan(_kept))
         {
             if ((bySignsPressedOnly ? kept.IsPressableSign : kept.IsPanel) && kept.ScreenArea is { } taken
                 && area.Intersect(taken) is { Width: > 0.5f, Height: > 0.5f })
@@ -289,10 +312,16 @@ public sealed class ClearancesManager
         _areas.Clear();
         var isEarlier = true;
         var (isNumberPlaced, isMarkerPlaced) = (placed is { IsNumber: true }, placed is { IsMarker: true });
-        foreach (var (kept, isNumber, isSign, isMarker, numbersPass, numbersOnly) in CollectionsMarshal.AsSpan(_kept))
+        foreach (ref var entry in CollectionsMarshal.AsSpan(_kept))
         {
+            var (kept, isNumber, isSign, isMarker, numbersPass, numbersOnly, placedIn) = entry;
             isEarlier &= kept != placed;
-            var isAvoided = isNumberPlaced ? !numbersPass && (!isNumber || isEarlier)
+
+            if (kept == placed && isNumberPlaced)
+                entry.PlacedIn = Clock.Frame;
+
+            var isAvoided = isNumberPlaced
+                ? !numbersPass && (!isNumber || isEarlier || _isPlacedLast && placedIn == Clock.Frame) && kept != placed
                 : isMarkerPlaced ? !isNumber && !numbersOnly && !kept.MarkersPass && (!isMarker || isEarlier)
                     && kept != placed && !(isSign && IsPassed(kept))
                 : !isNumber && !isMarker && !numbersOnly && (!isSign || isEarlier || placed is null) && kept != placed;

@@ -4,7 +4,7 @@ namespace Tomblight.Game.Ui.Framework.WorldSpace;
 
 /// <summary>
 /// Moves a widget of a flat canvas, as little as it can, out from under the HUD, the signs over the tomb and the marks
-/// placed before it, once the frame's other work has put it in its place: for a mark that something else places anew
+/// and numbers placed before it, once the frame's other work has put it in its place: for a mark that something else places anew
 /// every frame, such as the goal's arrow round the explorer. Penned in, it hides rather than lie over them; and it
 /// belongs to the tomb, so it hides while a dialog or a pop-up covers the tomb, as the damage numbers do.
 /// </summary>
@@ -30,7 +30,7 @@ public sealed class MakesWayOnScreen : Component
 
     protected override void OnEnabled() => StartRoutine(KeepingClear());
 
-    // At the end of the frame, when the signs have made way and the camera has moved.
+    // At the end of the frame, when the signs have made way and the camera has moved, and most often after the numbers.
     private IEnumerable<Wait> KeepingClear()
     {
         while (true)
@@ -39,7 +39,7 @@ public sealed class MakesWayOnScreen : Component
             if (_kept.ScreenArea is not { } area || WidgetRect.Of(_kept.Transform.Parent) is not { } parent)
                 continue;
 
-            var isFree = _clearances.TryWayOut(area, _kept, out var move);
+            var isFree = _clearances.TryWayOutAfterNumbers(area, _kept, out var move);
             _hides?.Alpha = isFree && !_culling.IsTombCovered ? 1f : 0f;
             if (move != Vector2.Zero)
             {
