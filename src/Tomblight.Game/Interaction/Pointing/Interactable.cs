@@ -118,8 +118,8 @@ public class Interactable : Component
 
         _isPress = false;
         Raise(OnPointerUp, data);
-        var isQuick = Clock.UnscaledTime - _pressTime <= _clickThresholdTime;
-        if (isQuick && (isOverlapped || data.Touch.AbsoluteDelta.Length() <= _clickThresholdOffset))
+        // Still on the object, the release is a click however far the finger wandered on it.
+        if (IsClick(Clock.UnscaledTime - _pressTime, isOverlapped ? 0f : data.Touch.AbsoluteDelta.Length()))
             PointerClick(data);
     }
 
