@@ -48,12 +48,14 @@ public sealed class PharaohTests : IDisposable
         Assert.Null(_game.Bot.Senses.WalkLength(Exit, reach: 1f));
         Assert.Null(_game.Bot.Senses.WalkLength(_game.Room("Room 3").Transform.Position, reach: 1f));
 
-        // Unhurt, he has the time to show everything in each of his moods.
+        // Unhurt, he has the time to show everything in each of his moods. Which attack comes next is drawn, and a
+        // rarer one may take a while to come up.
+        var attacks = Attacks.Cast<object[]>().Select(row => (Type)row[0]).ToHashSet();
         Boss.Effects.Add<ImmortalEffectAttribute>();
         _game.Bot.Play(30f);
         EndStages(2);
-        _game.Bot.Play(30f);
-        Assert.Superset(Attacks.Cast<object[]>().Select(row => (Type)row[0]).ToHashSet(), _marks.ToHashSet());
+        _game.Bot.PlayUntil(() => attacks.IsSubsetOf(_marks), 60f);
+        Assert.Superset(attacks, _marks.ToHashSet());
 
         _game.Bot.PlayUntil(() => _game.Bot.Senses.Enemies.Any(enemy => enemy.UnitId == "Royal guard"), 60f);
         EndStages(1);
@@ -91,6 +93,50 @@ public sealed class PharaohTests : IDisposable
             var seen = Enumerable.Range(0, 8).Select(corner => camera.WorldToViewport(bounds.Corner(corner)).XY * Screen.Size);
             return Rect.Between(seen.Aggregate(Vector2.Min), seen.Aggregate(Vector2.Max));
         }
+    }
+
+    /// <summary>
+    /// A player walks in through the gate and lets go of the stick as the door closes behind him. Once he is free to
+    /// move and the pharaoh is on the ground, the pharaoh is still half a second's walk beyond the reach of his punch:
+    /// nearer, he was upon the explorer before the player had seen him land. The same holds when the fight begins
+    /// again after a lost one, with the pharaoh waiting where he landed.
+    /// </summary>
+    [Theory]
+    [InlineData(-1.1f, false)]
+    [InlineData(0f, false)]
+    [InlineData(1.1f, false)]
+    [InlineData(0f, true)]
+    public void The_fight_opens_with_the_pharaoh_out_of_reach_of_his_punch(float side, bool afterALostFight)
+    {
+        if (afterALostFight)
+        {
+            WalkIn();
+            _game.Explorer.Effects.Add<DeathAttribute>();
+            _game.RunUntil(() => _game.IsShown<LoseScreen>(), 10f);
+            _game.Run(2f);
+            _game.Press<LoseScreen>("Continue");
+            _game.WaitForLevel();
+            _game.RunUntil(() => Sequence is { DoorIsOpen: true, ShouldPlayCutscene: false });
+        }
+
+        var gate = Room.Transform.FindDescendant("Gateway")!.Position;
+        var inward = (Room.Transform.Position - gate).Flat.Normalized;
+        _game.Bot.Habits.Clear();
+        _game.WarpTo(gate - (inward * 3f) + (Vector3.Cross(Vector3.Up, inward) * side));
+        _game.Run(0.5f);
+        var isClosing = false;
+        Sequence.OnFightPreviewBegun += () => isClosing = true;
+        _game.DragAlong(inward, () => !isClosing);
+
+        _game.RunUntil(
+            () => Sequence.IsFighting && !_game.Explorer.Effects.Has<CutsceneEffectAttribute>() &&
+                  !Boss.Effects.Has<JumpEffectAttribute>(),
+            20f);
+        var punch = Boss.Require<BossController>().Skills[new PunchEffectAttribute()];
+        var reach = punch.Characteristics.Require<AttackDistanceAttribute>().MaxValue;
+        var room = reach + (Boss.Characteristics.Require<MovementSpeedAttribute>().MaxValue * 0.5f);
+        var apart = (Boss.Transform.Position - _game.Explorer.Transform.Position).Flat.Length();
+        Assert.True(apart >= room, $"{apart:F2} m apart, nearer than his punch's reach and half a second's walk, {room:F2} m");
     }
 
     [Fact]
@@ -165,14 +211,14 @@ public sealed class PharaohTests : IDisposable
         _game.Run(2f);
         _game.Press<LoseScreen>("Continue");
         _game.WaitForLevel();
-        Assert.Equal(Room.Transform.Position, Boss.Transform.Position);
+        Assert.Equal(Sequence.RoomCenterPoint.Position, Boss.Transform.Position);
 
         WalkIn();
         _game.Bot.PlayUntil(() => Room.IsCompleted, 240f);
         Assert.DoesNotContain(typeof(IntroEffectAttribute), _marks);
     }
 
-    /// <summary>Back in the middle of the room, he is in reach of a player who keeps to the doorway.</summary>
+    /// <summary>Back where his first leap brought him, he is in reach of a skill thrown from short of the threshold.</summary>
     [Fact]
     public void After_a_death_in_the_fight_he_can_be_slain_before_it_starts_again_and_the_way_out_opens()
     {
