@@ -225,15 +225,7 @@ public sealed class LayoutTests
         }
         else
         {
-            var thumb = new Vector2(540f, 700f);
-            game.Pointer.Press(thumb);
-            for (var frame = 0; frame < 600; frame++)
-            {
-                game.Pointer.MoveTo(thumb + new Vector2(MathF.Cos(frame * 0.06f), MathF.Sin(frame * 0.06f)) * 90f);
-                game.Step();
-            }
-
-            game.Pointer.Release();
+            WalkInCircles(game, frames: 600, turnPerFrame: 0.06f);
         }
 
         Assert.InRange(framesShown, 100, int.MaxValue);
@@ -267,15 +259,7 @@ public sealed class LayoutTests
             game.World.System<WidgetSystem>().Survey(seen);
             framesTogether += ArrowShows(game) && seen.Exists(widget => widget.Alpha > 0f && widget.Graphic.GetInParents<PopUpTextView>() is not null) ? 1 : 0;
         };
-        var thumb = new Vector2(540f, 700f);
-        game.Pointer.Press(thumb);
-        for (var step = 0; step < 900; step++)
-        {
-            game.Pointer.MoveTo(thumb + new Vector2(MathF.Cos(step * 0.05f), MathF.Sin(step * 0.05f)) * 90f);
-            game.Step();
-        }
-
-        game.Pointer.Release();
+        WalkInCircles(game, frames: 900, turnPerFrame: 0.05f);
         Assert.InRange(hits, 8, int.MaxValue);
         Assert.InRange(framesTogether, 200, int.MaxValue);
         Assert.True(!watch.Lasting.Exists(LayoutCheck.IsFleeting), string.Join('\n', watch.Lasting.Where(LayoutCheck.IsFleeting)));
@@ -921,6 +905,20 @@ public sealed class LayoutTests
 
         Assert.True(hits > 8);
         Assert.DoesNotContain(watch.Lasting, LayoutCheck.IsFleeting);
+    }
+
+    /// <summary>Holds the stick and turns the thumb round its middle, so that the explorer walks round and round.</summary>
+    private static void WalkInCircles(TestGame game, int frames, float turnPerFrame)
+    {
+        var thumb = new Vector2(540f, 700f);
+        game.Pointer.Press(thumb);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            game.Pointer.MoveTo(thumb + new Vector2(MathF.Cos(frame * turnPerFrame), MathF.Sin(frame * turnPerFrame)) * 90f);
+            game.Step();
+        }
+
+        game.Pointer.Release();
     }
 
     /// <summary>Whether a goal's marker in the tomb is drawn at any size.</summary>

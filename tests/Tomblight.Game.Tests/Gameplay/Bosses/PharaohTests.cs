@@ -111,11 +111,7 @@ public sealed class PharaohTests : IDisposable
         if (afterALostFight)
         {
             WalkIn();
-            _game.Explorer.Effects.Add<DeathAttribute>();
-            _game.RunUntil(() => _game.IsShown<LoseScreen>(), 10f);
-            _game.Run(2f);
-            _game.Press<LoseScreen>("Continue");
-            _game.WaitForLevel();
+            LoseTheFight();
             _game.RunUntil(() => Sequence is { DoorIsOpen: true, ShouldPlayCutscene: false });
         }
 
@@ -223,11 +219,7 @@ public sealed class PharaohTests : IDisposable
     public void After_a_death_in_the_fight_he_can_be_slain_before_it_starts_again_and_the_way_out_opens()
     {
         WalkIn();
-        _game.Explorer.Effects.Add<DeathAttribute>();
-        _game.RunUntil(() => _game.IsShown<LoseScreen>(), 10f);
-        _game.Run(2f);
-        _game.Press<LoseScreen>("Continue");
-        _game.WaitForLevel();
+        LoseTheFight();
 
         while (!Boss.IsDead)
             EndStages(1);
@@ -521,6 +513,16 @@ public sealed class PharaohTests : IDisposable
         _game.Bot.Habits.RemoveAll(habit => habit is Walking or FollowingQuests or Hunting or Crafting);
         _game.Bot.Habits.Add(new Walking(_ => Room.IsCompleted ? null : Room.Transform.Position));
         _game.Bot.PlayUntil(() => Sequence.IsFighting, 60f);
+    }
+
+    /// <summary>The explorer falls in the fight, and the player goes on from the death screen into the tomb again.</summary>
+    private void LoseTheFight()
+    {
+        _game.Explorer.Effects.Add<DeathAttribute>();
+        _game.RunUntil(() => _game.IsShown<LoseScreen>(), 10f);
+        _game.Run(2f);
+        _game.Press<LoseScreen>("Continue");
+        _game.WaitForLevel();
     }
 
     private void HoldHisMind()
