@@ -21,6 +21,15 @@ internal sealed class Ground
 
     private const float Margin = 0.001f;
 
+    /// <summary>
+    /// The share of a steered step below which it counts as stopped, as at the middle of a round prop or square on a
+    /// wall. The first facet of a rounded jamb lets a square push slide at a quarter of its step, which is enough.
+    /// </summary>
+    private const float Stall = 0.2f;
+
+    /// <summary>How far apart the places that a stopped step tries beside itself lie.</summary>
+    private const float Feel = 0.05f;
+
     private readonly Cell[] _cells;
     private readonly Vector2 _origin;
     private readonly int _rows;
@@ -105,6 +114,32 @@ internal sealed class Ground
     }
 
     /// <summary>
+    /// Where a move by hand ends. As a slide, but one that stops, head on at a rounded rim or square on a wall, turns
+    /// aside towards the nearest place within a body's width from which it would go on: round the rim that it leans to,
+    /// or into the opening that the body already overlaps. A push square on a wall with no end near stops, as a slide
+    /// does.
+    /// </summary>
+    public Vector2 SlideSteered(Vector2 from, Vector2 offset)
+    {
+        var slid = Slide(from, offset);
+        var length = offset.Length();
+        if (length <= Margin || Goes(from, slid, length))
+            return slid;
+
+        // Sideways to the left of the push, or to the right when the slide leans that way: head on, a rim has no
+        // better side, and a fixed one keeps a held push from hunting.
+        var aside = new Vector2(-offset.Y, offset.X) / length;
+        if (Vector2.Dot(slid - from, aside) < 0f)
+            aside = -aside;
+
+        var (near, far) = (WayOnBeside(from, offset, aside), WayOnBeside(from, offset, -aside));
+        if (far < near)
+            (near, aside) = (far, -aside);
+
+        return near <= Clearance ? Slide(from, aside * MathF.Min(length, near)) : slid;
+    }
+
+    /// <summary>
     /// Where an agent that walks from the middle of an open cell towards a nearby point comes to rest.
     /// </summary>
     public Vector2 Approach(int cell, Vector2 point)
@@ -171,6 +206,31 @@ internal sealed class Ground
         }
 
         return nearest;
+    }
+
+    private static bool Goes(Vector2 from, Vector2 to, float length) =>
+        Vector2.DistanceSquared(from, to) >= Stall * Stall * length * length;
+
+    /// <summary>
+    /// How far an agent must sidle one way before a push goes on, walking along whatever it meets; beyond the clearance
+    /// if it must go farther, or cannot.
+    /// </summary>
+    private float WayOnBeside(Vector2 from, Vector2 offset, Vector2 aside)
+    {
+        var length = offset.Length();
+        var point = from;
+        for (var sidled = Feel; sidled <= Clearance + Margin; sidled += Feel)
+        {
+            var next = Slide(point, aside * Feel);
+            if (!Goes(point, next, Feel))
+                break;
+
+            point = next;
+            if (Goes(point, Slide(point, offset), length))
+                return sidled;
+        }
+
+        return float.PositiveInfinity;
     }
 
     /// <summary>Nudges a point that has strayed by a stride at most back onto free ground.</summary>

@@ -106,11 +106,18 @@ public sealed class NavigationAgent : Component
         Velocity = Vector3.Zero;
     }
 
-    /// <summary>Shifts the agent, sliding along whatever is in the way. Its path is left as it is.</summary>
-    public void Move(Vector3 offset)
+    /// <summary>
+    /// Shifts the agent, sliding along whatever is in the way. Its path is left as it is. A move that
+    /// <paramref name="isSteered"/> by hand, as the stick's, does not stop dead at a rounded rim or beside an opening:
+    /// it sidles round the rim, or into the opening, when that lies within a body's width.
+    /// </summary>
+    public void Move(Vector3 offset, bool isSteered = false)
     {
-        if (IsOnGround)
-            Put(_navigation.Ground.Slide(Position, offset.XZ));
+        if (!IsOnGround)
+            return;
+
+        var ground = _navigation.Ground;
+        Put(isSteered ? ground.SlideSteered(Position, offset.XZ) : ground.Slide(Position, offset.XZ));
     }
 
     /// <summary>Puts the agent at a place without walking there, and ends its path.</summary>

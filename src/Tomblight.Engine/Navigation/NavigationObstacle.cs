@@ -26,6 +26,12 @@ public sealed class NavigationObstacle : Component
         init => _size = value;
     }
 
+    public bool IsRound
+    {
+        get => _isRound;
+        init => _isRound = value;
+    }
+
     /// <summary>Brings the ground in line with the obstacle as it stands now.</summary>
     internal void Stamp(Ground ground, float floorHeight)
     {

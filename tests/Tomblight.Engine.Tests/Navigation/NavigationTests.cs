@@ -96,6 +96,45 @@ public sealed class NavigationTests : WorldTest
         AssertNear(new Vector3(6f, 0f, 0.4f), agent.Transform.Position, 0.01f);
     }
 
+    /// <summary>
+    /// A push by hand straight at the middle of a round prop, at the corner of a turned square one, or square on the wall
+    /// a little beside the passage, once stood still for as long as it was held. It sidles round, or into the passage,
+    /// and goes on past <paramref name="reached"/>; on a wall with no end within a body's width it stops there, as any
+    /// slide does.
+    /// </summary>
+    [Theory]
+    [InlineData("at a brazier's middle", "round", 5f, 3f, 0f, 1f, false, 6.2f)]
+    [InlineData("at a square prop's corner", "turned", 5f, 3f, 0f, 1f, false, 6.2f)]
+    [InlineData("0.15 beside the passage", "", 8f, 7.85f, 1f, 0f, false, 11f)]
+    [InlineData("0.6 beside the passage", "", 8f, 7.4f, 1f, 0f, true, 9.6f)]
+    [InlineData("square on a long wall", "", 8f, 5f, 1f, 0f, true, 9.6f)]
+    public void A_steered_move_sidles_round_a_rim_or_into_a_near_opening_but_stops_square_on_a_wall(
+        string push, string prop, float fromX, float fromZ, float wayX, float wayZ, bool isStopped, float reached)
+    {
+        if (prop != "")
+        {
+            var isRound = prop == "round";
+            var obstacle = new SceneObject("Prop").Add(new NavigationObstacle
+            {
+                Size = isRound ? new Vector3(0.8f, 1.2f, 0.8f) : Vector3.One,
+                IsRound = isRound,
+            });
+            obstacle.Transform.Position = new Vector3(5f, 0f, 5f);
+            obstacle.Transform.Rotation = Quaternion.Euler(0f, isRound ? 0f : 45f, 0f);
+        }
+
+        var (from, way) = (new Vector3(fromX, 0f, fromZ), new Vector3(wayX, 0f, wayZ));
+        var agent = Agent(from);
+        for (var frame = 0; frame < 120; frame++)
+            agent.Move(way * 0.06f, isSteered: true);
+
+        var end = agent.Transform.Position;
+        var along = Vector3.Dot(end, way);
+        Assert.True(
+            isStopped ? Vector3.Distance(end, from + way * (reached - Vector3.Dot(from, way))) < 0.01f : along > reached,
+            $"A push {push} ended at {end}.");
+    }
+
     [Fact]
     public void Outside_writes_are_clamped_to_the_ground_but_not_while_the_agent_is_disabled_or_far_off()
     {

@@ -29,4 +29,30 @@ public sealed class PropsInTheWayTests
         var end = (game.Explorer.Transform.Position - sarcophagus).XZ;
         Assert.True(Vector2.Distance(end, new Vector2(toX, toZ)) < 0.3f, $"A drag {drag} ended at {end}.");
     }
+
+    /// <summary>
+    /// Drags straight at the middle of a round prop of the first tomb, from two metres short of it: at the brazier in the
+    /// middle of the second room, and at an ore, he stopped dead against it for as long as he held the stick. He sidles
+    /// round it and walks on past.
+    /// </summary>
+    [Theory]
+    [InlineData("Room 2", "Brazier 3", 0f, 1f)]
+    [InlineData("Room 2", "copper 30,43", 0f, -1f)]
+    public void A_straight_drag_at_a_round_prop_goes_round_it(string room, string prop, float wayX, float wayZ)
+    {
+        using var game = TombPlay.Enter();
+        foreach (var each in game.Level!.Rooms.OfType<SimpleRoom>())
+            each.ForceComplete();
+        game.Run(3f);
+        // Braziers go by their room, and what the map puts by the tile that it stands on.
+        var middle = (game.Room(room).Transform.FindDescendant(prop) ?? game.Level!.Transform.FindDescendant(prop))!
+            .Position;
+        var way = new Vector3(wayX, 0f, wayZ);
+        game.WarpTo(middle - way * 2f);
+
+        game.DragAlong(way, () => true, 1.5f);
+
+        var passed = Vector3.Dot(game.Explorer.Transform.Position - middle, way);
+        Assert.True(passed > 1f, $"A drag at {prop} in {room} ended {passed:0.00} m past its middle.");
+    }
 }

@@ -26,7 +26,7 @@ public sealed class NavMeshMoveDirectionHandler : DirectionMovementHandler
         var speed = Pace * MovementSpeed.MaxValue;
         var step = direction.Normalized * speed * Clock.Delta;
         MovePosition.SetValue(Transform.Position + step);
-        Agent.Move(step);
+        Agent.Move(step, isSteered: true);
         Attributable.Effects.Set<MoveEffectAttribute>(true);
         MovementSpeed.SetValue(speed);
     }
