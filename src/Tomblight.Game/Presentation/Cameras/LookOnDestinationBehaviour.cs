@@ -62,7 +62,7 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
     public override async Task Execute()
     {
         if (IsExecuted || DataManager.GetData<Unit>(DataKeys.Player) is not { IsDestroyed: false } player
-            || Destinations.GetDestinations(DestinationKey) is not { } destinations)
+            || CurrentDestinations() is not { } destinations)
         {
             return;
         }
@@ -77,7 +77,7 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
         {
             if (!await Wait.Until(() => !controller.IsCutscenePlaying, token).Finished())
                 return;
-            if (player.IsDestroyed || Destinations.GetDestinations(DestinationKey) is not { } left)
+            if (player.IsDestroyed || CurrentDestinations() is not { } left)
             {
                 Interrupt();
                 return;
@@ -160,7 +160,7 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
         var wasFollowed = _followed == gone;
         if (!wasMarked && !wasFollowed
             || DataManager.GetData<Unit>(DataKeys.Player) is not { IsDestroyed: false } player
-            || Destinations.GetDestinations(DestinationKey) is not { } destinations)
+            || CurrentDestinations() is not { } destinations)
         {
             return;
         }
@@ -189,7 +189,7 @@ public sealed class LookOnDestinationBehaviour : DestinationBehaviour
         var key = DestinationKey;
         if (arrived.DestinationKey != key || key == _shownKey
             || DataManager.GetData<Unit>(DataKeys.Player) is not { IsDestroyed: false } player
-            || Destinations.GetDestinations(key) is not { } destinations)
+            || CurrentDestinations() is not { } destinations || !destinations.Contains(arrived))
         {
             return;
         }

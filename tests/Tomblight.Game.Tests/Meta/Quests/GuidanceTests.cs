@@ -476,6 +476,32 @@ public sealed class GuidanceTests
             [.. volume.ActiveUnits.Where(unit => !unit.IsPlayer && !unit.Effects.Has<DeathAttribute>())];
     }
 
+    /// <summary>
+    /// In the crypt, an explorer who stepped into the dark room beside the ferryman's hall mid-fight was led by the arrow
+    /// to that room's enemies, whose waves never end, while the hall's fight waited for him to come back: the tomb could
+    /// not be won. The arrow of a hall's fight leads to the hall's enemies, or to the hall while none is out.
+    /// </summary>
+    [Fact]
+    public void The_arrow_of_a_halls_fight_leads_to_its_enemies_and_never_to_those_of_the_room_beside_it()
+    {
+        using var game = At("clear Hall 2", won: 2);
+        var (hall, beside) = (game.Room("Hall 2"), game.Room("Room 3"));
+        game.WarpTo(beside.Transform.Position);
+        game.RunUntil(() => Living(beside).Count > 0);
+        game.Run(0.5f);
+        Assert.Same(hall.Transform, game.Bot.Senses.PointedAt?.DestinationTarget);
+
+        game.WarpTo(hall.Transform.Position);
+        game.RunUntil(() => Living(hall).Count > 0, seconds: 10f);
+        game.WarpTo(beside.Transform.Position);
+        game.Run(0.5f);
+        var marked = game.Bot.Senses.PointedAt?.DestinationTarget.GetInParents<Unit>();
+        Assert.True(marked is not null && Living(hall).Contains(marked), $"the arrow marks {marked?.UnitId ?? "no enemy"}");
+
+        static List<Unit> Living(SimpleRoom room) =>
+            [.. room.UnitsVolume.ActiveUnits.Where(unit => !unit.IsPlayer && !unit.Effects.Has<DeathAttribute>())];
+    }
+
     /// <summary>Asked in his hall, "defeat the pharaoh" marked the hall's empty middle while he stood on his throne.</summary>
     [Fact]
     public void Asking_the_way_to_defeat_the_pharaoh_marks_him()

@@ -1,4 +1,6 @@
 using Tomblight.Game.Economy.Crafting;
+using Tomblight.Game.Gameplay.Level;
+using Tomblight.Game.Gameplay.Level.Rooms;
 using Tomblight.Game.Meta.Destinations;
 
 namespace Tomblight.Game.Meta.Quests.Guidance;
@@ -16,7 +18,8 @@ public abstract class DestinationBehaviour : IBehaviour
 
     /// <summary>
     /// A key whose destinations the step guides to instead, while there are any: the enemies of a fight before the
-    /// hall where it is fought, which is all that is left to show between its waves.
+    /// hall where it is fought, which is all that is left to show between its waves. Where the step leads to a room,
+    /// one that stands in another room does not count.
     /// </summary>
     [Authored] private string? _firstDestinationId;
 
@@ -57,10 +60,45 @@ public abstract class DestinationBehaviour : IBehaviour
 
     protected IDestination? FindNearest() =>
         _dataManager.GetData<Unit>(DataKeys.Player) is { IsDestroyed: false } player
-            ? Destinations.GetClosestDestination(DestinationKey, player.Transform)
+            && CurrentDestinations() is { } destinations
+            ? destinations.MinBy(destination =>
+                Vector3.DistanceSquared(destination.DestinationTarget.Position, player.Transform.Position))
             : null;
 
-    private string? FirstDestinationKey() => HasPlace(_firstDestinationId) ? _firstDestinationId : null;
+    /// <summary>
+    /// The destinations that it guides to just now, in the order of their registration; null while there are none.
+    /// </summary>
+    protected IDestination[]? CurrentDestinations() => DestinationKey is var key && key == _firstDestinationId
+        ? FirstDestinations()
+        : Destinations.GetDestinations(key);
+
+    private string? FirstDestinationKey() => FirstDestinations() is not null ? _firstDestinationId : null;
+
+    /// <summary>
+    /// Those of the first key, but for any that stands in another room than the one that the step leads to. The fight
+    /// is that room's: while the explorer strays next door during it, the nearest enemy is one of a dark room whose
+    /// waves never end, and the way to him would keep the explorer from the fight, which waits for him.
+    /// </summary>
+    private IDestination[]? FirstDestinations()
+    {
+        if (Destinations.GetDestinations(_firstDestinationId) is not { } all)
+            return null;
+
+        if (Destinations.GetDestination(_destinationId)?.DestinationTarget.GetInParents<SimpleRoom>() is not { } room
+            || _dataManager.GetData<GameplayController>(DataKeys.GameplayController) is not { } level)
+        {
+            return all;
+        }
+
+        var here = Array.FindAll(all, destination => !IsElsewhere(destination, room, level.Rooms));
+        return here is [] ? null : here;
+    }
+
+    /// <summary>Whether it is a unit in another room than that one, and not in that one as well, as in a doorway.</summary>
+    private static bool IsElsewhere(IDestination destination, SimpleRoom room, IReadOnlyList<Room> rooms) =>
+        destination.DestinationTarget.GetInParents<Unit>() is { } unit
+        && !room.UnitsVolume.ActiveUnits.Contains(unit)
+        && rooms.OfType<SimpleRoom>().Any(other => other.UnitsVolume.ActiveUnits.Contains(unit));
 
     private bool HasPlace(string? key) => Destinations.GetDestination(key) is not null;
 
