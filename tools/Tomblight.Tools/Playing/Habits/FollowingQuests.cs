@@ -40,7 +40,7 @@ public sealed class FollowingQuests : IHabit
         var place = _goal!.DestinationTarget;
         if (_goal.DestinationKey == pointedAt.DestinationKey && WantsAFight(senses, _goal))
         {
-            if (_hunting.TryAct(senses, hand))
+            if (_hunting.TryAct(senses, hand, FoesOfTheFight(senses, _goal)))
                 return true;
 
             place = place.GetInParents<Room>()?.Transform ?? place;
@@ -55,6 +55,10 @@ public sealed class FollowingQuests : IHabit
     /// </summary>
     private static IDestination Choose(Senses senses, IDestination pointedAt)
     {
+        // An enemy that the arrow marks is one of the fight's; another of the kind may be one of the room next door.
+        if (pointedAt.DestinationTarget.GetInParents<Unit>() is not null)
+            return pointedAt;
+
         var here = senses.Explorer!.Transform.Position;
         var choice = senses.Get<DestinationsManager>().GetDestinations(pointedAt.DestinationKey)
             ?.OrderBy(destination => Vector3.Distance(destination.DestinationTarget.Position, here))
@@ -74,6 +78,23 @@ public sealed class FollowingQuests : IHabit
             .MinBy(destination => Vector3.Distance(destination.DestinationTarget.Position,
                 brazier.DestinationTarget.Position))
             ?? brazier;
+    }
+
+    /// <summary>
+    /// Those of the room where the fight is, that the arrow points into or whose enemy it marks, as a player who
+    /// follows the arrow fights them; any that stands in another room is left to that room's fight.
+    /// </summary>
+    private static IEnumerable<Unit> FoesOfTheFight(Senses senses, IDestination goal)
+    {
+        var rooms = senses.Level?.Rooms.OfType<SimpleRoom>().ToList() ?? [];
+        var room = goal.DestinationTarget.GetInParents<SimpleRoom>()
+            ?? (goal.DestinationTarget.GetInParents<Unit>() is { } marked
+                ? rooms.Find(room => room.UnitsVolume.ActiveUnits.Contains(marked))
+                : null);
+        return room is null
+            ? senses.Enemies
+            : senses.Enemies.Where(foe => room.UnitsVolume.ActiveUnits.Contains(foe)
+                || !rooms.Exists(other => other.UnitsVolume.ActiveUnits.Contains(foe)));
     }
 
     /// <summary>The explorer mines only while he stands still, so it stops once he faces what is wanted.</summary>

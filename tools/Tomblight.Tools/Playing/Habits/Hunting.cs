@@ -19,13 +19,16 @@ public sealed class Hunting : IHabit
     private float _foeHealth;
     private float _hurtAt;
 
-    public bool TryAct(Senses senses, Hand hand)
+    public bool TryAct(Senses senses, Hand hand) => TryAct(senses, hand, senses.Enemies);
+
+    /// <summary>Goes for the nearest of these only.</summary>
+    public bool TryAct(Senses senses, Hand hand, IEnumerable<Unit> foes)
     {
         if (senses.Explorer is not { } explorer)
             return false;
 
         var here = explorer.Transform.Position;
-        var nearest = senses.Enemies.MinBy(enemy => Vector3.Distance(enemy.Transform.Position, here));
+        var nearest = foes.MinBy(enemy => Vector3.Distance(enemy.Transform.Position, here));
         if (nearest is null || senses.WalkLength(nearest.Transform.Position, Reach) is null)
             return false;
 
