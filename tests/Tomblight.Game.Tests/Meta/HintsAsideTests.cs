@@ -242,10 +242,7 @@ public sealed class HintsAsideTests
     [Fact]
     public void The_lesson_at_the_equipment_tab_stands_clearly_apart_from_the_equipment_strip()
     {
-        using var game = TestGame.Start();
-        game.Get<TutorialManager>().CompleteTutorialSequence("Pickaxe");
-        game.Get<TutorialManager>().CompleteTutorialSequence("Torch");
-        game.WaitForLevel();
+        using var game = TombPlay.PastTheFirstLessons();
         game.Give("Pistol with silencer", 1);
         game.RunUntil(() => IsSeen(game, "try your new gun"));
         game.Run(1f);
@@ -264,10 +261,7 @@ public sealed class HintsAsideTests
     [Fact]
     public void The_hand_on_the_new_gun_in_the_backpack_leaves_its_level_and_the_bubbles_words_in_sight()
     {
-        using var game = TestGame.Start();
-        game.Get<TutorialManager>().CompleteTutorialSequence("Pickaxe");
-        game.Get<TutorialManager>().CompleteTutorialSequence("Torch");
-        game.WaitForLevel();
+        using var game = TombPlay.PastTheFirstLessons();
         var slot = game.Get<ItemsManager>().RequireItemData(nameof(MainWeaponTypeAttribute)).UpgradeKey;
         game.Await(game.Get<UpgradeManager>().TryUpgrade(slot, pay: false));
         game.Give("Pistol with silencer", 1);

@@ -132,11 +132,8 @@ public sealed class TutorialPlayTests
     [Fact]
     public void Pressing_only_where_the_hand_points_enhances_the_slot_and_equips_the_new_gun()
     {
-        using var game = TestGame.Start();
+        using var game = TombPlay.PastTheFirstLessons();
         var (tutorials, inventories) = (game.Get<TutorialManager>(), game.Get<InventoriesManager>());
-        tutorials.CompleteTutorialSequence("Pickaxe");
-        tutorials.CompleteTutorialSequence("Torch");
-        game.WaitForLevel();
         FollowHints(game).Add(new LeavingMenus());
         var slot = game.Get<ItemsManager>().RequireItemData(nameof(MainWeaponTypeAttribute)).UpgradeKey;
         var start = game.Get<UpgradeManager>().GetUpgradeLevel(slot);
@@ -217,10 +214,7 @@ public sealed class TutorialPlayTests
     [Fact]
     public void The_talents_are_pointed_out_to_a_rich_player_who_stands_still_until_one_is_bought()
     {
-        using var game = TestGame.Start();
-        game.Get<TutorialManager>().CompleteTutorialSequence("Pickaxe");
-        game.Get<TutorialManager>().CompleteTutorialSequence("Torch");
-        game.WaitForLevel();
+        using var game = TombPlay.PastTheFirstLessons();
         var bubble = game.Find<BottomNavigationScreen>().Transform.FindDescendant("Hint")!;
         game.Run(2f);
         Assert.Equal(0f, bubble.LocalScale.X);
@@ -242,11 +236,8 @@ public sealed class TutorialPlayTests
     [Fact]
     public void A_talent_gained_after_the_screen_stopped_pointing_at_the_button_does_not_end_the_lesson_by_it()
     {
-        using var game = TestGame.Start();
+        using var game = TombPlay.PastTheFirstLessons();
         var tutorials = game.Get<TutorialManager>();
-        tutorials.CompleteTutorialSequence("Pickaxe");
-        tutorials.CompleteTutorialSequence("Torch");
-        game.WaitForLevel();
         SkipTo(game, "Buy Talent");
 
         // Quicker than the idle second after which the bar's own hint would show.

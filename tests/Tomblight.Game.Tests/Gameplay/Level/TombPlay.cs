@@ -18,6 +18,16 @@ internal static class TombPlay
         return game;
     }
 
+    /// <summary>Starts the game with the lessons of the pickaxe and the torch done, as the camp's lessons end.</summary>
+    public static TestGame PastTheFirstLessons()
+    {
+        var game = TestGame.Start();
+        game.Get<TutorialManager>().CompleteTutorialSequence("Pickaxe");
+        game.Get<TutorialManager>().CompleteTutorialSequence("Torch");
+        game.WaitForLevel();
+        return game;
+    }
+
     extension(TestGame game)
     {
         public GameplayController? Level =>

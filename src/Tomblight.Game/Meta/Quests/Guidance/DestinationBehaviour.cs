@@ -68,9 +68,9 @@ public abstract class DestinationBehaviour : IBehaviour
     /// <summary>
     /// The destinations that it guides to just now, in the order of their registration; null while there are none.
     /// </summary>
-    protected IDestination[]? CurrentDestinations() => DestinationKey is var key && key == _firstDestinationId
-        ? FirstDestinations()
-        : Destinations.GetDestinations(key);
+    protected IDestination[]? CurrentDestinations() => MissingItems().FirstOrDefault(HasPlace) is { } missing
+        ? Destinations.GetDestinations(missing)
+        : FirstDestinations() ?? Destinations.GetDestinations(_destinationId);
 
     private string? FirstDestinationKey() => FirstDestinations() is not null ? _firstDestinationId : null;
 
